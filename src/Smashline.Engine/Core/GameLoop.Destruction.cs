@@ -1,0 +1,93 @@
+namespace Smashline.Engine.Core;
+
+public sealed partial class GameLoop
+{
+    private struct PendingDestroy
+    {
+        public SceneObject? Object;
+        public Component? Component;
+        public double Due;
+    }
+
+    private readonly List<PendingDestroy> _pendingDestroys = new();
+
+    public int PendingDestroyCount => _pendingDestroys.Count;
+
+    internal void ScheduleDestroy(SceneObject? obj, Component? component, float delay)
+    {
+        if (obj is { IsTemplate: true })
+        {
+            Log.Warning($"Template '{obj.Name}' cannot be destroyed.");
+            return;
+        }
+        _pendingDestroys.Add(new PendingDestroy { Object = obj, Component = component, Due = Clock.Time + Math.Max(0f, delay) });
+    }
+
+    private void RunDueDestroys()
+    {
+        if (_pendingDestroys.Count == 0) return;
+        double now = Clock.Time + Clock.Epsilon;
+        // Index loop: OnDestroy may ask for more destructions; those due now go this frame too.
+        for (int i = 0; i < _pendingDestroys.Count; i++)
+        {
+            var p = _pendingDestroys[i];
+            if (p.Due > now) continue;
+            _pendingDestroys.RemoveAt(i--);
+            if (p.Object != null) DestroyNow(p.Object);
+            else if (p.Component != null) DestroyComponentNow(p.Component);
+        }
+    }
+
+    /// <summary>Destroys an object and its children at once (scene unloads and end-of-frame destruction).</summary>
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.Transform.Parent?.DetachChild(obj.Transform);
+        obj.Transform.DetachFromParentSilently();
+        DestroyTree(obj);
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        bool wasActive = o.ActiveInHierarchy;
+        Routines.StopAllOf(o);
+        DelayedCalls.CancelAllOf(o);
+        for (int i = 0; i < o.Components.Count; i++)
+        {
+            var c = o.Components[i];
+            if (c.IsDestroyed) continue;
+            if (wasActive && c.Awoken) CallDisable(c);
+            if (c.Awoken) Safe(c, static x => x.OnDestroy(), "OnDestroy");
+            c.IsDestroyed = true;
+        }
+        o.IsDestroyed = true;
+        _listsDirty = true;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.Awoken && c.SceneObject.ActiveInHierarchy) CallDisable(c);
+        Routines.StopAll(c);
+        DelayedCalls.Cancel(c, null);
+        if (c.Awoken) Safe(c, static x => x.OnDestroy(), "OnDestroy");
+        c.IsDestroyed = true;
+        c.SceneObject.Components.Remove(c);
+        _listsDirty = true;
+    }
+
+    private void CompactLists()
+    {
+        if (!_listsDirty) return;
+        _listsDirty = false;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _focusListeners.RemoveAll(static c => c.IsDestroyed);
+        _pendingStarts.RemoveAll(static c => c.IsDestroyed);
+    }
+}

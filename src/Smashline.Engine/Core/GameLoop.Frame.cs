@@ -1,0 +1,121 @@
+namespace Smashline.Engine.Core;
+
+public sealed partial class GameLoop
+{
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time. The game step is
+    /// that length capped at <see cref="GameTime.MaximumDeltaTime"/>, times the time scale.
+    /// </summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        t_current = this;
+        var clock = Clock;
+        float real = realDeltaSeconds > 0f && float.IsFinite(realDeltaSeconds) ? realDeltaSeconds : 0f;
+        clock.FrameCount++;
+        clock.UnscaledDeltaTime = real;
+        clock.RealTime += real;
+        float dt = MathF.Min(real, GameTime.MaximumDeltaTime) * clock.TimeScale;
+        clock.DeltaTime = dt;
+        clock.Time += dt;
+
+        Input.BeginFrame();
+        InputSource?.Poll(Input, clock.FrameCount);
+
+        RunFixedSteps(dt);
+        RunPendingStarts();
+
+        for (int i = 0; i < _systems.Count; i++) _systems[i].BeforeUpdate(dt);
+        RunList(_updaters, static c => c.Update(), "Update");
+        Routines.ResumeFrameWaits();
+        DelayedCalls.RunDue();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(dt);
+        RunList(_lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate(dt);
+
+        RunDueDestroys();
+        CompactLists();
+        RunSceneRequests();
+    }
+
+    private void RunFixedSteps(float dt)
+    {
+        var clock = Clock;
+        clock.FixedAccumulator += dt;
+        while (clock.FixedAccumulator + Clock.Epsilon >= GameTime.FixedDeltaTime)
+        {
+            clock.FixedAccumulator -= GameTime.FixedDeltaTime;
+            clock.InFixedStep = true;
+            try
+            {
+                RunList(_fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
+                for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(GameTime.FixedDeltaTime);
+                Routines.ResumeFixedWaits();
+            }
+            finally
+            {
+                clock.InFixedStep = false;
+            }
+            clock.FixedStepCount++;
+        }
+        if (clock.FixedAccumulator < 0) clock.FixedAccumulator = 0;
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStarts.Count == 0) return;
+        // Components queued during this pass (by a Start) keep their place for the next frame.
+        int count = _pendingStarts.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _pendingStarts[i];
+            c.StartQueued = false;
+            if (c.IsDestroyed || c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Safe(c, static x => x.Start(), "Start");
+        }
+        _pendingStarts.RemoveAll(static c => !c.StartQueued);
+    }
+
+    private static void RunList(List<Component> list, Action<Component> call, string what)
+    {
+        // Components added during the pass wait for the next frame.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || c.IsDestroyed || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+            }
+        }
+    }
+
+    /// <summary>Tells every component that the window gained or lost focus.</summary>
+    public void NotifyFocus(bool hasFocus) => Notify(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+
+    /// <summary>Tells every component that the application was minimised (true) or restored.</summary>
+    public void NotifyPause(bool paused) => Notify(c => c.OnApplicationPause(paused), "OnApplicationPause");
+
+    private void Notify(Action<Component> call, string what)
+    {
+        t_current = this;
+        var snapshot = _focusListeners.ToArray();
+        foreach (var c in snapshot)
+        {
+            if (c.IsDestroyed || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+            }
+        }
+    }
+}

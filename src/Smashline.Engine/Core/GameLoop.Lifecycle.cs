@@ -1,0 +1,165 @@
+namespace Smashline.Engine.Core;
+
+public sealed partial class GameLoop
+{
+    private int _buildDepth;
+    private int _templateDepth;
+    private readonly List<SceneObject> _built = new();
+
+    internal bool IsBuildingTemplate => _templateDepth > 0;
+
+    /// <summary>
+    /// Runs a builder whose objects wake up together afterwards: every Awake (and OnEnable) of the
+    /// objects it created runs after the builder returns, in creation order.
+    /// </summary>
+    public T Build<T>(Func<T> builder)
+    {
+        _buildDepth++;
+        T result;
+        try
+        {
+            result = builder();
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        if (_buildDepth == 0) WakeBuilt();
+        return result;
+    }
+
+    public void Build(Action builder) => Build(() => { builder(); return 0; });
+
+    private void WakeBuilt()
+    {
+        // Objects created by an Awake join the same list and wake in turn.
+        for (int i = 0; i < _built.Count; i++)
+        {
+            var o = _built[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            WakeComponents(o);
+        }
+        _built.Clear();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.Hooks = ComponentHooks.For(c.GetType());
+        var o = c.SceneObject;
+        if (o.IsTemplate || _buildDepth > 0) return;
+        if (o.ActiveInHierarchy) WakeOne(c);
+    }
+
+    private void WakeComponents(SceneObject o)
+    {
+        // Index loop: an Awake may add components to its own object.
+        for (int i = 0; i < o.Components.Count; i++)
+        {
+            var c = o.Components[i];
+            if (!c.IsDestroyed && !c.Awoken) WakeOne(c);
+        }
+    }
+
+    private void WakeOne(Component c)
+    {
+        c.Awoken = true;
+        if (c.Hooks.Update) _updaters.Add(c);
+        if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
+        if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
+        if (c.Hooks.Focus) _focusListeners.Add(c);
+        Safe(c, static x => x.Awake(), "Awake");
+        if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (c.Enabled) CallEnable(c);
+    }
+
+    private void CallEnable(Component c)
+    {
+        if (c.EnabledCalled) return;
+        c.EnabledCalled = true;
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStarts.Add(c);
+        }
+        Safe(c, static x => x.OnEnable(), "OnEnable");
+    }
+
+    private void CallDisable(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        Safe(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    internal void OnEnabledChanged(Component c)
+    {
+        if (!c.Awoken || c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (c.Enabled) CallEnable(c);
+        else CallDisable(c);
+    }
+
+    /// <summary>After SetActive or a re-parent: wakes, enables or disables the subtree whose state changed.</summary>
+    internal void PropagateActivation(SceneObject root)
+    {
+        if (!root.RecomputeActiveInHierarchy()) return;
+        ApplyActivation(root);
+    }
+
+    private void ApplyActivation(SceneObject o)
+    {
+        bool active = o.ActiveInHierarchy;
+        if (!o.IsTemplate && o.Registered && !o.IsDestroyed && _buildDepth == 0)
+        {
+            if (active)
+            {
+                for (int i = 0; i < o.Components.Count; i++)
+                {
+                    var c = o.Components[i];
+                    if (c.IsDestroyed) continue;
+                    if (!c.Awoken) WakeOne(c);
+                    else if (c.Enabled) CallEnable(c);
+                }
+            }
+            else
+            {
+                Routines.StopAllOf(o);
+                for (int i = 0; i < o.Components.Count; i++)
+                {
+                    var c = o.Components[i];
+                    if (!c.IsDestroyed && c.Awoken) CallDisable(c);
+                }
+            }
+        }
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.RecomputeActiveInHierarchy()) ApplyActivation(child);
+        }
+    }
+
+    /// <summary>Runs a lifecycle callback; an exception is logged and the game goes on.</summary>
+    private static void Safe(Component c, Action<Component> call, string what)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+        }
+    }
+
+    internal void MarkPersistent(SceneObject root)
+    {
+        if (root.Transform.Parent != null) root = root.Transform.Root.SceneObject;
+        SetPersistent(root);
+    }
+
+    private static void SetPersistent(SceneObject o)
+    {
+        o.IsPersistent = true;
+        foreach (var c in o.Transform.Children) SetPersistent(c.SceneObject);
+    }
+}

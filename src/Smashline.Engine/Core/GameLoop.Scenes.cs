@@ -1,0 +1,114 @@
+namespace Smashline.Engine.Core;
+
+public sealed partial class GameLoop
+{
+    private string? _requestedScene;
+    private readonly List<SceneLoadOperation> _asyncLoads = new();
+
+    public string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>Raised after a scene has been built and woken, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Number of scene loads so far.</summary>
+    public int SceneLoadCount { get; private set; }
+
+    internal void RequestScene(string name)
+    {
+        if (!SceneRegistry.Contains(name))
+        {
+            Log.Error($"Scene '{name}' is not in the build; staying in '{ActiveSceneName}'.");
+            return;
+        }
+        _requestedScene = name;
+    }
+
+    internal SceneLoadOperation RequestSceneAsync(string name)
+    {
+        var op = new SceneLoadOperation(name) { RequestFrame = Clock.FrameCount };
+        if (!SceneRegistry.Contains(name))
+        {
+            Log.Error($"Scene '{name}' is not in the build; staying in '{ActiveSceneName}'.");
+            return op;
+        }
+        _asyncLoads.Add(op);
+        return op;
+    }
+
+    private void RunSceneRequests()
+    {
+        SceneLoadOperation? activate = null;
+        for (int i = 0; i < _asyncLoads.Count; i++)
+        {
+            var op = _asyncLoads[i];
+            if (op.Progress < 0.9f)
+            {
+                op.Progress = 0.9f;
+                continue;
+            }
+            if (op.AllowSceneActivation && activate == null)
+            {
+                activate = op;
+                _asyncLoads.RemoveAt(i--);
+            }
+        }
+        if (_requestedScene != null)
+        {
+            var name = _requestedScene;
+            _requestedScene = null;
+            LoadSceneNow(name);
+        }
+        else if (activate != null)
+        {
+            LoadSceneNow(activate.SceneName);
+            activate.Complete();
+        }
+    }
+
+    /// <summary>Unloads the current scene and builds the named one at once (hosts and tests; the game uses <see cref="SceneManager"/>).</summary>
+    public void LoadSceneNow(string name)
+    {
+        t_current = this;
+        var builder = SceneRegistry.Get(name);
+        if (builder == null)
+        {
+            Log.Error($"Scene '{name}' is not in the build.");
+            return;
+        }
+        UnloadScene();
+        ActiveSceneName = name;
+        SceneLoadCount++;
+        Build(builder);
+        SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>Builds an unnamed-registry scene from a builder (fixtures in tests).</summary>
+    public void LoadSceneNow(string name, Action builder)
+    {
+        t_current = this;
+        UnloadScene();
+        ActiveSceneName = name;
+        SceneLoadCount++;
+        Build(builder);
+        SceneLoaded?.Invoke(name);
+    }
+
+    private void UnloadScene()
+    {
+        // Roots only: destroying a root takes its children.
+        var snapshot = _objects.ToArray();
+        foreach (var o in snapshot)
+        {
+            if (o.IsDestroyed || o.IsPersistent || o.Transform.Parent != null) continue;
+            DestroyNow(o);
+        }
+        for (int i = _pendingDestroys.Count - 1; i >= 0; i--)
+        {
+            var p = _pendingDestroys[i];
+            var target = p.Object ?? p.Component?.SceneObject;
+            if (target == null || target.IsDestroyed) _pendingDestroys.RemoveAt(i);
+        }
+        CompactLists();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloaded();
+    }
+}

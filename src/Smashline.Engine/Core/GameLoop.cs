@@ -1,0 +1,163 @@
+namespace Smashline.Engine.Core;
+
+/// <summary>
+/// One running game: the clock, the objects of the loaded scene and the persistent ones, the
+/// per-frame lists, routines, delayed calls and engine systems. The frame is driven from outside
+/// by <see cref="Frame"/> with the real frame length; see <see cref="Component"/> for the order.
+/// </summary>
+public sealed partial class GameLoop
+{
+    [ThreadStatic] private static GameLoop? t_current;
+
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _focusListeners = new();
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<EngineSystem> _systems = new();
+    private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    private bool _listsDirty;
+
+    public GameLoop()
+    {
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+    }
+
+    /// <summary>The game that scene objects created now belong to.</summary>
+    public static GameLoop Current
+    {
+        get => t_current ?? throw new InvalidOperationException("No game loop is running on this thread; create one (or a Simulation) first.");
+        set => t_current = value;
+    }
+
+    public static bool HasCurrent => t_current != null;
+
+    public Clock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public IInputSource? InputSource { get; set; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    public int ObjectCount => _objects.Count;
+
+    public int PendingDelayedCalls => DelayedCalls.Count;
+
+    public int RunningRoutines => Routines.Count;
+
+    /// <summary>Every live registered object (scene and persistent), in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var created = new T { Loop = this };
+        _systemsByType[typeof(T)] = created;
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Order > created.Order) at--;
+        _systems.Insert(at, created);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    internal void Register(SceneObject obj)
+    {
+        if (obj.IsTemplate) return;
+        obj.Registered = true;
+        _objects.Add(obj);
+        if (_buildDepth > 0) _built.Add(obj);
+    }
+
+    internal SceneObject? FindByName(string name)
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name) return o;
+        }
+        return null;
+    }
+
+    internal SceneObject? FindByTag(string tag)
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag) return o;
+        }
+        return null;
+    }
+
+    internal SceneObject[] FindAllByTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+        }
+        return list.ToArray();
+    }
+
+    internal T? FindComponent<T>() where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (c is T t && c.Enabled && !c.IsDestroyed) return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type T on an active object.</summary>
+    public void FindComponents<T>(List<T> results) where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (c is T t && !c.IsDestroyed) results.Add(t);
+            }
+        }
+    }
+}
+
+public sealed partial class GameLoop
+{
+    /// <summary>The game's one random generator.</summary>
+    public RandomSource Random { get; } = new();
+}
+
+public sealed partial class GameLoop
+{
+    public AppState App { get; } = new();
+
+    /// <summary>Screen size changed (the host's window or a test); the game reads it through <see cref="Core.App"/>.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        App.ScreenWidth = Math.Max(1, width);
+        App.ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Window focus changed: records it and tells every component.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (App.HasFocus == hasFocus) return;
+        App.HasFocus = hasFocus;
+        NotifyFocus(hasFocus);
+    }
+}
+
+public sealed partial class GameLoop
+{
+    /// <summary>The preferences store of this game (memory only unless the host gives a file store).</summary>
+    public Storage.IPreferencesStore Preferences { get; set; } = new Storage.MemoryPreferencesStore();
+}

@@ -1,0 +1,17 @@
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Storage;
+
+/// <summary>The running game's preferences store, as the game code reads and writes it.</summary>
+public static class Preferences
+{
+    private static IPreferencesStore S => GameLoop.Current.Preferences;
+
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+
+    public static bool HasKey(string key) => S.HasKey(key);
+
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+}
