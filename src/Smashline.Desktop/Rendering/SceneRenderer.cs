@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Smashline.Desktop.Window;
 using Smashline.Engine.Core;
+using Color = Raylib_cs.Color;
 
 namespace Smashline.Desktop.Rendering;
 
