@@ -1,0 +1,122 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Tests.Core;
+
+[Collection(EngineCollection.Name)]
+public sealed class SceneTests
+{
+    static SceneTests()
+    {
+        SceneRegistry.Register("TestFirst", () => new SceneObject("first-only"));
+        SceneRegistry.Register("TestSecond", () => new SceneObject("second-only"));
+        Templates.Register("Tests/Crate", () =>
+        {
+            var root = new SceneObject("Crate") { Tag = "Box", Layer = 8 };
+            new SceneObject("Lid", root.Transform).Transform.LocalPosition = new Vector3(0, 1, 0);
+            return root;
+        });
+    }
+
+    [Fact]
+    public void ALoadRequestedDuringAFrameReplacesTheSceneAtItsEnd()
+    {
+        using var sim = new Simulation();
+        sim.Load("TestFirst");
+        var loaded = new List<string>();
+        sim.Loop.SceneLoaded += loaded.Add;
+
+        SceneManager.LoadScene("TestSecond");
+        Assert.Equal("TestFirst", SceneManager.ActiveSceneName);
+        sim.Step();
+
+        Assert.Equal("TestSecond", SceneManager.ActiveSceneName);
+        Assert.Null(SceneObject.Find("first-only"));
+        Assert.NotNull(SceneObject.Find("second-only"));
+        Assert.Equal(new[] { "TestSecond" }, loaded);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWithAnErrorAndTheGameStays()
+    {
+        using var sim = new Simulation();
+        using var log = new LogCapture();
+        sim.Load("TestFirst");
+        SceneManager.LoadScene("NoSuchScene");
+        sim.Step();
+        Assert.Equal("TestFirst", SceneManager.ActiveSceneName);
+        Assert.Contains(log.Errors, e => e.Contains("NoSuchScene"));
+    }
+
+    [Fact]
+    public void AnAsyncLoadHoldsAtNinetyPercentUntilActivationIsAllowed()
+    {
+        using var sim = new Simulation();
+        sim.Load("TestFirst");
+        var op = SceneManager.LoadSceneAsync("TestSecond");
+        op.AllowSceneActivation = false;
+        Assert.Equal(0f, op.Progress);
+
+        sim.Step(30);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.False(op.IsDone);
+        Assert.Equal("TestFirst", SceneManager.ActiveSceneName);
+
+        op.AllowSceneActivation = true;
+        sim.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("TestSecond", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void PersistentObjectsAndTheirChildrenSurviveALoad()
+    {
+        using var sim = new Simulation();
+        SceneObject keeper = null!, child = null!;
+        sim.Build(() =>
+        {
+            keeper = new SceneObject("keeper");
+            child = new SceneObject("kept-child", keeper.Transform);
+            new SceneObject("scene-thing");
+        });
+        SceneObject.DontDestroyOnLoad(child);
+        sim.Load("TestFirst");
+
+        Assert.True(keeper.Alive());
+        Assert.True(child.Alive());
+        Assert.NotNull(SceneObject.Find("kept-child"));
+        Assert.Null(SceneObject.Find("scene-thing"));
+    }
+
+    [Fact]
+    public void ATemplateIsInspectableAndItsCopiesAreNamedClone()
+    {
+        using var sim = new Simulation();
+        sim.Build(() => { });
+        var template = Templates.Load("Tests/Crate")!;
+        Assert.Equal("Crate", template.Name);
+        Assert.Equal(8, template.Layer);
+        Assert.True(template.IsTemplate);
+        Assert.Null(SceneObject.Find("Crate"));
+        Assert.Same(template, Templates.Load("Tests/Crate"));
+
+        var copy = SceneObject.Instantiate(template, new Vector3(3, 0, 0), Quaternion.Identity);
+        Assert.Equal("Crate(Clone)", copy.Name);
+        Assert.Equal("Box", copy.Tag);
+        Assert.Equal(new Vector3(3, 1, 0), copy.Transform.Find("Lid")!.Position);
+        Assert.Same(copy, SceneObject.FindWithTag("Box"));
+
+        var copyOfCopy = SceneObject.Instantiate(copy);
+        Assert.Equal("Crate(Clone)(Clone)", copyOfCopy.Name);
+    }
+
+    [Fact]
+    public void AMissingTemplateIsNullWithAWarning()
+    {
+        using var sim = new Simulation();
+        using var log = new LogCapture();
+        Assert.Null(Templates.Load("Tests/Nothing"));
+        Assert.Contains(log.Warnings, w => w.Contains("Tests/Nothing"));
+    }
+}

@@ -1,0 +1,92 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
+
+namespace Smashline.Engine.Tests.Storage;
+
+[Collection(EngineCollection.Name)]
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("smashline-prefs-").FullName;
+
+    private string DbPath => Path.Combine(_dir, DataFolder.PreferencesFile);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void ValuesSurviveAReopenAndAnAbsentKeyReadsZero()
+    {
+        using (var store = new SqlitePreferencesStore(DbPath))
+        {
+            store.SetInt("Star", 120);
+            store.SetInt("Star", 121);
+            store.SetInt("b_qarLevel_1", -5);
+            store.SetInt("gone", 1);
+            store.DeleteKey("gone");
+        }
+        using var again = new SqlitePreferencesStore(DbPath);
+        Assert.Equal(121, again.GetInt("Star"));
+        Assert.Equal(-5, again.GetInt("b_qarLevel_1"));
+        Assert.Equal(0, again.GetInt("never-written"));
+        Assert.False(again.HasKey("never-written"));
+        Assert.False(again.HasKey("gone"));
+        Assert.True(again.HasKey("Star"));
+    }
+
+    [Fact]
+    public void KeysAreDataNotSql()
+    {
+        const string key = "x'); DROP TABLE prefs; --";
+        using (var store = new SqlitePreferencesStore(DbPath)) store.SetInt(key, 3);
+        using var again = new SqlitePreferencesStore(DbPath);
+        Assert.Equal(3, again.GetInt(key));
+    }
+
+    [Fact]
+    public void AWriteIsOnDiskBeforeTheStoreIsClosed()
+    {
+        using var writer = new SqlitePreferencesStore(DbPath);
+        writer.SetInt("Launch", 2);
+        using var reader = new SqlitePreferencesStore(DbPath);
+        Assert.Equal(2, reader.GetInt("Launch"));
+    }
+
+    [Fact]
+    public void ADamagedFileIsMovedAsideWithOneErrorAndAnEmptyStoreStarts()
+    {
+        byte[] garbage = "this is not a database, it is a note about the weather"u8.ToArray();
+        File.WriteAllBytes(DbPath, garbage);
+        using var log = new LogCapture();
+
+        using var store = new SqlitePreferencesStore(DbPath);
+
+        Assert.Single(log.Errors);
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.Equal(garbage, File.ReadAllBytes(store.MovedAsidePath!));
+        Assert.True(store.IsPersistent);
+        Assert.Equal(0, store.GetInt("Star"));
+        store.SetInt("Star", 9);
+        using var again = new SqlitePreferencesStore(DbPath);
+        Assert.Equal(9, again.GetInt("Star"));
+    }
+
+    [Fact]
+    public void TheGameReadsAndWritesThroughTheLoopsStore()
+    {
+        using var sim = new Simulation();
+        Preferences.SetInt("Music", 1);
+        Assert.Equal(1, Preferences.GetInt("Music"));
+        Assert.Equal(1, sim.Loop.Preferences.GetInt("Music"));
+        Preferences.DeleteKey("Music");
+        Assert.False(Preferences.HasKey("Music"));
+    }
+
+    [Fact]
+    public void TheDataFolderIsTheOneGivenOrTheUsersOwn()
+    {
+        var given = Path.Combine(_dir, "given");
+        Assert.Equal(given, DataFolder.Resolve(given));
+        Assert.True(Directory.Exists(given));
+        var fallback = DataFolder.Resolve(null);
+        Assert.EndsWith(OperatingSystem.IsLinux() ? "smashline" : "Smashline", fallback);
+    }
+}
