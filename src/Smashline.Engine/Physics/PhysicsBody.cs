@@ -122,6 +122,8 @@ internal sealed class PhysicsBody
         Jitter.Position = JitterConvert.ToJitter(pos);
         Jitter.Orientation = JitterConvert.ToJitter(rot);
         SyncedVersion = Transform.PoseVersion;
+        // Woken now rather than "next step", so a moved body integrates in the coming step.
+        if (!IsStatic) Jitter.SetActivationState(true);
     }
 
     /// <summary>Writes the library's pose to the transform.</summary>

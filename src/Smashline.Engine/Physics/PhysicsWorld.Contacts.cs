@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
     {
         ref var data = ref arbiter.Handle.Data;
         if (!_byShape.TryGetValue(data.Key.Key1, out var c1) || !_byShape.TryGetValue(data.Key.Key2, out var c2)) return;
+        // The key orders shapes by id, not by body: put the collider of body 1 first.
+        if (c1.Owner?.Jitter != arbiter.Body1) (c1, c2) = (c2, c1);
         int a = Math.Min(c1.Id, c2.Id), b = Math.Max(c1.Id, c2.Id);
         if (!_contactKeys.Add(PairKey(a, b))) return;
 
@@ -38,7 +40,8 @@ public sealed partial class PhysicsWorld
         if ((data.UsageMask & ContactData.MaskContact0) != 0)
         {
             point = JitterConvert.ToVector(arbiter.Body1.Position + data.Contact0.RelativePosition1);
-            normal = JitterConvert.ToVector(data.Contact0.Normal);
+            // The library's normal points from body 1 to body 2.
+            normal = -JitterConvert.ToVector(data.Contact0.Normal);
         }
         else
         {

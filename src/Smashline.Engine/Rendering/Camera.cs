@@ -13,8 +13,6 @@ public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    private bool _registered;
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 55f;
 
@@ -87,21 +85,9 @@ public sealed class Camera : Component
         return new Vector3((x + 1f) * 0.5f * w, (1f - y) * 0.5f * h, local.Z);
     }
 
-    protected internal override void OnEnable()
-    {
-        if (_registered) return;
-        _registered = true;
-        SceneObject.Loop.GetSystem<RenderScene>().Add(this);
-    }
+    protected internal override void OnEnable() => SceneObject.Loop.GetSystem<RenderScene>().Add(this);
 
-    protected internal override void OnDisable() => Unregister();
+    protected internal override void OnDisable() => SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
 
-    protected internal override void OnDestroy() => Unregister();
-
-    private void Unregister()
-    {
-        if (!_registered) return;
-        _registered = false;
-        SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
-    }
+    protected internal override void OnDestroy() => SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
 }

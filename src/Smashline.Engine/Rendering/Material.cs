@@ -1,3 +1,5 @@
+using Smashline.Engine.Core;
+
 namespace Smashline.Engine.Rendering;
 
 /// <summary>

@@ -8,8 +8,6 @@ namespace Smashline.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    private bool _registered;
-
     public Mesh? Mesh { get; set; }
 
     /// <summary>One per sub-mesh; the list is the renderer's own, the materials may be shared.</summary>
@@ -36,21 +34,9 @@ public sealed class MeshRenderer : Component
     /// <summary>The world-space box round the mesh at the object's current pose.</summary>
     public Bounds WorldBounds => Mesh == null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transform(Transform.LocalToWorld);
 
-    protected internal override void OnEnable()
-    {
-        if (_registered) return;
-        _registered = true;
-        SceneObject.Loop.GetSystem<RenderScene>().Add(this);
-    }
+    protected internal override void OnEnable() => SceneObject.Loop.GetSystem<RenderScene>().Add(this);
 
-    protected internal override void OnDisable() => Unregister();
+    protected internal override void OnDisable() => SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
 
-    protected internal override void OnDestroy() => Unregister();
-
-    private void Unregister()
-    {
-        if (!_registered) return;
-        _registered = false;
-        SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
-    }
+    protected internal override void OnDestroy() => SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
 }

@@ -24,17 +24,22 @@ public sealed class RenderScene : EngineSystem
     /// <summary>The running game's scene, created on first use.</summary>
     public static RenderScene Current => GameLoop.Current.GetSystem<RenderScene>();
 
-    internal void Add(MeshRenderer r) => _renderers.Add(r);
+    internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
 
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
 
-    internal void Add(Camera c) => _cameras.Add(c);
+    internal void Add(Camera c) => AddOnce(_cameras, c);
 
     internal void Remove(Camera c) => _cameras.Remove(c);
 
-    internal void Add(Light l) => _lights.Add(l);
+    internal void Add(Light l) => AddOnce(_lights, l);
 
     internal void Remove(Light l) => _lights.Remove(l);
+
+    private static void AddOnce<T>(List<T> list, T item) where T : class
+    {
+        if (!list.Contains(item)) list.Add(item);
+    }
 
     protected internal override void SceneUnloaded() => Lighting = new SceneLighting();
 }

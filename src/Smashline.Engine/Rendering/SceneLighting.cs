@@ -1,3 +1,5 @@
+using Smashline.Engine.Core;
+
 namespace Smashline.Engine.Rendering;
 
 /// <summary>A scene's ambient light, fog and sky, read by the host every frame.</summary>
