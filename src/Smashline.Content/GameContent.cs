@@ -1,0 +1,27 @@
+using Smashline.Content.Demo;
+using Smashline.Engine.Core;
+
+namespace Smashline.Content;
+
+/// <summary>
+/// Every scene and template of the game, registered once per process. Hosts and tests call
+/// <see cref="Register"/> before loading a scene; later calls do nothing.
+/// </summary>
+public static class GameContent
+{
+    private static readonly object s_gate = new();
+    private static bool s_registered;
+
+    /// <summary>The scene a plain start opens.</summary>
+    public static string FirstScene => DemoScene.Name;
+
+    public static void Register()
+    {
+        lock (s_gate)
+        {
+            if (s_registered) return;
+            s_registered = true;
+            SceneRegistry.Register(DemoScene.Name, DemoScene.Build);
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.CommandLine.Help;
+using Smashline.Desktop.Scripting;
+using Smashline.Engine.Core;
+
+namespace Smashline.Desktop.CommandLine;
+
+/// <summary>
+/// The game's command line. A wrong value gets one clear message on the error stream and exit code 2;
+/// --help prints the options and exits with 0.
+/// </summary>
+public static class HostCommandLine
+{
+    public const int WrongUsage = 2;
+
+    private static readonly Option<string?> s_scene = new("--scene") { Description = "Scene to start in (default: the game's first scene).", HelpName = "NAME" };
+    private static readonly Option<string?> s_dataDir = new("--data-dir") { Description = "Folder for preferences, log and screenshots (default: the per-user data folder).", HelpName = "DIR" };
+    private static readonly Option<string?> s_services = new("--services") { Description = "Settings file of the local platform services.", HelpName = "FILE" };
+    private static readonly Option<int?> s_seed = new("--seed") { Description = "Seed of the game's random generator, for a repeatable run.", HelpName = "N", CustomParser = r => ParseInt(r, "--seed", int.MinValue) };
+    private static readonly Option<WindowSize?> s_window = new("--window")
+    {
+        Description = "Window size in pixels (default 540x960).",
+        HelpName = "WxH",
+        CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (WindowSize.TryParse(text, out var size, out var error)) return size;
+            r.AddError(error);
+            return null;
+        },
+    };
+    private static readonly Option<bool> s_fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)." };
+    private static readonly Option<string?> s_screenshot = new("--screenshot") { Description = "Save a PNG of the window after the frame given by --at-frame, then quit.", HelpName = "FILE" };
+    private static readonly Option<int?> s_atFrame = new("--at-frame") { Description = "Frame after which --screenshot is taken (default 1).", HelpName = "N", CustomParser = r => ParseInt(r, "--at-frame", 1) };
+    private static readonly Option<bool> s_headless = new("--headless") { Description = "Run without a window, GPU or sound for --frames frames of 1/60 s and print one JSON line." };
+    private static readonly Option<int?> s_frames = new("--frames") { Description = "Frames to run (needed by --headless; a windowed run quits after them).", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
+    private static readonly Option<string?> s_input = new("--input") { Description = "Scripted input file: per frame, pointer presses, moves and releases in canvas coordinates, and keys.", HelpName = "FILE" };
+    private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No frame pacing (for measuring)." };
+    private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "Let the built-in player play." };
+
+    private static int? ParseInt(ArgumentResult r, string option, int minimum)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+        {
+            r.AddError($"{option} takes a whole number; '{text}' is not one.");
+            return null;
+        }
+        if (value < minimum)
+        {
+            r.AddError($"{option} must be at least {minimum} (got {value}).");
+            return null;
+        }
+        return value;
+    }
+
+    public static RootCommand Build()
+    {
+        var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay })
+        {
+            root.Options.Add(o);
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// Parses and checks the arguments. Returns the options, or null with the exit code to use
+    /// (0 after --help, <see cref="WrongUsage"/> after a wrong value, whose message is on <paramref name="error"/>).
+    /// Scene names are checked against the registered scenes, so register the content first.
+    /// </summary>
+    public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        exitCode = 0;
+        var root = Build();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            error.WriteLine("Run with --help to see the options.");
+            exitCode = WrongUsage;
+            return null;
+        }
+        if (result.Action is HelpAction)
+        {
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        var options = new HostOptions
+        {
+            Scene = result.GetValue(s_scene),
+            DataDir = result.GetValue(s_dataDir),
+            ServicesFile = result.GetValue(s_services),
+            Seed = result.GetValue(s_seed),
+            Window = result.GetValue(s_window) ?? WindowSize.Default,
+            Fullscreen = result.GetValue(s_fullscreen),
+            ScreenshotFile = result.GetValue(s_screenshot),
+            ScreenshotFrame = result.GetValue(s_atFrame) ?? 1,
+            Headless = result.GetValue(s_headless),
+            Frames = result.GetValue(s_frames),
+            InputFile = result.GetValue(s_input),
+            Uncapped = result.GetValue(s_uncapped),
+            Autoplay = result.GetValue(s_autoplay),
+        };
+        string? problem = Check(options, result.GetValue(s_atFrame) != null);
+        if (problem != null)
+        {
+            error.WriteLine(problem);
+            error.WriteLine("Run with --help to see the options.");
+            exitCode = WrongUsage;
+            return null;
+        }
+        return options;
+    }
+
+    private static string? Check(HostOptions o, bool atFrameGiven)
+    {
+        if (o.Scene != null && !SceneRegistry.Contains(o.Scene))
+            return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.";
+        if (atFrameGiven && o.ScreenshotFile == null) return "--at-frame needs --screenshot FILE.";
+        if (o.Headless && o.Frames == null) return "--headless needs --frames N.";
+        if (o.Headless && o.ScreenshotFile != null) return "--screenshot needs a window; it cannot be used with --headless.";
+        if (o.Headless && o.Fullscreen) return "--fullscreen needs a window; it cannot be used with --headless.";
+        if (o.ScreenshotFile != null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot writes a PNG; give a file name ending in .png (got '{o.ScreenshotFile}').";
+        if (o.ServicesFile != null && !File.Exists(o.ServicesFile)) return $"The services file '{o.ServicesFile}' does not exist.";
+        if (o.InputFile != null)
+        {
+            if (!File.Exists(o.InputFile)) return $"The input file '{o.InputFile}' does not exist.";
+            if (!InputScript.TryLoad(o.InputFile, out _, out var scriptError)) return scriptError;
+        }
+        if (o.DataDir != null && o.DataDir.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return $"'{o.DataDir}' is not a folder name.";
+        return null;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Smashline.Desktop.CommandLine;
+
+/// <summary>What the command line asked for, checked and ready to run.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Scene to start in; null means the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? ServicesFile { get; init; }
+
+    public int? Seed { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    public bool Fullscreen { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Frame after which the screenshot is saved (and the window closes).</summary>
+    public int ScreenshotFrame { get; init; } = 1;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run: all of a headless run; a windowed run quits after them when set.</summary>
+    public int? Frames { get; init; }
+
+    public string? InputFile { get; init; }
+
+    public bool Uncapped { get; init; }
+
+    public bool Autoplay { get; init; }
+}

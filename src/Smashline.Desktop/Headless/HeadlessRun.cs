@@ -1,0 +1,51 @@
+using Smashline.Desktop.CommandLine;
+using Smashline.Desktop.Hosting;
+using Smashline.Engine.Core;
+
+namespace Smashline.Desktop.Headless;
+
+/// <summary>
+/// A run without a window, GPU or sound: frames of exactly 1/60 s, then one JSON summary line on the
+/// output. Log lines go to the error stream so the output holds the summary only.
+/// </summary>
+public static class HeadlessRun
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Runs and prints the summary; exit code 0, or 1 when the run logged an error.</summary>
+    public static int Run(HostOptions options, TextWriter output, TextWriter error)
+    {
+        var summary = Execute(options, error);
+        output.WriteLine(summary.ToJson());
+        return summary.Error == null ? 0 : 1;
+    }
+
+    public static RunSummary Execute(HostOptions options, TextWriter error)
+    {
+        bool toConsole = Log.ToConsole;
+        Log.ToConsole = false;
+        string? firstError = null;
+        using var echo = Log.Listen((level, message) =>
+        {
+            error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+            if (level == LogLevel.Error) firstError ??= message;
+        });
+        try
+        {
+            using var session = GameSession.Start(options, new HeadlessAppHost(), devices: null, headless: true);
+            var loop = session.Loop;
+            int frames = options.Frames ?? 1;
+            for (int i = 0; i < frames; i++) loop.Frame(FrameSeconds);
+            var figures = RunFigures.Read(loop);
+            return new RunSummary(loop.ActiveSceneName, loop.Clock.FrameCount, figures.Score, figures.Stars, figures.Balance, firstError);
+        }
+        catch (Exception e)
+        {
+            return new RunSummary(options.Scene ?? "", 0, null, null, 0, firstError ?? e.Message);
+        }
+        finally
+        {
+            Log.ToConsole = toConsole;
+        }
+    }
+}

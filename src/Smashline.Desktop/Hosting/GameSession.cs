@@ -1,0 +1,77 @@
+using Smashline.Content;
+using Smashline.Desktop.CommandLine;
+using Smashline.Desktop.Scripting;
+using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
+
+namespace Smashline.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game as the host starts it, windowed or headless: a fresh game loop with its data
+/// folder, log file, preferences store, seed, input and first scene.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private GameSession(GameLoop loop, string? dataPath, IPreferencesStore store)
+    {
+        Loop = loop;
+        DataPath = dataPath;
+        Store = store;
+    }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>The data folder, or null for a headless run that keeps nothing.</summary>
+    public string? DataPath { get; }
+
+    public IPreferencesStore Store { get; }
+
+    /// <summary>
+    /// Starts the game. A windowed run always has a data folder (the user's, or --data-dir); a headless
+    /// run keeps its data in memory unless --data-dir names a folder, so a smoke test never touches
+    /// the player's progress.
+    /// </summary>
+    public static GameSession Start(HostOptions options, IAppHost host, IInputSource? devices, bool headless)
+    {
+        GameContent.Register();
+        StaticState.ResetAll();
+
+        string? dataPath = headless && options.DataDir == null ? null : DataFolder.Resolve(options.DataDir);
+        if (dataPath != null) Log.OpenFile(Path.Combine(dataPath, DataFolder.LogFile));
+        IPreferencesStore store = dataPath == null
+            ? new MemoryPreferencesStore()
+            : new SqlitePreferencesStore(Path.Combine(dataPath, DataFolder.PreferencesFile));
+
+        var loop = new GameLoop();
+        GameLoop.Current = loop;
+        loop.Random.Seed(options.Seed ?? Environment.TickCount);
+        loop.Preferences = store;
+        loop.App.Host = host;
+        loop.App.DataPath = dataPath ?? "";
+        loop.InputSource = ChooseInput(options, devices);
+        loop.GetSystem<StrikeKeys>();
+
+        if (options.ServicesFile != null) Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
+        if (options.Autoplay) Log.Warning("--autoplay: this build has no built-in player yet; play goes on by hand.");
+
+        loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
+        return new GameSession(loop, dataPath, store);
+    }
+
+    private static IInputSource? ChooseInput(HostOptions options, IInputSource? devices)
+    {
+        if (options.InputFile == null) return devices;
+        if (!InputScript.TryLoad(options.InputFile, out var script, out var error))
+        {
+            Log.Error(error);
+            return devices;
+        }
+        return devices == null ? script : new CombinedInput(devices, script!);
+    }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        Log.OpenFile(null);
+    }
+}

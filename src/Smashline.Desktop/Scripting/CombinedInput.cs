@@ -1,0 +1,13 @@
+using Smashline.Engine.Core;
+
+namespace Smashline.Desktop.Scripting;
+
+/// <summary>Polls the devices first and a script after them, so a script can drive a windowed run.</summary>
+public sealed class CombinedInput(IInputSource first, IInputSource second) : IInputSource
+{
+    public void Poll(InputState state, int frame)
+    {
+        first.Poll(state, frame);
+        second.Poll(state, frame);
+    }
+}

@@ -1,0 +1,94 @@
+using Smashline.Content;
+using Smashline.Desktop.CommandLine;
+
+namespace Smashline.Desktop.Tests.CommandLine;
+
+[Collection(DesktopCollection.Name)]
+public sealed class HostCommandLineTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("smashline-cli-").FullName;
+
+    public HostCommandLineTests() => GameContent.Register();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static (HostOptions? Options, int Code, string Out, string Err) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var options = HostCommandLine.Parse(args, output, error, out int code);
+        return (options, code, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--seed abc", "--seed takes a whole number")]
+    [InlineData("--frames 0", "--frames must be at least 1")]
+    [InlineData("--window 540", "WIDTHxHEIGHT")]
+    [InlineData("--window 10x10", "out of range")]
+    [InlineData("--scene Nowhere", "There is no scene 'Nowhere'")]
+    [InlineData("--headless", "--headless needs --frames")]
+    [InlineData("--headless --frames 5 --screenshot a.png", "needs a window")]
+    [InlineData("--at-frame 5", "--at-frame needs --screenshot")]
+    [InlineData("--screenshot shot.jpg", "ending in .png")]
+    [InlineData("--services /no/such/file.json", "does not exist")]
+    [InlineData("--input /no/such/script.txt", "does not exist")]
+    [InlineData("--bogus", "--bogus")]
+    public void A_wrong_value_gets_one_clear_message_and_exit_code_2(string args, string fragment)
+    {
+        var (options, code, _, err) = Parse(args.Split(' '));
+        Assert.Null(options);
+        Assert.Equal(HostCommandLine.WrongUsage, code);
+        Assert.Contains(fragment, err);
+        Assert.Contains("--help", err);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_cleanly()
+    {
+        var (options, code, output, _) = Parse("--help");
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        foreach (var name in new[] { "--scene", "--data-dir", "--services", "--seed", "--window", "--fullscreen", "--screenshot", "--at-frame", "--headless", "--frames", "--input", "--uncapped", "--autoplay" })
+        {
+            Assert.Contains(name, output);
+        }
+    }
+
+    [Fact]
+    public void Good_values_arrive_as_options()
+    {
+        string script = Path.Combine(_folder, "input.txt");
+        File.WriteAllText(script, "10 click 540 1700\n");
+        var (options, code, _, err) = Parse("--scene", GameContent.FirstScene, "--seed", "-7", "--window", "720X1280", "--input", script,
+            "--screenshot", Path.Combine(_folder, "a.png"), "--at-frame", "30", "--uncapped", "--data-dir", _folder);
+        Assert.True(options != null, err);
+        Assert.Equal(0, code);
+        Assert.Equal(GameContent.FirstScene, options.Scene);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal(new WindowSize(720, 1280), options.Window);
+        Assert.Equal(30, options.ScreenshotFrame);
+        Assert.True(options.Uncapped);
+        Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void Defaults_are_a_portrait_window_in_the_first_scene()
+    {
+        var (options, _, _, _) = Parse();
+        Assert.NotNull(options);
+        Assert.Null(options.Scene);
+        Assert.Equal(new WindowSize(540, 960), options.Window);
+        Assert.Null(options.Seed);
+    }
+
+    [Fact]
+    public void A_broken_input_script_is_refused_with_its_line_number()
+    {
+        string script = Path.Combine(_folder, "bad.txt");
+        File.WriteAllText(script, "# warm up\n10 press 1 2\n11 jump\n");
+        var (_, code, _, err) = Parse("--input", script);
+        Assert.Equal(HostCommandLine.WrongUsage, code);
+        Assert.Contains("line 3", err);
+        Assert.Contains("unknown action 'jump'", err);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Text.Json;
+using Smashline.Content;
+using Smashline.Desktop.CommandLine;
+using Smashline.Desktop.Headless;
+using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
+
+namespace Smashline.Desktop.Tests.Headless;
+
+[Collection(DesktopCollection.Name)]
+public sealed class HeadlessRunTests
+{
+    public HeadlessRunTests() => GameContent.Register();
+
+    [Fact]
+    public void Prints_one_json_line_with_the_run_figures()
+    {
+        var output = new StringWriter();
+        int code = HeadlessRun.Run(new HostOptions { Headless = true, Frames = 30, Seed = 3 }, output, TextWriter.Null);
+        Assert.Equal(0, code);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        using var doc = JsonDocument.Parse(line);
+        var root = doc.RootElement;
+        Assert.Equal(GameContent.FirstScene, root.GetProperty("scene").GetString());
+        Assert.Equal(30, root.GetProperty("frames").GetInt32());
+        Assert.Equal(0, root.GetProperty("balance").GetInt32());
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("error").ValueKind);
+        Assert.True(root.TryGetProperty("score", out _));
+        Assert.True(root.TryGetProperty("stars", out _));
+    }
+
+    [Fact]
+    public void Every_registered_scene_runs_headless_without_errors()
+    {
+        foreach (var scene in SceneRegistry.Names)
+        {
+            var summary = HeadlessRun.Execute(new HostOptions { Headless = true, Frames = 120, Scene = scene, Seed = 1 }, TextWriter.Null);
+            Assert.True(summary.Error == null, $"{scene}: {summary.Error}");
+            Assert.Equal(120, summary.Frames);
+        }
+    }
+
+    [Fact]
+    public void A_headless_run_keeps_nothing_unless_given_a_data_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("smashline-headless-").FullName;
+        try
+        {
+            HeadlessRun.Execute(new HostOptions { Headless = true, Frames = 2, DataDir = folder }, TextWriter.Null);
+            Assert.True(File.Exists(Path.Combine(folder, DataFolder.PreferencesFile)));
+            Assert.True(File.Exists(Path.Combine(folder, DataFolder.LogFile)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_balance_is_read_from_the_store()
+    {
+        var folder = Directory.CreateTempSubdirectory("smashline-headless-").FullName;
+        try
+        {
+            using (var store = new SqlitePreferencesStore(Path.Combine(folder, DataFolder.PreferencesFile))) store.SetInt(RunFigures.BalanceKey, 42);
+            var summary = HeadlessRun.Execute(new HostOptions { Headless = true, Frames = 1, DataDir = folder }, TextWriter.Null);
+            Assert.Equal(42, summary.Balance);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

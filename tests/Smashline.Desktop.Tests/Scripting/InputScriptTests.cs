@@ -1,0 +1,64 @@
+using System.Numerics;
+using Smashline.Desktop.Scripting;
+using Smashline.Engine.Core;
+
+namespace Smashline.Desktop.Tests.Scripting;
+
+[Collection(DesktopCollection.Name)]
+public sealed class InputScriptTests
+{
+    private static InputScript Parse(params string[] lines)
+    {
+        Assert.True(InputScript.TryParse(lines, "test", out var script, out var error), error);
+        return script!;
+    }
+
+    [Theory]
+    [InlineData("0 press 1 2", "frame number, 1 or more")]
+    [InlineData("x press 1 2", "frame number")]
+    [InlineData("5", "needs an action")]
+    [InlineData("5 press 1", "two numbers")]
+    [InlineData("5 move a b", "two numbers")]
+    [InlineData("5 press 1 NaN", "two numbers")]
+    [InlineData("5 release now", "no arguments")]
+    [InlineData("5 key", "one key name")]
+    [InlineData("5 key q", "one key name")]
+    [InlineData("5 key none", "one key name")]
+    [InlineData("5 tap 1 2", "unknown action")]
+    public void Bad_lines_are_reported_with_their_place(string line, string fragment)
+    {
+        Assert.False(InputScript.TryParse(new[] { "# header", line }, "moves.txt", out _, out var error));
+        Assert.Contains("moves.txt, line 2", error);
+        Assert.Contains(fragment, error);
+    }
+
+    [Fact]
+    public void Clicks_and_key_taps_release_on_the_next_frame_and_order_is_kept()
+    {
+        var script = Parse("  # comment only", "", "20 key Space  # strike", "10 click 100 200", "10 move 5 6");
+        var a = script.Actions;
+        Assert.Equal(new[] { 10, 10, 11, 20, 21 }, a.Select(x => x.Frame));
+        Assert.Equal(ScriptedInput.ActionKind.Press, a[0].Kind);
+        Assert.Equal(ScriptedInput.ActionKind.Move, a[1].Kind);
+        Assert.Equal(ScriptedInput.ActionKind.Release, a[2].Kind);
+        Assert.Equal((ScriptedInput.ActionKind.KeyDown, Key.Space), (a[3].Kind, a[3].Key));
+        Assert.Equal((ScriptedInput.ActionKind.KeyUp, Key.Space), (a[4].Kind, a[4].Key));
+    }
+
+    [Fact]
+    public void Canvas_positions_are_scaled_to_the_game_view_when_played()
+    {
+        using var sim = new Simulation();
+        sim.Loop.SetScreenSize(540, 960);
+        sim.Loop.InputSource = Parse("2 press 1080 1920", "3 move 540 960", "4 release");
+        sim.Build(() => { });
+        sim.Step(2);
+        Assert.True(sim.Loop.Input.PointerPressed);
+        Assert.Equal(new Vector2(540, 960), sim.Loop.Input.PointerPosition);
+        sim.Step();
+        Assert.Equal(new Vector2(270, 480), sim.Loop.Input.PointerPosition);
+        Assert.True(sim.Loop.Input.PointerHeld);
+        sim.Step();
+        Assert.True(sim.Loop.Input.PointerReleased);
+    }
+}
