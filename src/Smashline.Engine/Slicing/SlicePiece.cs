@@ -8,13 +8,15 @@ namespace Smashline.Engine.Slicing;
 internal sealed class SlicePiece
 {
     private readonly Mesh _source;
-    private readonly Dictionary<int, int> _fromSource = new();
+    private readonly int[] _fromSource;
     private readonly Dictionary<(int, int), int> _fromEdge = new();
     private readonly MeshBuilder _builder = new();
 
     public SlicePiece(Mesh source, int subMeshCount)
     {
         _source = source;
+        _fromSource = new int[source.VertexCount];
+        Array.Fill(_fromSource, -1);
         // Every piece has all the sub-meshes, even those the cut left empty.
         _builder.SubMesh = subMeshCount - 1;
     }
@@ -24,7 +26,8 @@ internal sealed class SlicePiece
     /// <summary>A vertex of the source, added once.</summary>
     public int SourceVertex(int index)
     {
-        if (_fromSource.TryGetValue(index, out int at)) return at;
+        int at = _fromSource[index];
+        if (at >= 0) return at;
         at = Add(_source.Vertices[index], Attr(_source.Normals, index, Vector3.UnitY), Attr(_source.Uvs, index, Vector2.Zero), Attr(_source.Colors, index, Color.White));
         _fromSource[index] = at;
         return at;

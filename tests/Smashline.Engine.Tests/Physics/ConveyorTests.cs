@@ -44,7 +44,12 @@ public sealed class ConveyorTests
     {
         using var sim = new Simulation();
         SceneObject segment = null!, item = null!;
-        sim.Build(() => (segment, item) = Belt());
+        var journal = new List<string>();
+        sim.Build(() =>
+        {
+            (segment, item) = Belt();
+            item.AddComponent<PhysicsProbe>().Journal = journal;
+        });
 
         sim.Step(50);
         var local = item.Transform.LocalPosition;
@@ -61,6 +66,8 @@ public sealed class ConveyorTests
         sim.Step(60);
         Assert.InRange(item.Transform.LocalPosition.X, -0.05f, 0.05f);
         Assert.InRange(item.Transform.Position.Y, 0.2f, 0.3f);
+        // Riding is not touching again: one contact begin for the whole ride.
+        Assert.Equal(new[] { "Item.Collision(Segment)" }, journal);
     }
 
     [Fact]
