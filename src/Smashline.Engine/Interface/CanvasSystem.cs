@@ -20,7 +20,8 @@ public sealed partial class CanvasSystem : EngineSystem
     /// <summary>A press becomes a drag once the pointer is this many screen pixels from where it went down.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    public override int Order => -100;
+    /// <summary>Last, so the rectangles the host draws include this frame's tweens and animations.</summary>
+    public override int Order => 1000;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
