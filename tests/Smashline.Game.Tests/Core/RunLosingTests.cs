@@ -124,6 +124,21 @@ public sealed class RunLosingTests
     }
 
     [Fact]
+    public void ALossDuringGameOverChangesNothing_SoTheRunsStarsAreBankedOnce()
+    {
+        using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["Star"] = 4 });
+        level.Stars.AddStar(6);
+        level.Run.ActivateHeart();
+        level.Seconds(0.5f);
+        level.Run.ActivateHeart();
+        level.Seconds(2f);
+        level.Run.ActivateHeart();
+        level.Seconds(2f);
+        Assert.Equal(10, level.Stars.allStarValue);
+        Assert.Equal(10, Smashline.Engine.Storage.Preferences.GetInt("Star"));
+    }
+
+    [Fact]
     public void TheEquippedToolIsCreatedUnderItsAnchor_AndItsAnimatorBecomesTheRunsToolAnimator()
     {
         var prefs = new Dictionary<string, int> { ["ToolLevel_2"] = 1 };
