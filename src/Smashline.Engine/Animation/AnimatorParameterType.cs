@@ -1,0 +1,10 @@
+namespace Smashline.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Bool,
+    /// <summary>A bool that stays set until a transition takes it (or it is reset).</summary>
+    Trigger,
+    Float,
+    Int,
+}

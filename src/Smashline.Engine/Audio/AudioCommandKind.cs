@@ -1,0 +1,10 @@
+namespace Smashline.Engine.Audio;
+
+public enum AudioCommandKind
+{
+    Play,
+    Stop,
+    Pause,
+    Resume,
+    SetVolume,
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Interface;
+
+/// <summary>
+/// Lays out the canvases and delivers the pointer. Before Update it refreshes the layout and
+/// sends pointer events (down, up, click, begin drag, drag, end drag) to the topmost graphic under
+/// the pointer that takes hits, walking up to the nearest object with an enabled handler. After
+/// LateUpdate it refreshes the layout again so the host draws this frame's final rectangles, in
+/// <see cref="DrawList"/> order (canvases by sort order, then hierarchy order: later is on top).
+/// </summary>
+public sealed partial class CanvasSystem : EngineSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Graphic> _drawList = new();
+    private readonly List<Graphic> _hitList = new();
+    private readonly List<Canvas> _sorted = new();
+
+    /// <summary>A press becomes a drag once the pointer is this many screen pixels from where it went down.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    public override int Order => -100;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The graphics drawn this frame, back to front.</summary>
+    public IReadOnlyList<Graphic> DrawList => _drawList;
+
+    internal void Add(Canvas c) => _canvases.Add(c);
+
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    protected internal override void BeforeUpdate(float dt)
+    {
+        Refresh();
+        DeliverPointer(Loop.Input);
+    }
+
+    protected internal override void AfterLateUpdate(float dt) => Refresh();
+
+    /// <summary>Recomputes every rectangle, colour, clip and the draw and hit lists.</summary>
+    public void Refresh()
+    {
+        for (int i = 0; i < _drawList.Count; i++) _drawList[i].IsVisible = false;
+        _drawList.Clear();
+        _hitList.Clear();
+        _sorted.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy || !c.Enabled) continue;
+            int at = _sorted.Count;
+            while (at > 0 && _sorted[at - 1].SortOrder > c.SortOrder) at--;
+            _sorted.Insert(at, c);
+        }
+        for (int i = 0; i < _sorted.Count; i++) LayoutCanvas(_sorted[i]);
+    }
+
+    private void LayoutCanvas(Canvas canvas)
+    {
+        var app = Loop.App;
+        var screen = new Rect(0f, 0f, app.ScreenWidth, app.ScreenHeight);
+        var frame = new Frame(canvas, Vector2.Zero, Vector2.One, canvas.CanvasRect, 1f, true, screen, 0f);
+        Visit(canvas.SceneObject, frame);
+    }
+
+    /// <summary>What a child inherits from its parent during layout.</summary>
+    private readonly record struct Frame(Canvas Canvas, Vector2 Origin, Vector2 Scale, Rect OwnRect, float Alpha, bool Blocks, Rect Clip, float Rotation);
+
+    private void Visit(SceneObject o, Frame parent)
+    {
+        var frame = parent;
+        var rt = o.GetComponent<RectTransform>();
+        bool isCanvas = o.GetComponent<Canvas>() != null;
+        if (rt != null && !isCanvas)
+        {
+            var size = rt.ComputeSize(parent.OwnRect);
+            var pivotPos = rt.ComputePivotInParent(parent.OwnRect);
+            var ls = o.Transform.LocalScale;
+            var origin = parent.Origin + parent.Scale * pivotPos;
+            var scale = parent.Scale * new Vector2(ls.X, ls.Y);
+            var own = new Rect(-size.X * rt.Pivot.X, -size.Y * rt.Pivot.Y, size.X, size.Y);
+            float rot = parent.Rotation + o.Transform.LocalEulerAngles.Z;
+            frame = frame with { Origin = origin, Scale = scale, OwnRect = own, Rotation = rot };
+        }
+        var group = o.GetComponent<CanvasGroup>();
+        if (group != null && group.Enabled)
+        {
+            frame = frame with { Alpha = frame.Alpha * group.Alpha, Blocks = frame.Blocks && group.BlocksPointer };
+        }
+        var canvasRect = new Rect(frame.Origin.X + frame.OwnRect.X * frame.Scale.X, frame.Origin.Y + frame.OwnRect.Y * frame.Scale.Y,
+            frame.OwnRect.Width * frame.Scale.X, frame.OwnRect.Height * frame.Scale.Y);
+        var screenRect = frame.Canvas.CanvasToScreen(Normalize(canvasRect));
+
+        var g = o.GetComponent<Graphic>();
+        if (g != null && g.Enabled && g.Awoken)
+        {
+            g.ScreenRect = screenRect;
+            g.ClipRect = frame.Clip;
+            g.Rotation = frame.Rotation;
+            var color = g.Color;
+            color = color.WithAlpha(color.A * frame.Alpha);
+            var button = o.GetComponent<Button>();
+            if (button != null)
+            {
+                if (!button.Interactable) color *= button.DisabledTint;
+                else if (button.IsPressed) color *= button.PressedTint;
+            }
+            g.DrawColor = color;
+            bool inside = !frame.Clip.Intersect(screenRect).IsEmpty || screenRect.IsEmpty;
+            g.IsVisible = color.A > 0.001f && inside;
+            if (g.IsVisible) _drawList.Add(g);
+            if (g.RaycastTarget && frame.Blocks) _hitList.Add(g);
+        }
+        if (rt != null && rt.ClipChildren) frame = frame with { Clip = frame.Clip.Intersect(screenRect) };
+
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
+            Visit(child, frame);
+        }
+    }
+
+    private static Rect Normalize(Rect r)
+    {
+        float x = r.Width < 0 ? r.X + r.Width : r.X;
+        float y = r.Height < 0 ? r.Y + r.Height : r.Y;
+        return new Rect(x, y, MathF.Abs(r.Width), MathF.Abs(r.Height));
+    }
+
+    /// <summary>The topmost graphic taking hits at a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (int i = _hitList.Count - 1; i >= 0; i--)
+        {
+            var g = _hitList[i];
+            if (g.IsDestroyed || !g.SceneObject.ActiveInHierarchy) continue;
+            if (g.ScreenRect.Contains(screenPoint) && g.ClipRect.Contains(screenPoint)) return g;
+        }
+        return null;
+    }
+
+    protected internal override void SceneUnloaded() => ResetPointer();
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
+
+namespace Smashline.Engine.Physics;
+
+/// <summary>
+/// The convex hull of a mesh's vertices, built when the collider enters the world. Without a mesh
+/// of its own it takes the mesh of the object's <see cref="MeshRenderer"/> at that moment. A flat
+/// mesh (all points in one plane) gets a thin box instead, since a hull needs volume.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private Mesh? _mesh;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set { _mesh = value; ShapeChanged(); }
+    }
+
+    /// <summary>Always convex: concave meshes are wrapped in their hull.</summary>
+    public bool Convex => true;
+
+    protected internal override void OnEnable()
+    {
+        _mesh ??= GetComponent<MeshRenderer>()?.Mesh;
+        base.OnEnable();
+    }
+
+    internal override RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
+    {
+        rotation = Quaternion.Identity;
+        offset = Vector3.Zero;
+        var vertices = _mesh?.Vertices;
+        if (vertices == null || vertices.Length == 0)
+        {
+            Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
+            return new BoxShape(BoxCollider.MinimumThickness);
+        }
+        var points = new JVector[vertices.Length];
+        var bounds = Rendering.Bounds.Empty;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var p = vertices[i] * scale;
+            points[i] = JitterConvert.ToJitter(p);
+            bounds = bounds.Encapsulate(p);
+        }
+        try
+        {
+            var hull = ShapeHelper.SampleHull(points);
+            return new PointCloudShape(hull);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            offset = bounds.Center;
+            var s = Vector3.Max(bounds.Size, new Vector3(BoxCollider.MinimumThickness));
+            return new BoxShape(s.X, s.Y, s.Z);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Jitter2.Dynamics;
+
+namespace Smashline.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    protected internal override void FixedStep(float dt)
+    {
+        SyncFromTransforms();
+        BeginContactCollection();
+        _world.Step(dt, multiThread: false);
+        WriteBackPoses();
+        DispatchContacts();
+        UpdateTriggers();
+        StepCount++;
+    }
+
+    /// <summary>
+    /// Brings the world up to date with the scene: queued colliders join, and bodies whose transform
+    /// (or an ancestor's) moved since the body last matched it are moved there. A moving body keeps
+    /// its velocity, so an item parented to a belt segment rides it and still falls.
+    /// </summary>
+    internal void SyncFromTransforms()
+    {
+        Flush();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Transform.PoseVersion == b.SyncedVersion) continue;
+            b.MoveToTransform();
+            var shapes = b.Jitter.Shapes;
+            for (int s = 0; s < shapes.Count; s++) _world.DynamicTree.Update(shapes[s]);
+        }
+    }
+
+    private void WriteBackPoses()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.IsStatic || !b.Jitter.IsActive) continue;
+            if (b.Jitter.MotionType == MotionType.Kinematic && b.Jitter.Velocity.LengthSquared() == 0f && b.Jitter.AngularVelocity.LengthSquared() == 0f) continue;
+            b.WriteToTransform();
+        }
+    }
+
+    /// <summary>Forgets per-step bookkeeping (pending contacts, known trigger overlaps).</summary>
+    private void ClearTransientState()
+    {
+        _contacts.Clear();
+        _contactKeys.Clear();
+        _overlaps.Clear();
+        _previousOverlaps.Clear();
+    }
+}

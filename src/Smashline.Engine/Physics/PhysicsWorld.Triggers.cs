@@ -1,0 +1,109 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private HashSet<ulong> _overlaps = new();
+    private HashSet<ulong> _previousOverlaps = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ulong> _enters = new();
+    private readonly List<ulong> _exits = new();
+
+    /// <summary>
+    /// Finds what overlaps each trigger volume now (box query, then an exact overlap test) and
+    /// reports the pairs that started or stopped overlapping since the last step. Works the same
+    /// whether the bodies are awake or asleep. A pair needs at least one moving or kinematic body.
+    /// </summary>
+    private void UpdateTriggers()
+    {
+        (_previousOverlaps, _overlaps) = (_overlaps, _previousOverlaps);
+        _overlaps.Clear();
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var t = _triggers[i];
+            if (t.Shape == null || t.Owner == null) continue;
+            _candidates.Clear();
+            var box = t.Shape.WorldBoundingBox;
+            _world.DynamicTree.Query(_candidates, box);
+            for (int k = 0; k < _candidates.Count; k++)
+            {
+                if (_candidates[k] is not RigidBodyShape s || s == t.Shape) continue;
+                if (!_byShape.TryGetValue(s.ShapeId, out var other) || other.Owner == null) continue;
+                if (other.Owner == t.Owner || (other.Owner.IsStatic && t.Owner.IsStatic)) continue;
+                // Two triggers make one pair, found from the older one.
+                if (other.IsTrigger && other.Id < t.Id) continue;
+                var bt = t.Owner.Jitter;
+                var bo = other.Owner.Jitter;
+                if (!NarrowPhase.Overlap(t.Shape, s, bt.Orientation, bo.Orientation, bt.Position, bo.Position)) continue;
+                _overlaps.Add(PairKey(t.Id, other.Id));
+            }
+        }
+        _candidates.Clear();
+
+        _enters.Clear();
+        _exits.Clear();
+        foreach (var key in _overlaps)
+        {
+            if (!_previousOverlaps.Contains(key)) _enters.Add(key);
+        }
+        foreach (var key in _previousOverlaps)
+        {
+            if (!_overlaps.Contains(key)) _exits.Add(key);
+        }
+        if (_enters.Count == 0 && _exits.Count == 0) return;
+        _enters.Sort();
+        _exits.Sort();
+        for (int i = 0; i < _enters.Count; i++) DeliverTrigger(_enters[i], enter: true);
+        for (int i = 0; i < _exits.Count; i++) DeliverTrigger(_exits[i], enter: false);
+        _enters.Clear();
+        _exits.Clear();
+    }
+
+    private void DeliverTrigger(ulong key, bool enter)
+    {
+        if (!_byId.TryGetValue((int)(key >> 32), out var trigger) || !_byId.TryGetValue((int)(uint)key, out var other)) return;
+        DeliverTrigger(trigger, other, enter);
+        if (trigger.Registered && other.Registered) DeliverTrigger(other, trigger, enter);
+    }
+
+    private void DeliverTrigger(Collider receiver, Collider other, bool enter)
+    {
+        CollectReceivers(receiver);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            var c = _receivers[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            try
+            {
+                if (enter) c.OnTriggerEnter(other);
+                else c.OnTriggerExit(other);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{(enter ? "OnTriggerEnter" : "OnTriggerExit")} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {ex}");
+            }
+        }
+        _receivers.Clear();
+    }
+
+    /// <summary>A collider that leaves the world ends its overlaps without an exit call.</summary>
+    private void ForgetTriggerPairs(Collider c)
+    {
+        ForgetPairs(_overlaps, c.Id);
+    }
+
+    private void ForgetPairs(HashSet<ulong> set, int id)
+    {
+        if (set.Count == 0) return;
+        _exits.Clear();
+        foreach (var key in set)
+        {
+            if ((int)(key >> 32) == id || (int)(uint)key == id) _exits.Add(key);
+        }
+        foreach (var key in _exits) set.Remove(key);
+        _exits.Clear();
+    }
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Jitter2;
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Physics;
+
+/// <summary>
+/// The game's physics over the Jitter2 library. Once per fixed step, after every FixedUpdate:
+/// colliders added or changed since the last step join the world, transforms moved by game code
+/// move their bodies, the world steps, moving bodies write their poses back, then contact-begin
+/// callbacks and trigger enter and exit callbacks run, each sorted by the colliders' creation order.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly World _world;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly Dictionary<ulong, Collider> _byShape = new();
+    private readonly Dictionary<int, Collider> _byId = new();
+    private readonly List<Collider> _queued = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<Collider> _scratch = new();
+    private int _nextColliderId = 1;
+
+    public PhysicsWorld()
+    {
+        _world = new World { SolveMode = SolveMode.Deterministic };
+        _world.BroadPhaseFilter = new TriggerPairFilter(_byShape);
+        _world.Gravity = JitterConvert.ToJitter(DefaultGravity);
+        _onBeginCollide = OnBeginCollide;
+        _rayPre = RayPre;
+        _rayPost = RayPost;
+    }
+
+    public Vector3 Gravity
+    {
+        get => JitterConvert.ToVector(_world.Gravity);
+        set
+        {
+            _world.Gravity = JitterConvert.ToJitter(value);
+            foreach (var b in _bodies)
+            {
+                if (!b.IsStatic) b.Wake();
+            }
+        }
+    }
+
+    /// <summary>Bodies in the library's world, static ones included (for tests and the debug view).</summary>
+    public int BodyCount => _bodies.Count;
+
+    internal World World => _world;
+
+    internal void Register(RigidBody rb)
+    {
+        if (rb.Body != null) return;
+        var body = new PhysicsBody(_world, _byShape, rb.Transform, rb);
+        body.Jitter.Velocity = JitterConvert.ToJitter(rb.StoredVelocity);
+        body.Jitter.AngularVelocity = JitterConvert.ToJitter(rb.StoredAngularVelocity);
+        body.Jitter.BeginCollide += _onBeginCollide;
+        rb.Body = body;
+        _bodies.Add(body);
+        body.MoveToTransform();
+        // Colliders below may now belong to this body instead of a static one or a parent's.
+        QueueSubtree(rb.SceneObject);
+    }
+
+    internal void Unregister(RigidBody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        rb.Body = null;
+        foreach (var c in body.Colliders)
+        {
+            if (c.Shape != null) _byShape.Remove(c.Shape.ShapeId);
+            c.Shape = null;
+            c.Owner = null;
+            Queue(c);
+        }
+        body.Colliders.Clear();
+        RemoveBody(body);
+    }
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        if (c.Id == 0) c.Id = _nextColliderId++;
+        _byId[c.Id] = c;
+        Queue(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        _byId.Remove(c.Id);
+        _triggers.Remove(c);
+        ForgetTriggerPairs(c);
+        Detach(c);
+    }
+
+    /// <summary>The collider's shape or its body changed: rebuild it before the next step or cast.</summary>
+    internal void Requeue(Collider c) => Queue(c);
+
+    private void Queue(Collider c)
+    {
+        if (c.Queued) return;
+        c.Queued = true;
+        _queued.Add(c);
+    }
+
+    private void QueueSubtree(SceneObject root)
+    {
+        _scratch.Clear();
+        root.GetComponentsInChildren(_scratch, includeInactive: false);
+        foreach (var c in _scratch)
+        {
+            if (c.Registered) Queue(c);
+        }
+        _scratch.Clear();
+    }
+
+    /// <summary>Puts queued colliders into the body they now belong to and rebuilds the bodies that changed.</summary>
+    private void Flush()
+    {
+        if (_queued.Count == 0) return;
+        for (int i = 0; i < _queued.Count; i++)
+        {
+            var c = _queued[i];
+            c.Queued = false;
+            if (!c.Registered) continue;
+            var target = c.GetComponentInParent<RigidBody>()?.Body;
+            if (target == null)
+            {
+                if (c.Owner == null || !c.Owner.IsStatic)
+                {
+                    Detach(c);
+                    target = new PhysicsBody(_world, _byShape, c.Transform, null);
+                    target.Jitter.BeginCollide += _onBeginCollide;
+                    _bodies.Add(target);
+                }
+                else target = c.Owner;
+            }
+            if (c.Owner != target)
+            {
+                Detach(c);
+                InsertById(target.Colliders, c);
+                c.Owner = target;
+            }
+            target.ShapesDirty = true;
+            if (c.IsTrigger) { if (!_triggers.Contains(c)) InsertById(_triggers, c); }
+            else _triggers.Remove(c);
+        }
+        _queued.Clear();
+        foreach (var b in _bodies)
+        {
+            if (b.ShapesDirty) b.RebuildShapes();
+        }
+    }
+
+    private void Detach(Collider c)
+    {
+        var owner = c.Owner;
+        if (owner == null) return;
+        c.Owner = null;
+        if (c.Shape != null)
+        {
+            _byShape.Remove(c.Shape.ShapeId);
+            if (owner.Jitter.Shapes.Contains(c.Shape)) owner.Jitter.RemoveShape(c.Shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+            c.Shape = null;
+        }
+        owner.Colliders.Remove(c);
+        if (owner.IsStatic) RemoveBody(owner);
+        else owner.RebuildShapes();
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        body.Jitter.BeginCollide -= _onBeginCollide;
+        _world.Remove(body.Jitter);
+        _bodies.Remove(body);
+    }
+
+    private static void InsertById(List<Collider> list, Collider c)
+    {
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Id > c.Id) at--;
+        list.Insert(at, c);
+    }
+
+    protected internal override void SceneUnloaded()
+    {
+        // Components of the old scene have gone through OnDestroy; anything still here is stale.
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            var b = _bodies[i];
+            if (b.Transform.SceneObject.IsDestroyed) RemoveBody(b);
+        }
+        _queued.RemoveAll(static c => c.SceneObject.IsDestroyed);
+        _triggers.RemoveAll(static c => c.SceneObject.IsDestroyed);
+        ClearTransientState();
+    }
+}

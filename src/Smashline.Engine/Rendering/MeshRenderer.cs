@@ -1,0 +1,42 @@
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh at its object's pose: sub-mesh i with material i (the last material again when
+/// there are fewer materials than sub-meshes). Drawn while enabled, visible and active.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>One per sub-mesh; the list is the renderer's own, the materials may be shared.</summary>
+    public List<Material> Materials { get; set; } = new();
+
+    /// <summary>Hides the mesh without disabling the component.</summary>
+    public bool Visible { get; set; } = true;
+
+    public Material? Material
+    {
+        get => Materials.Count > 0 ? Materials[0] : null;
+        set
+        {
+            if (value == null) return;
+            if (Materials.Count == 0) Materials.Add(value);
+            else Materials[0] = value;
+        }
+    }
+
+    /// <summary>The material of a sub-mesh, or null when there are none.</summary>
+    public Material? MaterialFor(int subMesh) =>
+        Materials.Count == 0 ? null : Materials[Math.Min(subMesh, Materials.Count - 1)];
+
+    /// <summary>The world-space box round the mesh at the object's current pose.</summary>
+    public Bounds WorldBounds => Mesh == null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transform(Transform.LocalToWorld);
+
+    protected internal override void OnEnable() => SceneObject.Loop.GetSystem<RenderScene>().Add(this);
+
+    protected internal override void OnDisable() => SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
+
+    protected internal override void OnDestroy() => SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
+}

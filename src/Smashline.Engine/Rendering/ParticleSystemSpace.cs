@@ -1,0 +1,9 @@
+namespace Smashline.Engine.Rendering;
+
+public enum ParticleSystemSpace
+{
+    /// <summary>Particles stay where they were emitted when the emitter moves.</summary>
+    World,
+    /// <summary>Particles move with the emitter.</summary>
+    Local,
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+
+namespace Smashline.Engine.Rendering;
+
+/// <summary>
+/// Ear-clipping triangulation of simple polygons, with holes joined to the outline by bridges.
+/// Triangles come out counter-clockwise (positive area in x-right, y-up axes).
+/// </summary>
+public static class PolygonTriangulator
+{
+    /// <summary>Positive when the points run counter-clockwise.</summary>
+    public static float SignedArea(IReadOnlyList<Vector2> polygon)
+    {
+        float a = 0;
+        for (int i = 0, n = polygon.Count; i < n; i++)
+        {
+            var p = polygon[i];
+            var q = polygon[(i + 1) % n];
+            a += p.X * q.Y - q.X * p.Y;
+        }
+        return a * 0.5f;
+    }
+
+    /// <summary>Triangles of a simple polygon as indices into it, appended to <paramref name="triangles"/>.</summary>
+    public static void Triangulate(IReadOnlyList<Vector2> polygon, List<int> triangles)
+    {
+        var ring = new List<int>(polygon.Count);
+        for (int i = 0; i < polygon.Count; i++) ring.Add(i);
+        if (SignedArea(polygon) < 0) ring.Reverse();
+        ClipEars(polygon, ring, triangles);
+    }
+
+    /// <summary>
+    /// Triangles of an outline with holes: <paramref name="points"/> receives the outline's points
+    /// then each hole's, and <paramref name="triangles"/> indices into it. Holes must lie inside the
+    /// outline and not touch each other.
+    /// </summary>
+    public static void Triangulate(IReadOnlyList<Vector2> outline, IReadOnlyList<IReadOnlyList<Vector2>> holes, List<Vector2> points, List<int> triangles)
+    {
+        points.Clear();
+        var ring = new List<int>();
+        bool ccw = SignedArea(outline) >= 0;
+        for (int i = 0; i < outline.Count; i++)
+        {
+            points.Add(outline[i]);
+            ring.Add(i);
+        }
+        if (!ccw) ring.Reverse();
+
+        // Holes join the outline from their rightmost point, rightmost hole first.
+        var order = new List<(float maxX, int hole, int start)>();
+        for (int h = 0; h < holes.Count; h++)
+        {
+            var hole = holes[h];
+            if (hole.Count < 3) continue;
+            int start = points.Count, best = 0;
+            for (int i = 0; i < hole.Count; i++)
+            {
+                points.Add(hole[i]);
+                if (hole[i].X > hole[best].X) best = i;
+            }
+            order.Add((hole[best].X, h, start));
+        }
+        order.Sort((a, b) => b.maxX.CompareTo(a.maxX));
+        foreach (var (_, h, start) in order)
+        {
+            var hole = holes[h];
+            // A hole runs clockwise inside a counter-clockwise outline.
+            var holeRing = new List<int>(hole.Count);
+            for (int i = 0; i < hole.Count; i++) holeRing.Add(start + i);
+            if (SignedArea(hole) > 0) holeRing.Reverse();
+            int m = 0;
+            for (int i = 1; i < holeRing.Count; i++)
+            {
+                if (points[holeRing[i]].X > points[holeRing[m]].X) m = i;
+            }
+            int bridge = FindBridge(points, ring, points[holeRing[m]]);
+            var spliced = new List<int>(ring.Count + holeRing.Count + 2);
+            for (int i = 0; i <= bridge; i++) spliced.Add(ring[i]);
+            for (int k = 0; k <= holeRing.Count; k++) spliced.Add(holeRing[(m + k) % holeRing.Count]);
+            for (int i = bridge; i < ring.Count; i++) spliced.Add(ring[i]);
+            ring = spliced;
+        }
+        ClipEars(points, ring, triangles);
+    }
+
+    /// <summary>The position in the ring of an outline vertex that sees <paramref name="m"/> along a clear segment.</summary>
+    private static int FindBridge(List<Vector2> points, List<int> ring, Vector2 m)
+    {
+        // Cast a ray towards +x and take the nearest edge it crosses.
+        float bestX = float.PositiveInfinity;
+        int candidate = -1;
+        for (int i = 0; i < ring.Count; i++)
+        {
+            var a = points[ring[i]];
+            var b = points[ring[(i + 1) % ring.Count]];
+            if ((a.Y > m.Y) == (b.Y > m.Y)) continue;
+            float x = a.X + (m.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y);
+            if (x < m.X - 1e-7f || x >= bestX) continue;
+            bestX = x;
+            candidate = a.X > b.X ? i : (i + 1) % ring.Count;
+        }
+        if (candidate < 0) return NearestVisible(points, ring, m);
+
+        // A reflex vertex inside the triangle (m, hit, candidate) would block the bridge: take the
+        // one closest in angle to the ray instead.
+        var hit = new Vector2(bestX, m.Y);
+        var p = points[ring[candidate]];
+        int best = candidate;
+        float bestAngle = float.MaxValue, bestDist = float.MaxValue;
+        for (int i = 0; i < ring.Count; i++)
+        {
+            var v = points[ring[i]];
+            if (i == candidate || !PointInTriangle(v, m, hit, p)) continue;
+            var d = v - m;
+            float angle = MathF.Abs(MathF.Atan2(d.Y, d.X));
+            float dist = d.LengthSquared();
+            if (angle < bestAngle || (angle == bestAngle && dist < bestDist))
+            {
+                best = i;
+                bestAngle = angle;
+                bestDist = dist;
+            }
+        }
+        return best;
+    }
+
+    private static int NearestVisible(List<Vector2> points, List<int> ring, Vector2 m)
+    {
+        int best = 0;
+        float bestDist = float.MaxValue;
+        for (int i = 0; i < ring.Count; i++)
+        {
+            float d = Vector2.DistanceSquared(points[ring[i]], m);
+            if (d < bestDist)
+            {
+                bestDist = d;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    private static void ClipEars(IReadOnlyList<Vector2> points, List<int> ring, List<int> triangles)
+    {
+        var r = new List<int>(ring);
+        int guard = r.Count * r.Count + 8;
+        int i = 0;
+        while (r.Count > 3 && guard-- > 0)
+        {
+            int n = r.Count;
+            int prev = r[(i + n - 1) % n], cur = r[i % n], next = r[(i + 1) % n];
+            if (IsEar(points, r, prev, cur, next))
+            {
+                triangles.Add(prev);
+                triangles.Add(cur);
+                triangles.Add(next);
+                r.RemoveAt(i % n);
+                guard = r.Count * r.Count + 8;
+                i = Math.Max(0, (i % n) - 1);
+                continue;
+            }
+            i = (i + 1) % n;
+        }
+        if (r.Count == 3 && Cross(points[r[0]], points[r[1]], points[r[2]]) > 0)
+        {
+            triangles.Add(r[0]);
+            triangles.Add(r[1]);
+            triangles.Add(r[2]);
+        }
+        else if (r.Count > 3)
+        {
+            // Numerical trouble (nearly collinear runs): close what is left as a fan rather than leave a gap.
+            for (int k = 1; k + 1 < r.Count; k++)
+            {
+                if (Cross(points[r[0]], points[r[k]], points[r[k + 1]]) <= 0) continue;
+                triangles.Add(r[0]);
+                triangles.Add(r[k]);
+                triangles.Add(r[k + 1]);
+            }
+        }
+    }
+
+    private static bool IsEar(IReadOnlyList<Vector2> points, List<int> ring, int prev, int cur, int next)
+    {
+        var a = points[prev];
+        var b = points[cur];
+        var c = points[next];
+        if (Cross(a, b, c) <= 1e-12f) return false;
+        foreach (var k in ring)
+        {
+            if (k == prev || k == cur || k == next) continue;
+            var p = points[k];
+            // Bridge vertices appear twice; their copies sit exactly on a corner.
+            if (p == a || p == b || p == c) continue;
+            if (PointInTriangle(p, a, b, c)) return false;
+        }
+        return true;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    private static bool PointInTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d1 = Cross(a, b, p), d2 = Cross(b, c, p), d3 = Cross(c, a, p);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0;
+        bool pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
+}

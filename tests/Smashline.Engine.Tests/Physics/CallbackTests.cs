@@ -1,0 +1,119 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+using static Smashline.Engine.Tests.Physics.PhysicsFixtures;
+
+namespace Smashline.Engine.Tests.Physics;
+
+[Collection(EngineCollection.Name)]
+public sealed class CallbackTests
+{
+    private const float Step = GameTime.FixedDeltaTime;
+
+    [Fact]
+    public void ContactBeginReachesBothSidesOnce()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        PhysicsProbe crateProbe = null!;
+        sim.Build(() =>
+        {
+            Floor().AddComponent<PhysicsProbe>().Journal = journal;
+            var crate = Crate("Crate", new Vector3(0, 1.5f, 0));
+            crateProbe = crate.AddComponent<PhysicsProbe>();
+            crateProbe.Journal = journal;
+        });
+        sim.Step(100, Step);
+        Assert.Equal(new[] { "Floor.Collision(Crate)", "Crate.Collision(Floor)" }, journal);
+        Assert.True(crateProbe.LastNormal.Y > 0.9f, $"the crate's normal {crateProbe.LastNormal} should point up, away from the floor");
+        Assert.InRange(crateProbe.LastPoint.Y, -0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void ABodyPassingThroughATriggerEntersAndExitsOnce_WithoutBeingPushed()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        RigidBody ball = null!;
+        sim.Build(() =>
+        {
+            TriggerBox("Zone", new Vector3(0, 0, 5), new Vector3(4, 4, 2)).AddComponent<PhysicsProbe>().Journal = journal;
+            var b = Ball("Ball", new Vector3(0, 0, 0));
+            b.AddComponent<PhysicsProbe>().Journal = journal;
+            ball = b.GetComponent<RigidBody>()!;
+            ball.UseGravity = false;
+            ball.Velocity = new Vector3(0, 0, 5);
+        });
+        sim.Step(100, Step);
+        Assert.Equal(new[] { "Zone.Enter(Ball)", "Ball.Enter(Zone)", "Zone.Exit(Ball)", "Ball.Exit(Zone)" }, journal);
+        Assert.Equal(5f, ball.Velocity.Z, 3);
+    }
+
+    [Fact]
+    public void ASleepingBodyInsideATriggerDoesNotLeaveIt()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        SceneObject crate = null!;
+        sim.Build(() =>
+        {
+            Floor();
+            TriggerBox("Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 3, 3)).AddComponent<PhysicsProbe>().Journal = journal;
+            crate = Crate("Crate", new Vector3(0, 0.6f, 0));
+        });
+        sim.Step(600, Step);
+        Assert.True(crate.GetComponent<RigidBody>()!.IsSleeping);
+        Assert.Equal(new[] { "Zone.Enter(Crate)" }, journal);
+    }
+
+    [Fact]
+    public void AStaticColliderMovedByItsTransformEntersATriggerOnAKinematicBody()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        SceneObject wall = null!;
+        sim.Build(() =>
+        {
+            var nail = TriggerBox("Nail", Vector3.Zero, Vector3.One);
+            nail.AddComponent<RigidBody>().IsKinematic = true;
+            nail.AddComponent<PhysicsProbe>().Journal = journal;
+            wall = new SceneObject("Wall");
+            wall.Transform.Position = new Vector3(10, 0, 0);
+            wall.AddComponent<BoxCollider>();
+        });
+        sim.Step(5, Step);
+        wall.Transform.Position = new Vector3(0.5f, 0, 0);
+        sim.Step(2, Step);
+        Assert.Equal(new[] { "Nail.Enter(Wall)" }, journal);
+    }
+
+    [Fact]
+    public void TwoStaticCollidersNeverTrigger()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        sim.Build(() =>
+        {
+            TriggerBox("Zone", Vector3.Zero, new Vector3(4)).AddComponent<PhysicsProbe>().Journal = journal;
+            new SceneObject("Rock").AddComponent<BoxCollider>();
+        });
+        sim.Step(5, Step);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void ADisabledColliderStopsColliding()
+    {
+        using var sim = new Simulation();
+        SceneObject floor = null!, crate = null!;
+        sim.Build(() =>
+        {
+            floor = Floor();
+            crate = Crate("Crate", new Vector3(0, 0.5f, 0));
+        });
+        sim.Step(20, Step);
+        floor.GetComponent<BoxCollider>()!.Enabled = false;
+        sim.Step(30, Step);
+        Assert.True(crate.Transform.Position.Y < -0.5f, $"{crate.Transform.Position}");
+    }
+}
