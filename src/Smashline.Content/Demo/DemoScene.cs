@@ -42,6 +42,7 @@ public static class DemoScene
         DemoProps.Belt(BeltLength);
         DemoProps.Axe(new Vector3(1.25f, 1.1f, 0.4f));
         DemoProps.Items(BeltLength, BeltSpeed);
+        DemoEffects.Build();
         DemoCanvas.Build();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Smashline.Desktop.Text;
 using Smashline.Desktop.Window;
 using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
@@ -14,9 +15,22 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Color s_bars = new(18, 18, 24, 255);
 
     private readonly WorldPass _world = new();
+    private readonly EffectsPass _effects = new();
+    private readonly GameFont _font;
+    private readonly CanvasPass _canvas;
     private int _sceneLoads = -1;
 
+    public SceneRenderer()
+    {
+        _font = GameFont.Load();
+        _canvas = new CanvasPass(_font);
+    }
+
     public WorldPass World => _world;
+
+    public EffectsPass Effects => _effects;
+
+    public GameFont Font => _font;
 
     public void Draw(GameLoop loop, GameView view)
     {
@@ -31,12 +45,13 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, ToRaylib(lighting.SkyTop), ToRaylib(lighting.SkyBottom));
 
         var camera = scene == null ? null : MainCamera(scene);
-        if (scene != null && camera != null) DrawWorld(scene, camera, view, loop.Clock.FrameCount);
+        if (scene != null && camera != null) DrawWorld(loop, scene, camera, view);
+        _canvas.Draw(loop, view);
     }
 
     private static readonly SceneLighting s_noLighting = new();
 
-    private void DrawWorld(RenderScene scene, Camera camera, GameView view, int frame)
+    private void DrawWorld(GameLoop loop, RenderScene scene, Camera camera, GameView view)
     {
         var t = camera.Transform;
         var position = t.Position;
@@ -46,7 +61,8 @@ public sealed class SceneRenderer : IDisposable
         var lighting = Lighting(scene, position);
 
         ViewSetup.Begin3D(view, projection, viewMatrix);
-        _world.Draw(scene, lighting, position, frame);
+        _world.Draw(scene, lighting, position, loop.Clock.FrameCount);
+        _effects.Draw(loop, t, lighting);
         ViewSetup.End3D();
     }
 
@@ -105,5 +121,7 @@ public sealed class SceneRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _world.Dispose();
+        _effects.Dispose();
+        _font.Dispose();
     }
 }
