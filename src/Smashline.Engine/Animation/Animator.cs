@@ -18,6 +18,7 @@ public sealed partial class Animator : Component
     private double _stateTime;
     private bool _eventsFromStart;
     private bool _bound;
+    private bool _valuesReady;
     private HashSet<string>? _warnedNames;
 
     public AnimatorController? Controller
@@ -28,6 +29,7 @@ public sealed partial class Animator : Component
             if (ReferenceEquals(_controller, value)) return;
             _controller = value;
             _bound = false;
+            _valuesReady = false;
             _state = null;
             if (Awoken) Bind();
         }
@@ -55,7 +57,7 @@ public sealed partial class Animator : Component
     protected internal override void Awake()
     {
         SceneObject.Loop.GetSystem<AnimatorSystem>().Add(this);
-        Bind();
+        if (!_bound) Bind();
     }
 
     protected internal override void OnDestroy() => SceneObject.Loop.FindSystem<AnimatorSystem>()?.Remove(this);
@@ -107,7 +109,7 @@ public sealed partial class Animator : Component
 
     private int ParameterIndex(string name)
     {
-        EnsureBound();
+        EnsureValues();
         int i = _controller?.FindParameter(name) ?? -1;
         if (i < 0) WarnOnce(name, $"Animator on '{Name}' has no parameter '{name}'.");
         return i;
@@ -124,15 +126,24 @@ public sealed partial class Animator : Component
         if (!_bound) Bind();
     }
 
+    /// <summary>Parameter values, which may be set before the animator wakes (scene builders do).</summary>
+    private void EnsureValues()
+    {
+        if (_valuesReady || _controller == null) return;
+        _valuesReady = true;
+        _controller.Resolve();
+        var ps = _controller.Parameters;
+        if (_values.Length != ps.Count) _values = new float[ps.Count];
+        for (int i = 0; i < ps.Count; i++) _values[i] = ps[i].DefaultValue;
+    }
+
+    /// <summary>Finds the clips' targets and event receivers; once the whole object is built.</summary>
     private void Bind()
     {
         _bound = true;
         _bindings.Clear();
         if (_controller == null) return;
-        _controller.Resolve();
-        var ps = _controller.Parameters;
-        if (_values.Length != ps.Count) _values = new float[ps.Count];
-        for (int i = 0; i < ps.Count; i++) _values[i] = ps[i].DefaultValue;
+        EnsureValues();
         foreach (var s in _controller.States)
         {
             if (s.Clip != null) BindClip(s.Clip);

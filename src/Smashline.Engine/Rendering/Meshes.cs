@@ -204,7 +204,7 @@ public static class Meshes
         var centre = new Vector3(0, ring.Y, 0);
         for (int i = 0; i < segments; i++)
         {
-            float u0 = MathF.Tau * i / segments, u1 = MathF.Tau * (i + 1) / segments;
+            float u0 = MathF.Tau * i / segments, u1 = MathF.Tau * ((i + 1) % segments) / segments;
             var p0 = new Vector3(MathF.Cos(u0) * ring.X, ring.Y, MathF.Sin(u0) * ring.X);
             var p1 = new Vector3(MathF.Cos(u1) * ring.X, ring.Y, MathF.Sin(u1) * ring.X);
             b.FlatTriangle(centre, p0, p1, new Vector2(0.5f, 0.5f),

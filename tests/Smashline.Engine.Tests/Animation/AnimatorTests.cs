@@ -212,4 +212,32 @@ public sealed class AnimatorTests
         Assert.Single(log.Warnings, l => l.Contains("IsJump"));
         Assert.False(anim.GetBool("IsJump"));
     }
+
+    [Fact]
+    public void ACopyOfATemplateBindsItsOwnEventsAndTargets()
+    {
+        using var sim = new Simulation();
+        var controller = StrikeController();
+        Templates.Register("Tools/axe_test", () =>
+        {
+            var tool = new SceneObject("Axe");
+            new SceneObject("Blade", tool.Transform);
+            tool.AddComponent<Receiver>();
+            tool.AddComponent<Animator>().Controller = controller;
+            return tool;
+        });
+        SceneObject a = null!, b = null!;
+        sim.Build(() =>
+        {
+            var t = Templates.Load("Tools/axe_test")!;
+            a = SceneObject.Instantiate(t);
+            b = SceneObject.Instantiate(t);
+        });
+        a.GetComponent<Animator>()!.SetBool("IsKick", true);
+        sim.Step(15, 0.02f);
+        Assert.Equal(1, a.GetComponent<Receiver>()!.Cuts);
+        Assert.Equal(0, b.GetComponent<Receiver>()!.Cuts);
+        Assert.Equal(Quaternion.Identity, b.Transform.GetChild(0).LocalRotation);
+        Assert.NotEqual(Quaternion.Identity, a.Transform.GetChild(0).LocalRotation);
+    }
 }

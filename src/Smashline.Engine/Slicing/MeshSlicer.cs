@@ -1,0 +1,119 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
+
+namespace Smashline.Engine.Slicing;
+
+/// <summary>Splits a mesh object in two along a plane and closes both cuts.</summary>
+public static class MeshSlicer
+{
+    /// <summary>
+    /// Cuts <paramref name="victim"/> (an object with a <see cref="MeshRenderer"/> and a mesh) by the
+    /// world plane through <paramref name="anchor"/> with normal <paramref name="normal"/>.
+    /// Returns exactly two objects:
+    /// [0] the victim itself, now holding the part on the side opposite the normal, with all its
+    /// components, tag, layer and parent (its colliders keep their old shape until rebuilt);
+    /// [1] a new object with the part on the side the normal points to, holding only a mesh
+    /// renderer, on the default layer, at the victim's world pose, under its parent, with its local scale.
+    /// Both get the victim's materials with <paramref name="cap"/> appended last (unless the last one
+    /// already has the cap's name); the cut faces use that last material.
+    /// A plane that misses the mesh is not an error: the side with nothing gets an empty mesh.
+    /// Each piece gets a mesh of its own; the victim's old mesh is left untouched for other users.
+    /// </summary>
+    public static SceneObject[] Slice(SceneObject victim, Vector3 anchor, Vector3 normal, Material cap)
+    {
+        var renderer = victim.GetComponent<MeshRenderer>() ?? throw new ArgumentException($"'{victim.Name}' has no mesh renderer to slice.", nameof(victim));
+        var source = renderer.Mesh ?? throw new ArgumentException($"'{victim.Name}' has no mesh to slice.", nameof(victim));
+        if (normal.LengthSquared() < 1e-20f) throw new ArgumentException("The cutting plane needs a normal.", nameof(normal));
+
+        ToLocalPlane(victim.Transform, anchor, Vector3.Normalize(normal), out var localAnchor, out var localNormal);
+        var materials = MaterialsWithCap(renderer.Materials, source.SubMeshCount, cap, out int capSubMesh);
+        int subMeshes = Math.Max(source.SubMeshCount, capSubMesh + 1);
+
+        var below = new SlicePiece(source, subMeshes);
+        var above = new SlicePiece(source, subMeshes);
+        var capBuilder = new CapBuilder(localNormal);
+        new PlaneClipper(source, localAnchor, localNormal, below, above, capBuilder).Run();
+
+        var corners = new List<Vector3>();
+        capBuilder.Build(corners);
+        AddCap(below, corners, localNormal, capSubMesh, capBuilder, flip: false);
+        AddCap(above, corners, -localNormal, capSubMesh, capBuilder, flip: true);
+
+        renderer.Mesh = below.ToMesh(source.Name);
+        renderer.Materials = new List<Material>(materials);
+
+        var t = victim.Transform;
+        var piece = new SceneObject(victim.Name, t.Parent);
+        piece.Transform.SetPositionAndRotation(t.Position, t.Rotation);
+        piece.Transform.LocalScale = t.LocalScale;
+        var pieceRenderer = piece.AddComponent<MeshRenderer>();
+        pieceRenderer.Mesh = above.ToMesh(source.Name);
+        pieceRenderer.Materials = new List<Material>(materials);
+        return new[] { victim, piece };
+    }
+
+    /// <summary>
+    /// The victim's materials, one per sub-mesh at least, and the cap's place: appended, or the last
+    /// entry when that already bears the cap's name (a piece cut again).
+    /// </summary>
+    internal static List<Material> MaterialsWithCap(List<Material> current, int subMeshCount, Material cap, out int capIndex)
+    {
+        var list = new List<Material>(current);
+        if (list.Count > 0 && list[^1].Name == cap.Name)
+        {
+            capIndex = list.Count - 1;
+            return list;
+        }
+        while (list.Count > 0 && list.Count < subMeshCount) list.Add(list[^1]);
+        list.Add(cap);
+        capIndex = list.Count - 1;
+        return list;
+    }
+
+    private static void ToLocalPlane(Transform t, Vector3 anchor, Vector3 normal, out Vector3 localAnchor, out Vector3 localNormal)
+    {
+        // Two directions in the plane map to the local plane under any scale; their cross gives its normal.
+        var helper = MathF.Abs(normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
+        var d1 = Vector3.Normalize(Vector3.Cross(normal, helper));
+        var d2 = Vector3.Cross(normal, d1);
+        localAnchor = t.InverseTransformPoint(anchor);
+        var l1 = t.InverseTransformPoint(anchor + d1) - localAnchor;
+        var l2 = t.InverseTransformPoint(anchor + d2) - localAnchor;
+        var n = Vector3.Cross(l1, l2);
+        var towards = t.InverseTransformPoint(anchor + normal) - localAnchor;
+        if (Vector3.Dot(n, towards) < 0) n = -n;
+        localNormal = Vector3.Normalize(n);
+    }
+
+    private static void AddCap(SlicePiece piece, List<Vector3> corners, Vector3 facing, int subMesh, CapBuilder plane, bool flip)
+    {
+        if (corners.Count == 0) return;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = plane.Project(c);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var size = Vector2.Max(max - min, new Vector2(1e-6f));
+        var ids = new Dictionary<Vector3, int>();
+        for (int i = 0; i + 2 < corners.Count; i += 3)
+        {
+            int a = CapVertex(piece, ids, corners[i], facing, plane, min, size);
+            int b = CapVertex(piece, ids, corners[i + 1], facing, plane, min, size);
+            int c = CapVertex(piece, ids, corners[i + 2], facing, plane, min, size);
+            if (flip) piece.Triangle(subMesh, a, c, b);
+            else piece.Triangle(subMesh, a, b, c);
+        }
+    }
+
+    private static int CapVertex(SlicePiece piece, Dictionary<Vector3, int> ids, Vector3 p, Vector3 normal, CapBuilder plane, Vector2 min, Vector2 size)
+    {
+        if (ids.TryGetValue(p, out int id)) return id;
+        id = piece.Add(p, normal, (plane.Project(p) - min) / size, Color.White);
+        ids[p] = id;
+        return id;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Smashline.Engine.Rendering;
+
+namespace Smashline.Engine.Slicing;
+
+/// <summary>
+/// Clips every triangle of a mesh against a plane: the part below goes to one piece, the part
+/// above to the other, and each cut segment to the cap. Points within a small distance of the
+/// plane count as on it, and belong to both sides.
+/// </summary>
+internal sealed class PlaneClipper
+{
+    private readonly Mesh _mesh;
+    private readonly Vector3 _anchor;
+    private readonly Vector3 _normal;
+    private readonly SlicePiece _below;
+    private readonly SlicePiece _above;
+    private readonly CapBuilder _cap;
+    private readonly float[] _distance;
+    private readonly int[] _side;
+
+    // One clipped polygon: a triangle clipped by a plane has at most four corners.
+    private readonly int[] _poly = new int[4];
+    private readonly bool[] _onPlane = new bool[4];
+
+    public PlaneClipper(Mesh mesh, Vector3 anchor, Vector3 normal, SlicePiece below, SlicePiece above, CapBuilder cap)
+    {
+        _mesh = mesh;
+        _anchor = anchor;
+        _normal = normal;
+        _below = below;
+        _above = above;
+        _cap = cap;
+        var vertices = mesh.Vertices;
+        _distance = new float[vertices.Length];
+        _side = new int[vertices.Length];
+        var size = mesh.Bounds.IsEmpty ? 1f : mesh.Bounds.Size.Length();
+        float eps = 1e-5f * MathF.Max(size, 1e-3f);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            float d = Vector3.Dot(vertices[i] - anchor, normal);
+            _distance[i] = d;
+            _side[i] = d > eps ? 1 : d < -eps ? -1 : 0;
+        }
+    }
+
+    public void Run()
+    {
+        for (int s = 0; s < _mesh.SubMeshCount; s++)
+        {
+            var tris = _mesh.GetTriangles(s);
+            for (int t = 0; t + 2 < tris.Length; t += 3) Clip(s, tris[t], tris[t + 1], tris[t + 2]);
+        }
+    }
+
+    private void Clip(int subMesh, int a, int b, int c)
+    {
+        int sa = _side[a], sb = _side[b], sc = _side[c];
+        bool anyAbove = sa > 0 || sb > 0 || sc > 0;
+        bool anyBelow = sa < 0 || sb < 0 || sc < 0;
+        if (!anyAbove && !anyBelow)
+        {
+            // A face lying in the plane: it closes the piece it faces away from.
+            var v = _mesh.Vertices;
+            var target = Vector3.Dot(Mesh.FaceNormal(v[a], v[b], v[c]), _normal) > 0 ? _below : _above;
+            target.Triangle(subMesh, target.SourceVertex(a), target.SourceVertex(b), target.SourceVertex(c));
+            return;
+        }
+        if (!anyAbove)
+        {
+            _below.Triangle(subMesh, _below.SourceVertex(a), _below.SourceVertex(b), _below.SourceVertex(c));
+            RecordTouchingEdge(a, b, c);
+            return;
+        }
+        if (!anyBelow)
+        {
+            _above.Triangle(subMesh, _above.SourceVertex(a), _above.SourceVertex(b), _above.SourceVertex(c));
+            return;
+        }
+        Emit(_below, -1, subMesh, a, b, c, recordCut: true);
+        Emit(_above, 1, subMesh, a, b, c, recordCut: false);
+    }
+
+    /// <summary>A triangle wholly below the plane with an edge lying in it: that edge bounds the cap.</summary>
+    private void RecordTouchingEdge(int a, int b, int c)
+    {
+        var v = _mesh.Vertices;
+        if (_side[a] == 0 && _side[b] == 0) _cap.AddSegment(v[a], v[b]);
+        if (_side[b] == 0 && _side[c] == 0) _cap.AddSegment(v[b], v[c]);
+        if (_side[c] == 0 && _side[a] == 0) _cap.AddSegment(v[c], v[a]);
+    }
+
+    /// <summary>The part of triangle (a, b, c) on one side, as a fan of its clipped polygon.</summary>
+    private void Emit(SlicePiece piece, int keep, int subMesh, int a, int b, int c, bool recordCut)
+    {
+        int n = 0;
+        Span<int> corners = stackalloc int[3] { a, b, c };
+        for (int i = 0; i < 3; i++)
+        {
+            int p = corners[i], q = corners[(i + 1) % 3];
+            int sp = _side[p], sq = _side[q];
+            if (sp == keep || sp == 0)
+            {
+                _poly[n] = piece.SourceVertex(p);
+                _onPlane[n] = sp == 0;
+                n++;
+            }
+            if (sp * sq < 0)
+            {
+                _poly[n] = Crossing(piece, p, q);
+                _onPlane[n] = true;
+                n++;
+            }
+        }
+        for (int i = 1; i + 1 < n; i++) piece.Triangle(subMesh, _poly[0], _poly[i], _poly[i + 1]);
+        if (!recordCut) return;
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            if (_onPlane[i] && _onPlane[j]) _cap.AddSegment(piece.Position(_poly[i]), piece.Position(_poly[j]));
+        }
+    }
+
+    /// <summary>
+    /// Where the plane crosses edge (p, q). Worked out from the endpoints in one fixed order of
+    /// position, so the triangles on both sides of the edge get the very same point.
+    /// </summary>
+    private int Crossing(SlicePiece piece, int p, int q)
+    {
+        var v = _mesh.Vertices;
+        bool swap = Less(v[q], v[p]) || (v[q] == v[p] && q < p);
+        int first = swap ? q : p, second = swap ? p : q;
+        float d0 = _distance[first], d1 = _distance[second];
+        float t = d0 / (d0 - d1);
+        var point = v[first] + (v[second] - v[first]) * t;
+        // The piece keys shared edge points by index pair, lower index first.
+        return first < second ? piece.EdgeVertex(first, second, point, t) : piece.EdgeVertex(second, first, point, 1f - t);
+    }
+
+    private static bool Less(Vector3 a, Vector3 b) =>
+        a.X != b.X ? a.X < b.X : a.Y != b.Y ? a.Y < b.Y : a.Z < b.Z;
+}

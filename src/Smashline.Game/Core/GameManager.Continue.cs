@@ -1,0 +1,93 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+
+namespace Smashline.Game.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>Position of the whole log placed after a continue in "Level_4".</summary>
+    private static readonly Vector3 s_fullLogPosition = new(0f, 1.85f, -3.5f);
+
+    /// <summary>
+    /// Pays for a continue with stars and restarts the belt after 1.5 s. Too few stars: "NoMoney" and
+    /// the error sound, and the run stays over. Whether a continue may be offered is decided by the
+    /// score controller; this does not check it.
+    /// </summary>
+    public void Continue()
+    {
+        var stars = StarController.Instance;
+        if (!stars.Alive()) return;
+        int cost = (int)stars!.continueStarCostValue;
+        if (stars.allStarValue < cost)
+        {
+            for (int i = 0; i < 2 && i < noMoneyAnim.Length; i++) noMoneyAnim[i]?.SetTrigger("NoMoney");
+            var sound = SoundController.Instance;
+            if (sound.Alive()) sound!.PlayAudio(sound.errorSound);
+            return;
+        }
+        stars.MinusStars();
+        switch (sceneName)
+        {
+            case "Level_4":
+                ContinueSawLevel();
+                break;
+            case "Level_6":
+                ContinueSneakerLevel();
+                return;
+            default:
+                if (sceneName == "Level_7") DestroyAllWithTag("Rock");
+                isGameOver = false;
+                Invoke(StopToolAnim, 0.05f);
+                break;
+        }
+        cameraAnim?.SetTrigger("IsDown");
+        gameOverPanelAnim?.SetTrigger("IsDown");
+        var time = TimeController.Instance;
+        if (time.Alive())
+        {
+            time!.isSlowMo = false;
+            time.isLerp = false;
+            time.slowMoSlider?.SceneObject.SetActive(false);
+        }
+        MoveStop();
+        MoveRestart(1.5f);
+        ScheduleContinueTail();
+    }
+
+    private void ContinueSawLevel()
+    {
+        DestroyAllWithTag("Stump");
+        if (fullLog != null)
+        {
+            Instantiate(fullLog, s_fullLogPosition, EulerAngles.ToQuaternion(new Vector3(90f, 0f, 0f)));
+            Transform.SetParent(null);
+        }
+        if (toolAnim != null) toolAnim.Speed = 1f;
+        goIndecator?.SetActive(true);
+        isGameOver = false;
+    }
+
+    private void ContinueSneakerLevel()
+    {
+        DestroyAllWithTag("Cockroach");
+        SceneObject.FindWithTag("Broken")?.SetActive(false);
+        isGameOver = false;
+        spawnController?.SetActive(true);
+        MoveRestart(1.5f);
+        cameraAnim?.SetTrigger("IsDown");
+        gameOverPanelAnim?.SetTrigger("IsDown");
+        ScheduleContinueTail();
+    }
+
+    private void ScheduleContinueTail()
+    {
+        Invoke(DesableGameOverPanel, 1f);
+        Invoke(DesibleBigHeart, 1.3f);
+        Invoke(EnableKickButton, 1.5f);
+    }
+
+    private static void DestroyAllWithTag(string tag)
+    {
+        foreach (var obj in SceneObject.FindAllWithTag(tag)) Destroy(obj);
+    }
+}

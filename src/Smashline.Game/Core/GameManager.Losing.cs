@@ -1,0 +1,120 @@
+using Smashline.Engine.Animation;
+using Smashline.Engine.Core;
+
+namespace Smashline.Game.Core;
+
+public sealed partial class GameManager
+{
+    private static readonly string[] s_frozenInLevel6 = ["Cockroach", "Star", "Clock"];
+
+    /// <summary>
+    /// The single entry of every losing event: spends the held heart (the belt stops for 1.5 s) or
+    /// ends the run. A run that is already over cannot be lost again: a second game over would bank
+    /// the run's stars a second time.
+    /// </summary>
+    public void ActivateHeart()
+    {
+        if (isGameOver) return;
+        var time = TimeController.Instance;
+        if (isAddHeart)
+        {
+            isHeartAnim = true;
+            Invoke(StopToolAnim, 0.05f);
+            if (time.Alive()) time!.isLerp = false;
+            isAddHeart = false;
+            MoveStop();
+            heart?.SetActive(false);
+            bigHeart?.SetActive(true);
+            MoveRestart(1.5f);
+            Invoke(DesibleBigHeart, 1.3f);
+            return;
+        }
+        if (sceneName != "Level_6") cameraAnim?.SetTrigger("IsBeside");
+        GameOver();
+        if (time.Alive()) time!.isLerp = false;
+        Invoke(StopToolAnim, animStopTime);
+    }
+
+    /// <summary>Shows or hides the small heart icon of the in-run display.</summary>
+    public void EnableHeart(bool state) => heart?.SetActive(state);
+
+    /// <summary>Ends the run; the game-over panel rises 1 s later.</summary>
+    public void GameOver()
+    {
+        kickButton?.SetActive(false);
+        isGameOver = true;
+        goIndecator?.SetActive(false);
+        SetStarsInGame(false);
+        backTapCount = 1;
+        MoveStop();
+        Invoke(CameraMoveUp, 1f);
+        if (sceneName == "Level_6") SetLevel6Animators(false);
+    }
+
+    /// <summary>1 s after game over: score and stars on the panel, then the panel and the camera move up.</summary>
+    public void CameraMoveUp()
+    {
+        if (ScoreController.Instance.Alive()) ScoreController.Instance!.ShowScoreInGameOver();
+        if (StarController.Instance.Alive()) StarController.Instance!.ShowStarInGameOver();
+        gameOverPanelAnim?.SetTrigger("IsUp");
+        cameraAnim?.SetTrigger("IsUp");
+        PlayLoseSong();
+    }
+
+    /// <summary>The level's own lose sound, for "Level_1" to "Level_6".</summary>
+    public void PlayLoseSong()
+    {
+        var sound = SoundController.Instance;
+        if (!sound.Alive() || !LevelScenes.IsLevelScene(sceneName)) return;
+        int k = sceneName[6] - '1';
+        if (k >= 0 && k <= 5 && k < sound!.loseSoungs.Length) sound.PlayAudio(sound.loseSoungs[k]);
+    }
+
+    /// <summary>After a spent heart or a continue: the big heart goes, the tool runs again and the items left on the belts are cleared.</summary>
+    public void DesibleBigHeart()
+    {
+        if (bigHeart != null && bigHeart.ActiveSelf) bigHeart.SetActive(false);
+        if (toolController.Alive())
+        {
+            toolController!.woodBeside?.SetActive(false);
+            if (toolAnim != null) toolAnim.Speed = 1f;
+        }
+        if (sceneName == "Level_6" && toolAnim != null) toolAnim.Speed = 1f;
+        SetStarsInGame(true);
+        isHeartAnim = false;
+        if (sceneName is "Level_4" or "Level_6") return;
+        foreach (var item in SceneObject.FindAllWithTag(currentItemTag))
+        {
+            var parent = item.Transform.Parent;
+            if (parent != null && parent.SceneObject.Name is "Conveyor1" or "Conveyor2") Destroy(item);
+        }
+    }
+
+    public void StopToolAnim()
+    {
+        if (toolAnim != null) toolAnim.Speed = 0f;
+    }
+
+    public void EnableKickButton() => kickButton?.SetActive(true);
+
+    public void DesablePausePanel() => pausePanel?.SetActive(false);
+
+    public void DesableGameOverPanel() => gameOverPanel?.SetActive(false);
+
+    private void SetStarsInGame(bool active)
+    {
+        foreach (var star in starsInGame) star?.SetActive(active);
+    }
+
+    /// <summary>The sneaker level freezes its runners and bonus items while the run stands still.</summary>
+    private static void SetLevel6Animators(bool enabled)
+    {
+        foreach (var tag in s_frozenInLevel6)
+        {
+            foreach (var obj in SceneObject.FindAllWithTag(tag))
+            {
+                foreach (var animator in obj.GetComponentsInChildren<Animator>(includeInactive: true)) animator.Enabled = enabled;
+            }
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Collections;
+using Smashline.Engine.Core;
+
+namespace Smashline.Game.Core;
+
+public sealed partial class GameManager
+{
+    private readonly List<Routine> _pendingRestarts = new();
+
+    /// <summary>
+    /// Waits <paramref name="enableTime"/> game seconds (0 still waits for the next frame), then
+    /// switches the spawner and the in-run display and sets the belt speed. Every stop and restart
+    /// of the belt goes through here.
+    /// </summary>
+    private IEnumerator Move(bool isEnable, float speed, float enableTime)
+    {
+        yield return new WaitSeconds(enableTime);
+        spawnController?.SetActive(isEnable);
+        uiPanel?.SetActive(isEnable);
+        conveyorSpeed = speed;
+    }
+
+    private void MoveStop() => StartRoutine(Move(false, 0f, 0f));
+
+    /// <summary>Restarts the belt at the run's normal speed as read now.</summary>
+    private void MoveRestart(float delay)
+    {
+        _pendingRestarts.RemoveAll(static r => !r.IsRunning);
+        _pendingRestarts.Add(StartRoutine(Move(true, tempSpeed, delay)));
+    }
+
+    /// <summary>A pause must hold the belt still: restarts still pending from a heart or a continue are dropped.</summary>
+    private void CancelPendingRestarts()
+    {
+        foreach (var r in _pendingRestarts) r.Stop();
+        _pendingRestarts.Clear();
+    }
+}

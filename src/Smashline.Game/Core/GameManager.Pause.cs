@@ -1,0 +1,43 @@
+namespace Smashline.Game.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// Toggles pause. Pausing stops the belt and drops any restart still pending from a heart or a
+    /// continue, so the belt cannot start under the pause panel; resuming restarts it after 1 s.
+    /// </summary>
+    public void Pause()
+    {
+        if (!isPaused)
+        {
+            isPaused = true;
+            kickButton?.SetActive(false);
+            pausePanel?.SetActive(true);
+            cameraAnim?.SetTrigger("IsUp");
+            pausePanelAnim?.SetTrigger("IsUp");
+            CancelPendingRestarts();
+            MoveStop();
+            backTapCount = 1;
+            goIndecator?.SetActive(false);
+            if (sceneName == "Level_6") SetLevel6Animators(false);
+            return;
+        }
+        isPaused = false;
+        isPauseFlag = true;
+        cameraAnim?.SetTrigger("IsDown");
+        pausePanelAnim?.SetTrigger("IsDown");
+        MoveRestart(1f);
+        Invoke(DesablePausePanel, 0.5f);
+        Invoke(ResetPauseFlag, 1f);
+        backTapCount = 0;
+        goIndecator?.SetActive(true);
+    }
+
+    /// <summary>1 s after a resume the run is live again.</summary>
+    public void ResetPauseFlag()
+    {
+        isPauseFlag = false;
+        kickButton?.SetActive(true);
+        if (sceneName == "Level_6") SetLevel6Animators(true);
+    }
+}

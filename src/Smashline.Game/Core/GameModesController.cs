@@ -1,0 +1,28 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
+
+namespace Smashline.Game.Core;
+
+/// <summary>Holds the selected game mode (island) for the whole process and remembers it in "GameMode".</summary>
+public sealed class GameModesController : Component
+{
+    public static GameModesController? Instanse;
+
+    static GameModesController() => StaticState.Register(() => Instanse = null);
+
+    /// <summary>The selected island, 0 to 7; mode m plays "Level_" + (m + 1), mode 7 has no level.</summary>
+    public int currentGameMode;
+
+    protected override void Awake()
+    {
+        if (!PersistentSingleton.Claim(ref Instanse, this)) return;
+        currentGameMode = Preferences.GetInt(PrefKeys.GameMode);
+    }
+
+    public void ChangeMode(int modeCount)
+    {
+        currentGameMode = modeCount;
+        Preferences.SetInt(PrefKeys.GameMode, modeCount);
+        Preferences.SetInt(PrefKeys.StartingPage, modeCount);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Collections;
+using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
+
+namespace Smashline.Game.Core;
+
+/// <summary>
+/// Runs the boot scene: counts the launch (1 to 3, then it stays at 3), keeps the screen awake and,
+/// 2 s after the scene starts, loads "MainMenu" in the background. Its object survives the change so
+/// the loading routine can finish.
+/// </summary>
+public sealed class InitController : Component
+{
+    /// <summary>True from boot until the main menu has started for the first time.</summary>
+    public static bool isStart;
+
+    static InitController() => StaticState.Register(() => isStart = false);
+
+    /// <summary>The launch count after this boot's increment.</summary>
+    public int lauchCount;
+
+    protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
+
+    protected override void Start()
+    {
+        isStart = true;
+        App.KeepAwake = true;
+        int launch = Preferences.GetInt(PrefKeys.Launch);
+        if (launch <= 2)
+        {
+            lauchCount = launch + 1;
+            Preferences.SetInt(PrefKeys.Launch, lauchCount);
+        }
+        else
+        {
+            lauchCount = launch;
+        }
+        Log.Info($"Launch count: {lauchCount}");
+        StartRoutine(LoadMenu());
+    }
+
+    private static IEnumerator LoadMenu()
+    {
+        yield return new WaitSeconds(2f);
+        var operation = SceneManager.LoadSceneAsync(LevelScenes.MainMenu);
+        operation.AllowSceneActivation = false;
+        while (!operation.IsDone)
+        {
+            // The loader holds a background load at 0.9 until activation is allowed.
+            if (operation.Progress == 0.9f) operation.AllowSceneActivation = true;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using Smashline.Engine.Audio;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Storage;
+
+namespace Smashline.Game.Core;
+
+/// <summary>
+/// The game's one sound player, kept for the whole process by the first scene that has one: an
+/// effects source that plays every clip as an overlapping one-shot, a music source, and the two
+/// on/off toggles stored as "Sounds" and "Music" (0 on, 1 muted). Muting is the source's mute flag,
+/// so callers play effects without testing the setting.
+/// </summary>
+public sealed class SoundController : Component
+{
+    public static SoundController? Instance;
+
+    static SoundController() => StaticState.Register(() => Instance = null);
+
+    public AudioClip? wipeSound;
+    public AudioClip? kickSound;
+    public AudioClip? stumpSound;
+    public AudioClip? clockSound;
+    public AudioClip? dynamiteSound;
+    public AudioClip? explosionSound;
+    public AudioClip? centerBonusSound;
+    public AudioClip? errorSound;
+    public AudioClip? buttonClickSound;
+    public AudioClip? sawSound;
+    public AudioClip? besidePickerSound;
+    public AudioClip? axeMissSound;
+    public AudioClip? hitSneakersSound;
+    public AudioClip? unlockIslandSound;
+    public AudioClip? fastBugSound;
+    public AudioClip? watermelonSound;
+
+    /// <summary>Effects: every clip is played on it as a one-shot.</summary>
+    public AudioSource audioSource = null!;
+
+    /// <summary>Music: clip, looping and start are set on the source itself.</summary>
+    public AudioSource musickSource = null!;
+
+    public AudioClip[] dishesSoungs = [];
+    public AudioClip[] pickersSoungs = [];
+    public AudioClip[] nailsSoungs = [];
+    public AudioClip[] chopSoungs = [];
+    public AudioClip[] bugsSound = [];
+    public AudioClip[] banksSound = [];
+
+    /// <summary>One lose sound per level, "Level_1" to "Level_6" in order.</summary>
+    public AudioClip[] loseSoungs = [];
+
+    /// <summary>Entry 0: the icon for effects on; entry 1: off.</summary>
+    public Sprite[] soundsSprites = [];
+
+    /// <summary>Entry 0: the icon for music on; entry 1: off.</summary>
+    public Sprite[] musicSprites = [];
+
+    protected override void Awake() => PersistentSingleton.Claim(ref Instance, this);
+
+    protected override void Start()
+    {
+        if (musickSource != null) musickSource.Enabled = true;
+    }
+
+    public void PlayAudio(AudioClip? clip)
+    {
+        if (clip != null) audioSource?.PlayOneShot(clip);
+    }
+
+    /// <summary>Plays one clip of the list, drawn uniformly.</summary>
+    public void PlayAudio(AudioClip[] clips)
+    {
+        if (clips.Length == 0) return;
+        PlayAudio(clips[RandomSource.Shared.Range(0, clips.Length)]);
+    }
+
+    /// <summary>Cuts every effect playing now; later effects play normally.</summary>
+    public void StopAudio() => audioSource?.Stop();
+
+    public void SoundButton(Image? currentImage) => Toggle(PrefKeys.Sounds, audioSource, soundsSprites, currentImage);
+
+    public void MusicButton(Image? currentImage) => Toggle(PrefKeys.Music, musickSource, musicSprites, currentImage);
+
+    /// <summary>True starts, false pauses, each source whose setting is on; muted sources are left alone.</summary>
+    public void Status_SoundMusic(bool stat)
+    {
+        SetPlaying(audioSource, PrefKeys.Sounds, stat);
+        SetPlaying(musickSource, PrefKeys.Music, stat);
+    }
+
+    /// <summary>
+    /// Makes a source and its icon follow the stored setting, as the scene controllers do when a
+    /// scene starts: 0 unmutes, 1 mutes; any other stored value changes nothing.
+    /// </summary>
+    public static void ApplyStored(string key, AudioSource? source, Sprite[] icons, Image? image)
+    {
+        int stored = Preferences.GetInt(key);
+        if (stored is not (0 or 1)) return;
+        if (source != null) source.Mute = stored == 1;
+        ShowIcon(icons, stored, image);
+    }
+
+    private static void Toggle(string key, AudioSource? source, Sprite[] icons, Image? image)
+    {
+        int stored = Preferences.GetInt(key);
+        int next;
+        if (stored == 0) next = 1;
+        else if (stored == 1) next = 0;
+        else return;
+        Preferences.SetInt(key, next);
+        if (source != null) source.Mute = next == 1;
+        ShowIcon(icons, next, image);
+    }
+
+    private static void ShowIcon(Sprite[] icons, int index, Image? image)
+    {
+        if (image != null && index < icons.Length) image.Sprite = icons[index];
+    }
+
+    private static void SetPlaying(AudioSource? source, string key, bool play)
+    {
+        if (source == null || Preferences.GetInt(key) != 0) return;
+        if (play) source.Play();
+        else source.Pause();
+    }
+}

@@ -1,0 +1,202 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Storage;
+using Smashline.Game.Ads;
+
+namespace Smashline.Game.Core;
+
+/// <summary>
+/// The run's stars: counted during the run, banked into "Star" at game over (each star exactly
+/// once), spent on a continue, and doubled or topped up by a rewarded video at game over.
+/// Every change of the balance is written to the store at once.
+/// </summary>
+public sealed partial class StarController : Component
+{
+    public static StarController? Instance;
+
+    static StarController() => StaticState.Register(() => Instance = null);
+
+    /// <summary>In-run counter of the run's stars.</summary>
+    public Label? starTextInGame;
+
+    /// <summary>Game-over panel: stars of this run.</summary>
+    public Label? starTextInGameOver;
+
+    /// <summary>Game-over panel: balance.</summary>
+    public Label? allStarTextInGameOver;
+
+    /// <summary>Game-over panel: price on the continue button.</summary>
+    public Label? continueStarCostText;
+
+    /// <summary>Entry 0: a video button always hidden at game over; entry 1: the doubling button.</summary>
+    public SceneObject[] adsButtons = [];
+
+    /// <summary>The balance, loaded from "Star" when the level starts.</summary>
+    public int allStarValue;
+
+    /// <summary>Stars of the current run (since the level started or the last continue).</summary>
+    public int starValueInSession;
+
+    /// <summary>Continue price, set at each game over: 20, or 1.5 times the run's stars from 20 stars on.</summary>
+    public float continueStarCostValue;
+
+    /// <summary>A rewarded video has paid out at this game over.</summary>
+    public bool adsIsShowed;
+
+    /// <summary>Star-count group of the game-over panel, moved and scaled by the doubling animation.</summary>
+    public RectTransform? Money;
+
+    /// <summary>The doubled amount that flies into <see cref="Money"/>.</summary>
+    public RectTransform? Double_Money;
+
+    public Label? double_money_count_text;
+
+    /// <summary>Double-stars panel shown after a doubling reward.</summary>
+    public SceneObject? Panel_double_coins;
+
+    /// <summary>The doubling payout of the shown panel has been made.</summary>
+    private bool ok_is_pressed;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        adsIsShowed = false;
+        starValueInSession = 0;
+        allStarValue = Preferences.GetInt(PrefKeys.Star);
+        UpdateStarCount();
+        Panel_double_coins?.SetActive(false);
+    }
+
+    public void AddStar() => AddStar(1);
+
+    public void AddStar(int value)
+    {
+        starValueInSession += value;
+        UpdateStarCount();
+    }
+
+    public void UpdateStarCount() => Show(starTextInGame, starValueInSession);
+
+    public void UpdateAllStarCount() => Show(allStarTextInGameOver, allStarValue);
+
+    /// <summary>1 s after game over (and after a doubling reward): banks the run, prices the continue, offers the video.</summary>
+    public void ShowStarInGameOver()
+    {
+        if (adsIsShowed)
+        {
+            GiveRewardToPlayer();
+        }
+        else
+        {
+            continueStarCostValue = starValueInSession < 20 ? 20f : starValueInSession * 1.5f;
+            if (continueStarCostText != null) continueStarCostText.Text = "继续  " + UiText.Number((int)continueStarCostValue);
+            allStarValue += starValueInSession;
+            Preferences.SetInt(PrefKeys.Star, allStarValue);
+            Show(starTextInGameOver, starValueInSession);
+            Show(double_money_count_text, starValueInSession);
+            UpdateAllStarCount();
+        }
+        SetButton(0, false);
+        var ads = Start_Admob.Instance;
+        bool videoReady = ads.Alive() && ads!.RewardVideoIsLoaded();
+        if (videoReady && starValueInSession >= 10)
+        {
+            SetButton(1, true);
+            ok_is_pressed = false;
+            ResetDoublingAnimation();
+        }
+        else
+        {
+            SetButton(1, false);
+        }
+    }
+
+    /// <summary>A paid continue: the price leaves the balance and the run's count starts again at 0.</summary>
+    public void MinusStars()
+    {
+        allStarValue -= (int)continueStarCostValue;
+        Preferences.SetInt(PrefKeys.Star, allStarValue);
+        starValueInSession = 0;
+        Show(starTextInGameOver, starValueInSession);
+        UpdateStarCount();
+        UpdateAllStarCount();
+    }
+
+    /// <summary>Adds to the balance; the run's label shows the run plus the gift, the run's count is unchanged.</summary>
+    public void AddAllStar(int value)
+    {
+        allStarValue += value;
+        Preferences.SetInt(PrefKeys.Star, allStarValue);
+        Show(starTextInGameOver, starValueInSession + value);
+        UpdateAllStarCount();
+    }
+
+    /// <summary>Doubles the run's count; the second half is paid by <see cref="GiveRewardToPlayer2"/>.</summary>
+    public void MultiplyStar()
+    {
+        starValueInSession *= 2;
+        Show(starTextInGameOver, starValueInSession);
+    }
+
+    public void Status_RewContButton(bool stat)
+    {
+        SetButton(0, stat);
+        SetButton(1, stat);
+    }
+
+    /// <summary>Shows the double-stars panel; it pays by itself after 2 s unless closed first.</summary>
+    public void GiveRewardToPlayer()
+    {
+        Panel_double_coins?.SetActive(true);
+        Invoke(GiveRewardToPlayer2, 2f);
+    }
+
+    /// <summary>Pays the doubling once per shown panel and plays the flying-stars animation.</summary>
+    public void GiveRewardToPlayer2()
+    {
+        if (ok_is_pressed) return;
+        ok_is_pressed = true;
+        CancelInvoke(GiveRewardToPlayer2);
+        Panel_double_coins?.SetActive(false);
+        Double_Money?.SceneObject.SetActive(true);
+        allStarValue += starValueInSession / 2;
+        Preferences.SetInt(PrefKeys.Star, allStarValue);
+        Show(starTextInGameOver, starValueInSession / 2);
+        PlayDoublingAnimation();
+    }
+
+    /// <summary>
+    /// What a rewarded video pays inside a level scene ("Level_" plus one character, with a star
+    /// controller): a run under 20 stars gets 20 more, a longer run is doubled through the
+    /// double-stars panel. Returns false, paying nothing, anywhere else. Both ad providers call it
+    /// from their reward callbacks.
+    /// </summary>
+    public static bool GiveLevelReward()
+    {
+        var stars = Instance;
+        if (!LevelScenes.IsLevelScene(SceneManager.ActiveSceneName) || !stars.Alive()) return false;
+        if (stars!.starValueInSession < 20)
+        {
+            stars.AddAllStar(20);
+            stars.adsIsShowed = true;
+        }
+        else
+        {
+            stars.MultiplyStar();
+            stars.adsIsShowed = true;
+            stars.ShowStarInGameOver();
+        }
+        return true;
+    }
+
+    private void SetButton(int index, bool active)
+    {
+        if (index < adsButtons.Length) adsButtons[index]?.SetActive(active);
+    }
+
+    private static void Show(Label? label, int value)
+    {
+        if (label != null) label.Text = UiText.Number(value);
+    }
+}
