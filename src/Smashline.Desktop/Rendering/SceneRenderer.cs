@@ -1,6 +1,10 @@
+using System.Numerics;
 using Raylib_cs;
+using Smashline.Desktop.Text;
 using Smashline.Desktop.Window;
 using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
+using Camera = Smashline.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;
 
 namespace Smashline.Desktop.Rendering;
@@ -10,13 +14,114 @@ public sealed class SceneRenderer : IDisposable
 {
     private static readonly Color s_bars = new(18, 18, 24, 255);
 
+    private readonly WorldPass _world = new();
+    private readonly EffectsPass _effects = new();
+    private readonly GameFont _font;
+    private readonly CanvasPass _canvas;
+    private int _sceneLoads = -1;
+
+    public SceneRenderer()
+    {
+        _font = GameFont.Load();
+        _canvas = new CanvasPass(_font);
+    }
+
+    public WorldPass World => _world;
+
+    public EffectsPass Effects => _effects;
+
+    public GameFont Font => _font;
+
     public void Draw(GameLoop loop, GameView view)
     {
         Raylib.ClearBackground(s_bars);
-        Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, new Color(158, 216, 245, 255), new Color(230, 244, 252, 255));
+        if (loop.SceneLoadCount != _sceneLoads)
+        {
+            _sceneLoads = loop.SceneLoadCount;
+            _world.SceneChanged();
+        }
+        var scene = loop.FindSystem<RenderScene>();
+        var lighting = scene?.Lighting ?? s_noLighting;
+        Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, ToRaylib(lighting.SkyTop), ToRaylib(lighting.SkyBottom));
+
+        var camera = scene == null ? null : MainCamera(scene);
+        if (scene != null && camera != null) DrawWorld(loop, scene, camera, view);
+        _canvas.Draw(loop, view);
     }
+
+    private static readonly SceneLighting s_noLighting = new();
+
+    private void DrawWorld(GameLoop loop, RenderScene scene, Camera camera, GameView view)
+    {
+        var t = camera.Transform;
+        var position = t.Position;
+        float aspect = view.Width / (float)Math.Max(1, view.Height);
+        var projection = GlSpace.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        var viewMatrix = GlSpace.View(position, t.Forward, t.Up);
+        var lighting = Lighting(scene, position);
+
+        ViewSetup.Begin3D(view, projection, viewMatrix);
+        _world.Draw(scene, lighting, position, loop.Clock.FrameCount);
+        _effects.Draw(loop, t, lighting);
+        ViewSetup.End3D();
+    }
+
+    private static FrameLighting Lighting(RenderScene scene, Vector3 cameraPosition)
+    {
+        var l = scene.Lighting;
+        var result = new FrameLighting
+        {
+            LightDirection = GlSpace.Point(WorldPass.DefaultLightDirection),
+            LightColor = new Vector3(0.75f),
+            Ambient = ToVector(l.Ambient),
+            ViewPosition = GlSpace.Point(cameraPosition),
+            FogOn = l.FogEnabled,
+            FogColor = ToVector(l.FogColor),
+            FogRange = new Vector2(l.FogStart, l.FogEnd),
+        };
+        var lights = scene.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!light.IsActiveAndEnabled) continue;
+            var d = light.Direction;
+            if (d.LengthSquared() > 1e-8f) result.LightDirection = Vector3.Normalize(GlSpace.Point(d));
+            result.LightColor = ToVector(light.Color) * light.Intensity;
+            break;
+        }
+        return result;
+    }
+
+    private static Camera? MainCamera(RenderScene scene)
+    {
+        Camera? best = null;
+        var cameras = scene.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c.CompareTag(Camera.MainCameraTag)) return c;
+            best ??= c;
+        }
+        return best;
+    }
+
+    private static Vector3 ToVector(Engine.Core.Color c) => new(c.R, c.G, c.B);
+
+    public static Color ToRaylib(Engine.Core.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Color(r, g, b, a);
+    }
+
+    private bool _disposed;
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        _world.Dispose();
+        _effects.Dispose();
+        _font.Dispose();
     }
 }

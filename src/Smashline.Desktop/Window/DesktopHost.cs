@@ -25,8 +25,8 @@ public static class DesktopHost
         var devices = new DeviceInput { View = window.View };
         using var session = GameSession.Start(options, appHost, devices, headless: false);
         var loop = session.Loop;
-        using var audio = DeviceAudio.Open();
-        using var renderer = new SceneRenderer();
+        var audio = DeviceAudio.Open();
+        var renderer = new SceneRenderer();
         var shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
 
         var clock = Stopwatch.StartNew();

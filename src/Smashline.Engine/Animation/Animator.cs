@@ -18,6 +18,7 @@ public sealed partial class Animator : Component
     private double _stateTime;
     private bool _eventsFromStart;
     private bool _bound;
+    private bool _valuesReady;
     private HashSet<string>? _warnedNames;
 
     public AnimatorController? Controller
@@ -28,6 +29,7 @@ public sealed partial class Animator : Component
             if (ReferenceEquals(_controller, value)) return;
             _controller = value;
             _bound = false;
+            _valuesReady = false;
             _state = null;
             if (Awoken) Bind();
         }
@@ -55,7 +57,7 @@ public sealed partial class Animator : Component
     protected internal override void Awake()
     {
         SceneObject.Loop.GetSystem<AnimatorSystem>().Add(this);
-        Bind();
+        if (!_bound) Bind();
     }
 
     protected internal override void OnDestroy() => SceneObject.Loop.FindSystem<AnimatorSystem>()?.Remove(this);
@@ -107,7 +109,7 @@ public sealed partial class Animator : Component
 
     private int ParameterIndex(string name)
     {
-        EnsureBound();
+        EnsureValues();
         int i = _controller?.FindParameter(name) ?? -1;
         if (i < 0) WarnOnce(name, $"Animator on '{Name}' has no parameter '{name}'.");
         return i;
@@ -124,15 +126,24 @@ public sealed partial class Animator : Component
         if (!_bound) Bind();
     }
 
+    /// <summary>Parameter values, which may be set before the animator wakes (scene builders do).</summary>
+    private void EnsureValues()
+    {
+        if (_valuesReady || _controller == null) return;
+        _valuesReady = true;
+        _controller.Resolve();
+        var ps = _controller.Parameters;
+        if (_values.Length != ps.Count) _values = new float[ps.Count];
+        for (int i = 0; i < ps.Count; i++) _values[i] = ps[i].DefaultValue;
+    }
+
+    /// <summary>Finds the clips' targets and event receivers; once the whole object is built.</summary>
     private void Bind()
     {
         _bound = true;
         _bindings.Clear();
         if (_controller == null) return;
-        _controller.Resolve();
-        var ps = _controller.Parameters;
-        if (_values.Length != ps.Count) _values = new float[ps.Count];
-        for (int i = 0; i < ps.Count; i++) _values[i] = ps[i].DefaultValue;
+        EnsureValues();
         foreach (var s in _controller.States)
         {
             if (s.Clip != null) BindClip(s.Clip);
@@ -181,7 +192,8 @@ public sealed partial class Animator : Component
         double len = clip.Length;
         if (len <= 0)
         {
-            FireEvents(-1, 0, _eventsFromStart);
+            // A clip of no length is a pose: its events fire once, when the state is entered.
+            if (_eventsFromStart) FireEvents(-1, 0, true);
             _eventsFromStart = false;
             ApplyPose();
             return;
@@ -192,19 +204,15 @@ public sealed partial class Animator : Component
         }
         else
         {
-            // Each wrap plays the events of one pass; a long frame may wrap several times.
-            double passStart = Math.Floor(before / len) * len;
-            double from = before - passStart;
-            double to = _stateTime - passStart;
-            bool inclusive = _eventsFromStart;
-            for (int guard = 0; guard < 64 && to > 0; guard++)
+            // Each pass plays its events once, judged on the time since the state began, so an
+            // event at the loop point fires whether a frame lands on it or steps over it.
+            long first = (long)Math.Floor(before / len);
+            long last = (long)Math.Floor(_stateTime / len);
+            if (last - first > 64) first = last - 64;
+            for (long k = first; k <= last; k++)
             {
-                FireEvents(from, Math.Min(to, len), inclusive);
-                if (to < len) break;
-                to -= len;
-                from = 0;
-                inclusive = true;
-                if (to <= 0) break;
+                double passStart = k * len;
+                FireEvents(before - passStart, _stateTime - passStart, _eventsFromStart && k == first);
             }
         }
         _eventsFromStart = false;

@@ -20,7 +20,8 @@ public sealed partial class CanvasSystem : EngineSystem
     /// <summary>A press becomes a drag once the pointer is this many screen pixels from where it went down.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    public override int Order => -100;
+    /// <summary>Last, so the rectangles the host draws include this frame's tweens and animations.</summary>
+    public override int Order => 1000;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -81,7 +82,8 @@ public sealed partial class CanvasSystem : EngineSystem
             var origin = parent.Origin + parent.Scale * pivotPos;
             var scale = parent.Scale * new Vector2(ls.X, ls.Y);
             var own = new Rect(-size.X * rt.Pivot.X, -size.Y * rt.Pivot.Y, size.X, size.Y);
-            float rot = parent.Rotation + o.Transform.LocalEulerAngles.Z;
+            // Most elements are not rotated; skip the angle conversion for them.
+            float rot = o.Transform.LocalRotation == Quaternion.Identity ? parent.Rotation : parent.Rotation + o.Transform.LocalEulerAngles.Z;
             frame = frame with { Origin = origin, Scale = scale, OwnRect = own, Rotation = rot };
         }
         var group = o.GetComponent<CanvasGroup>();
@@ -108,8 +110,8 @@ public sealed partial class CanvasSystem : EngineSystem
                 else if (button.IsPressed) color *= button.PressedTint;
             }
             g.DrawColor = color;
-            bool inside = !frame.Clip.Intersect(screenRect).IsEmpty || screenRect.IsEmpty;
-            g.IsVisible = color.A > 0.001f && inside;
+            // Scaled to nothing (a closed pop-up) or outside its clip: nothing to draw.
+            g.IsVisible = color.A > 0.001f && !frame.Clip.Intersect(screenRect).IsEmpty;
             if (g.IsVisible) _drawList.Add(g);
             if (g.RaycastTarget && frame.Blocks) _hitList.Add(g);
         }
@@ -120,6 +122,8 @@ public sealed partial class CanvasSystem : EngineSystem
         {
             var child = children[i].SceneObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
+            // A canvas inside another is laid out on its own, in its sort order.
+            if (child.GetComponent<Canvas>() != null) continue;
             Visit(child, frame);
         }
     }

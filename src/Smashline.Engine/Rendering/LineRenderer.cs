@@ -61,6 +61,13 @@ public sealed class LineRenderer : Component
     /// <summary>The points as set (world or local, see <see cref="UseWorldSpace"/>).</summary>
     public ReadOnlySpan<Vector3> Positions => new(_points, 0, _count);
 
+    /// <summary>Drawn this frame.</summary>
+    public bool IsVisible => IsActiveAndEnabled && _count >= 2;
+
+    protected internal override void Awake() => SceneObject.Loop.GetSystem<LineRendererSet>().Add(this);
+
+    protected internal override void OnDestroy() => SceneObject.Loop.FindSystem<LineRendererSet>()?.Remove(this);
+
     /// <summary>Point <paramref name="index"/> in world space.</summary>
     public Vector3 GetWorldPosition(int index)
     {

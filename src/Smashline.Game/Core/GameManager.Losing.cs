@@ -9,10 +9,12 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The single entry of every losing event: spends the held heart (the belt stops for 1.5 s) or
-    /// ends the run.
+    /// ends the run. A run that is already over cannot be lost again: a second game over would bank
+    /// the run's stars a second time.
     /// </summary>
     public void ActivateHeart()
     {
+        if (isGameOver) return;
         var time = TimeController.Instance;
         if (isAddHeart)
         {

@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
 using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.Core;
@@ -121,6 +122,21 @@ public sealed class RunLosingTests
         level.Step();
         level.Run.ActivateHeart();
         Assert.True(level.Run.isGameOver);
+    }
+
+    [Fact]
+    public void ALossDuringGameOverChangesNothing_SoTheRunsStarsAreBankedOnce()
+    {
+        using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["Star"] = 4 });
+        level.Stars.AddStar(6);
+        level.Run.ActivateHeart();
+        level.Seconds(0.5f);
+        level.Run.ActivateHeart();
+        level.Seconds(2f);
+        level.Run.ActivateHeart();
+        level.Seconds(2f);
+        Assert.Equal(10, level.Stars.allStarValue);
+        Assert.Equal(10, Preferences.GetInt("Star"));
     }
 
     [Fact]

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Raylib_cs;
+using Smashline.Desktop.Text;
+using Smashline.Desktop.Window;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using EngineColor = Smashline.Engine.Core.Color;
+using Image = Smashline.Engine.Interface.Image;
+using RColor = Raylib_cs.Color;
+using RRect = Raylib_cs.Rectangle;
+
+namespace Smashline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvases over the world, in the interface's draw order: images as procedural sprites
+/// (with drop shadows, fills and outlines), labels through the game's font. Shapes are drawn with a
+/// white corner of the font's atlas, so shapes and text stay in one batch; a clip change (a scroll
+/// view) starts a new scissor rectangle.
+/// </summary>
+public sealed class CanvasPass
+{
+    private readonly GameFont _font;
+    private readonly TextPainter _text;
+    private Rect _clip;
+    private GameView _view;
+
+    public CanvasPass(GameFont font)
+    {
+        _font = font;
+        _text = new TextPainter(font);
+        if (font.WhiteRect.Width > 0) Raylib.SetShapesTexture(font.Font.Texture, font.WhiteRect);
+    }
+
+    public TextPainter Text => _text;
+
+    public void Draw(GameLoop loop, GameView view)
+    {
+        var canvases = loop.FindSystem<CanvasSystem>();
+        if (canvases == null || canvases.DrawList.Count == 0) return;
+        _view = view;
+        float scale = MathF.Min(view.Width / Canvas.ReferenceWidth, view.Height / Canvas.ReferenceHeight);
+        Rlgl.DisableBackfaceCulling();
+        _clip = new Rect(0, 0, view.Width, view.Height);
+        Scissor(_clip);
+        var list = canvases.DrawList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var g = list[i];
+            if (!g.IsVisible) continue;
+            if (g.ClipRect != _clip)
+            {
+                _clip = g.ClipRect;
+                Scissor(_clip);
+            }
+            var r = g.ScreenRect;
+            var rect = new RRect(view.X + r.X, view.Y + r.Y, r.Width, r.Height);
+            bool rotated = MathF.Abs(g.Rotation) > 0.01f;
+            if (rotated) BeginRotation(rect, g.Rotation);
+            if (g is Image image) DrawImage(image, rect, scale);
+            else if (g is Label label) DrawLabel(label, rect, scale);
+            if (rotated) Rlgl.PopMatrix();
+        }
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Scissor(Rect clip)
+    {
+        var c = clip.Intersect(new Rect(0, 0, _view.Width, _view.Height));
+        Raylib.BeginScissorMode(_view.X + (int)c.X, _view.Y + (int)c.Y, Math.Max(0, (int)MathF.Ceiling(c.Width)), Math.Max(0, (int)MathF.Ceiling(c.Height)));
+    }
+
+    private static void BeginRotation(RRect rect, float degrees)
+    {
+        var c = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.X, c.Y, 0f);
+        // Counter-clockwise on a y-down screen.
+        Rlgl.Rotatef(-degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-c.X, -c.Y, 0f);
+    }
+
+    private void DrawImage(Image image, RRect rect, float scale)
+    {
+        var color = ToRaylib(image.DrawColor);
+        if (color.A == 0) return;
+        var sprite = image.Sprite ?? Sprite.Box;
+        if (image.Shadow)
+        {
+            float drop = 10f * scale;
+            var shadow = new RRect(rect.X + drop * 0.3f, rect.Y + drop, rect.Width, rect.Height);
+            Shape(sprite, shadow, new RColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.22f)), scale, outlineOnly: false);
+        }
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        if (fill < 1f) rect.Width *= fill;
+        Shape(sprite, rect, color, scale, image.OutlineOnly);
+    }
+
+    private void Shape(Sprite sprite, RRect rect, RColor color, float scale, bool outlineOnly)
+    {
+        float side = MathF.Min(rect.Width, rect.Height);
+        float line = MathF.Max(1f, sprite.Thickness * side);
+        switch (sprite.Shape)
+        {
+            case SpriteShape.Rectangle:
+                if (outlineOnly) Raylib.DrawRectangleLinesEx(rect, line, color);
+                else Raylib.DrawRectangleRec(rect, color);
+                break;
+            case SpriteShape.RoundedRectangle:
+            {
+                float radius = sprite.CornerRadius * scale;
+                float roundness = side <= 0f ? 0f : Math.Clamp(radius * 2f / side, 0f, 1f);
+                if (outlineOnly) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 10, line, color);
+                else Raylib.DrawRectangleRounded(rect, roundness, 10, color);
+                break;
+            }
+            case SpriteShape.Circle:
+            {
+                var c = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+                if (outlineOnly) Raylib.DrawRing(c, side * 0.5f - line, side * 0.5f, 0f, 360f, 48, color);
+                else if (MathF.Abs(rect.Width - rect.Height) < 0.5f) Raylib.DrawCircleV(c, side * 0.5f, color);
+                else Raylib.DrawEllipse((int)c.X, (int)c.Y, rect.Width * 0.5f, rect.Height * 0.5f, color);
+                break;
+            }
+            case SpriteShape.Vignette:
+                Vignette(rect, color);
+                break;
+            default:
+                IconPainter.Draw(sprite.Shape, rect, color, sprite.Thickness);
+                break;
+        }
+    }
+
+    /// <summary>Colour at the edges fading to nothing a quarter of the way in.</summary>
+    private static void Vignette(RRect r, RColor color)
+    {
+        var clear = new RColor(color.R, color.G, color.B, (byte)0);
+        float band = MathF.Min(r.Width, r.Height) * 0.25f;
+        Raylib.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)r.Width, (int)band, color, clear);
+        Raylib.DrawRectangleGradientV((int)r.X, (int)(r.Y + r.Height - band), (int)r.Width, (int)band, clear, color);
+        Raylib.DrawRectangleGradientH((int)r.X, (int)r.Y, (int)band, (int)r.Height, color, clear);
+        Raylib.DrawRectangleGradientH((int)(r.X + r.Width - band), (int)r.Y, (int)band, (int)r.Height, clear, color);
+    }
+
+    private void DrawLabel(Label label, RRect rect, float scale)
+    {
+        var color = label.DrawColor;
+        if (color.A <= 0f) return;
+        float outline = label.Outline ? label.OutlineWidth * scale : 0f;
+        var outlineColor = label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A);
+        _text.Draw(label.Text, rect, label.FontSize * scale, label.Alignment, label.Wrap, ToRaylib(color), outline, ToRaylib(outlineColor));
+    }
+
+    private static RColor ToRaylib(EngineColor c) => SceneRenderer.ToRaylib(c);
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+using Smashline.Engine.Rendering;
+using Material = Smashline.Engine.Rendering.Material;
+
+namespace Smashline.Desktop.Rendering;
+
+/// <summary>
+/// Draws every visible mesh renderer through the world shader. Opaque sub-meshes that share a mesh
+/// and a material are drawn in one instanced call; transparent ones follow, far to near, without
+/// writing depth. The lists are kept between frames, so a steady scene allocates nothing.
+/// </summary>
+public sealed unsafe class WorldPass : IDisposable
+{
+    /// <summary>The direction the key light travels when a scene has no light.</summary>
+    public static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.35f));
+
+    private static readonly Material s_defaultMaterial = new("Default", Engine.Core.Color.White);
+
+    private readonly WorldShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
+    private WorldDraw[] _opaque = new WorldDraw[256];
+    private WorldDraw[] _transparent = new WorldDraw[64];
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+    private int _opaqueCount, _transparentCount;
+
+    public int DrawCalls { get; private set; }
+
+    public GpuMeshCache Meshes => _meshes;
+
+    public bool IsReady => _shader.IsReady;
+
+    /// <summary>Forgets material ids when a scene goes, so the table does not grow run after run.</summary>
+    public void SceneChanged() => _materialIds.Clear();
+
+    public void Draw(RenderScene scene, in FrameLighting lighting, Vector3 cameraPosition, int frame)
+    {
+        DrawCalls = 0;
+        _meshes.BeginFrame(frame);
+        Collect(scene, cameraPosition);
+        _shader.SingleProgram.SetFrame(lighting);
+        _shader.InstancedProgram.SetFrame(lighting);
+
+        Array.Sort(_opaque, 0, _opaqueCount, WorldDrawOrder.Opaque);
+        DrawOpaque();
+        if (_transparentCount > 0)
+        {
+            Array.Sort(_transparent, 0, _transparentCount, WorldDrawOrder.Transparent);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparentCount; i++) DrawOne(ref _transparent[i]);
+            Rlgl.EnableDepthMask();
+        }
+        // Drop references so destroyed objects' meshes can be collected.
+        Array.Clear(_opaque, 0, _opaqueCount);
+        Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    private void Collect(RenderScene scene, Vector3 cameraPosition)
+    {
+        _opaqueCount = _transparentCount = 0;
+        var renderers = scene.Renderers;
+        for (int r = 0; r < renderers.Count; r++)
+        {
+            var renderer = renderers[r];
+            var mesh = renderer.Mesh;
+            if (mesh == null || !renderer.Visible || !renderer.IsActiveAndEnabled) continue;
+            var gpu = _meshes.Get(mesh);
+            var world = renderer.Transform.LocalToWorld;
+            var model = GlSpace.Model(world);
+            float depth = Vector3.DistanceSquared(world.Translation, cameraPosition);
+            for (int s = 0; s < gpu.SubMeshes.Length; s++)
+            {
+                var sub = gpu.SubMeshes[s];
+                if (sub.IsEmpty) continue;
+                var material = renderer.MaterialFor(s) ?? s_defaultMaterial;
+                var draw = new WorldDraw { SubMesh = sub, Material = material, MaterialId = IdOf(material), Model = model, Depth = depth };
+                if (material.Transparent || material.Color.A < 0.999f) Add(ref _transparent, ref _transparentCount, draw);
+                else Add(ref _opaque, ref _opaqueCount, draw);
+            }
+        }
+    }
+
+    private int IdOf(Material m)
+    {
+        if (!_materialIds.TryGetValue(m, out int id))
+        {
+            id = _materialIds.Count;
+            _materialIds[m] = id;
+        }
+        return id;
+    }
+
+    private static void Add(ref WorldDraw[] list, ref int count, in WorldDraw draw)
+    {
+        if (count == list.Length) Array.Resize(ref list, list.Length * 2);
+        list[count++] = draw;
+    }
+
+    private void DrawOpaque()
+    {
+        int i = 0;
+        while (i < _opaqueCount)
+        {
+            int end = i + 1;
+            while (end < _opaqueCount && _opaque[end].MaterialId == _opaque[i].MaterialId && _opaque[end].SubMesh == _opaque[i].SubMesh) end++;
+            if (end - i == 1) DrawOne(ref _opaque[i]);
+            else DrawInstanced(i, end - i);
+            i = end;
+        }
+    }
+
+    private void DrawOne(ref WorldDraw d)
+    {
+        var program = _shader.SingleProgram;
+        Apply(program, d.Material!);
+        Raylib.DrawMesh(d.SubMesh.Mesh, program.Material, d.Model);
+        DrawCalls++;
+    }
+
+    private void DrawInstanced(int start, int count)
+    {
+        var program = _shader.InstancedProgram;
+        Apply(program, _opaque[start].Material!);
+        if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
+        fixed (Matrix4x4* p = _instances)
+        {
+            Raylib.DrawMeshInstanced(_opaque[start].SubMesh.Mesh, program.Material, p, count);
+        }
+        DrawCalls++;
+    }
+
+    private static void Apply(WorldProgram program, Material m)
+    {
+        var (r, g, b, a) = m.Color.ToBytes();
+        var e = m.Emission;
+        program.SetMaterial(m.Shading == Shading.Flat, m.Unlit, new Vector3(e.R, e.G, e.B), new Raylib_cs.Color(r, g, b, a));
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}
