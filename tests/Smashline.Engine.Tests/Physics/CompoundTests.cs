@@ -122,4 +122,31 @@ public sealed class CompoundTests
         Assert.Contains("Nail.Enter(Item)", journal);
         Assert.True(item.Transform.Position.Y < 0.5f, $"{item.Transform.Position}");
     }
+
+    [Fact]
+    public void MovingAChildColliderOrRescalingAnObjectReshapesTheBody()
+    {
+        using var sim = new Simulation();
+        SceneObject log = null!, ring = null!, wall = null!;
+        sim.Build(() =>
+        {
+            log = Crate("Log", new Vector3(0, 0, 0));
+            log.GetComponent<RigidBody>()!.UseGravity = false;
+            ring = new SceneObject("Ring", log.Transform);
+            ring.AddComponent<SphereCollider>().Radius = 0.25f;
+            wall = new SceneObject("Wall");
+            wall.Transform.Position = new Vector3(0, 0, 10);
+            wall.AddComponent<BoxCollider>();
+        });
+        sim.Step(2);
+        ring.Transform.LocalPosition = new Vector3(0, 3, 0);
+        wall.Transform.LocalScale = new Vector3(1, 1, 8);
+        sim.Step(1);
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(-5, 3, 0), Vector3.UnitX, out var hit));
+        Assert.Same(ring, hit.SceneObject);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 0, 3), Vector3.UnitZ, out hit));
+        Assert.Same(wall, hit.SceneObject);
+        Assert.Equal(3f, hit.Distance, 3);
+    }
 }
