@@ -60,6 +60,9 @@ internal sealed class PhysicsBody
 
     public bool ShapesDirty;
 
+    /// <summary>Where the library's body was when the current step began (for sweeping fast bodies).</summary>
+    public JVector StepStart;
+
     public bool IsStatic => Component == null;
 
     public Vector3 Position => JitterConvert.ToVector(Jitter.Position);

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     protected internal override void FixedStep(float dt)
     {
         SyncFromTransforms();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].StepStart = _bodies[i].Jitter.Position;
         BeginContactCollection();
         _world.Step(dt, multiThread: false);
         WriteBackPoses();
