@@ -254,4 +254,15 @@ public sealed class AnimatorTests
         Assert.Equal(Quaternion.Identity, b.Transform.GetChild(0).LocalRotation);
         Assert.NotEqual(Quaternion.Identity, a.Transform.GetChild(0).LocalRotation);
     }
+
+    [Fact]
+    public void AHeldPoseIsNotWrittenAgain_SoPhysicsSeesNoMove()
+    {
+        using var sim = new Simulation();
+        var (_, _, blade) = Tool(sim, StrikeController()); // idle holds the blade still
+        sim.Step(2);
+        uint version = blade.Transform.PoseVersion;
+        sim.Step(30);
+        Assert.Equal(version, blade.Transform.PoseVersion);
+    }
 }
