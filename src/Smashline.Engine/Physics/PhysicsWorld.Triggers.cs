@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ulong> _enters = new();
     private readonly List<ulong> _exits = new();
+    private readonly List<ulong> _forgotten = new();
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private PhysicsBody? _sweepBody;
@@ -162,13 +163,14 @@ public sealed partial class PhysicsWorld
 
     private void ForgetPairs(HashSet<ulong> set, int id)
     {
+        // Its own list: this runs from callbacks while the enter and exit lists are being delivered.
         if (set.Count == 0) return;
-        _exits.Clear();
+        _forgotten.Clear();
         foreach (var key in set)
         {
-            if ((int)(key >> 32) == id || (int)(uint)key == id) _exits.Add(key);
+            if ((int)(key >> 32) == id || (int)(uint)key == id) _forgotten.Add(key);
         }
-        foreach (var key in _exits) set.Remove(key);
-        _exits.Clear();
+        foreach (var key in _forgotten) set.Remove(key);
+        _forgotten.Clear();
     }
 }
