@@ -56,6 +56,9 @@ internal sealed partial class PhysicsBody
 
     public bool ShapesDirty;
 
+    /// <summary>Moved since the last step, so its place in the library's search tree lags behind.</summary>
+    public bool TreeStale;
+
     /// <summary>Where the library's body was when the current step began (for sweeping fast bodies).</summary>
     public JVector StepStart;
 
@@ -118,11 +121,14 @@ internal sealed partial class PhysicsBody
     {
         var rot = Transform.Rotation;
         var pos = Transform.Position + Vector3.Transform(CenterOfMass, rot);
-        Jitter.Position = JitterConvert.ToJitter(pos);
-        Jitter.Orientation = JitterConvert.ToJitter(rot);
+        // Each setter refreshes the body's bounds, so only what changed is set (a belt moves items without turning them).
+        var jpos = JitterConvert.ToJitter(pos);
+        var jrot = JitterConvert.ToJitter(rot);
+        if (Jitter.Position != jpos) Jitter.Position = jpos;
+        if (Jitter.Orientation != jrot) Jitter.Orientation = jrot;
         SyncedVersion = Transform.PoseVersion;
         // Woken now rather than "next step", so a moved body integrates in the coming step.
-        if (!IsStatic) Jitter.SetActivationState(true);
+        if (!IsStatic && !Jitter.IsActive) Jitter.SetActivationState(true);
     }
 
     /// <summary>Writes the library's pose to the transform.</summary>
