@@ -60,6 +60,9 @@ internal sealed class PhysicsBody
 
     public bool ShapesDirty;
 
+    /// <summary>Where the library's body was when the current step began (for sweeping fast bodies).</summary>
+    public JVector StepStart;
+
     public bool IsStatic => Component == null;
 
     public Vector3 Position => JitterConvert.ToVector(Jitter.Position);
@@ -136,6 +139,34 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
+    /// Whether the collider still sits where its shape was built, relative to this body's transform
+    /// and at the same scale (game code may move a child collider or rescale an object).
+    /// </summary>
+    public bool ShapeStillFits(Collider c)
+    {
+        RelativePose(c, out var position, out var rotation, out var scale);
+        const float tolerance = 1e-4f;
+        return Vector3.DistanceSquared(position, c.BuiltPosition) < tolerance * tolerance
+            && Vector3.DistanceSquared(scale, c.BuiltScale) < tolerance * tolerance
+            && MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) >= 0.999999f;
+    }
+
+    private void RelativePose(Collider c, out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        var t = c.Transform;
+        scale = t.LossyScale;
+        if (t == Transform)
+        {
+            position = Vector3.Zero;
+            rotation = Quaternion.Identity;
+            return;
+        }
+        var invRot = Quaternion.Inverse(Transform.Rotation);
+        position = Vector3.Transform(t.Position - Transform.Position, invRot);
+        rotation = Quaternion.Normalize(invRot * t.Rotation);
+    }
+
+    /// <summary>
     /// Rebuilds the shapes from the colliders: each at its pose relative to this body's transform,
     /// the whole moved so that the body's origin is the centre of mass of the solid colliders.
     /// </summary>
@@ -150,9 +181,6 @@ internal sealed class PhysicsBody
         }
         if (Jitter.Shapes.Count > 0) Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
 
-        var bodyRot = Transform.Rotation;
-        var invRot = Quaternion.Inverse(bodyRot);
-        var bodyPos = Transform.Position;
         s_solid.Clear();
         s_triggers.Clear();
         Vector3 comSum = Vector3.Zero;
@@ -160,9 +188,11 @@ internal sealed class PhysicsBody
         foreach (var c in Colliders)
         {
             var t = c.Transform;
-            var baseShape = c.CreateShape(t.LossyScale, out var offset, out var localRot);
-            var rel = invRot * t.Rotation;
-            var translation = Vector3.Transform(t.Position - bodyPos, invRot) + Vector3.Transform(offset, rel);
+            RelativePose(c, out c.BuiltPosition, out c.BuiltRotation, out c.BuiltScale);
+            c.SyncedVersion = t.PoseVersion;
+            var baseShape = c.CreateShape(c.BuiltScale, out var offset, out var localRot);
+            var rel = c.BuiltRotation;
+            var translation = c.BuiltPosition + Vector3.Transform(offset, rel);
             var orientation = Quaternion.Normalize(rel * localRot);
             c.Shape = new TransformedShape(baseShape, JitterConvert.ToJitter(translation),
                 JMatrix.CreateFromQuaternion(JitterConvert.ToJitter(orientation)));

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     protected internal override void FixedStep(float dt)
     {
         SyncFromTransforms();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].StepStart = _bodies[i].Jitter.Position;
         BeginContactCollection();
         _world.Step(dt, multiThread: false);
         WriteBackPoses();
@@ -29,11 +30,34 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
-            if (b.Transform.PoseVersion == b.SyncedVersion) continue;
-            b.MoveToTransform();
+            if (ShapesMoved(b))
+            {
+                b.RebuildShapes();
+            }
+            else
+            {
+                if (b.Transform.PoseVersion == b.SyncedVersion) continue;
+                b.MoveToTransform();
+            }
             var shapes = b.Jitter.Shapes;
             for (int s = 0; s < shapes.Count; s++) _world.DynamicTree.Update(shapes[s]);
         }
+    }
+
+    /// <summary>Whether a collider of the body was moved against it or rescaled since its shape was built.</summary>
+    private static bool ShapesMoved(PhysicsBody b)
+    {
+        var colliders = b.Colliders;
+        bool moved = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var version = c.Transform.PoseVersion;
+            if (version == c.SyncedVersion) continue;
+            c.SyncedVersion = version;
+            if (!b.ShapeStillFits(c)) moved = true;
+        }
+        return moved;
     }
 
     private void WriteBackPoses()

@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         _onBeginCollide = OnBeginCollide;
         _rayPre = RayPre;
         _rayPost = RayPost;
+        _sweepPre = SweepPre;
+        _sweepPost = SweepPost;
     }
 
     public Vector3 Gravity

@@ -49,6 +49,26 @@ public sealed class CallbackTests
         Assert.Equal(5f, ball.Velocity.Z, 3);
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(150f)]
+    [InlineData(400f)]
+    public void ABodyFasterThanTheVolumeIsThickStillEntersAndExits(float speed)
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        sim.Build(() =>
+        {
+            TriggerBox("Cup", new Vector3(0, 0, 20), new Vector3(2, 2, 0.5f)).AddComponent<PhysicsProbe>().Journal = journal;
+            var bullet = Ball("Bullet", Vector3.Zero, 0.1f);
+            var body = bullet.GetComponent<RigidBody>()!;
+            body.UseGravity = false;
+            body.Velocity = new Vector3(0, 0, speed);
+        });
+        sim.StepSeconds(60f / speed);
+        Assert.Equal(new[] { "Cup.Enter(Bullet)", "Cup.Exit(Bullet)" }, journal);
+    }
+
     [Fact]
     public void ASleepingBodyInsideATriggerDoesNotLeaveIt()
     {
