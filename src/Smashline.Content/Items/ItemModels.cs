@@ -167,7 +167,7 @@ public static class ItemModels
     public static Mesh RingBand(float radius, Color color, RingSign sign)
     {
         var b = new ModelBuilder();
-        b.Add(Meshes.Torus(radius, 0.055f, 14, 6, color, Shading.Flat), Vector3.Zero, s_faceCamera);
+        b.Add(Meshes.Torus(radius, 0.1f, 16, 6, color, Shading.Flat), Vector3.Zero, s_faceCamera);
         var top = new Vector3(0f, radius + 0.16f, 0f);
         switch (sign)
         {

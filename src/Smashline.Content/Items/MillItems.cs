@@ -21,7 +21,7 @@ public static class MillItems
     /// <summary>Logs ride on layer 8: the saw's first touch of anything off the default layer is a miss.</summary>
     public const int LogLayer = 8;
 
-    public const float LogRadius = 0.35f;
+    public const float LogRadius = 0.85f;
     public const float LogLength = 8f;
 
     /// <summary>Height of a log's axis as it lies on the belt.</summary>
@@ -30,7 +30,7 @@ public static class MillItems
     /// <summary>A log lying along z: its mesh runs along y and is turned a quarter about x.</summary>
     public static readonly Vector3 LogEuler = new(90f, 0f, 0f);
 
-    private static readonly Vector3 s_ringBox = new(0.94f, 0.94f, 0.3f);
+    private static readonly Vector3 s_ringBox = new(1.94f, 1.94f, 0.3f);
     private const float RingRadius = LogRadius + 0.03f;
 
     private static readonly Lazy<Mesh> s_log = new(() => ItemModels.LongLog(LogRadius, LogLength));

@@ -15,16 +15,19 @@ public static class WorkshopItems
 {
     public const string Folder = "Items/Workshop/";
 
-    /// <summary>Plank thickness; a nail's tip rests just above the belt inside it.</summary>
-    private const float PlankHeight = 0.26f;
+    /// <summary>A thick plank: its top stays under the tool's ray, which must meet the nail.</summary>
+    private const float PlankHeight = 0.42f;
+
+    /// <summary>How deep the standing nail's tip is in the plank.</summary>
+    private const float NailInWood = 0.03f;
 
     private static readonly Vector3 s_plankSize = new(0.78f, PlankHeight, 0.56f);
     private static readonly Vector3 s_waffleSize = new(0.74f, 0.62f, 0.74f);
 
     private static readonly Lazy<Mesh> s_plank = new(() => ItemModels.Plank(s_plankSize, C.Plank));
     private static readonly Lazy<Mesh> s_darkPlank = new(() => ItemModels.Plank(s_plankSize, C.PlankGrain));
-    private static readonly Lazy<Mesh> s_nail = new(() => ItemModels.Nail(0.78f, 0.15f, C.Steel));
-    private static readonly Lazy<Mesh> s_copperNail = new(() => ItemModels.Nail(0.82f, 0.18f, C.Copper));
+    private static readonly Lazy<Mesh> s_nail = new(() => ItemModels.Nail(0.42f, 0.15f, C.Steel));
+    private static readonly Lazy<Mesh> s_copperNail = new(() => ItemModels.Nail(0.44f, 0.18f, C.Copper));
     private static readonly Lazy<Mesh> s_squareWaffles = new(() => ItemModels.WaffleStack(false, 3, C.Berry));
     private static readonly Lazy<Mesh> s_roundWaffles = new(() => ItemModels.WaffleStack(true, 3, C.Syrup));
 
@@ -48,20 +51,20 @@ public static class WorkshopItems
 
     /// <summary>
     /// The plank is the body; the nail a child with a trigger box of its own (the tool's ray meets
-    /// it above the plank). Driven, the nail's tip goes from just above the belt to below it and
-    /// its head comes to rest on the plank.
+    /// it above the plank). Driven, the nail goes down to its tip's resting height just above the
+    /// belt, its head about flush with the plank.
     /// </summary>
     private static SceneObject NailInPlank(string name, Mesh plank, Mesh nailMesh)
     {
         var item = ItemParts.Rider(name, "Untagged", plank, s_plankSize, 1.5f);
         var nail = new SceneObject("Nail", item.Transform) { Tag = "Nail" };
-        nail.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        nail.Transform.LocalPosition = new Vector3(0f, PlankHeight - NailInWood, 0f);
         var renderer = nail.AddComponent<MeshRenderer>();
         renderer.Mesh = nailMesh;
         renderer.Material = Look.Materials.Flat(Color.White);
         var box = nail.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.36f, 0.6f, 0.5f);
-        box.Center = new Vector3(0f, PlankHeight + 0.3f, 0f);
+        box.Size = new Vector3(0.36f, 0.36f, 0.5f);
+        box.Center = new Vector3(0f, NailInWood + 0.21f, 0f);
         box.IsTrigger = true;
         nail.AddComponent<Nail>().nailColl = box;
         return item;

@@ -17,6 +17,12 @@ public static class SawModels
     /// <summary>From the saw's origin forward to the blade's axle: over the log's middle.</summary>
     public const float BladeAhead = 0.95f;
 
+    /// <summary>
+    /// The axle sits this far above the saw's origin, so the raised blade clears the log's top
+    /// and the lowered one sinks well into it.
+    /// </summary>
+    public const float AxleUp = 0.55f;
+
     private readonly record struct Spec(float Radius, int Teeth, Color Blade, Color Body, Color Trim);
 
     private static Color C(string hex) => Color.FromHex(hex);
@@ -41,7 +47,7 @@ public static class SawModels
     /// <summary>The blade alone, centred on its axle (along x); it spins while the saw runs.</summary>
     public static Mesh Blade(int index) => s_blades[index].Value;
 
-    /// <summary>The guard, motor and handle, with the axle at (0, 0, <see cref="BladeAhead"/>).</summary>
+    /// <summary>The guard, motor and handle, with the axle at (0, <see cref="AxleUp"/>, <see cref="BladeAhead"/>).</summary>
     public static Mesh Body(int index) => s_bodies[index].Value;
 
     private static Mesh BuildBlade(Spec spec)
@@ -64,11 +70,11 @@ public static class SawModels
             float a = MathF.PI * i / (guard.Length - 1);
             guard[i] = new Vector2(MathF.Cos(a) * (r + 0.07f), MathF.Sin(a) * (r + 0.07f) + 0.02f);
         }
-        b.Add(Meshes.Extrude(guard, 0.16f, spec.Body), new Vector3(0.1f, 0f, BladeAhead), new Vector3(0f, 90f, 0f));
-        b.Add(Meshes.Cylinder(0.2f, 0.34f, 10, spec.Body), new Vector3(0.28f, 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
-        b.Add(Meshes.Cylinder(0.21f, 0.05f, 10, spec.Trim), new Vector3(0.44f, 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
-        b.Add(Meshes.Box(new Vector3(0.12f, 0.12f, BladeAhead), spec.Trim), new Vector3(0.3f, 0.3f, BladeAhead * 0.5f));
-        b.Add(Meshes.Box(new Vector3(0.16f, 0.34f, 0.14f), spec.Body), new Vector3(0.3f, 0.42f, 0.05f));
+        b.Add(Meshes.Extrude(guard, 0.16f, spec.Body), new Vector3(0.1f, AxleUp, BladeAhead), new Vector3(0f, 90f, 0f));
+        b.Add(Meshes.Cylinder(0.2f, 0.34f, 10, spec.Body), new Vector3(0.28f, AxleUp + 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
+        b.Add(Meshes.Cylinder(0.21f, 0.05f, 10, spec.Trim), new Vector3(0.44f, AxleUp + 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
+        b.Add(Meshes.Box(new Vector3(0.12f, 0.12f, BladeAhead), spec.Trim), new Vector3(0.3f, AxleUp + 0.3f, BladeAhead * 0.5f));
+        b.Add(Meshes.Box(new Vector3(0.16f, 0.34f, 0.14f), spec.Body), new Vector3(0.3f, AxleUp + 0.42f, 0.05f));
         return b.ToMesh("SawBody");
     }
 }

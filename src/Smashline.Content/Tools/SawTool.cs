@@ -22,7 +22,7 @@ public static class SawTool
     {
         var root = new SceneObject(name);
         Part(root.Transform, "Body", SawModels.Body(index), Vector3.Zero);
-        Part(root.Transform, BladePath, SawModels.Blade(index), new Vector3(0f, 0f, SawModels.BladeAhead));
+        Part(root.Transform, BladePath, SawModels.Blade(index), new Vector3(0f, SawModels.AxleUp, SawModels.BladeAhead));
         root.AddComponent<Animator>().Controller = s_controller.Value;
         root.AddComponent<ToolController>();
         return root;

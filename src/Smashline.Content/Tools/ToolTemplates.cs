@@ -14,9 +14,9 @@ public static class ToolTemplates
     public const string SawPath = "Tools/Level_4/Saw_";
 
     /// <summary>Grip heights above the belt: each head meets the top of its island's items at impact.</summary>
-    private const float AxePivot = 1.25f;
-    private const float HammerPivot = 1.0f;
-    private const float PickPivot = 1.08f;
+    private const float AxePivot = 1.36f;
+    private const float HammerPivot = 1.04f;
+    private const float PickPivot = 1.12f;
 
     /// <summary>Push bodies for the hammer ride above the planks, so a driven nail's plank stays on the belt.</summary>
     private const float LowPush = 0.55f;
