@@ -23,9 +23,9 @@ public static class DesktopHost
         var window = new GameWindow(options);
         var appHost = new DesktopAppHost();
         var devices = new DeviceInput { View = window.View };
-        using var session = GameSession.Start(options, appHost, devices, headless: false);
-        var loop = session.Loop;
         var audio = DeviceAudio.Open();
+        using var session = GameSession.Start(options, appHost, devices, headless: false, audio.Ready ? audio : null);
+        var loop = session.Loop;
         var renderer = new SceneRenderer();
         var shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
 
@@ -43,6 +43,7 @@ public static class DesktopHost
             float real = firstFrame ? 1f / TargetFps : (float)(now - last);
             last = now;
             loop.Frame(real);
+            audio.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(loop, window.View);
