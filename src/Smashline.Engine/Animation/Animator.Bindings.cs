@@ -105,16 +105,20 @@ public sealed partial class Animator
             if (target == null || target.IsDestroyed) continue;
             var track = tracks[i];
             Vector4 v = track.Evaluate(time);
+            var tr = target.Transform;
+            var xyz = new Vector3(v.X, v.Y, v.Z);
+            // An unchanged pose is not written again: a write looks like a move to physics.
             switch (track.Property)
             {
                 case AnimationProperty.LocalPosition:
-                    target.Transform.LocalPosition = new Vector3(v.X, v.Y, v.Z);
+                    if (tr.LocalPosition != xyz) tr.LocalPosition = xyz;
                     break;
                 case AnimationProperty.LocalEulerAngles:
-                    target.Transform.LocalEulerAngles = new Vector3(v.X, v.Y, v.Z);
+                    var q = Quaternion.Normalize(EulerAngles.ToQuaternion(xyz));
+                    if (tr.LocalRotation != q) tr.LocalRotation = q;
                     break;
                 case AnimationProperty.LocalScale:
-                    target.Transform.LocalScale = new Vector3(v.X, v.Y, v.Z);
+                    if (tr.LocalScale != xyz) tr.LocalScale = xyz;
                     break;
                 case AnimationProperty.Active:
                     target.SetActive(v.X > 0.5f);

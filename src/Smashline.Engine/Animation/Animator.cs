@@ -192,7 +192,8 @@ public sealed partial class Animator : Component
         double len = clip.Length;
         if (len <= 0)
         {
-            FireEvents(-1, 0, _eventsFromStart);
+            // A clip of no length is a pose: its events fire once, when the state is entered.
+            if (_eventsFromStart) FireEvents(-1, 0, true);
             _eventsFromStart = false;
             ApplyPose();
             return;
@@ -203,19 +204,15 @@ public sealed partial class Animator : Component
         }
         else
         {
-            // Each wrap plays the events of one pass; a long frame may wrap several times.
-            double passStart = Math.Floor(before / len) * len;
-            double from = before - passStart;
-            double to = _stateTime - passStart;
-            bool inclusive = _eventsFromStart;
-            for (int guard = 0; guard < 64 && to > 0; guard++)
+            // Each pass plays its events once, judged on the time since the state began, so an
+            // event at the loop point fires whether a frame lands on it or steps over it.
+            long first = (long)Math.Floor(before / len);
+            long last = (long)Math.Floor(_stateTime / len);
+            if (last - first > 64) first = last - 64;
+            for (long k = first; k <= last; k++)
             {
-                FireEvents(from, Math.Min(to, len), inclusive);
-                if (to < len) break;
-                to -= len;
-                from = 0;
-                inclusive = true;
-                if (to <= 0) break;
+                double passStart = k * len;
+                FireEvents(before - passStart, _stateTime - passStart, _eventsFromStart && k == first);
             }
         }
         _eventsFromStart = false;

@@ -122,6 +122,8 @@ public sealed partial class CanvasSystem : EngineSystem
         {
             var child = children[i].SceneObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
+            // A canvas inside another is laid out on its own, in its sort order.
+            if (child.GetComponent<Canvas>() != null) continue;
             Visit(child, frame);
         }
     }

@@ -19,6 +19,12 @@ public abstract class Collider : Component
     internal PhysicsBody? Owner;
     internal RigidBodyShape? Shape;
 
+    // Where the shape was built, relative to its body's transform, and the transform version then.
+    internal System.Numerics.Vector3 BuiltPosition;
+    internal System.Numerics.Quaternion BuiltRotation = System.Numerics.Quaternion.Identity;
+    internal System.Numerics.Vector3 BuiltScale = System.Numerics.Vector3.One;
+    internal uint SyncedVersion;
+
     public bool IsTrigger
     {
         get => _isTrigger;

@@ -5,7 +5,9 @@ namespace Smashline.Engine.Physics;
 
 /// <summary>
 /// Ray casts and gravity of the running game's physics. Casts see colliders as they are now:
-/// transforms moved since the last step count, triggers are hit too.
+/// transforms moved since the last step count, triggers are hit too, and a collider that holds
+/// the ray's origin is not hit. Inside an engine namespace that has its own <c>Physics</c>
+/// sibling, name this class in full or through an alias.
 /// </summary>
 public static class Physics
 {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Smashline.Engine.Core;
@@ -14,11 +13,8 @@ namespace Smashline.Engine.Physics;
 /// The library's body sits at the centre of mass; <see cref="CenterOfMass"/> is that point in
 /// the transform's frame (rotation only, world units).
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed partial class PhysicsBody
 {
-    private static readonly List<RigidBodyShape> s_solid = new();
-    private static readonly List<RigidBodyShape> s_triggers = new();
-
     private readonly Dictionary<ulong, Collider> _byShape;
 
     public PhysicsBody(World world, Dictionary<ulong, Collider> byShape, Transform transform, RigidBody? component)
@@ -59,6 +55,12 @@ internal sealed class PhysicsBody
     public uint SyncedVersion;
 
     public bool ShapesDirty;
+
+    /// <summary>Moved since the last step, so its place in the library's search tree lags behind.</summary>
+    public bool TreeStale;
+
+    /// <summary>Where the library's body was when the current step began (for sweeping fast bodies).</summary>
+    public JVector StepStart;
 
     public bool IsStatic => Component == null;
 
@@ -119,11 +121,14 @@ internal sealed class PhysicsBody
     {
         var rot = Transform.Rotation;
         var pos = Transform.Position + Vector3.Transform(CenterOfMass, rot);
-        Jitter.Position = JitterConvert.ToJitter(pos);
-        Jitter.Orientation = JitterConvert.ToJitter(rot);
+        // Each setter refreshes the body's bounds, so only what changed is set (a belt moves items without turning them).
+        var jpos = JitterConvert.ToJitter(pos);
+        var jrot = JitterConvert.ToJitter(rot);
+        if (Jitter.Position != jpos) Jitter.Position = jpos;
+        if (Jitter.Orientation != jrot) Jitter.Orientation = jrot;
         SyncedVersion = Transform.PoseVersion;
         // Woken now rather than "next step", so a moved body integrates in the coming step.
-        if (!IsStatic) Jitter.SetActivationState(true);
+        if (!IsStatic && !Jitter.IsActive) Jitter.SetActivationState(true);
     }
 
     /// <summary>Writes the library's pose to the transform.</summary>
@@ -133,69 +138,5 @@ internal sealed class PhysicsBody
         var pos = JitterConvert.ToVector(Jitter.Position) - Vector3.Transform(CenterOfMass, rot);
         Transform.SetPositionAndRotation(pos, rot);
         SyncedVersion = Transform.PoseVersion;
-    }
-
-    /// <summary>
-    /// Rebuilds the shapes from the colliders: each at its pose relative to this body's transform,
-    /// the whole moved so that the body's origin is the centre of mass of the solid colliders.
-    /// </summary>
-    public void RebuildShapes()
-    {
-        var byShape = _byShape;
-        ShapesDirty = false;
-        foreach (var c in Colliders)
-        {
-            if (c.Shape != null) byShape.Remove(c.Shape.ShapeId);
-            c.Shape = null;
-        }
-        if (Jitter.Shapes.Count > 0) Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
-
-        var bodyRot = Transform.Rotation;
-        var invRot = Quaternion.Inverse(bodyRot);
-        var bodyPos = Transform.Position;
-        s_solid.Clear();
-        s_triggers.Clear();
-        Vector3 comSum = Vector3.Zero;
-        float massSum = 0f;
-        foreach (var c in Colliders)
-        {
-            var t = c.Transform;
-            var baseShape = c.CreateShape(t.LossyScale, out var offset, out var localRot);
-            var rel = invRot * t.Rotation;
-            var translation = Vector3.Transform(t.Position - bodyPos, invRot) + Vector3.Transform(offset, rel);
-            var orientation = Quaternion.Normalize(rel * localRot);
-            c.Shape = new TransformedShape(baseShape, JitterConvert.ToJitter(translation),
-                JMatrix.CreateFromQuaternion(JitterConvert.ToJitter(orientation)));
-            if (c.IsTrigger)
-            {
-                s_triggers.Add(c.Shape);
-                continue;
-            }
-            s_solid.Add(c.Shape);
-            c.Shape.CalculateMassInertia(out _, out var com, out var mass);
-            comSum += JitterConvert.ToVector(com) * mass;
-            massSum += mass;
-        }
-
-        var centre = IsStatic || massSum <= 0f ? Vector3.Zero : comSum / massSum;
-        if (centre != Vector3.Zero)
-        {
-            // Shift every shape so the body's origin is the centre of mass.
-            var shift = JitterConvert.ToJitter(-centre);
-            foreach (var c in Colliders)
-            {
-                var ts = (TransformedShape)c.Shape!;
-                ts.Translation += shift;
-            }
-        }
-        CenterOfMass = centre;
-
-        foreach (var s in s_solid) Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
-        foreach (var s in s_triggers) Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
-        foreach (var c in Colliders) byShape[c.Shape!.ShapeId] = c;
-        ApplyMass();
-        s_solid.Clear();
-        s_triggers.Clear();
-        MoveToTransform();
     }
 }

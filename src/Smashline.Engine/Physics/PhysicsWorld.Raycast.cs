@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld
         if (direction.LengthSquared() < 1e-20f || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
         // Casts see the scene as it is now, not as of the last step.
         SyncFromTransforms();
+        RefreshTree();
         _rayMask = layerMask;
         _rayOrigin = origin;
         _rayDirection = Vector3.Normalize(direction);
@@ -67,9 +68,14 @@ public sealed partial class PhysicsWorld
         return (_rayMask & (1 << c.SceneObject.Layer)) != 0;
     }
 
-    /// <summary>When collecting every hit, records each one and refuses it so the search goes on.</summary>
+    /// <summary>
+    /// Skips the collider the ray starts inside (the library reports it at distance 0), as a cast
+    /// from a tool must not hit the tool. When collecting every hit, records each one and refuses
+    /// it so that the search goes on.
+    /// </summary>
     private bool RayPost(DynamicTree.RayCastResult result)
     {
+        if (result.Lambda <= 0f) return false;
         if (_rayCollect == null) return true;
         if (result.Entity is RigidBodyShape s && _byShape.TryGetValue(s.ShapeId, out var c))
         {

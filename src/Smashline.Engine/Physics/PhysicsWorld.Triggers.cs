@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ulong> _enters = new();
     private readonly List<ulong> _exits = new();
+    private readonly List<ulong> _forgotten = new();
 
     /// <summary>
     /// Finds what overlaps each trigger volume now (box query, then an exact overlap test) and
@@ -42,6 +43,7 @@ public sealed partial class PhysicsWorld
             }
         }
         _candidates.Clear();
+        SweepFastBodies();
 
         _enters.Clear();
         _exits.Clear();
@@ -97,13 +99,14 @@ public sealed partial class PhysicsWorld
 
     private void ForgetPairs(HashSet<ulong> set, int id)
     {
+        // Its own list: this runs from callbacks while the enter and exit lists are being delivered.
         if (set.Count == 0) return;
-        _exits.Clear();
+        _forgotten.Clear();
         foreach (var key in set)
         {
-            if ((int)(key >> 32) == id || (int)(uint)key == id) _exits.Add(key);
+            if ((int)(key >> 32) == id || (int)(uint)key == id) _forgotten.Add(key);
         }
-        foreach (var key in _exits) set.Remove(key);
-        _exits.Clear();
+        foreach (var key in _forgotten) set.Remove(key);
+        _forgotten.Clear();
     }
 }

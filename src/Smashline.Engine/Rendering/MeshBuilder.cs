@@ -33,6 +33,24 @@ public sealed class MeshBuilder
 
     public int VertexCount => _positions.Count;
 
+    public Vector3 Position(int vertex) => _positions[vertex];
+
+    public int TriangleCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var list in _subMeshes) n += list.Count / 3;
+            return n;
+        }
+    }
+
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    {
+        Color = color;
+        return Vertex(position, normal, uv);
+    }
+
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _positions.Add(position);

@@ -116,27 +116,31 @@ public sealed partial class ParticleSystem
 
     private Vector3 RandomDirection(RandomSource rng)
     {
-        var axis = Direction.LengthSquared() > 0f ? Vector3.Normalize(Direction) : Vector3.UnitY;
+        Basis(out var axis, out var u, out var v);
         float spread = Shape == ParticleSystemShape.Sphere ? 180f : Math.Clamp(SpreadAngle, 0f, 180f);
         float cosMax = MathF.Cos(spread * MathF.PI / 180f);
+        // Uniform over the spherical cap: cos of the angle is uniform in [cosMax, 1].
         float cos = 1f - rng.Value * (1f - cosMax);
         float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
         float phi = rng.Value * 2f * MathF.PI;
-        var helper = MathF.Abs(axis.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
-        var u = Vector3.Normalize(Vector3.Cross(helper, axis));
-        var v = Vector3.Cross(axis, u);
         return axis * cos + (u * MathF.Cos(phi) + v * MathF.Sin(phi)) * sin;
     }
 
     private Vector3 RandomInDisc(RandomSource rng)
     {
-        var axis = Direction.LengthSquared() > 0f ? Vector3.Normalize(Direction) : Vector3.UnitY;
-        var helper = MathF.Abs(axis.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
-        var u = Vector3.Normalize(Vector3.Cross(helper, axis));
-        var v = Vector3.Cross(axis, u);
+        Basis(out _, out var u, out var v);
         float r = MathF.Sqrt(rng.Value);
         float phi = rng.Value * 2f * MathF.PI;
         return (u * MathF.Cos(phi) + v * MathF.Sin(phi)) * r;
+    }
+
+    /// <summary>The emission axis and two directions across it.</summary>
+    private void Basis(out Vector3 axis, out Vector3 u, out Vector3 v)
+    {
+        axis = Direction.LengthSquared() > 0f ? Vector3.Normalize(Direction) : Vector3.UnitY;
+        var helper = MathF.Abs(axis.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
+        u = Vector3.Normalize(Vector3.Cross(helper, axis));
+        v = Vector3.Cross(axis, u);
     }
 
     private Vector3 ToLocalDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Transform.Rotation));

@@ -8,35 +8,26 @@ namespace Smashline.Engine.Slicing;
 internal sealed class SlicePiece
 {
     private readonly Mesh _source;
-    private readonly Dictionary<int, int> _fromSource = new();
+    private readonly int[] _fromSource;
     private readonly Dictionary<(int, int), int> _fromEdge = new();
-    private readonly List<Vector3> _positions = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Vector2> _uvs = new();
-    private readonly List<Color> _colors = new();
-    private readonly List<int>[] _triangles;
+    private readonly MeshBuilder _builder = new();
 
     public SlicePiece(Mesh source, int subMeshCount)
     {
         _source = source;
-        _triangles = new List<int>[subMeshCount];
-        for (int i = 0; i < subMeshCount; i++) _triangles[i] = new List<int>();
+        _fromSource = new int[source.VertexCount];
+        Array.Fill(_fromSource, -1);
+        // Every piece has all the sub-meshes, even those the cut left empty.
+        _builder.SubMesh = subMeshCount - 1;
     }
 
-    public int TriangleCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var t in _triangles) n += t.Count / 3;
-            return n;
-        }
-    }
+    public int TriangleCount => _builder.TriangleCount;
 
     /// <summary>A vertex of the source, added once.</summary>
     public int SourceVertex(int index)
     {
-        if (_fromSource.TryGetValue(index, out int at)) return at;
+        int at = _fromSource[index];
+        if (at >= 0) return at;
         at = Add(_source.Vertices[index], Attr(_source.Normals, index, Vector3.UnitY), Attr(_source.Uvs, index, Vector2.Zero), Attr(_source.Colors, index, Color.White));
         _fromSource[index] = at;
         return at;
@@ -56,38 +47,17 @@ internal sealed class SlicePiece
         return at;
     }
 
-    public int Add(Vector3 position, Vector3 normal, Vector2 uv, Color color)
-    {
-        _positions.Add(position);
-        _normals.Add(normal);
-        _uvs.Add(uv);
-        _colors.Add(color);
-        return _positions.Count - 1;
-    }
+    public int Add(Vector3 position, Vector3 normal, Vector2 uv, Color color) => _builder.Vertex(position, normal, uv, color);
 
-    public Vector3 Position(int vertex) => _positions[vertex];
+    public Vector3 Position(int vertex) => _builder.Position(vertex);
 
     public void Triangle(int subMesh, int a, int b, int c)
     {
-        var list = _triangles[subMesh];
-        list.Add(a);
-        list.Add(b);
-        list.Add(c);
+        _builder.SubMesh = subMesh;
+        _builder.Triangle(a, b, c);
     }
 
-    public Mesh ToMesh(string name)
-    {
-        var mesh = new Mesh(name)
-        {
-            Vertices = _positions.ToArray(),
-            Normals = _normals.ToArray(),
-            Uvs = _uvs.ToArray(),
-            Colors = _colors.ToArray(),
-        };
-        mesh.SubMeshCount = _triangles.Length;
-        for (int i = 0; i < _triangles.Length; i++) mesh.SetTriangles(_triangles[i].ToArray(), i);
-        return mesh;
-    }
+    public Mesh ToMesh(string name) => _builder.ToMesh(name);
 
     private static T Attr<T>(T[] values, int index, T fallback) => index < values.Length ? values[index] : fallback;
 }

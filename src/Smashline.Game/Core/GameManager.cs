@@ -125,6 +125,12 @@ public sealed partial class GameManager : Component
         if (PrefKeys.BestScore(sceneName) >= 1) Preferences.SetInt(PrefKeys.Tutorial(sceneName), 1);
     }
 
+    /// <summary>Once the level is gone, nothing may act on its run.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void Start()
     {
         isHeartAnim = false;

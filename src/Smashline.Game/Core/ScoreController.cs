@@ -44,6 +44,11 @@ public sealed class ScoreController : Component
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void Start()
     {
         currentSceneName = SceneManager.ActiveSceneName;

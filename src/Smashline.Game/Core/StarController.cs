@@ -59,6 +59,11 @@ public sealed partial class StarController : Component
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void Start()
     {
         adsIsShowed = false;

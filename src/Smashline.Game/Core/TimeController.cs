@@ -51,6 +51,11 @@ public sealed class TimeController : Component
         currentSceneName = SceneManager.ActiveSceneName;
     }
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void Start()
     {
         tempFlag = false;

@@ -1,9 +1,16 @@
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Game.Core;
+using Smashline.Game.Items;
 
 namespace Smashline.Game.Mechanics;
 
-/// <summary>Relays the tool's animation events and publishes the tool animator the other components drive.</summary>
+/// <summary>
+/// Relays the tool's animation events (swing and impact sounds, the strike flag, the push body, the
+/// sneaker's tap) and publishes the tool animator the other components drive.
+/// Scene: on the tool object next to its animator; <see cref="force"/> the push body's object
+/// (inactive), <see cref="gunAnim"/> on the gun, <see cref="sneakerTapController"/> on the sneaker.
+/// </summary>
 public sealed class ToolController : Component
 {
     /// <summary>The strike flag: raised at the moment of impact, consumed by the next physics step of the tool logic.</summary>
@@ -17,4 +24,35 @@ public sealed class ToolController : Component
         isCut = false;
         toolAnim = null;
     });
+
+    public Animator? gunAnim;
+
+    /// <summary>Push body, switched on for 0.2 s per crush.</summary>
+    public SceneObject? force;
+
+    public SneakerTapController? sneakerTapController;
+
+    protected override void Start() => toolAnim = gunAnim ?? GetComponent<Animator>();
+
+    public void PlayWaitAudio() => Play(SoundController.Instance?.wipeSound);
+
+    public void PlayKickAudio() => Play(SoundController.Instance?.kickSound);
+
+    public void Cut() => isCut = true;
+
+    public void AddToolForce()
+    {
+        force?.SetActive(true);
+        Invoke(DisableForce, 0.2f);
+    }
+
+    public void DisableForce() => force?.SetActive(false);
+
+    public void SneakerTap() => sneakerTapController?.Tap();
+
+    private static void Play(Engine.Audio.AudioClip? clip)
+    {
+        var sound = SoundController.Instance;
+        if (sound.Alive()) sound!.PlayAudio(clip);
+    }
 }

@@ -1,10 +1,103 @@
+using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
+using Smashline.Game.Items;
 
 namespace Smashline.Game.Mechanics;
 
-/// <summary>Casts the strike ray of every tool but the saw and reacts to what it meets.</summary>
-public sealed class ToolUser : Component
+/// <summary>
+/// The strike of every tool but the saw: at the physics step after the strike flag rises, one ray
+/// from this object along its forward axis, and the tag of what it meets decides the outcome
+/// (<see cref="Strike"/>). On "Level_1" the struck object is also split along this object's right
+/// axis (<see cref="Chop"/>).
+/// Scene: this object placed at the tool's point of impact, forward towards the belt; the effect
+/// objects (inactive), <see cref="woodBeside"/>, <see cref="toolController"/>, <see cref="itemFx"/>;
+/// on "Level_1" four cap materials (log, heart, clock, star). Crushable items carry a
+/// <see cref="DestroyController"/>, nails a <see cref="Nail"/>.
+/// </summary>
+public sealed partial class ToolUser : Component
 {
+    public SceneObject? clockParticle;
+    public SceneObject? starParticle;
+    public SceneObject? heartParticle;
+    public SceneObject? explosonParticle;
+
+    /// <summary>Trigger "IsPerfect" on a perfect chop.</summary>
+    public Animator? perfectAnim;
+
     /// <summary>Miss marker, hidden again by the run controller when a spent heart's animation ends.</summary>
     public SceneObject? woodBeside;
+
+    public ToolController? toolController;
+
+    public ParticleSystem? itemFx;
+
+    /// <summary>Cut-face materials by <see cref="materialIndex"/>: 0 log, 1 heart, 2 clock, 3 star.</summary>
+    public Material[] capMaterial = [];
+
+    /// <summary>Cap material of the next chop; kept from the last log, heart, clock or star strike.</summary>
+    public int materialIndex;
+
+    public static string currentSceneName = "";
+
+    static ToolUser() => StaticState.Register(() => currentSceneName = "");
+
+    protected override void Awake() => currentSceneName = SceneManager.ActiveSceneName;
+
+    protected override void FixedUpdate()
+    {
+        if (!ToolController.isCut) return;
+        ToolController.isCut = false;
+        if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit))
+        {
+            BlowOnTheConveyor();
+            return;
+        }
+        string tag = hit.SceneObject.Tag;
+        Strike(hit.SceneObject, tag);
+        if (currentSceneName == "Level_1" && tag != "Dynamite") Chop(hit.SceneObject, tag);
+    }
+
+    /// <summary>The miss: the marker, the level's miss sound, the penalty.</summary>
+    public void BlowOnTheConveyor()
+    {
+        var run = GameManager.Instance;
+        if (run.Alive() && !run!.isGameOverZone) woodBeside?.SetActive(true);
+        var sound = SoundController.Instance;
+        if (sound.Alive())
+        {
+            sound!.PlayAudio(currentSceneName switch
+            {
+                "Level_1" => sound.axeMissSound,
+                "Level_3" => sound.besidePickerSound,
+                _ => sound.stumpSound,
+            });
+        }
+        if (run.Alive()) run!.ActivateHeart();
+    }
+
+    public void BlowOnTheDynamite()
+    {
+        Play(SoundController.Instance?.explosionSound);
+        explosonParticle?.SetActive(true);
+        Invoke(DisableFX, 1.5f);
+    }
+
+    /// <summary>The perfect chop.</summary>
+    public void BlowOnTheCenter()
+    {
+        AddPoint();
+        Play(SoundController.Instance?.centerBonusSound);
+        perfectAnim?.SetTrigger("IsPerfect");
+    }
+
+    public void DisableFX()
+    {
+        explosonParticle?.SetActive(false);
+        heartParticle?.SetActive(false);
+        clockParticle?.SetActive(false);
+        starParticle?.SetActive(false);
+    }
 }

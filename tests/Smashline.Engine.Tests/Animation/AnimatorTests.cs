@@ -99,6 +99,20 @@ public sealed class AnimatorTests
         Assert.Equal(4, receiver.Cuts);
     }
 
+    [Theory]
+    [InlineData(0f, 0.25f, 5)]  // at the loop point, frames landing exactly on it: 0, 0.5, 1, 1.5, 2
+    [InlineData(0.5f, 0.25f, 4)] // at the clip's end: 0.5, 1, 1.5, 2
+    [InlineData(0f, 0.3f, 4)]   // frames stepping over the loop point: 0, 0.5, 1, 1.5 in 1.8 s
+    public void AnEventAtTheLoopPointFiresOncePerPass(float at, float frame, int expected)
+    {
+        using var sim = new Simulation();
+        var c = new AnimatorController();
+        c.AddState("Spin", new AnimationClip("Spin", 0.5f, loop: true).Event(at, "Cut"));
+        var (_, receiver, _) = Tool(sim, c);
+        sim.Step(frame == 0.25f ? 8 : 6, frame);
+        Assert.Equal(expected, receiver.Cuts);
+    }
+
     [Fact]
     public void ATriggerIsConsumedByTheTransitionThatTakesIt()
     {
@@ -239,5 +253,16 @@ public sealed class AnimatorTests
         Assert.Equal(0, b.GetComponent<Receiver>()!.Cuts);
         Assert.Equal(Quaternion.Identity, b.Transform.GetChild(0).LocalRotation);
         Assert.NotEqual(Quaternion.Identity, a.Transform.GetChild(0).LocalRotation);
+    }
+
+    [Fact]
+    public void AHeldPoseIsNotWrittenAgain_SoPhysicsSeesNoMove()
+    {
+        using var sim = new Simulation();
+        var (_, _, blade) = Tool(sim, StrikeController()); // idle holds the blade still
+        sim.Step(2);
+        uint version = blade.Transform.PoseVersion;
+        sim.Step(30);
+        Assert.Equal(version, blade.Transform.PoseVersion);
     }
 }

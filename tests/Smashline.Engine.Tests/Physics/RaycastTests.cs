@@ -84,4 +84,18 @@ public sealed class RaycastTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(3, hits.Count);
     }
+
+    [Fact]
+    public void ACastStartingInsideAColliderDoesNotHitIt()
+    {
+        using var sim = new Simulation();
+        sim.Build(() =>
+        {
+            new SceneObject("Tool").AddComponent<BoxCollider>().Size = new Vector3(2);
+            new SceneObject("Log").AddComponent<BoxCollider>().Transform.Position = new Vector3(0, 0, 5);
+        });
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("Log", hit.SceneObject.Name);
+        Assert.Equal("Log", Names(PhysicsApi.RaycastAll(Vector3.Zero, Vector3.UnitZ)));
+    }
 }

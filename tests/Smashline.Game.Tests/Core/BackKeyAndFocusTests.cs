@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Storage;
+using Smashline.Game.Core;
 using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.Core;
@@ -26,6 +27,8 @@ public sealed class BackKeyAndFocusTests
 
         PressBack(level);
         Assert.Equal("MainMenu", SceneManager.ActiveSceneName);
+        Assert.Null(GameManager.Instance);
+        Assert.Null(StarController.Instance);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
 using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.Core;
@@ -135,7 +136,7 @@ public sealed class RunLosingTests
         level.Run.ActivateHeart();
         level.Seconds(2f);
         Assert.Equal(10, level.Stars.allStarValue);
-        Assert.Equal(10, Smashline.Engine.Storage.Preferences.GetInt("Star"));
+        Assert.Equal(10, Preferences.GetInt("Star"));
     }
 
     [Fact]

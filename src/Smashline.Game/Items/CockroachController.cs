@@ -1,0 +1,125 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Items;
+
+/// <summary>
+/// A runner of the sneaker level (cockroach, star or clock): runs along z towards the far end at the
+/// belt's speed (fast runners 1.3 times, and they stop while the run stands still) until a stomp
+/// crushes it. Scene: tag "Cockroach", "Star" or "Clock"; <see cref="cockroachColl"/>,
+/// <see cref="cockroachRB"/>, the live and crushed models in <see cref="activeObjects"/>.
+/// </summary>
+public sealed class CockroachController : Component
+{
+    public Collider? cockroachColl;
+    public RigidBody? cockroachRB;
+
+    /// <summary>[0] the live model, [1] the crushed model.</summary>
+    public SceneObject?[] activeObjects = new SceneObject?[2];
+
+    public bool isScaled;
+    public float directionZ = 1f;
+    public float minScaleValue = 1f;
+    public float maxScaleValue = 1f;
+    public bool isFast;
+    public float fastSpeed = 1.3f;
+
+    protected override void Start()
+    {
+        if (isFast) Invoke(PlayFastSound, 0.2f);
+        if (isScaled)
+        {
+            float s = RandomSource.Shared.Range(minScaleValue, maxScaleValue);
+            Transform.LocalScale = new Vector3(s, s, s);
+        }
+        if (Transform.Position.Z < 0f)
+        {
+            directionZ = 1f;
+            Transform.Rotation = EulerAngles.ToQuaternion(0f, 0f, 0f);
+        }
+        else
+        {
+            directionZ = -1f;
+            Transform.Rotation = EulerAngles.ToQuaternion(0f, 180f, 0f);
+        }
+    }
+
+    /// <summary>A crushed runner is kinematic and no longer driven: it lies where it was stomped.</summary>
+    protected override void Update()
+    {
+        if (cockroachRB == null || cockroachRB.IsKinematic) return;
+        var run = GameManager.Instance;
+        float speed = run.Alive() ? run!.conveyorSpeed : 0f;
+        if (isFast)
+        {
+            fastSpeed = run.Alive() && run!.IsLive ? 1.3f : 0f;
+            speed *= fastSpeed;
+        }
+        cockroachRB.Velocity = new Vector3(0f, 0f, directionZ * speed);
+    }
+
+    public void CockroachIsCrushed()
+    {
+        var run = GameManager.Instance;
+        if (run.Alive()) run!.cameraAnim?.SetTrigger("IsKick");
+        var sound = SoundController.Instance;
+        switch (Tag)
+        {
+            case "Star":
+                AddPoint();
+                AddStar(10);
+                if (sound.Alive())
+                {
+                    sound!.PlayAudio(sound.hitSneakersSound);
+                    sound.PlayAudio(sound.centerBonusSound);
+                }
+                break;
+            case "Clock":
+                AddPoint();
+                if (TimeController.Instance.Alive()) TimeController.Instance!.isSlowMo = true;
+                if (sound.Alive())
+                {
+                    sound!.PlayAudio(sound.hitSneakersSound);
+                    sound.PlayAudio(sound.centerBonusSound);
+                }
+                break;
+            case "Cockroach":
+                AddPoint();
+                AddStar(1);
+                if (sound.Alive())
+                {
+                    sound!.PlayAudio(sound.hitSneakersSound);
+                    sound.PlayAudio(sound.bugsSound);
+                }
+                break;
+        }
+        if (cockroachColl != null) Destroy(cockroachColl);
+        if (cockroachRB != null)
+        {
+            cockroachRB.Velocity = Vector3.Zero;
+            cockroachRB.IsKinematic = true;
+        }
+        Transform.SetParent(null);
+        if (activeObjects.Length > 0) activeObjects[0]?.SetActive(false);
+        if (activeObjects.Length > 1) activeObjects[1]?.SetActive(true);
+        Destroy(SceneObject, 1f);
+    }
+
+    public void PlayFastSound()
+    {
+        var sound = SoundController.Instance;
+        if (sound.Alive()) sound!.PlayAudio(sound.fastBugSound);
+    }
+
+    private static void AddPoint()
+    {
+        if (ScoreController.Instance.Alive()) ScoreController.Instance!.AddPoint();
+    }
+
+    private static void AddStar(int value)
+    {
+        if (StarController.Instance.Alive()) StarController.Instance!.AddStar(value);
+    }
+}

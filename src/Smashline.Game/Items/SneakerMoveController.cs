@@ -1,0 +1,89 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
+using Smashline.Game.Mechanics;
+
+namespace Smashline.Game.Items;
+
+/// <summary>
+/// The sneaker: a tap sends it to the touched point of the scene (a ray from the main camera), the
+/// stomp animation then fires <see cref="SneakerTapController.Tap"/>, and 0.1 s after arriving it
+/// walks back to where it started. A tap while walking back waits until it is back.
+/// Scene: the sneaker object (its tool animator has the bool "IsKick"), a camera tagged
+/// "MainCamera", <see cref="kickButton"/>.
+/// </summary>
+public sealed class SneakerMoveController : Component
+{
+    private const float ArrivedSquared = 1e-10f;
+    private const float SoleHeight = 1.2f;
+
+    public SceneObject? kickButton;
+    public Vector3 targetPosition;
+    public Vector3 startPosition;
+    public float moveSpeed = 10f;
+
+    /// <summary>Walking to the target.</summary>
+    public bool isMoved;
+
+    /// <summary>Walking back.</summary>
+    public bool isResetPos;
+
+    protected override void Start() => startPosition = Transform.Position;
+
+    protected override void Update()
+    {
+        if (ToolController.isCut && !isResetPos)
+        {
+            ToolController.isCut = false;
+            SetTargetPosition();
+        }
+        if (isMoved && !isResetPos) Move();
+        if (isResetPos) ResetPos();
+    }
+
+    /// <summary>Aims at the touched point; a tap on nothing is used up and does nothing.</summary>
+    public void SetTargetPosition()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var ray = camera.ScreenPointToRay(Input.PointerPosition);
+        if (!Physics.Raycast(ray, out var hit, 1000f)) return;
+        ToolController.toolAnim?.SetBool("IsKick", true);
+        kickButton?.SetActive(false);
+        targetPosition = hit.Point;
+        isMoved = true;
+    }
+
+    public void Move()
+    {
+        moveSpeed = targetPosition.X >= 0.5f && targetPosition.Z >= 1.5f ? 12f : 10f;
+        var goal = new Vector3(targetPosition.X, SoleHeight, targetPosition.Z);
+        Transform.Position = MoveTowards(Transform.Position, goal, moveSpeed * GameTime.DeltaTime);
+        if (Vector3.DistanceSquared(Transform.Position, goal) >= ArrivedSquared) return;
+        ToolController.toolAnim?.SetBool("IsKick", false);
+        isMoved = false;
+        Invoke(Delay, 0.1f);
+    }
+
+    public void ResetPos()
+    {
+        Transform.Position = MoveTowards(Transform.Position, startPosition, moveSpeed * GameTime.DeltaTime);
+        if (Vector3.DistanceSquared(Transform.Position, startPosition) >= ArrivedSquared) return;
+        isResetPos = false;
+        var run = GameManager.Instance;
+        if (!(run.Alive() && run!.isGameOver)) kickButton?.SetActive(true);
+    }
+
+    public void Delay() => isResetPos = true;
+
+    /// <summary>A straight step of at most <paramref name="maxStep"/>, landing exactly on the goal.</summary>
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var d = to - from;
+        float length = d.Length();
+        if (length <= maxStep || length == 0f) return to;
+        return from + d / length * maxStep;
+    }
+}

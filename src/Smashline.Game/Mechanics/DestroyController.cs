@@ -1,0 +1,113 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Mechanics;
+
+/// <summary>
+/// A crushable item: breaks when the tool crushes it or a bullet enters its trigger volume, rides
+/// the belt segment it touches and goes when a layer-12 collider enters its trigger volume.
+/// Scene: on the item's body object, with a solid collider (<see cref="fullCupCollide"/>), a trigger
+/// collider for bullets and layer 12, the body (<see cref="cupRB"/>), the whole model's renderer and
+/// the broken model (<see cref="smashedCup"/>, inactive); <see cref="currentForce"/> on items that
+/// bullets can hit.
+/// </summary>
+public sealed class DestroyController : Component
+{
+    public SceneObject? smashedCup;
+    public MeshRenderer? fullCupMesh;
+    public Collider? fullCupCollide;
+    public RigidBody? cupRB;
+
+    /// <summary>Moved to the bullet on a hit, hidden 0.1 s after the crush.</summary>
+    public SceneObject? currentForce;
+
+    /// <summary>An extra part of the whole model, hidden at the crush.</summary>
+    public SceneObject? fullElement;
+
+    private static readonly string[] s_softNames =
+    [
+        "Pumpkin(Clone)", "Pumpkin2(Clone)", "Pumpkin2new(Clone)", "Pumpkin3new(Clone)",
+        "Watemalon2new(Clone)", "Watermalon(Clone)", "Watermalon2(Clone)",
+    ];
+
+    /// <summary>Inert at once (no collider, kinematic), gone 2 s later.</summary>
+    public void CrushItem()
+    {
+        smashedCup?.SetActive(true);
+        if (fullCupMesh != null) fullCupMesh.Enabled = false;
+        if (fullCupCollide != null) fullCupCollide.Enabled = false;
+        if (cupRB != null) cupRB.IsKinematic = true;
+        Destroy(SceneObject, 2f);
+        fullElement?.SetActive(false);
+        if (currentForce != null) Invoke(DisableForce, 0.1f);
+    }
+
+    public void DisableForce() => currentForce?.SetActive(false);
+
+    protected override void OnCollisionEnter(Collision collision) => BeltRiding.Ride(Transform, collision);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var obj = other.SceneObject;
+        if (obj.Layer == 12) Destroy(SceneObject);
+        if (!obj.CompareTag("Bullet")) return;
+        var b = obj.Transform.Position;
+        if (currentForce != null) currentForce.Transform.Position = new Vector3(b.X + 0.2f, b.Y, b.Z);
+        CrushItem();
+        OnBulletHit();
+    }
+
+    private void OnBulletHit()
+    {
+        var sound = SoundController.Instance;
+        var run = GameManager.Instance;
+        string tag = Tag;
+        switch (tag)
+        {
+            case "Clock":
+                var time = TimeController.Instance;
+                if (time.Alive()) time!.isSlowMo = true;
+                Play(sound?.centerBonusSound);
+                break;
+            case "Heart":
+                if (run.Alive())
+                {
+                    run!.isAddHeart = true;
+                    run.heart?.SetActive(true);
+                }
+                Play(sound?.centerBonusSound);
+                break;
+            case "Star":
+                AddStar(10);
+                Play(sound?.centerBonusSound);
+                break;
+            case "Dynamite":
+                if (run.Alive()) run!.ActivateHeart();
+                Play(sound?.explosionSound);
+                break;
+        }
+        var score = ScoreController.Instance;
+        if (score.Alive()) score!.AddPoint();
+        AddStar(1);
+        if (!sound.Alive()) return;
+        string name = Name;
+        if (name == "Can_1(Clone)") sound!.PlayAudio(sound.banksSound);
+        else if (Array.IndexOf(s_softNames, name) >= 0) sound!.PlayAudio(sound.watermelonSound);
+        else if (tag is not ("Clock" or "Heart" or "Star" or "Dynamite")) sound!.PlayAudio(sound.dishesSoungs);
+    }
+
+    private static void AddStar(int value)
+    {
+        var stars = StarController.Instance;
+        if (stars.Alive()) stars!.AddStar(value);
+    }
+
+    private static void Play(Engine.Audio.AudioClip? clip)
+    {
+        var sound = SoundController.Instance;
+        if (sound.Alive()) sound!.PlayAudio(clip);
+    }
+}

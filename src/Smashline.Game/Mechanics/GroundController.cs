@@ -1,0 +1,16 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+
+namespace Smashline.Game.Mechanics;
+
+/// <summary>The floor under the belt: splinters that fall on it are cleared 2 s later. Scene: a solid collider.</summary>
+public sealed class GroundController : Component
+{
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.SceneObject;
+        if (!other.CompareTag("Splinter")) return;
+        other.Transform.SetParent(null);
+        Destroy(other, 2f);
+    }
+}

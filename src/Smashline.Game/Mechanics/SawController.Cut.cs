@@ -1,0 +1,149 @@
+using System.Collections;
+using System.Numerics;
+using Smashline.Engine.Audio;
+using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+using Smashline.Engine.Rendering;
+using Smashline.Engine.Slicing;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Mechanics;
+
+public sealed partial class SawController
+{
+    private static readonly Vector3 s_starEffectEuler = new(-90f, 0f, 0f);
+
+    private readonly List<RayHit> _gathered = new();
+
+    /// <summary>The cut step: the strike flag raised by a press is taken at the next physics step.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!ToolController.isCut) return;
+        ToolController.isCut = false;
+        if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit)) return;
+        var sound = SoundController.Instance;
+        switch (hit.SceneObject.Tag)
+        {
+            case "PoinRing":
+                if (ScoreController.Instance.Alive()) ScoreController.Instance!.AddPoint();
+                itemFx?.Play();
+                CutTheLog(hit);
+                AddStar(1);
+                break;
+            case "TimeRing":
+                clockParticle?.SetActive(true);
+                if (TimeController.Instance.Alive()) TimeController.Instance!.isSlowMo = true;
+                Invoke(DisableFX, 0.5f);
+                CutTheLog(hit);
+                Play(sound?.centerBonusSound);
+                break;
+            case "StarRing":
+                Play(sound?.centerBonusSound);
+                AddStar(10);
+                if (starParticle != null)
+                {
+                    Instantiate(starParticle, new Vector3(-0.76f, 2.08f, hit.Point.Z), EulerAngles.ToQuaternion(s_starEffectEuler));
+                }
+                CutTheLog(hit);
+                break;
+            case "Stump":
+                BlowOnTheConveyor();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Cuts the log that carries the struck ring at this object's plane. The piece ahead falls away
+    /// with the ring markers the gathering ray finds on it. The log itself is never gathered: the
+    /// ray starts inside it, and it cannot become a child of its own cut-off piece.
+    /// </summary>
+    public void CutTheLog(RayHit hit)
+    {
+        var victim = hit.Transform.Parent?.SceneObject;
+        if (victim == null || capMaterial == null || victim.GetComponent<MeshRenderer>()?.Mesh == null) return;
+        var pieces = MeshSlicer.Slice(victim, Transform.Position, Transform.Right, capMaterial);
+
+        var kept = pieces[0];
+        Destroy(kept.GetComponent<Collider>());
+        kept.AddComponent<MeshCollider>();
+
+        var cut = pieces[1];
+        if (cut.GetComponent<RigidBody>() == null)
+        {
+            cut.AddComponent<RigidBody>();
+            Destroy(hit.SceneObject);
+            StartRoutine(DestroyRing(cut));
+            var p = Transform.Position;
+            Physics.RaycastAll(new Vector3(p.X - 1f, p.Y - 0.2f, 0f), Transform.Right, _gathered, 100f);
+            foreach (var g in _gathered) Gather(g, kept, cut);
+            _gathered.Clear();
+        }
+        Destroy(cut, 4f);
+    }
+
+    private static void Gather(RayHit g, SceneObject kept, SceneObject cut)
+    {
+        var obj = g.SceneObject;
+        if (obj == kept || obj == cut || obj.IsDestroyed || obj.Layer == 12) return;
+        var body = g.RigidBody;
+        if (body != null && body.SceneObject != kept)
+        {
+            var bp = body.Transform.Position;
+            body.Transform.Position = new Vector3(bp.X, bp.Y, bp.Z - 0.1f);
+        }
+        obj.Transform.SetParent(cut.Transform);
+        var own = obj.GetComponent<RigidBody>();
+        if (own != null) Destroy(own);
+        if (obj.Layer == 0) Destroy(obj);
+    }
+
+    /// <summary>Half a second after the cut the piece gets its own shape and is pushed off along +z.</summary>
+    public IEnumerator DestroyRing(SceneObject tiel)
+    {
+        yield return new WaitSeconds(0.5f);
+        if (tiel.IsDestroyed) yield break;
+        tiel.AddComponent<MeshCollider>();
+        var body = tiel.GetComponent<RigidBody>() ?? tiel.AddComponent<RigidBody>();
+        body.AddForce(new Vector3(0f, 0f, 50f));
+    }
+
+    /// <summary>The miss.</summary>
+    public void BlowOnTheConveyor()
+    {
+        cameraAnim?.SetTrigger("IsBeside");
+        if (GameManager.Instance.Alive()) GameManager.Instance!.ActivateHeart();
+        Play(SoundController.Instance?.stumpSound);
+    }
+
+    public void BlowOnTheDynamite()
+    {
+        cameraAnim?.SetTrigger("IsBeside");
+        Play(SoundController.Instance?.explosionSound);
+        explosonParticle?.SetActive(true);
+        Invoke(DisableFX, 1.5f);
+    }
+
+    public void BlowOnTheCenter()
+    {
+        if (ScoreController.Instance.Alive()) ScoreController.Instance!.AddPoint();
+        Play(SoundController.Instance?.centerBonusSound);
+        perfectAnim?.SetTrigger("IsPerfect");
+    }
+
+    public void DisableFX()
+    {
+        explosonParticle?.SetActive(false);
+        clockParticle?.SetActive(false);
+    }
+
+    private static void AddStar(int value)
+    {
+        if (StarController.Instance.Alive()) StarController.Instance!.AddStar(value);
+    }
+
+    private static void Play(AudioClip? clip)
+    {
+        var sound = SoundController.Instance;
+        if (sound.Alive()) sound!.PlayAudio(clip);
+    }
+}

@@ -1,0 +1,51 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+using Smashline.Engine.Rendering;
+using Smashline.Engine.Slicing;
+
+namespace Smashline.Game.Mechanics;
+
+public sealed partial class ToolUser
+{
+    /// <summary>Layer of chopped pieces.</summary>
+    private const int PieceLayer = 11;
+
+    /// <summary>
+    /// The cut plane passes through slicer-made vertices, so a piece meant to be 0.4 deep may come
+    /// out a few units in the last place short; the perfect window allows that much.
+    /// </summary>
+    private const float DepthTolerance = 1e-4f;
+
+    /// <summary>
+    /// Splits the struck object along this object's right axis; both halves tumble as bodies on
+    /// layer 11 and go 3 s later. A log half between 0.4 and 0.6 deep along z is a perfect cut.
+    /// </summary>
+    private void Chop(SceneObject struck, string tag)
+    {
+        var renderer = struck.GetComponent<MeshRenderer>();
+        if (renderer?.Mesh == null || capMaterial.Length == 0) return;
+        var cap = capMaterial[Math.Clamp(materialIndex, 0, capMaterial.Length - 1)];
+        var pieces = MeshSlicer.Slice(struck, Transform.Position, Transform.Right, cap);
+
+        var kept = pieces[0];
+        var oldCollider = kept.GetComponent<Collider>();
+        if (oldCollider != null) oldCollider.Enabled = false;
+        kept.AddComponent<MeshCollider>();
+        kept.Layer = PieceLayer;
+
+        var cut = pieces[1];
+        if (cut.GetComponent<RigidBody>() == null)
+        {
+            var body = cut.AddComponent<RigidBody>();
+            cut.AddComponent<MeshCollider>();
+            body.Mass = 3f;
+            cut.Layer = PieceLayer;
+        }
+
+        float depth = kept.GetComponent<MeshRenderer>()!.WorldBounds.Size.Z;
+        if (depth >= 0.4f - DepthTolerance && depth <= 0.6f + DepthTolerance && tag == "Stump") BlowOnTheCenter();
+
+        Destroy(kept, 3f);
+        Destroy(cut, 3f);
+    }
+}
