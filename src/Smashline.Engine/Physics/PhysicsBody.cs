@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Smashline.Engine.Core;
@@ -14,11 +13,8 @@ namespace Smashline.Engine.Physics;
 /// The library's body sits at the centre of mass; <see cref="CenterOfMass"/> is that point in
 /// the transform's frame (rotation only, world units).
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed partial class PhysicsBody
 {
-    private static readonly List<RigidBodyShape> s_solid = new();
-    private static readonly List<RigidBodyShape> s_triggers = new();
-
     private readonly Dictionary<ulong, Collider> _byShape;
 
     public PhysicsBody(World world, Dictionary<ulong, Collider> byShape, Transform transform, RigidBody? component)
@@ -59,6 +55,9 @@ internal sealed class PhysicsBody
     public uint SyncedVersion;
 
     public bool ShapesDirty;
+
+    /// <summary>Moved since the last step, so its place in the library's search tree lags behind.</summary>
+    public bool TreeStale;
 
     /// <summary>Where the library's body was when the current step began (for sweeping fast bodies).</summary>
     public JVector StepStart;
@@ -122,11 +121,14 @@ internal sealed class PhysicsBody
     {
         var rot = Transform.Rotation;
         var pos = Transform.Position + Vector3.Transform(CenterOfMass, rot);
-        Jitter.Position = JitterConvert.ToJitter(pos);
-        Jitter.Orientation = JitterConvert.ToJitter(rot);
+        // Each setter refreshes the body's bounds, so only what changed is set (a belt moves items without turning them).
+        var jpos = JitterConvert.ToJitter(pos);
+        var jrot = JitterConvert.ToJitter(rot);
+        if (Jitter.Position != jpos) Jitter.Position = jpos;
+        if (Jitter.Orientation != jrot) Jitter.Orientation = jrot;
         SyncedVersion = Transform.PoseVersion;
         // Woken now rather than "next step", so a moved body integrates in the coming step.
-        if (!IsStatic) Jitter.SetActivationState(true);
+        if (!IsStatic && !Jitter.IsActive) Jitter.SetActivationState(true);
     }
 
     /// <summary>Writes the library's pose to the transform.</summary>
@@ -136,96 +138,5 @@ internal sealed class PhysicsBody
         var pos = JitterConvert.ToVector(Jitter.Position) - Vector3.Transform(CenterOfMass, rot);
         Transform.SetPositionAndRotation(pos, rot);
         SyncedVersion = Transform.PoseVersion;
-    }
-
-    /// <summary>
-    /// Whether the collider still sits where its shape was built, relative to this body's transform
-    /// and at the same scale (game code may move a child collider or rescale an object).
-    /// </summary>
-    public bool ShapeStillFits(Collider c)
-    {
-        RelativePose(c, out var position, out var rotation, out var scale);
-        const float tolerance = 1e-4f;
-        return Vector3.DistanceSquared(position, c.BuiltPosition) < tolerance * tolerance
-            && Vector3.DistanceSquared(scale, c.BuiltScale) < tolerance * tolerance
-            && MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) >= 0.999999f;
-    }
-
-    private void RelativePose(Collider c, out Vector3 position, out Quaternion rotation, out Vector3 scale)
-    {
-        var t = c.Transform;
-        scale = t.LossyScale;
-        if (t == Transform)
-        {
-            position = Vector3.Zero;
-            rotation = Quaternion.Identity;
-            return;
-        }
-        var invRot = Quaternion.Inverse(Transform.Rotation);
-        position = Vector3.Transform(t.Position - Transform.Position, invRot);
-        rotation = Quaternion.Normalize(invRot * t.Rotation);
-    }
-
-    /// <summary>
-    /// Rebuilds the shapes from the colliders: each at its pose relative to this body's transform,
-    /// the whole moved so that the body's origin is the centre of mass of the solid colliders.
-    /// </summary>
-    public void RebuildShapes()
-    {
-        var byShape = _byShape;
-        ShapesDirty = false;
-        foreach (var c in Colliders)
-        {
-            if (c.Shape != null) byShape.Remove(c.Shape.ShapeId);
-            c.Shape = null;
-        }
-        if (Jitter.Shapes.Count > 0) Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
-
-        s_solid.Clear();
-        s_triggers.Clear();
-        Vector3 comSum = Vector3.Zero;
-        float massSum = 0f;
-        foreach (var c in Colliders)
-        {
-            var t = c.Transform;
-            RelativePose(c, out c.BuiltPosition, out c.BuiltRotation, out c.BuiltScale);
-            c.SyncedVersion = t.PoseVersion;
-            var baseShape = c.CreateShape(c.BuiltScale, out var offset, out var localRot);
-            var rel = c.BuiltRotation;
-            var translation = c.BuiltPosition + Vector3.Transform(offset, rel);
-            var orientation = Quaternion.Normalize(rel * localRot);
-            c.Shape = new TransformedShape(baseShape, JitterConvert.ToJitter(translation),
-                JMatrix.CreateFromQuaternion(JitterConvert.ToJitter(orientation)));
-            if (c.IsTrigger)
-            {
-                s_triggers.Add(c.Shape);
-                continue;
-            }
-            s_solid.Add(c.Shape);
-            c.Shape.CalculateMassInertia(out _, out var com, out var mass);
-            comSum += JitterConvert.ToVector(com) * mass;
-            massSum += mass;
-        }
-
-        var centre = IsStatic || massSum <= 0f ? Vector3.Zero : comSum / massSum;
-        if (centre != Vector3.Zero)
-        {
-            // Shift every shape so the body's origin is the centre of mass.
-            var shift = JitterConvert.ToJitter(-centre);
-            foreach (var c in Colliders)
-            {
-                var ts = (TransformedShape)c.Shape!;
-                ts.Translation += shift;
-            }
-        }
-        CenterOfMass = centre;
-
-        foreach (var s in s_solid) Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
-        foreach (var s in s_triggers) Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
-        foreach (var c in Colliders) byShape[c.Shape!.ShapeId] = c;
-        ApplyMass();
-        s_solid.Clear();
-        s_triggers.Clear();
-        MoveToTransform();
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld
         if (direction.LengthSquared() < 1e-20f || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
         // Casts see the scene as it is now, not as of the last step.
         SyncFromTransforms();
+        RefreshTree();
         _rayMask = layerMask;
         _rayOrigin = origin;
         _rayDirection = Vector3.Normalize(direction);

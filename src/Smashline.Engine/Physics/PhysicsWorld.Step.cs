@@ -4,6 +4,8 @@ namespace Smashline.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private readonly List<PhysicsBody> _treeStale = new();
+
     /// <summary>Steps taken so far.</summary>
     public long StepCount { get; private set; }
 
@@ -13,6 +15,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].StepStart = _bodies[i].Jitter.Position;
         BeginContactCollection();
         _world.Step(dt, multiThread: false);
+        ClearTreeStale();
         WriteBackPoses();
         DispatchContacts();
         UpdateTriggers();
@@ -39,9 +42,33 @@ public sealed partial class PhysicsWorld
                 if (b.Transform.PoseVersion == b.SyncedVersion) continue;
                 b.MoveToTransform();
             }
-            var shapes = b.Jitter.Shapes;
-            for (int s = 0; s < shapes.Count; s++) _world.DynamicTree.Update(shapes[s]);
+            // The step refreshes the tree for moving bodies; a static one must be refreshed now.
+            if (b.IsStatic) UpdateTree(b);
+            else if (!b.TreeStale)
+            {
+                b.TreeStale = true;
+                _treeStale.Add(b);
+            }
         }
+    }
+
+    /// <summary>Casts between steps need the tree to hold every body where it is now.</summary>
+    private void RefreshTree()
+    {
+        for (int i = 0; i < _treeStale.Count; i++) UpdateTree(_treeStale[i]);
+        ClearTreeStale();
+    }
+
+    private void ClearTreeStale()
+    {
+        for (int i = 0; i < _treeStale.Count; i++) _treeStale[i].TreeStale = false;
+        _treeStale.Clear();
+    }
+
+    private void UpdateTree(PhysicsBody b)
+    {
+        var shapes = b.Jitter.Shapes;
+        for (int s = 0; s < shapes.Count; s++) _world.DynamicTree.Update(shapes[s]);
     }
 
     /// <summary>Whether a collider of the body was moved against it or rescaled since its shape was built.</summary>

@@ -11,10 +11,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ulong> _enters = new();
     private readonly List<ulong> _exits = new();
-    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
-    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
-    private PhysicsBody? _sweepBody;
-    private Collider? _sweepCollider;
+    private readonly List<ulong> _forgotten = new();
 
     /// <summary>
     /// Finds what overlaps each trigger volume now (box query, then an exact overlap test) and
@@ -67,66 +64,6 @@ public sealed partial class PhysicsWorld
         _exits.Clear();
     }
 
-    /// <summary>
-    /// A body that moved more than half its own size in the step could have jumped over a trigger
-    /// volume (a bullet): its shapes are swept along the step's path, and every trigger met on the
-    /// way counts as overlapped in this step.
-    /// </summary>
-    private void SweepFastBodies()
-    {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (b.IsStatic || b.Colliders.Count == 0) continue;
-            var path = b.Jitter.Position - b.StepStart;
-            float length = path.Length();
-            if (length == 0f || length < 0.5f * SmallestExtent(b)) continue;
-            _sweepBody = b;
-            var orientation = b.Jitter.Orientation;
-            for (int k = 0; k < b.Colliders.Count; k++)
-            {
-                var c = b.Colliders[k];
-                if (c.Shape == null) continue;
-                _sweepCollider = c;
-                _world.DynamicTree.SweepCast(c.Shape, orientation, b.StepStart, path, 1f, _sweepPre, _sweepPost, out _, out _, out _, out _, out _);
-            }
-        }
-        _sweepBody = null;
-        _sweepCollider = null;
-    }
-
-    private static float SmallestExtent(PhysicsBody b)
-    {
-        float smallest = float.MaxValue;
-        for (int k = 0; k < b.Colliders.Count; k++)
-        {
-            var shape = b.Colliders[k].Shape;
-            if (shape == null) continue;
-            var size = shape.WorldBoundingBox.Max - shape.WorldBoundingBox.Min;
-            smallest = MathF.Min(smallest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
-        }
-        return smallest;
-    }
-
-    private bool SweepPre(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not RigidBodyShape s || !_byShape.TryGetValue(s.ShapeId, out var other) || other.Owner == null) return false;
-        var mover = _sweepCollider!;
-        return other.Owner != _sweepBody && (other.IsTrigger || mover.IsTrigger);
-    }
-
-    /// <summary>Records the trigger pair and refuses the hit, so the sweep goes on to the next one.</summary>
-    private bool SweepPost(DynamicTree.SweepCastResult result)
-    {
-        if (result.Entity is RigidBodyShape s && _byShape.TryGetValue(s.ShapeId, out var other))
-        {
-            var mover = _sweepCollider!;
-            bool otherFirst = other.IsTrigger && (!mover.IsTrigger || other.Id < mover.Id);
-            _overlaps.Add(otherFirst ? PairKey(other.Id, mover.Id) : PairKey(mover.Id, other.Id));
-        }
-        return false;
-    }
-
     private void DeliverTrigger(ulong key, bool enter)
     {
         if (!_byId.TryGetValue((int)(key >> 32), out var trigger) || !_byId.TryGetValue((int)(uint)key, out var other)) return;
@@ -162,13 +99,14 @@ public sealed partial class PhysicsWorld
 
     private void ForgetPairs(HashSet<ulong> set, int id)
     {
+        // Its own list: this runs from callbacks while the enter and exit lists are being delivered.
         if (set.Count == 0) return;
-        _exits.Clear();
+        _forgotten.Clear();
         foreach (var key in set)
         {
-            if ((int)(key >> 32) == id || (int)(uint)key == id) _exits.Add(key);
+            if ((int)(key >> 32) == id || (int)(uint)key == id) _forgotten.Add(key);
         }
-        foreach (var key in _exits) set.Remove(key);
-        _exits.Clear();
+        foreach (var key in _forgotten) set.Remove(key);
+        _forgotten.Clear();
     }
 }

@@ -182,6 +182,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         body.Jitter.BeginCollide -= _onBeginCollide;
         _world.Remove(body.Jitter);
         _bodies.Remove(body);
+        if (body.TreeStale) _treeStale.Remove(body);
     }
 
     private static void InsertById(List<Collider> list, Collider c)

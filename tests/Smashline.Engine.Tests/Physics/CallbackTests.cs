@@ -136,4 +136,37 @@ public sealed class CallbackTests
         sim.Step(30, Step);
         Assert.True(crate.Transform.Position.Y < -0.5f, $"{crate.Transform.Position}");
     }
+
+    /// <summary>Switches off its own collider and freezes its body when something enters, as a crushed item does.</summary>
+    private sealed class Crusher : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            GetComponent<BoxCollider>()!.Enabled = false;
+            GetComponent<RigidBody>()!.IsKinematic = true;
+        }
+    }
+
+    [Fact]
+    public void ACallbackSwitchingOffItsColliderEndsItsOverlapsQuietly_AndOthersStillGetTheirs()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        sim.Build(() =>
+        {
+            var zone = TriggerBox("Zone", new Vector3(0, 0, 3), new Vector3(4, 4, 1));
+            zone.AddComponent<PhysicsProbe>().Journal = journal;
+            foreach (var (name, x) in new[] { ("Cup", -1f), ("Plate", 1f) })
+            {
+                var item = Crate(name, new Vector3(x, 0, 0), 0.5f);
+                item.AddComponent<Crusher>();
+                item.AddComponent<PhysicsProbe>().Journal = journal;
+                var body = item.GetComponent<RigidBody>()!;
+                body.UseGravity = false;
+                body.Velocity = new Vector3(0, 0, 5);
+            }
+        });
+        sim.Step(120);
+        Assert.Equal(new[] { "Zone.Enter(Cup)", "Cup.Enter(Zone)", "Zone.Enter(Plate)", "Plate.Enter(Zone)" }, journal);
+    }
 }
