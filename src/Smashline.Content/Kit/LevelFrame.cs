@@ -50,9 +50,9 @@ public static class LevelFrame
     public static readonly Vector3 StrikeEuler = new(0f, 90f, 0f);
 
     /// <summary>The camera: above and behind the near end, looking down the belt at the items coming.</summary>
-    public static readonly Vector3 CameraPosition = new(-0.35f, 5.6f, 4.4f);
+    public static readonly Vector3 CameraPosition = new(0.2f, 7.5f, 5.5f);
 
-    public static readonly Vector3 CameraTarget = new(0.1f, 1.2f, -4.2f);
+    public static readonly Vector3 CameraTarget = new(-0.2f, 0.5f, -4f);
 
     public const float CameraFieldOfView = 55f;
 
