@@ -28,6 +28,11 @@ public sealed class SceneRenderer : IDisposable
 
     public WorldPass World => _world;
 
+    /// <summary>Switches for measuring what each part of the frame costs.</summary>
+    public bool DrawEffects { get; set; } = true;
+
+    public bool DrawCanvas { get; set; } = true;
+
     public EffectsPass Effects => _effects;
 
     public GameFont Font => _font;
@@ -46,7 +51,7 @@ public sealed class SceneRenderer : IDisposable
 
         var camera = scene == null ? null : MainCamera(scene);
         if (scene != null && camera != null) DrawWorld(loop, scene, camera, view);
-        _canvas.Draw(loop, view);
+        if (DrawCanvas) _canvas.Draw(loop, view);
     }
 
     private static readonly SceneLighting s_noLighting = new();
@@ -62,7 +67,10 @@ public sealed class SceneRenderer : IDisposable
 
         ViewSetup.Begin3D(view, projection, viewMatrix);
         _world.Draw(scene, lighting, position, loop.Clock.FrameCount);
-        _effects.Draw(loop, t, lighting);
+        // Let the driver rasterise the world while the effects and the canvas are being built.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
+        if (DrawEffects) _effects.Draw(loop, t, lighting);
         ViewSetup.End3D();
     }
 

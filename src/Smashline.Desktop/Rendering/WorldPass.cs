@@ -42,11 +42,11 @@ public sealed unsafe class WorldPass : IDisposable
         _shader.SingleProgram.SetFrame(lighting);
         _shader.InstancedProgram.SetFrame(lighting);
 
-        Array.Sort(_opaque, 0, _opaqueCount, WorldDrawOrder.Opaque);
+        _opaque.AsSpan(0, _opaqueCount).Sort(WorldDrawOrder.Opaque);
         DrawOpaque();
         if (_transparentCount > 0)
         {
-            Array.Sort(_transparent, 0, _transparentCount, WorldDrawOrder.Transparent);
+            _transparent.AsSpan(0, _transparentCount).Sort(WorldDrawOrder.Transparent);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparentCount; i++) DrawOne(ref _transparent[i]);

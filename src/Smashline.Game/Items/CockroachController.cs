@@ -26,6 +26,8 @@ public sealed class CockroachController : Component
     public bool isFast;
     public float fastSpeed = 1.3f;
 
+    private bool _crushed;
+
     protected override void Start()
     {
         if (isFast) Invoke(PlayFastSound, 0.2f);
@@ -46,10 +48,10 @@ public sealed class CockroachController : Component
         }
     }
 
-    /// <summary>A crushed runner is kinematic and no longer driven: it lies where it was stomped.</summary>
+    /// <summary>A crushed runner is no longer driven: it lies where it was stomped.</summary>
     protected override void Update()
     {
-        if (cockroachRB == null || cockroachRB.IsKinematic) return;
+        if (cockroachRB == null || _crushed) return;
         var run = GameManager.Instance;
         float speed = run.Alive() ? run!.conveyorSpeed : 0f;
         if (isFast)
@@ -62,6 +64,7 @@ public sealed class CockroachController : Component
 
     public void CockroachIsCrushed()
     {
+        _crushed = true;
         var run = GameManager.Instance;
         if (run.Alive()) run!.cameraAnim?.SetTrigger("IsKick");
         var sound = SoundController.Instance;
