@@ -138,5 +138,29 @@ public sealed class LevelKitTests
         Assert.Equal(1, ScoreController.Instance!.Score);
     }
 
+    [Theory]
+    [InlineData("PauseButton", true)]
+    [InlineData("PauseButton", false)]
+    [InlineData(GameContent.StrikeButtonName, true)]
+    public void AFingerOnTheButtonReachesIt(string name, bool tutorialDone)
+    {
+        using var level = new KitLevel(tutorialDone);
+        level.Seconds(5f);
+        var image = SceneObject.Find(name)!.GetComponent<Image>()!;
+        var centre = image.ScreenRect.Center;
+        int frame = level.Sim.Frame + 1;
+        level.Sim.Input.Press(frame, centre.X, centre.Y).Release(frame + 4);
+        level.Sim.Step(2);
+        if (name == "PauseButton")
+        {
+            level.Sim.Step(4);
+            Assert.True(level.Run.isPaused);
+        }
+        else
+        {
+            Assert.True(level.KickButton.IsPressed);
+        }
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 }
