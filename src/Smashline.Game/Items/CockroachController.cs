@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
 using Smashline.Game.Core;
+using Smashline.Game.Mechanics;
 
 namespace Smashline.Game.Items;
 
@@ -71,8 +72,8 @@ public sealed class CockroachController : Component
         switch (Tag)
         {
             case "Star":
-                AddPoint();
-                AddStar(10);
+                RunCalls.AddPoint();
+                RunCalls.AddStar(10);
                 if (sound.Alive())
                 {
                     sound!.PlayAudio(sound.hitSneakersSound);
@@ -80,8 +81,8 @@ public sealed class CockroachController : Component
                 }
                 break;
             case "Clock":
-                AddPoint();
-                if (TimeController.Instance.Alive()) TimeController.Instance!.isSlowMo = true;
+                RunCalls.AddPoint();
+                RunCalls.StartSlowMo();
                 if (sound.Alive())
                 {
                     sound!.PlayAudio(sound.hitSneakersSound);
@@ -89,8 +90,8 @@ public sealed class CockroachController : Component
                 }
                 break;
             case "Cockroach":
-                AddPoint();
-                AddStar(1);
+                RunCalls.AddPoint();
+                RunCalls.AddStar(1);
                 if (sound.Alive())
                 {
                     sound!.PlayAudio(sound.hitSneakersSound);
@@ -116,13 +117,5 @@ public sealed class CockroachController : Component
         if (sound.Alive()) sound!.PlayAudio(sound.fastBugSound);
     }
 
-    private static void AddPoint()
-    {
-        if (ScoreController.Instance.Alive()) ScoreController.Instance!.AddPoint();
-    }
 
-    private static void AddStar(int value)
-    {
-        if (StarController.Instance.Alive()) StarController.Instance!.AddStar(value);
-    }
 }
