@@ -1,4 +1,6 @@
 using Smashline.Content.Demo;
+using Smashline.Content.Kit;
+using Smashline.Content.Kit.Sample;
 using Smashline.Engine.Core;
 
 namespace Smashline.Content;
@@ -28,6 +30,8 @@ public static class GameContent
             if (s_registered) return;
             s_registered = true;
             SceneRegistry.Register(DemoScene.Name, DemoScene.Build);
+            LevelKit.RegisterTemplates();
+            SampleLevel.Register();
         }
     }
 }
