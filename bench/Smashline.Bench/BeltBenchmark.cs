@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Smashline.Engine.Core;
+using Smashline.Game.Core;
 
 namespace Smashline.Bench;
 
@@ -32,8 +33,17 @@ public class BeltBenchmark
     [GlobalCleanup(Target = nameof(SteadyFrame))]
     public void CleanupSteady() => _steady.Dispose();
 
+    /// <summary>
+    /// The spawner raises the belt speed every 15 s; over the benchmark's many thousand frames that
+    /// would empty the belt, so the speed is held at the level's start value.
+    /// </summary>
     [Benchmark]
-    public void SteadyFrame() => _steady.Loop.Frame(1f / 60f);
+    public void SteadyFrame()
+    {
+        _steady.Loop.Frame(1f / 60f);
+        var run = GameManager.Instance!;
+        run.tempSpeed = run.conveyorSpeed = BeltScene.StartSpeed;
+    }
 
     [Benchmark(OperationsPerInvoke = MinuteFrames)]
     public void Minute()

@@ -15,6 +15,7 @@ namespace Smashline.Bench;
 public static class BeltScene
 {
     public const string ItemTag = "Rock";
+    public const float StartSpeed = 1f;
     private const string TemplatePath = "Bench/BeltItem_";
     private const string ToolPath = "Bench/BeltTool_";
 
@@ -50,7 +51,7 @@ public static class BeltScene
         var spawnerObj = new SceneObject("Spawner");
         var run = controllers.AddComponent<GameManager>();
         run.sceneName = "Level_2";
-        run.conveyorSpeed = 1f;
+        run.conveyorSpeed = StartSpeed;
         run.currentItemTag = ItemTag;
         run.toolPrefabPath = ToolPath;
         run.spawnController = spawnerObj;

@@ -65,6 +65,7 @@ public sealed partial class GameLoop
         // Index loop: an Awake may add components to its own object.
         for (int i = 0; i < o.Components.Count; i++)
         {
+            if (!o.ActiveInHierarchy) return;
             var c = o.Components[i];
             if (!c.IsDestroyed && !c.Awoken) WakeOne(c);
         }
@@ -120,10 +121,13 @@ public sealed partial class GameLoop
         bool active = o.ActiveInHierarchy;
         if (!o.IsTemplate && o.Registered && !o.IsDestroyed)
         {
+            // A callback that switches the object back (an OnEnable hiding its own panel) has already
+            // carried the new state down through a nested call; this pass then stops where it is.
             if (active)
             {
                 for (int i = 0; i < o.Components.Count; i++)
                 {
+                    if (!o.ActiveInHierarchy) return;
                     var c = o.Components[i];
                     if (c.IsDestroyed) continue;
                     // Components added inside a builder wake when it returns; awake ones follow activation now.
@@ -136,6 +140,7 @@ public sealed partial class GameLoop
                 Routines.StopAllOf(o);
                 for (int i = 0; i < o.Components.Count; i++)
                 {
+                    if (o.ActiveInHierarchy) return;
                     var c = o.Components[i];
                     if (!c.IsDestroyed && c.Awoken) CallDisable(c);
                 }
@@ -145,6 +150,7 @@ public sealed partial class GameLoop
         var children = SnapshotChildren(o.Transform);
         for (int i = 0; i < children.Count; i++)
         {
+            if (o.ActiveInHierarchy != active) break;
             if (children[i].Parent != o.Transform) continue;
             var child = children[i].SceneObject;
             if (child.RecomputeActiveInHierarchy()) ApplyActivation(child);

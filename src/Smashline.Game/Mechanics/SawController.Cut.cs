@@ -59,7 +59,11 @@ public sealed partial class SawController
     public void CutTheLog(RayHit hit)
     {
         var victim = hit.Transform.Parent?.SceneObject;
-        if (victim == null || capMaterial == null || victim.GetComponent<MeshRenderer>()?.Mesh == null) return;
+        if (victim == null || capMaterial == null || victim.GetComponent<MeshRenderer>()?.Mesh == null)
+        {
+            Log.Warning($"The ring '{hit.SceneObject.Name}' sits on no log that can be cut: its parent needs a mesh renderer with a mesh, and the saw a cap material.");
+            return;
+        }
         var pieces = MeshSlicer.Slice(victim, Transform.Position, Transform.Right, capMaterial);
 
         var kept = pieces[0];

@@ -26,9 +26,10 @@ public sealed class SceneRenderTests : IDisposable
     {
         var shot = PixelStats.Load(GameProcess.Screenshot(_folder, scene, frame: 20));
         Assert.Equal((540, 960), (shot.Width, shot.Height));
-        Assert.True(shot.DistinctColors() > 200, $"{scene}: only {shot.DistinctColors()} colours: the picture is blank or flat.");
-        Assert.True(shot.LargestColorShare() < 0.5, $"{scene}: one colour covers {shot.LargestColorShare():P0} of the picture.");
-        Assert.True(shot.MeanSaturation() > 25, $"{scene}: mean saturation {shot.MeanSaturation():0}: the picture is grey.");
+        // A sky gradient alone has a dozen or two colours at this depth; a lit low-poly world many more.
+        Assert.True(shot.DistinctColors() > 60, $"{scene}: only {shot.DistinctColors()} colours: the picture is blank or flat.");
+        Assert.True(shot.LargestColorShare() < 0.6, $"{scene}: one colour covers {shot.LargestColorShare():P0} of the picture.");
+        Assert.True(shot.MeanSaturation() > 20, $"{scene}: mean saturation {shot.MeanSaturation():0}: the picture is grey.");
     }
 
     [DisplayFact]

@@ -6,6 +6,17 @@ namespace Smashline.Engine.Tests.Core;
 public sealed class LifecycleTests
 {
     /// <summary>Moves its object under <see cref="NewParent"/> when it is enabled or disabled.</summary>
+    /// <summary>Hides its own object when enabled, as a panel does when there is nothing to show.</summary>
+    private sealed class HideOnEnable : Component
+    {
+        public bool Hide = true;
+
+        protected internal override void OnEnable()
+        {
+            if (Hide) SceneObject.SetActive(false);
+        }
+    }
+
     private sealed class Runaway : Component
     {
         public Transform? NewParent;
@@ -307,5 +318,39 @@ public sealed class LifecycleTests
         sim.Step();
 
         Assert.Equal(new[] { "late.Awake", "late.OnEnable", "late.Start", "late.Update", "late.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void AnObjectHiddenByAnOnEnableLeavesItsOtherComponentsAndChildrenAsleep()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        SceneObject panel = null!;
+        HideOnEnable hider = null!;
+        sim.Build(() =>
+        {
+            panel = new SceneObject("panel");
+            panel.SetActive(false);
+            hider = panel.AddComponent<HideOnEnable>();
+            var own = panel.AddComponent<Recorder>();
+            own.Id = "own";
+            own.Journal = journal;
+            var child = new SceneObject("child", panel.Transform).AddComponent<Recorder>();
+            child.Id = "child";
+            child.Journal = journal;
+        });
+        sim.Step();
+        panel.SetActive(true);
+        sim.Step();
+
+        Assert.False(panel.ActiveSelf);
+        Assert.False(panel.Transform.GetChild(0).SceneObject.ActiveInHierarchy);
+        Assert.Empty(journal);
+
+        hider.Hide = false;
+        panel.SetActive(true);
+        sim.Step();
+        Assert.Equal(new[] { "own.Awake", "own.OnEnable", "child.Awake", "child.OnEnable", "own.Start", "child.Start" },
+            journal.Where(e => !e.EndsWith("Update")));
     }
 }

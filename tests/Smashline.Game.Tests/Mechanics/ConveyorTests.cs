@@ -72,4 +72,58 @@ public sealed class ConveyorTests
         Assert.Equal(z + 2f, item.Transform.Position.Z, 1);
         Assert.InRange(item.Transform.Position.Y, 0.3f, 0.4f);
     }
+
+    /// <summary>Twenty seconds of the belt with the spawner dropping real bodies on it, as positions every second.</summary>
+    private static List<Vector3> RunBelt(int seed)
+    {
+        Templates.Register("Kit/BeltCrate", () =>
+        {
+            var crate = MechanicsKit.Box("Crate", Vector3.Zero, new Vector3(0.4f, 0.4f, 0.4f), tag: "Rock", body: BodyKind.Dynamic);
+            crate.AddComponent<DestroyController>();
+            return crate;
+        });
+        var samples = new List<Vector3>();
+        using var sim = new Simulation(seed);
+        sim.Build(() =>
+        {
+            Services.Build();
+            var run = new SceneObject("Controllers").AddComponent<Game.Core.GameManager>();
+            run.conveyorSpeed = 1.5f;
+            run.sceneName = "Level_2";
+            var restart = new SceneObject("Restart");
+            for (int i = 0; i < 2; i++)
+            {
+                var belt = MechanicsKit.Box("Belt" + i, new Vector3(0f, 0f, -5f + 10f * i), new Vector3(2f, 0.2f, 10f), tag: "Conveyor");
+                var move = belt.AddComponent<ConveyorMoveController>();
+                move.restartPos = restart.Transform;
+                move.zMoveLimit = 10f;
+                move.zRestartPod = 10f;
+            }
+            var spawner = new SceneObject("Spawner").AddComponent<SpawnController>();
+            var crate = Templates.Load("Kit/BeltCrate")!;
+            spawner.itemsPrefab = [crate, crate, crate, crate];
+            spawner.itemsSpawnTransform = new SceneObject("Point").Transform;
+            spawner.itemsSpawnTransform.Position = new Vector3(0f, 1f, -8f);
+            spawner.minSpawnTime = 0.3f;
+        }, "Level_2");
+        for (int s = 0; s < 20; s++)
+        {
+            sim.Step(60);
+            foreach (var o in sim.Loop.Objects)
+            {
+                if (o.Name == "Crate(Clone)" && !o.IsDestroyed) samples.Add(o.Transform.Position);
+            }
+        }
+        return samples;
+    }
+
+    [Fact]
+    public void The_belt_with_its_spawner_repeats_exactly_with_the_same_seed()
+    {
+        var first = RunBelt(7);
+        var second = RunBelt(7);
+        Assert.True(first.Count > 20);
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, RunBelt(8));
+    }
 }
