@@ -1,4 +1,7 @@
+using Smashline.Content.Boot;
 using Smashline.Content.Demo;
+using Smashline.Content.Kit;
+using Smashline.Content.Kit.Sample;
 using Smashline.Engine.Core;
 
 namespace Smashline.Content;
@@ -19,7 +22,7 @@ public static class GameContent
     public const string StrikeButtonName = "KickButton";
 
     /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene => DemoScene.Name;
+    public static string FirstScene => InitScene.Name;
 
     public static void Register()
     {
@@ -28,6 +31,10 @@ public static class GameContent
             if (s_registered) return;
             s_registered = true;
             SceneRegistry.Register(DemoScene.Name, DemoScene.Build);
+            SceneRegistry.Register(InitScene.Name, InitScene.Build);
+            SceneRegistry.Register(MainMenuScene.Name, MainMenuScene.Build);
+            LevelKit.RegisterTemplates();
+            SampleLevel.Register();
         }
     }
 }

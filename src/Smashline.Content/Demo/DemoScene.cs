@@ -17,6 +17,18 @@ public static class DemoScene
 
     public static void Build()
     {
+        Stage();
+        DemoProps.Ground();
+        DemoProps.Belt(BeltLength);
+        DemoProps.Axe(new Vector3(1.25f, 1.1f, 0.4f));
+        DemoProps.Items(BeltLength, BeltSpeed);
+        DemoEffects.Build();
+        DemoCanvas.Build();
+    }
+
+    /// <summary>The sky, fog, camera and sun of the demo (shared with the render benchmark's scene).</summary>
+    public static void Stage()
+    {
         var lighting = RenderScene.Current.Lighting;
         lighting.Ambient = new Color(0.5f, 0.55f, 0.6f);
         lighting.SkyTop = Color.FromHex("6FC3EE");
@@ -37,12 +49,5 @@ public static class DemoScene
         var light = sun.AddComponent<Light>();
         light.Color = Color.FromHex("FFF4E0");
         light.Intensity = 0.8f;
-
-        DemoProps.Ground();
-        DemoProps.Belt(BeltLength);
-        DemoProps.Axe(new Vector3(1.25f, 1.1f, 0.4f));
-        DemoProps.Items(BeltLength, BeltSpeed);
-        DemoEffects.Build();
-        DemoCanvas.Build();
     }
 }

@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Game.Core;
 
 namespace Smashline.Desktop.Headless;
 
@@ -6,7 +7,15 @@ namespace Smashline.Desktop.Headless;
 public readonly record struct RunFigures(int? Score, int? Stars, int Balance)
 {
     /// <summary>Key of the star balance in the preferences store.</summary>
-    public const string BalanceKey = "Star";
+    public const string BalanceKey = PrefKeys.Star;
 
-    public static RunFigures Read(GameLoop loop) => new(null, null, loop.Preferences.GetInt(BalanceKey));
+    public static RunFigures Read(GameLoop loop)
+    {
+        var score = ScoreController.Instance;
+        var stars = StarController.Instance;
+        return new RunFigures(
+            score != null && !score.IsDestroyed ? score.Score : null,
+            stars != null && !stars.IsDestroyed ? stars.starValueInSession : null,
+            loop.Preferences.GetInt(BalanceKey));
+    }
 }

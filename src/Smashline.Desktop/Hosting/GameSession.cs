@@ -1,6 +1,7 @@
 using Smashline.Content;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Scripting;
+using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 using Smashline.Engine.Storage;
 
@@ -31,7 +32,7 @@ public sealed class GameSession : IDisposable
     /// run keeps its data in memory unless --data-dir names a folder, so a smoke test never touches
     /// the player's progress.
     /// </summary>
-    public static GameSession Start(HostOptions options, IAppHost host, IInputSource? devices, bool headless)
+    public static GameSession Start(HostOptions options, IAppHost host, IInputSource? devices, bool headless, IAudioOutput? audio = null)
     {
         GameContent.Register();
         StaticState.ResetAll();
@@ -50,6 +51,7 @@ public sealed class GameSession : IDisposable
         loop.App.DataPath = dataPath ?? "";
         loop.InputSource = ChooseInput(options, devices);
         loop.GetSystem<StrikeKeys>();
+        if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
 
         if (options.ServicesFile != null) Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
         if (options.Autoplay) Log.Warning("--autoplay: this build has no built-in player yet; play goes on by hand.");

@@ -1,13 +1,18 @@
+using Smashline.Content;
 using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
 
 namespace Smashline.Desktop.Hosting;
 
 /// <summary>
-/// Space and Enter hold the on-screen strike button: a key going down presses it and the last key
-/// coming up releases it, exactly as a finger on the button would.
+/// Space and Enter hold the on-screen strike button: the first key going down presses the active
+/// button named <see cref="GameContent.StrikeButtonName"/> and the last key coming up releases it,
+/// exactly as a finger on the button would (its press and release bindings run; a hidden button
+/// is not pressed). Runs after the interface has delivered the pointer.
 /// </summary>
 public sealed class StrikeKeys : EngineSystem
 {
+    private Button? _pressed;
     private bool _held;
 
     /// <summary>Whether a strike key holds the button now.</summary>
@@ -18,5 +23,22 @@ public sealed class StrikeKeys : EngineSystem
         bool held = Input.GetKey(Key.Space) || Input.GetKey(Key.Enter);
         if (held == _held) return;
         _held = held;
+        var pointer = Loop.FindSystem<CanvasSystem>()?.Pointer;
+        if (pointer == null) return;
+        if (held)
+        {
+            var button = SceneObject.Find(GameContent.StrikeButtonName)?.GetComponent<Button>();
+            if (button == null || button.IsPressed) return;
+            button.OnPointerDown(pointer);
+            if (button.IsPressed) _pressed = button;
+        }
+        else if (_pressed != null)
+        {
+            var button = _pressed;
+            _pressed = null;
+            if (!button.IsDestroyed) button.OnPointerUp(pointer);
+        }
     }
+
+    protected override void SceneUnloaded() => _pressed = null;
 }

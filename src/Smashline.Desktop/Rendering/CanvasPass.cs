@@ -85,16 +85,28 @@ public sealed class CanvasPass
         var color = ToRaylib(image.DrawColor);
         if (color.A == 0) return;
         var sprite = image.Sprite ?? Sprite.Box;
-        if (image.Shadow)
-        {
-            float drop = 10f * scale;
-            var shadow = new RRect(rect.X + drop * 0.3f, rect.Y + drop, rect.Width, rect.Height);
-            Shape(sprite, shadow, new RColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.22f)), scale, outlineOnly: false);
-        }
+        if (image.Shadow) DrawShadow(sprite, rect, color, scale);
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f) return;
         if (fill < 1f) rect.Width *= fill;
         Shape(sprite, rect, color, scale, image.OutlineOnly);
+    }
+
+    /// <summary>
+    /// A soft drop shadow: the shape again, a little lower and darker. Only its lower edge shows, so
+    /// it is clipped to that band, which saves filling the whole shape twice.
+    /// </summary>
+    private void DrawShadow(Sprite sprite, RRect rect, RColor color, float scale)
+    {
+        float drop = MathF.Max(2f, 10f * scale);
+        bool boxy = sprite.Shape is SpriteShape.Rectangle or SpriteShape.RoundedRectangle;
+        // Below a box only its rounded corners curve; below anything else the lower half does.
+        float band = (boxy ? sprite.CornerRadius * scale : MathF.Min(rect.Width, rect.Height) * 0.5f) + drop;
+        var shadow = new RRect(rect.X, rect.Y + drop, rect.Width, rect.Height);
+        var clip = new Rect(rect.X - _view.X, rect.Y + rect.Height + drop - band - _view.Y, rect.Width, band);
+        Scissor(clip.Intersect(_clip));
+        Shape(sprite, shadow, new RColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.22f)), scale, outlineOnly: false);
+        Scissor(_clip);
     }
 
     private void Shape(Sprite sprite, RRect rect, RColor color, float scale, bool outlineOnly)

@@ -80,20 +80,17 @@ public sealed class EffectsPass : IDisposable
                 if (!begun)
                 {
                     Rlgl.SetTexture(blobs ? _blob.Id : Rlgl.GetTextureIdDefault());
-                    Rlgl.Begin(DrawMode.Triangles);
                     begun = true;
                 }
-                DrawSystem(system);
-            }
-            if (begun)
-            {
+                Rlgl.Begin(DrawMode.Quads);
+                DrawSystem(system, blobs);
                 Rlgl.End();
-                Rlgl.SetTexture(0);
             }
+            if (begun) Rlgl.SetTexture(0);
         }
     }
 
-    private void DrawSystem(ParticleSystem system)
+    private void DrawSystem(ParticleSystem system, bool textured)
     {
         var look = system.Look;
         var list = system.Particles;
@@ -107,7 +104,7 @@ public sealed class EffectsPass : IDisposable
             if (a == 0) continue;
             var color = new RColor(r, g, b, a);
             ParticlesDrawn++;
-            Rlgl.CheckRenderBatchLimit(48);
+            Rlgl.CheckRenderBatchLimit(52);
             switch (look)
             {
                 case ParticleSystemLook.Cube:
@@ -129,7 +126,7 @@ public sealed class EffectsPass : IDisposable
                     Ring(at, half, color);
                     break;
                 default:
-                    Square(at, half, p.Rotation, color);
+                    Square(at, half, p.Rotation, color, textured);
                     break;
             }
         }
@@ -143,23 +140,34 @@ public sealed class EffectsPass : IDisposable
         return (_right * c + _up * s, _up * c - _right * s);
     }
 
-    private void Square(Vector3 at, float half, float rotation, RColor color)
+    private void Square(Vector3 at, float half, float rotation, RColor color, bool textured = false)
     {
         var (r, u) = Axes(rotation);
         r *= half;
         u *= half;
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Quad(at - r - u, at + r - u, at + r + u, at - r + u);
+        if (!textured)
+        {
+            Quad(at - r - u, at + r - u, at + r + u, at - r + u);
+            return;
+        }
+        var a = at - r - u;
+        var b = at + r - u;
+        var c = at + r + u;
+        var d = at - r + u;
+        Rlgl.TexCoord2f(0f, 1f); Vertex(a);
+        Rlgl.TexCoord2f(1f, 1f); Vertex(b);
+        Rlgl.TexCoord2f(1f, 0f); Vertex(c);
+        Rlgl.TexCoord2f(0f, 0f); Vertex(d);
     }
 
+    /// <summary>One quad of the batch (in quad mode; the pass draws without culling, so either winding shows).</summary>
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Vertex(a);
+        Vertex(b);
+        Vertex(c);
+        Vertex(d);
     }
 
     private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
@@ -170,13 +178,14 @@ public sealed class EffectsPass : IDisposable
         r *= half;
         u *= half;
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < outline.Length; i++)
+        // A fan from the centre, two outline edges per quad.
+        int n = outline.Length;
+        for (int i = 0; i < n; i += 2)
         {
             var p = outline[i];
-            var q = outline[(i + 1) % outline.Length];
-            Vertex(at);
-            Vertex(at + r * p.X + u * p.Y);
-            Vertex(at + r * q.X + u * q.Y);
+            var q = outline[(i + 1) % n];
+            var w = outline[(i + 2) % n];
+            Quad(at, at + r * p.X + u * p.Y, at + r * q.X + u * q.Y, at + r * w.X + u * w.Y);
         }
     }
 
@@ -249,7 +258,7 @@ public sealed class EffectsPass : IDisposable
             if (!begun)
             {
                 Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-                Rlgl.Begin(DrawMode.Triangles);
+                Rlgl.Begin(DrawMode.Quads);
                 begun = true;
             }
             int n = line.PositionCount;
@@ -266,12 +275,10 @@ public sealed class EffectsPass : IDisposable
                 var sb = side * (Lerp(line.StartWidth, line.EndWidth, t1) * 0.5f);
                 var ca = SceneRenderer.ToRaylib(Engine.Core.Color.Lerp(line.StartColor, line.EndColor, t0));
                 var cb = SceneRenderer.ToRaylib(Engine.Core.Color.Lerp(line.StartColor, line.EndColor, t1));
-                Rlgl.CheckRenderBatchLimit(6);
+                Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Vertex(a - sa);
                 Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Vertex(b - sb);
                 Vertex(b + sb);
-                Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Vertex(a - sa);
-                Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Vertex(b + sb);
                 Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Vertex(a + sa);
             }
         }

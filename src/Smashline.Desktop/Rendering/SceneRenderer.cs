@@ -18,15 +18,58 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectsPass _effects = new();
     private readonly GameFont _font;
     private readonly CanvasPass _canvas;
+    private readonly Action _drawSky;
+    private SceneLighting? _sky;
     private int _sceneLoads = -1;
 
     public SceneRenderer()
     {
         _font = GameFont.Load();
         _canvas = new CanvasPass(_font);
+        _drawSky = DrawSky;
+    }
+
+    /// <summary>
+    /// The sky gradient as a quad at the far end of the depth range, drawn after the opaque world so
+    /// that only the pixels the world left empty are filled.
+    /// </summary>
+    private void DrawSky()
+    {
+        var l = _sky ?? s_noLighting;
+        var top = ToRaylib(l.SkyTop);
+        var bottom = ToRaylib(l.SkyBottom);
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        const float Far = 0.99999f;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(-1f, 1f, Far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255);
+        Rlgl.Vertex3f(-1f, -1f, Far);
+        Rlgl.Vertex3f(1f, -1f, Far);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(1f, 1f, Far);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     public WorldPass World => _world;
+
+    /// <summary>Switches for measuring what each part of the frame costs.</summary>
+    public bool DrawEffects { get; set; } = true;
+
+    public bool DrawCanvas { get; set; } = true;
 
     public EffectsPass Effects => _effects;
 
@@ -41,12 +84,14 @@ public sealed class SceneRenderer : IDisposable
             _world.SceneChanged();
         }
         var scene = loop.FindSystem<RenderScene>();
-        var lighting = scene?.Lighting ?? s_noLighting;
-        Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, ToRaylib(lighting.SkyTop), ToRaylib(lighting.SkyBottom));
-
         var camera = scene == null ? null : MainCamera(scene);
         if (scene != null && camera != null) DrawWorld(loop, scene, camera, view);
-        _canvas.Draw(loop, view);
+        else
+        {
+            var lighting = scene?.Lighting ?? s_noLighting;
+            Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, ToRaylib(lighting.SkyTop), ToRaylib(lighting.SkyBottom));
+        }
+        if (DrawCanvas) _canvas.Draw(loop, view);
     }
 
     private static readonly SceneLighting s_noLighting = new();
@@ -61,8 +106,12 @@ public sealed class SceneRenderer : IDisposable
         var lighting = Lighting(scene, position);
 
         ViewSetup.Begin3D(view, projection, viewMatrix);
-        _world.Draw(scene, lighting, position, loop.Clock.FrameCount);
-        _effects.Draw(loop, t, lighting);
+        _sky = scene.Lighting;
+        _world.Draw(scene, lighting, position, loop.Clock.FrameCount, _drawSky);
+        // Let the driver rasterise the world while the effects and the canvas are being built.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
+        if (DrawEffects) _effects.Draw(loop, t, lighting);
         ViewSetup.End3D();
     }
 

@@ -34,7 +34,11 @@ public sealed unsafe class WorldPass : IDisposable
     /// <summary>Forgets material ids when a scene goes, so the table does not grow run after run.</summary>
     public void SceneChanged() => _materialIds.Clear();
 
-    public void Draw(RenderScene scene, in FrameLighting lighting, Vector3 cameraPosition, int frame)
+    /// <summary>
+    /// Draws the opaque meshes, then whatever <paramref name="afterOpaque"/> draws (the sky, behind
+    /// them by depth), then the transparent ones.
+    /// </summary>
+    public void Draw(RenderScene scene, in FrameLighting lighting, Vector3 cameraPosition, int frame, Action? afterOpaque = null)
     {
         DrawCalls = 0;
         _meshes.BeginFrame(frame);
@@ -42,11 +46,12 @@ public sealed unsafe class WorldPass : IDisposable
         _shader.SingleProgram.SetFrame(lighting);
         _shader.InstancedProgram.SetFrame(lighting);
 
-        Array.Sort(_opaque, 0, _opaqueCount, WorldDrawOrder.Opaque);
+        _opaque.AsSpan(0, _opaqueCount).Sort(WorldDrawOrder.Opaque);
         DrawOpaque();
+        afterOpaque?.Invoke();
         if (_transparentCount > 0)
         {
-            Array.Sort(_transparent, 0, _transparentCount, WorldDrawOrder.Transparent);
+            _transparent.AsSpan(0, _transparentCount).Sort(WorldDrawOrder.Transparent);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparentCount; i++) DrawOne(ref _transparent[i]);

@@ -14,6 +14,9 @@ public sealed class TextPainter(GameFont font)
     /// <summary>Line advance as a multiple of the font size.</summary>
     public const float LineSpacing = 1.15f;
 
+    /// <summary>Outlines up to this many pixels are drawn with four copies instead of eight.</summary>
+    public const float ThinOutline = 2.5f;
+
     private static readonly Vector2[] s_outlineDirections =
     {
         new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
@@ -38,7 +41,9 @@ public sealed class TextPainter(GameFont font)
         Layout(text, size, wrap ? box.Width : float.PositiveInfinity);
         if (outline > 0f && outlineColor.A > 0)
         {
-            for (int d = 0; d < s_outlineDirections.Length; d++) DrawLines(box, size, alignment, outlineColor, s_outlineDirections[d] * outline);
+            // A thin outline closes with the four diagonals; a thick one needs all eight directions.
+            int first = outline <= ThinOutline ? 4 : 0;
+            for (int d = first; d < s_outlineDirections.Length; d++) DrawLines(box, size, alignment, outlineColor, s_outlineDirections[d] * (first == 4 ? outline * 1.2f : outline));
         }
         DrawLines(box, size, alignment, color, Vector2.Zero);
     }

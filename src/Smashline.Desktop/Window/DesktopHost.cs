@@ -5,6 +5,7 @@ using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Hosting;
 using Smashline.Desktop.Devices;
 using Smashline.Desktop.Rendering;
+using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 
 namespace Smashline.Desktop.Window;
@@ -17,16 +18,30 @@ public static class DesktopHost
 {
     public const int TargetFps = 60;
 
+    /// <summary>Time since the process started (what a player waits for the first picture).</summary>
+    public static TimeSpan SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
+    }
+
     public static int Run(HostOptions options)
     {
-        var started = Stopwatch.StartNew();
-        var window = new GameWindow(options);
-        var appHost = new DesktopAppHost();
-        var devices = new DeviceInput { View = window.View };
-        using var session = GameSession.Start(options, appHost, devices, headless: false);
-        var loop = session.Loop;
+        // The scene is plain data: it is built (and the preferences file opened) on a worker while
+        // the main thread opens the window, which is most of the wait for the first picture.
         var audio = DeviceAudio.Open();
+        var appHost = new DesktopAppHost();
+        var devices = new DeviceInput();
+        var startupSound = new RecordingAudioOutput();
+        var starting = Task.Run(() => GameSession.Start(options, appHost, devices, headless: false, startupSound));
+        var window = new GameWindow(options);
+        devices.View = window.View;
         var renderer = new SceneRenderer();
+        using var session = starting.GetAwaiter().GetResult();
+        var loop = session.Loop;
+        GameLoop.Current = loop;
+        loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
+        if (audio.Ready) AudioReplay.Replay(startupSound.Commands, audio);
         var shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
 
         var clock = Stopwatch.StartNew();
@@ -43,6 +58,7 @@ public static class DesktopHost
             float real = firstFrame ? 1f / TargetFps : (float)(now - last);
             last = now;
             loop.Frame(real);
+            audio.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(loop, window.View);
@@ -51,7 +67,7 @@ public static class DesktopHost
             if (firstFrame)
             {
                 firstFrame = false;
-                Log.Info($"First frame drawn {started.Elapsed.TotalMilliseconds:0} ms after start ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}).");
+                Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}).");
             }
             int frame = loop.Clock.FrameCount;
             if (Smashline.Engine.Core.Input.GetKeyDown(Key.F12)) shots.SaveNext(window.View);

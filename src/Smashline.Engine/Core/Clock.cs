@@ -13,7 +13,14 @@ public sealed class Clock
     public double RealTime { get; internal set; }
     public float DeltaTime { get; internal set; }
     public float UnscaledDeltaTime { get; internal set; }
-    public float TimeScale { get; set; } = 1f;
+    private float _timeScale = 1f;
+
+    /// <summary>Game seconds per real second; a negative or NaN scale stops game time rather than corrupting it.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value >= 0f ? MathF.Min(value, float.MaxValue) : 0f;
+    }
     public int FrameCount { get; internal set; }
     public bool InFixedStep { get; internal set; }
 

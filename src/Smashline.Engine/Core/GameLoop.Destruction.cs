@@ -63,8 +63,13 @@ public sealed partial class GameLoop
         }
         o.IsDestroyed = true;
         _listsDirty = true;
-        var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
+        // A snapshot: a child's OnDisable or OnDestroy may move it or a sibling away.
+        var children = SnapshotChildren(o.Transform);
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Parent == o.Transform) DestroyTree(children[i].SceneObject);
+        }
+        ReleaseChildren(children);
     }
 
     private void DestroyComponentNow(Component c)

@@ -4,7 +4,8 @@ public sealed partial class GameLoop
 {
     /// <summary>
     /// Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time. The game step is
-    /// that length capped at <see cref="GameTime.MaximumDeltaTime"/>, times the time scale.
+    /// that length times the time scale, capped at <see cref="GameTime.MaximumDeltaTime"/>, so that
+    /// however long a frame or however fast the clock, one frame never runs more than 16 fixed steps.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
@@ -14,7 +15,7 @@ public sealed partial class GameLoop
         clock.FrameCount++;
         clock.UnscaledDeltaTime = real;
         clock.RealTime += real;
-        float dt = MathF.Min(real, GameTime.MaximumDeltaTime) * clock.TimeScale;
+        float dt = MathF.Min(real * clock.TimeScale, GameTime.MaximumDeltaTime);
         clock.DeltaTime = dt;
         clock.Time += dt;
 

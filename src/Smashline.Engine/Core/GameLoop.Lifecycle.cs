@@ -36,18 +36,28 @@ public sealed partial class GameLoop
         for (int i = 0; i < _built.Count; i++)
         {
             var o = _built[i];
+            o.AwaitingWake = false;
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             WakeComponents(o);
         }
         _built.Clear();
     }
 
+    private void AwaitWake(SceneObject o)
+    {
+        if (o.AwaitingWake) return;
+        o.AwaitingWake = true;
+        _built.Add(o);
+    }
+
     internal void OnComponentAdded(Component c)
     {
         c.Hooks = ComponentHooks.For(c.GetType());
         var o = c.SceneObject;
-        if (o.IsTemplate || _buildDepth > 0) return;
-        if (o.ActiveInHierarchy) WakeOne(c);
+        if (o.IsTemplate) return;
+        // Inside a builder, even an object that existed before waits, so the builder can set the fields first.
+        if (_buildDepth > 0) AwaitWake(o);
+        else if (o.ActiveInHierarchy) WakeOne(c);
     }
 
     private void WakeComponents(SceneObject o)
@@ -55,6 +65,7 @@ public sealed partial class GameLoop
         // Index loop: an Awake may add components to its own object.
         for (int i = 0; i < o.Components.Count; i++)
         {
+            if (!o.ActiveInHierarchy) return;
             var c = o.Components[i];
             if (!c.IsDestroyed && !c.Awoken) WakeOne(c);
         }
@@ -108,15 +119,19 @@ public sealed partial class GameLoop
     private void ApplyActivation(SceneObject o)
     {
         bool active = o.ActiveInHierarchy;
-        if (!o.IsTemplate && o.Registered && !o.IsDestroyed && _buildDepth == 0)
+        if (!o.IsTemplate && o.Registered && !o.IsDestroyed)
         {
+            // A callback that switches the object back (an OnEnable hiding its own panel) has already
+            // carried the new state down through a nested call; this pass then stops where it is.
             if (active)
             {
                 for (int i = 0; i < o.Components.Count; i++)
                 {
+                    if (!o.ActiveInHierarchy) return;
                     var c = o.Components[i];
                     if (c.IsDestroyed) continue;
-                    if (!c.Awoken) WakeOne(c);
+                    // Components added inside a builder wake when it returns; awake ones follow activation now.
+                    if (!c.Awoken) { if (!o.AwaitingWake) WakeOne(c); }
                     else if (c.Enabled) CallEnable(c);
                 }
             }
@@ -125,17 +140,39 @@ public sealed partial class GameLoop
                 Routines.StopAllOf(o);
                 for (int i = 0; i < o.Components.Count; i++)
                 {
+                    if (o.ActiveInHierarchy) return;
                     var c = o.Components[i];
                     if (!c.IsDestroyed && c.Awoken) CallDisable(c);
                 }
             }
         }
-        var children = o.Transform.Children;
+        // A snapshot: an OnEnable or OnDisable may move a child away, which must not skip its sibling.
+        var children = SnapshotChildren(o.Transform);
         for (int i = 0; i < children.Count; i++)
         {
+            if (o.ActiveInHierarchy != active) break;
+            if (children[i].Parent != o.Transform) continue;
             var child = children[i].SceneObject;
             if (child.RecomputeActiveInHierarchy()) ApplyActivation(child);
         }
+        ReleaseChildren(children);
+    }
+
+    private readonly Stack<List<Transform>> _childListPool = new();
+
+    /// <summary>The children as they are now, in a pooled list (activation and destruction recurse).</summary>
+    internal List<Transform> SnapshotChildren(Transform parent)
+    {
+        var list = _childListPool.Count > 0 ? _childListPool.Pop() : new List<Transform>();
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++) list.Add(children[i]);
+        return list;
+    }
+
+    internal void ReleaseChildren(List<Transform> list)
+    {
+        list.Clear();
+        _childListPool.Push(list);
     }
 
     /// <summary>Runs a lifecycle callback; an exception is logged and the game goes on.</summary>

@@ -95,11 +95,15 @@ public sealed partial class GameLoop
 
     private void UnloadScene()
     {
-        // Roots only: destroying a root takes its children.
-        var snapshot = _objects.ToArray();
-        foreach (var o in snapshot)
+        // Roots only: destroying a root takes its children. An index loop over the live list, so that
+        // objects an OnDestroy creates on the way out (an effect, a piece) go too instead of
+        // leaking into the next scene; so does anything left under an object already destroyed.
+        for (int i = 0; i < _objects.Count; i++)
         {
-            if (o.IsDestroyed || o.IsPersistent || o.Transform.Parent != null) continue;
+            var o = _objects[i];
+            if (o.IsDestroyed || o.IsPersistent) continue;
+            var parent = o.Transform.Parent;
+            if (parent != null && !parent.SceneObject.IsDestroyed) continue;
             DestroyNow(o);
         }
         for (int i = _pendingDestroys.Count - 1; i >= 0; i--)

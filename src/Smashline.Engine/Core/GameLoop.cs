@@ -72,7 +72,7 @@ public sealed partial class GameLoop
         if (obj.IsTemplate) return;
         obj.Registered = true;
         _objects.Add(obj);
-        if (_buildDepth > 0) _built.Add(obj);
+        if (_buildDepth > 0) AwaitWake(obj);
     }
 
     internal SceneObject? FindByName(string name)

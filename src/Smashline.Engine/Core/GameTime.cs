@@ -35,6 +35,6 @@ public static class GameTime
     public static float TimeScale
     {
         get => C.TimeScale;
-        set => C.TimeScale = value < 0 ? 0 : value;
+        set => C.TimeScale = value;
     }
 }

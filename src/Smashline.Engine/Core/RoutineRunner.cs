@@ -48,18 +48,33 @@ internal sealed class RoutineRunner(GameLoop loop)
         {
             var r = _routines[i];
             if (!r.IsRunning || r.YieldFrame >= clock.FrameCount) continue;
-            bool due = r.Kind switch
-            {
-                Routine.WaitKind.NextFrame => true,
-                Routine.WaitKind.GameTime => clock.Time + Clock.Epsilon >= r.ResumeAt,
-                Routine.WaitKind.RealTime => clock.RealTime + Clock.Epsilon >= r.ResumeAt,
-                Routine.WaitKind.Condition => r.Condition!(),
-                Routine.WaitKind.Routine => !r.Awaited!.IsRunning,
-                _ => false,
-            };
-            if (due) Advance(r);
+            if (IsDue(r, clock)) Advance(r);
         }
         Compact();
+    }
+
+    private static bool IsDue(Routine r, Clock clock)
+    {
+        switch (r.Kind)
+        {
+            case Routine.WaitKind.NextFrame: return true;
+            case Routine.WaitKind.GameTime: return clock.Time + Clock.Epsilon >= r.ResumeAt;
+            case Routine.WaitKind.RealTime: return clock.RealTime + Clock.Epsilon >= r.ResumeAt;
+            case Routine.WaitKind.Routine: return !r.Awaited!.IsRunning;
+            case Routine.WaitKind.Condition:
+                // The condition is game code: if it throws, that routine ends and the frame goes on.
+                try
+                {
+                    return r.Condition!();
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"The wait condition of a routine of '{r.Owner.Name}' failed: {e}");
+                    r.IsRunning = false;
+                    return false;
+                }
+            default: return false;
+        }
     }
 
     /// <summary>Resumes routines waiting for a fixed step (after the physics step).</summary>

@@ -66,6 +66,9 @@ public sealed partial class SceneObject
 
     internal bool Registered { get; set; }
 
+    /// <summary>Created or given a component inside a builder: its components wake when the builder returns.</summary>
+    internal bool AwaitingWake { get; set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public override string ToString() => Name;

@@ -7,28 +7,44 @@ namespace Smashline.Engine.Storage;
 /// Preferences in a SQLite file: one table of (key, value), WAL journal, one autocommit statement per
 /// write, so a write is on disk when it returns and a crash never leaves a half-written store.
 /// Values are also kept in memory so reads cost nothing. A file that cannot be read as a store is
-/// moved aside (never deleted) with one error line, and the game starts from an empty store.
+/// moved aside (never deleted) with one error line, and the game starts from an empty store. A file
+/// that is sound but cannot be written now (locked by another program, read-only, no space) is left
+/// exactly as it is: its values are read if they can be, and this run keeps its writes in memory.
 /// </summary>
 public sealed class SqlitePreferencesStore : IPreferencesStore
 {
+    /// <summary>How long opening or writing waits for another program's lock on the file, in seconds.</summary>
+    public const int DefaultBusyTimeoutSeconds = 3;
+
+    private enum OpenResult { Opened, Damaged, Unavailable }
+
     private readonly Dictionary<string, int> _cache = new();
+    private readonly int _busyTimeoutSeconds;
     private SqliteConnection? _connection;
     private SqliteCommand? _upsert;
     private SqliteCommand? _delete;
 
-    public SqlitePreferencesStore(string path)
+    public SqlitePreferencesStore(string path, int busyTimeoutSeconds = DefaultBusyTimeoutSeconds)
     {
         Path = path;
-        if (!TryOpen(out var error))
+        _busyTimeoutSeconds = Math.Max(1, busyTimeoutSeconds);
+        var result = TryOpen(out var error);
+        if (result == OpenResult.Opened) return;
+        if (result == OpenResult.Unavailable)
         {
-            string? moved = MoveAside(path);
-            Log.Error(moved != null
-                ? $"The preferences file '{path}' could not be read ({error}); it was moved to '{moved}' and a new one was started."
-                : $"The preferences file '{path}' could not be read ({error}) nor moved aside; progress is kept in memory only for this run.");
-            if (moved != null && !TryOpen(out var again))
-            {
-                Log.Error($"A new preferences file could not be created at '{path}' ({again}); progress is kept in memory only for this run.");
-            }
+            bool read = TryReadOnly();
+            Log.Error(read
+                ? $"The preferences file '{path}' cannot be written now ({error}); its values were read and this run's changes are kept in memory only."
+                : $"The preferences file '{path}' cannot be opened now ({error}); it was left as it is and this run's progress is kept in memory only.");
+            return;
+        }
+        string? moved = MoveAside(path);
+        Log.Error(moved != null
+            ? $"The preferences file '{path}' could not be read ({error}); it was moved to '{moved}' and a new one was started."
+            : $"The preferences file '{path}' could not be read ({error}) nor moved aside; progress is kept in memory only for this run.");
+        if (moved != null && TryOpen(out var again) != OpenResult.Opened)
+        {
+            Log.Error($"A new preferences file could not be created at '{path}' ({again}); progress is kept in memory only for this run.");
         }
     }
 
@@ -39,7 +55,15 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
 
     public bool IsPersistent => _connection != null;
 
-    private bool TryOpen(out string error)
+    private string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = Path,
+        Mode = mode,
+        Pooling = false,
+        DefaultTimeout = _busyTimeoutSeconds,
+    }.ToString();
+
+    private OpenResult TryOpen(out string error)
     {
         error = "";
         SqliteConnection? c = null;
@@ -47,7 +71,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+            c = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
             c.Open();
             Exec(c, "PRAGMA journal_mode=WAL;");
             Exec(c, "PRAGMA synchronous=FULL;");
@@ -58,17 +82,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
                 var verdict = check.ExecuteScalar() as string;
                 if (verdict != "ok") throw new InvalidDataException($"integrity check said '{verdict}'");
             }
-            _cache.Clear();
-            using (var read = c.CreateCommand())
-            {
-                read.CommandText = "SELECT key, value FROM prefs;";
-                using var r = read.ExecuteReader();
-                while (r.Read())
-                {
-                    long v = r.GetInt64(1);
-                    _cache[r.GetString(0)] = unchecked((int)v);
-                }
-            }
+            ReadAll(c);
             _upsert = c.CreateCommand();
             _upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
             _upsert.Parameters.Add("$k", SqliteType.Text);
@@ -77,7 +91,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             _delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
             _delete.Parameters.Add("$k", SqliteType.Text);
             _connection = c;
-            return true;
+            return OpenResult.Opened;
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidCastException or IOException or UnauthorizedAccessException)
         {
@@ -88,7 +102,46 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             c?.Dispose();
             SqliteConnection.ClearAllPools();
             _cache.Clear();
+            return IsUnavailable(e) ? OpenResult.Unavailable : OpenResult.Damaged;
+        }
+    }
+
+    /// <summary>Errors that say the file cannot be used now, not that its contents are broken.</summary>
+    private static bool IsUnavailable(Exception e)
+    {
+        if (e is IOException or UnauthorizedAccessException) return true;
+        if (e is not SqliteException sql) return false;
+        const int perm = 3, busy = 5, locked = 6, noMemory = 7, readOnly = 8, ioError = 10, full = 13, cantOpen = 14, protocol = 15, auth = 23;
+        return (sql.SqliteErrorCode & 0xFF) is perm or busy or locked or noMemory or readOnly or ioError or full or cantOpen or protocol or auth;
+    }
+
+    /// <summary>Loads the values of a file that cannot be written now, without changing it.</summary>
+    private bool TryReadOnly()
+    {
+        try
+        {
+            using var c = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly));
+            c.Open();
+            ReadAll(c);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidCastException or IOException or UnauthorizedAccessException)
+        {
+            _cache.Clear();
             return false;
+        }
+    }
+
+    private void ReadAll(SqliteConnection c)
+    {
+        _cache.Clear();
+        using var read = c.CreateCommand();
+        read.CommandText = "SELECT key, value FROM prefs;";
+        using var r = read.ExecuteReader();
+        while (r.Read())
+        {
+            long v = r.GetInt64(1);
+            _cache[r.GetString(0)] = unchecked((int)v);
         }
     }
 

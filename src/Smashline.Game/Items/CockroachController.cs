@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
 using Smashline.Game.Core;
+using Smashline.Game.Mechanics;
 
 namespace Smashline.Game.Items;
 
@@ -26,6 +27,8 @@ public sealed class CockroachController : Component
     public bool isFast;
     public float fastSpeed = 1.3f;
 
+    private bool _crushed;
+
     protected override void Start()
     {
         if (isFast) Invoke(PlayFastSound, 0.2f);
@@ -46,10 +49,10 @@ public sealed class CockroachController : Component
         }
     }
 
-    /// <summary>A crushed runner is kinematic and no longer driven: it lies where it was stomped.</summary>
+    /// <summary>A crushed runner is no longer driven: it lies where it was stomped.</summary>
     protected override void Update()
     {
-        if (cockroachRB == null || cockroachRB.IsKinematic) return;
+        if (cockroachRB == null || _crushed) return;
         var run = GameManager.Instance;
         float speed = run.Alive() ? run!.conveyorSpeed : 0f;
         if (isFast)
@@ -62,14 +65,15 @@ public sealed class CockroachController : Component
 
     public void CockroachIsCrushed()
     {
+        _crushed = true;
         var run = GameManager.Instance;
         if (run.Alive()) run!.cameraAnim?.SetTrigger("IsKick");
         var sound = SoundController.Instance;
         switch (Tag)
         {
             case "Star":
-                AddPoint();
-                AddStar(10);
+                RunCalls.AddPoint();
+                RunCalls.AddStar(10);
                 if (sound.Alive())
                 {
                     sound!.PlayAudio(sound.hitSneakersSound);
@@ -77,8 +81,8 @@ public sealed class CockroachController : Component
                 }
                 break;
             case "Clock":
-                AddPoint();
-                if (TimeController.Instance.Alive()) TimeController.Instance!.isSlowMo = true;
+                RunCalls.AddPoint();
+                RunCalls.StartSlowMo();
                 if (sound.Alive())
                 {
                     sound!.PlayAudio(sound.hitSneakersSound);
@@ -86,8 +90,8 @@ public sealed class CockroachController : Component
                 }
                 break;
             case "Cockroach":
-                AddPoint();
-                AddStar(1);
+                RunCalls.AddPoint();
+                RunCalls.AddStar(1);
                 if (sound.Alive())
                 {
                     sound!.PlayAudio(sound.hitSneakersSound);
@@ -113,13 +117,5 @@ public sealed class CockroachController : Component
         if (sound.Alive()) sound!.PlayAudio(sound.fastBugSound);
     }
 
-    private static void AddPoint()
-    {
-        if (ScoreController.Instance.Alive()) ScoreController.Instance!.AddPoint();
-    }
 
-    private static void AddStar(int value)
-    {
-        if (StarController.Instance.Alive()) StarController.Instance!.AddStar(value);
-    }
 }

@@ -15,6 +15,11 @@ public sealed class LaserAim : Component
     public LineRenderer? laserLine;
     public Transform? laserPos;
 
+    protected override void Awake()
+    {
+        if (laserLine != null && laserLine.PositionCount < 2) laserLine.PositionCount = 2;
+    }
+
     protected override void Update()
     {
         if (laserLine == null || laserPos == null) return;

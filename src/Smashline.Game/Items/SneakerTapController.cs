@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
 using Smashline.Game.Core;
+using Smashline.Game.Mechanics;
 
 namespace Smashline.Game.Items;
 
@@ -34,8 +35,7 @@ public sealed class SneakerTapController : Component
         }
         else
         {
-            var run = GameManager.Instance;
-            if (run.Alive()) run!.ActivateHeart();
+            RunCalls.ActivateHeart();
             ShowAt(besideFx, new Vector3(t.X, SoleHeight, t.Z));
             ShowAt(tapFx, Transform.Position);
             var sound = SoundController.Instance;

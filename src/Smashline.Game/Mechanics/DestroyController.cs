@@ -68,9 +68,8 @@ public sealed class DestroyController : Component
         switch (tag)
         {
             case "Clock":
-                var time = TimeController.Instance;
-                if (time.Alive()) time!.isSlowMo = true;
-                Play(sound?.centerBonusSound);
+                RunCalls.StartSlowMo();
+                RunCalls.Play(sound?.centerBonusSound);
                 break;
             case "Heart":
                 if (run.Alive())
@@ -78,20 +77,19 @@ public sealed class DestroyController : Component
                     run!.isAddHeart = true;
                     run.heart?.SetActive(true);
                 }
-                Play(sound?.centerBonusSound);
+                RunCalls.Play(sound?.centerBonusSound);
                 break;
             case "Star":
-                AddStar(10);
-                Play(sound?.centerBonusSound);
+                RunCalls.AddStar(10);
+                RunCalls.Play(sound?.centerBonusSound);
                 break;
             case "Dynamite":
-                if (run.Alive()) run!.ActivateHeart();
-                Play(sound?.explosionSound);
+                RunCalls.ActivateHeart();
+                RunCalls.Play(sound?.explosionSound);
                 break;
         }
-        var score = ScoreController.Instance;
-        if (score.Alive()) score!.AddPoint();
-        AddStar(1);
+        RunCalls.AddPoint();
+        RunCalls.AddStar(1);
         if (!sound.Alive()) return;
         string name = Name;
         if (name == "Can_1(Clone)") sound!.PlayAudio(sound.banksSound);
@@ -99,15 +97,5 @@ public sealed class DestroyController : Component
         else if (tag is not ("Clock" or "Heart" or "Star" or "Dynamite")) sound!.PlayAudio(sound.dishesSoungs);
     }
 
-    private static void AddStar(int value)
-    {
-        var stars = StarController.Instance;
-        if (stars.Alive()) stars!.AddStar(value);
-    }
 
-    private static void Play(Engine.Audio.AudioClip? clip)
-    {
-        var sound = SoundController.Instance;
-        if (sound.Alive()) sound!.PlayAudio(clip);
-    }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
@@ -25,21 +24,21 @@ public sealed partial class SawController
         switch (hit.SceneObject.Tag)
         {
             case "PoinRing":
-                if (ScoreController.Instance.Alive()) ScoreController.Instance!.AddPoint();
+                RunCalls.AddPoint();
                 itemFx?.Play();
                 CutTheLog(hit);
-                AddStar(1);
+                RunCalls.AddStar(1);
                 break;
             case "TimeRing":
                 clockParticle?.SetActive(true);
-                if (TimeController.Instance.Alive()) TimeController.Instance!.isSlowMo = true;
+                RunCalls.StartSlowMo();
                 Invoke(DisableFX, 0.5f);
                 CutTheLog(hit);
-                Play(sound?.centerBonusSound);
+                RunCalls.Play(sound?.centerBonusSound);
                 break;
             case "StarRing":
-                Play(sound?.centerBonusSound);
-                AddStar(10);
+                RunCalls.Play(sound?.centerBonusSound);
+                RunCalls.AddStar(10);
                 if (starParticle != null)
                 {
                     Instantiate(starParticle, new Vector3(-0.76f, 2.08f, hit.Point.Z), EulerAngles.ToQuaternion(s_starEffectEuler));
@@ -60,7 +59,11 @@ public sealed partial class SawController
     public void CutTheLog(RayHit hit)
     {
         var victim = hit.Transform.Parent?.SceneObject;
-        if (victim == null || capMaterial == null || victim.GetComponent<MeshRenderer>()?.Mesh == null) return;
+        if (victim == null || capMaterial == null || victim.GetComponent<MeshRenderer>()?.Mesh == null)
+        {
+            Log.Warning($"The ring '{hit.SceneObject.Name}' sits on no log that can be cut: its parent needs a mesh renderer with a mesh, and the saw a cap material.");
+            return;
+        }
         var pieces = MeshSlicer.Slice(victim, Transform.Position, Transform.Right, capMaterial);
 
         var kept = pieces[0];
@@ -111,22 +114,22 @@ public sealed partial class SawController
     public void BlowOnTheConveyor()
     {
         cameraAnim?.SetTrigger("IsBeside");
-        if (GameManager.Instance.Alive()) GameManager.Instance!.ActivateHeart();
-        Play(SoundController.Instance?.stumpSound);
+        RunCalls.ActivateHeart();
+        RunCalls.Play(SoundController.Instance?.stumpSound);
     }
 
     public void BlowOnTheDynamite()
     {
         cameraAnim?.SetTrigger("IsBeside");
-        Play(SoundController.Instance?.explosionSound);
+        RunCalls.Play(SoundController.Instance?.explosionSound);
         explosonParticle?.SetActive(true);
         Invoke(DisableFX, 1.5f);
     }
 
     public void BlowOnTheCenter()
     {
-        if (ScoreController.Instance.Alive()) ScoreController.Instance!.AddPoint();
-        Play(SoundController.Instance?.centerBonusSound);
+        RunCalls.AddPoint();
+        RunCalls.Play(SoundController.Instance?.centerBonusSound);
         perfectAnim?.SetTrigger("IsPerfect");
     }
 
@@ -136,14 +139,5 @@ public sealed partial class SawController
         clockParticle?.SetActive(false);
     }
 
-    private static void AddStar(int value)
-    {
-        if (StarController.Instance.Alive()) StarController.Instance!.AddStar(value);
-    }
 
-    private static void Play(AudioClip? clip)
-    {
-        var sound = SoundController.Instance;
-        if (sound.Alive()) sound!.PlayAudio(clip);
-    }
 }

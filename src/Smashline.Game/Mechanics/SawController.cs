@@ -121,7 +121,7 @@ public sealed partial class SawController : Component
             Destroy(struck);
             BlowOnTheConveyor();
             Invoke(DisableFX, 1.5f);
-            Play(SoundController.Instance?.explosionSound);
+            RunCalls.Play(SoundController.Instance?.explosionSound);
         }
 
         if (!sawSong)
@@ -130,7 +130,7 @@ public sealed partial class SawController : Component
             var rider = hit.RigidBody?.Transform ?? hit.Transform;
             saw?.Transform.SetParent(rider);
             Transform.SetParent(rider);
-            if (!run.isGameOver) Play(SoundController.Instance?.sawSound);
+            if (!run.isGameOver) RunCalls.Play(SoundController.Instance?.sawSound);
         }
         if (tempCounter >= 0.7f && !tempCut)
         {

@@ -34,9 +34,9 @@ public sealed class ToolController : Component
 
     protected override void Start() => toolAnim = gunAnim ?? GetComponent<Animator>();
 
-    public void PlayWaitAudio() => Play(SoundController.Instance?.wipeSound);
+    public void PlayWaitAudio() => RunCalls.Play(SoundController.Instance?.wipeSound);
 
-    public void PlayKickAudio() => Play(SoundController.Instance?.kickSound);
+    public void PlayKickAudio() => RunCalls.Play(SoundController.Instance?.kickSound);
 
     public void Cut() => isCut = true;
 
@@ -50,9 +50,4 @@ public sealed class ToolController : Component
 
     public void SneakerTap() => sneakerTapController?.Tap();
 
-    private static void Play(Engine.Audio.AudioClip? clip)
-    {
-        var sound = SoundController.Instance;
-        if (sound.Alive()) sound!.PlayAudio(clip);
-    }
 }

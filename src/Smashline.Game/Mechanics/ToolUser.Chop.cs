@@ -23,7 +23,12 @@ public sealed partial class ToolUser
     private void Chop(SceneObject struck, string tag)
     {
         var renderer = struck.GetComponent<MeshRenderer>();
-        if (renderer?.Mesh == null || capMaterial.Length == 0) return;
+        if (renderer?.Mesh == null || capMaterial.Length == 0)
+        {
+            // Scene content: the chop needs the mesh on the struck collider's own object.
+            Log.Warning($"'{struck.Name}' cannot be chopped: it needs a mesh renderer with a mesh, and the tool user cap materials.");
+            return;
+        }
         var cap = capMaterial[Math.Clamp(materialIndex, 0, capMaterial.Length - 1)];
         var pieces = MeshSlicer.Slice(struck, Transform.Position, Transform.Right, cap);
 

@@ -1,4 +1,3 @@
-using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 using Smashline.Game.Core;
 using Smashline.Game.Items;
@@ -11,40 +10,39 @@ public sealed partial class ToolUser
     private void Strike(SceneObject struck, string tag)
     {
         var sound = SoundController.Instance;
-        bool hasSound = sound.Alive();
         switch (tag)
         {
             case "Nail":
-                AddPoint();
+                RunCalls.AddPoint();
                 struck.Layer = 12;
                 struck.GetComponent<Nail>()?.NailIsDown();
                 itemFx?.Play();
-                if (hasSound) sound!.PlayAudio(sound.nailsSoungs);
-                AddStar(1);
+                RunCalls.PlayOneOf(static s => s.nailsSoungs);
+                RunCalls.AddStar(1);
                 break;
             case "Star":
                 if (currentSceneName is not ("Level_1" or "Level_6")) Crush(struck);
-                Play(sound?.centerBonusSound);
+                RunCalls.Play(sound?.centerBonusSound);
                 materialIndex = 3;
-                AddStar(10);
+                RunCalls.AddStar(10);
                 starParticle?.SetActive(true);
                 Invoke(DisableFX, 1.5f);
                 break;
             case "Cup":
-                AddPoint();
-                AddStar(1);
+                RunCalls.AddPoint();
+                RunCalls.AddStar(1);
                 break;
             case "Dynamite":
                 Destroy(struck);
                 BlowOnTheDynamite();
-                Penalty();
+                RunCalls.ActivateHeart();
                 break;
             case "Stump":
                 materialIndex = 0;
-                AddPoint();
+                RunCalls.AddPoint();
                 itemFx?.Play();
-                if (currentSceneName == "Level_1" && hasSound) sound!.PlayAudio(sound.chopSoungs);
-                AddStar(1);
+                if (currentSceneName == "Level_1") RunCalls.PlayOneOf(static s => s.chopSoungs);
+                RunCalls.AddStar(1);
                 break;
             case "Splinter":
                 BlowOnTheConveyor();
@@ -59,10 +57,9 @@ public sealed partial class ToolUser
                 if (currentSceneName != "Level_1") Crush(struck);
                 clockParticle?.SetActive(true);
                 materialIndex = 2;
-                var time = TimeController.Instance;
-                if (time.Alive()) time!.isSlowMo = true;
+                RunCalls.StartSlowMo();
                 Invoke(DisableFX, 1f);
-                Play(sound?.centerBonusSound);
+                RunCalls.Play(sound?.centerBonusSound);
                 break;
         }
     }
@@ -79,12 +76,11 @@ public sealed partial class ToolUser
             run.EnableHeart(true);
         }
         Invoke(DisableFX, 1.5f);
-        Play(SoundController.Instance?.centerBonusSound);
+        RunCalls.Play(SoundController.Instance?.centerBonusSound);
     }
 
     private void StrikeRock(SceneObject struck)
     {
-        var sound = SoundController.Instance;
         switch (currentSceneName)
         {
             case "Level_2" or "Level_7":
@@ -92,16 +88,16 @@ public sealed partial class ToolUser
                 break;
             case "Level_3":
                 Crush(struck);
-                if (sound.Alive()) sound!.PlayAudio(sound.pickersSoungs);
+                RunCalls.PlayOneOf(static s => s.pickersSoungs);
                 break;
             case "Level_5":
                 Crush(struck);
-                if (sound.Alive()) sound!.PlayAudio(sound.dishesSoungs);
+                RunCalls.PlayOneOf(static s => s.dishesSoungs);
                 break;
         }
-        AddPoint();
+        RunCalls.AddPoint();
         itemFx?.Play();
-        AddStar(1);
+        RunCalls.AddStar(1);
     }
 
     /// <summary>The crushable behaviour breaks the item and the push body flings the pieces.</summary>
@@ -111,27 +107,7 @@ public sealed partial class ToolUser
         toolController?.AddToolForce();
     }
 
-    private static void Penalty()
-    {
-        var run = GameManager.Instance;
-        if (run.Alive()) run!.ActivateHeart();
-    }
 
-    private static void AddPoint()
-    {
-        var score = ScoreController.Instance;
-        if (score.Alive()) score!.AddPoint();
-    }
 
-    private static void AddStar(int value)
-    {
-        var stars = StarController.Instance;
-        if (stars.Alive()) stars!.AddStar(value);
-    }
 
-    private static void Play(AudioClip? clip)
-    {
-        var sound = SoundController.Instance;
-        if (sound.Alive()) sound!.PlayAudio(clip);
-    }
 }

@@ -75,12 +75,12 @@ public sealed partial class ToolUser : Component
                 _ => sound.stumpSound,
             });
         }
-        if (run.Alive()) run!.ActivateHeart();
+        RunCalls.ActivateHeart();
     }
 
     public void BlowOnTheDynamite()
     {
-        Play(SoundController.Instance?.explosionSound);
+        RunCalls.Play(SoundController.Instance?.explosionSound);
         explosonParticle?.SetActive(true);
         Invoke(DisableFX, 1.5f);
     }
@@ -88,8 +88,8 @@ public sealed partial class ToolUser : Component
     /// <summary>The perfect chop.</summary>
     public void BlowOnTheCenter()
     {
-        AddPoint();
-        Play(SoundController.Instance?.centerBonusSound);
+        RunCalls.AddPoint();
+        RunCalls.Play(SoundController.Instance?.centerBonusSound);
         perfectAnim?.SetTrigger("IsPerfect");
     }
 

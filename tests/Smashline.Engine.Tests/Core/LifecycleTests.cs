@@ -5,6 +5,34 @@ namespace Smashline.Engine.Tests.Core;
 [Collection(EngineCollection.Name)]
 public sealed class LifecycleTests
 {
+    /// <summary>Moves its object under <see cref="NewParent"/> when it is enabled or disabled.</summary>
+    /// <summary>Hides its own object when enabled, as a panel does when there is nothing to show.</summary>
+    private sealed class HideOnEnable : Component
+    {
+        public bool Hide = true;
+
+        protected internal override void OnEnable()
+        {
+            if (Hide) SceneObject.SetActive(false);
+        }
+    }
+
+    private sealed class Runaway : Component
+    {
+        public Transform? NewParent;
+        public bool OnDisableToo;
+
+        protected internal override void OnEnable()
+        {
+            if (NewParent != null) Transform.SetParent(NewParent);
+        }
+
+        protected internal override void OnDisable()
+        {
+            if (OnDisableToo && NewParent != null) Transform.SetParent(NewParent);
+        }
+    }
+
     [Fact]
     public void EveryAwakeOfASceneRunsBeforeAnyStart_AndStartPrecedesTheFirstUpdate()
     {
@@ -224,5 +252,105 @@ public sealed class LifecycleTests
         sim.Step();
         Assert.Contains("good.Update", journal);
         Assert.Contains(log.Errors, e => e.Contains("boom"));
+    }
+
+    [Fact]
+    public void AChildMovedAwayByItsOnEnableDoesNotHideItsSiblingFromActivation()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        SceneObject parent = null!, sibling = null!;
+        sim.Build(() =>
+        {
+            var elsewhere = new SceneObject("elsewhere");
+            parent = new SceneObject("parent");
+            parent.SetActive(false);
+            new SceneObject("runaway", parent.Transform).AddComponent<Runaway>().NewParent = elsewhere.Transform;
+            sibling = new SceneObject("sibling", parent.Transform);
+            var r = sibling.AddComponent<Recorder>();
+            r.Id = "sibling";
+            r.Journal = journal;
+        });
+
+        parent.SetActive(true);
+
+        Assert.True(sibling.ActiveInHierarchy);
+        Assert.Equal(new[] { "sibling.Awake", "sibling.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void AChildLeavingInItsOnDisableDoesNotSpareItsSiblingFromDestruction()
+    {
+        using var sim = new Simulation();
+        SceneObject parent = null!, runaway = null!, sibling = null!;
+        sim.Build(() =>
+        {
+            var elsewhere = new SceneObject("elsewhere");
+            parent = new SceneObject("parent");
+            runaway = new SceneObject("runaway", parent.Transform);
+            runaway.AddComponent<Runaway>().OnDisableToo = true;
+            sibling = new SceneObject("sibling", parent.Transform);
+            runaway.GetComponent<Runaway>()!.NewParent = elsewhere.Transform;
+        });
+
+        SceneObject.Destroy(parent);
+        sim.Step();
+
+        Assert.True(sibling.IsDestroyed);
+        Assert.DoesNotContain(sibling, sim.Loop.Objects);
+    }
+
+    [Fact]
+    public void AComponentAddedInABuilderToAnExistingObjectWakesWhenTheBuilderReturns()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        SceneObject existing = null!;
+        sim.Build(() => existing = new SceneObject("existing"));
+
+        sim.Loop.Build(() =>
+        {
+            var r = existing.AddComponent<Recorder>();
+            r.Journal = journal;
+            r.Id = "late";
+            Assert.Empty(journal);
+        });
+        sim.Step();
+
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable", "late.Start", "late.Update", "late.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void AnObjectHiddenByAnOnEnableLeavesItsOtherComponentsAndChildrenAsleep()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        SceneObject panel = null!;
+        HideOnEnable hider = null!;
+        sim.Build(() =>
+        {
+            panel = new SceneObject("panel");
+            panel.SetActive(false);
+            hider = panel.AddComponent<HideOnEnable>();
+            var own = panel.AddComponent<Recorder>();
+            own.Id = "own";
+            own.Journal = journal;
+            var child = new SceneObject("child", panel.Transform).AddComponent<Recorder>();
+            child.Id = "child";
+            child.Journal = journal;
+        });
+        sim.Step();
+        panel.SetActive(true);
+        sim.Step();
+
+        Assert.False(panel.ActiveSelf);
+        Assert.False(panel.Transform.GetChild(0).SceneObject.ActiveInHierarchy);
+        Assert.Empty(journal);
+
+        hider.Hide = false;
+        panel.SetActive(true);
+        sim.Step();
+        Assert.Equal(new[] { "own.Awake", "own.OnEnable", "child.Awake", "child.OnEnable", "own.Start", "child.Start" },
+            journal.Where(e => !e.EndsWith("Update")));
     }
 }

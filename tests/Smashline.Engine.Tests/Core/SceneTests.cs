@@ -6,6 +6,14 @@ namespace Smashline.Engine.Tests.Core;
 [Collection(EngineCollection.Name)]
 public sealed class SceneTests
 {
+    /// <summary>Leaves a puff of dust behind when it goes, as effects on destroyed items do.</summary>
+    private sealed class DustOnDestroy : Component
+    {
+        public Transform? Under;
+
+        protected internal override void OnDestroy() => new SceneObject("dust", Under);
+    }
+
     static SceneTests()
     {
         SceneRegistry.Register("TestFirst", () => new SceneObject("first-only"));
@@ -118,5 +126,26 @@ public sealed class SceneTests
         using var log = new LogCapture();
         Assert.Null(Templates.Load("Tests/Nothing"));
         Assert.Contains(log.Warnings, w => w.Contains("Tests/Nothing"));
+    }
+
+    [Fact]
+    public void WhatAnOnDestroyCreatesOnTheWayOutDoesNotFollowIntoTheNextScene()
+    {
+        using var sim = new Simulation();
+        SceneObject keeper = null!;
+        sim.Build(() =>
+        {
+            keeper = new SceneObject("keeper");
+            new SceneObject("log").AddComponent<DustOnDestroy>();
+            var crate = new SceneObject("crate");
+            new SceneObject("lid", crate.Transform).AddComponent<DustOnDestroy>().Under = crate.Transform;
+            new SceneObject("lamp").AddComponent<DustOnDestroy>().Under = keeper.Transform;
+        });
+        SceneObject.DontDestroyOnLoad(keeper);
+
+        sim.Load("TestFirst");
+
+        Assert.Equal(new[] { "keeper", "dust", "first-only" }, sim.Loop.Objects.Select(o => o.Name));
+        Assert.Same(keeper.Transform, SceneObject.Find("dust")!.Transform.Parent);
     }
 }

@@ -17,6 +17,12 @@ public sealed class TimedWorkTests
             yield return wait;
             Mark();
         }
+
+        public IEnumerator WaitForAFaultyCondition()
+        {
+            yield return new WaitUntil(() => throw new InvalidOperationException("condition broke"));
+            Mark();
+        }
     }
 
     private static (Simulation, Worker) Fixture()
@@ -177,5 +183,46 @@ public sealed class TimedWorkTests
         sim.Step(frames, frame);
         Assert.Equal(expectedGameStep, GameTime.Time, 4);
         Assert.Equal(expectedSteps, sim.Loop.Clock.FixedStepCount);
+    }
+
+    [Fact]
+    public void AThrowingWaitConditionEndsItsRoutineWithAnErrorAndTheFrameGoesOn()
+    {
+        var (sim, w) = Fixture();
+        using var _ = sim;
+        using var log = new LogCapture();
+        var faulty = w.StartRoutine(w.WaitForAFaultyCondition());
+        var healthy = w.StartRoutine(w.WaitThenMark(null!));
+
+        sim.Step(3);
+
+        Assert.False(faulty.IsRunning);
+        Assert.False(healthy.IsRunning);
+        Assert.Single(w.Frames);
+        Assert.Single(log.Errors, e => e.Contains("condition broke"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0)]
+    [InlineData(-1f, 0)]
+    [InlineData(float.PositiveInfinity, 17)]
+    [InlineData(1000f, 17)]
+    public void AnUnusableTimeScaleNeitherCorruptsTheClockNorRunsAwayWithTheFrame(float scale, int expectedSteps)
+    {
+        var (sim, _) = Fixture();
+        using var __ = sim;
+        long before = sim.Loop.Clock.FixedStepCount;
+        double startTime = GameTime.TimeAsDouble;
+
+        GameTime.TimeScale = scale;
+        sim.Step();
+        // The fixture's first frame left 1/60 s in the accumulator: a third of a second more makes 17 steps.
+        Assert.Equal(expectedSteps, sim.Loop.Clock.FixedStepCount - before);
+        Assert.InRange(GameTime.TimeAsDouble - startTime, 0, GameTime.MaximumDeltaTime + 1e-6);
+
+        GameTime.TimeScale = 1f;
+        double resumed = GameTime.TimeAsDouble;
+        sim.Step(60);
+        Assert.Equal(1.0, GameTime.TimeAsDouble - resumed, 4);
     }
 }

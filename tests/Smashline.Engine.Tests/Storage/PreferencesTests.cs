@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Smashline.Engine.Core;
 using Smashline.Engine.Storage;
 
@@ -67,6 +68,34 @@ public sealed class PreferencesTests : IDisposable
         store.SetInt("Star", 9);
         using var again = new SqlitePreferencesStore(DbPath);
         Assert.Equal(9, again.GetInt("Star"));
+    }
+
+    [Fact]
+    public void AFileLockedByAnotherProgramIsLeftAsItIs_AndThisRunKeepsItsWritesInMemory()
+    {
+        using (var store = new SqlitePreferencesStore(DbPath)) store.SetInt("Star", 120);
+        using (var holder = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            holder.Open();
+            using (var hold = holder.CreateCommand())
+            {
+                hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE prefs SET value = value;";
+                hold.ExecuteNonQuery();
+            }
+            using var log = new LogCapture();
+
+            using var locked = new SqlitePreferencesStore(DbPath, busyTimeoutSeconds: 1);
+            locked.SetInt("Star", 7);
+
+            Assert.False(locked.IsPersistent);
+            Assert.Null(locked.MovedAsidePath);
+            Assert.Equal(7, locked.GetInt("Star"));
+            Assert.Single(log.Errors);
+            Assert.Equal(new[] { DataFolder.PreferencesFile }, Directory.GetFiles(_dir, "*.db*").Select(Path.GetFileName).Where(n => !n!.EndsWith("-wal") && !n.EndsWith("-shm")));
+        }
+        using var later = new SqlitePreferencesStore(DbPath);
+        Assert.True(later.IsPersistent);
+        Assert.Equal(120, later.GetInt("Star"));
     }
 
     [Fact]

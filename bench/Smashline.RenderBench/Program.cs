@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Smashline.Desktop.CommandLine;
+using Smashline.Desktop.Hosting;
+using Smashline.Desktop.Rendering;
+using Smashline.Desktop.Window;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Rendering;
+
+namespace Smashline.RenderBench;
+
+/// <summary>
+/// Whole-frame figures of the desktop host. Run under a display (xvfb-run in CI):
+///   smashline-render-bench frames [FRAMES]   ours vs a bare raylib loop, same window, same meshes
+///   smashline-render-bench startup [RUNS]    process start to the first drawn frame, game vs bare window
+/// The two loops of "frames" take turns in blocks of <see cref="Block"/> frames, so a busy machine
+/// slows both alike.
+/// </summary>
+public static class Program
+{
+    public const int Block = 50;
+    public const int Warmup = 120;
+
+    public static int Main(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "frames";
+        int count = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 0;
+        return mode switch
+        {
+            "frames" => Frames(count > 0 ? count : 1000),
+            "startup" => StartupBench.Run(count > 0 ? count : 7),
+            StartupBench.BareWindowMode => StartupBench.BareWindow(),
+            _ => Usage(),
+        };
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | startup [RUNS]");
+        return 2;
+    }
+
+    private static int Frames(int frames)
+    {
+        SceneRegistry.Register(RenderBenchScene.Name, RenderBenchScene.Build);
+        var options = new HostOptions { Scene = RenderBenchScene.Name, Seed = 1, Uncapped = true, DataDir = Directory.CreateTempSubdirectory("smashline-bench-").FullName };
+        var window = new GameWindow(options);
+        using var session = GameSession.Start(options, new DesktopAppHost(), devices: null, headless: false);
+        var loop = session.Loop;
+        var renderer = new SceneRenderer
+        {
+            DrawCanvas = Environment.GetEnvironmentVariable("BENCH_NO_CANVAS") == null,
+            DrawEffects = Environment.GetEnvironmentVariable("BENCH_NO_EFFECTS") == null,
+        };
+        loop.SetScreenSize(window.View.Width, window.View.Height);
+        var scene = loop.GetSystem<RenderScene>();
+        var bare = new RenderBareLoop(scene);
+
+        var ours = new RenderFrameTimes("ours, whole frame");
+        var baseline = new RenderFrameTimes("bare raylib, meshes only");
+        var scratch = new List<double>();
+        RunOurs(loop, renderer, window.View, Warmup, scratch);
+        bare.Run(Warmup, scratch);
+        long allocated = 0;
+        int gcs = GC.CollectionCount(0);
+        while (ours.Count < frames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scratch.Clear();
+            RunOurs(loop, renderer, window.View, Block + 1, scratch);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            ours.Times.AddRange(scratch.Skip(1));
+            scratch.Clear();
+            bare.Run(Block + 1, scratch);
+            baseline.Times.AddRange(scratch.Skip(1));
+        }
+        gcs = GC.CollectionCount(0) - gcs;
+        int measured = ours.Count + (frames / Block) + 1;
+
+        string shot = Path.Combine(Path.GetTempPath(), "smashline-render-bench.png");
+        RunOurs(loop, renderer, window.View, 1, scratch);
+        new Screenshots(Path.GetTempPath()).Save(shot, window.View);
+
+        Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, 4x MSAA requested; {scene.Renderers.Count} mesh renderers " +
+            $"(ours: {renderer.World.DrawCalls} world draw calls, bare: {bare.DrawCalls}), {renderer.Effects.ParticlesDrawn} particles, " +
+            $"{loop.FindSystem<CanvasSystem>()?.DrawList.Count ?? 0} canvas graphics");
+        Console.WriteLine(ours);
+        Console.WriteLine(baseline);
+        Console.WriteLine($"ratio ours/bare: median {ours.Median / baseline.Median:0.00}, p95 {ours.P95 / baseline.P95:0.00}");
+        Console.WriteLine($"managed allocation in our measured frames: {allocated} bytes over {measured} frames ({allocated / (double)measured:0.0} per frame), gen-0 collections: {gcs}");
+        bare.Dispose();
+        renderer.Dispose();
+        window.Close();
+        return 0;
+    }
+
+    private static void RunOurs(GameLoop loop, SceneRenderer renderer, GameView view, int frames, List<double> times)
+    {
+        long last = Stopwatch.GetTimestamp();
+        for (int f = 0; f < frames; f++)
+        {
+            loop.Frame(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Draw(loop, view);
+            Raylib.EndDrawing();
+            long now = Stopwatch.GetTimestamp();
+            times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Smashline.Desktop.Rendering;
+using Smashline.Engine.Rendering;
+
+namespace Smashline.RenderBench;
+
+/// <summary>
+/// The baseline: the same meshes, poses and lit shader drawn the plain raylib way, one DrawMesh per
+/// sub-mesh in scene order under BeginMode3D, with no game loop, no sorting, no instancing, no
+/// particles and no canvas.
+/// </summary>
+public sealed unsafe class RenderBareLoop : IDisposable
+{
+    private readonly record struct Item(Raylib_cs.Mesh Mesh, Raylib_cs.Color Color, Matrix4x4 Model);
+
+    private readonly GpuMeshCache _cache = new();
+    private readonly WorldShader _shader = new();
+    private readonly List<Item> _items = new();
+    private readonly Camera3D _camera;
+
+    public RenderBareLoop(RenderScene scene)
+    {
+        foreach (var r in scene.Renderers)
+        {
+            if (r.Mesh == null) continue;
+            var gpu = _cache.Get(r.Mesh);
+            for (int s = 0; s < gpu.SubMeshes.Length; s++)
+            {
+                var (cr, cg, cb, ca) = (r.MaterialFor(s)?.Color ?? Smashline.Engine.Core.Color.White).ToBytes();
+                _items.Add(new Item(gpu.SubMeshes[s].Mesh, new Raylib_cs.Color(cr, cg, cb, ca), GlSpace.Model(r.Transform.LocalToWorld)));
+            }
+        }
+        var main = scene.Cameras[0];
+        var cam = main.Transform;
+        _camera = new Camera3D(GlSpace.Point(cam.Position), GlSpace.Point(cam.Position + cam.Forward), GlSpace.Point(cam.Up), main.FieldOfView, CameraProjection.Perspective);
+        _shader.SingleProgram.SetFrame(new FrameLighting
+        {
+            LightDirection = GlSpace.Point(WorldPass.DefaultLightDirection),
+            LightColor = new Vector3(0.8f),
+            Ambient = new Vector3(0.45f),
+            ViewPosition = _camera.Position,
+        });
+        _shader.SingleProgram.SetMaterial(flat: true, unlit: false, Vector3.Zero, Raylib_cs.Color.White);
+    }
+
+    public int DrawCalls => _items.Count;
+
+    /// <summary>Draws frames and adds each frame's length (from the end of one to the end of the next) to the list.</summary>
+    public void Run(int frames, List<double> times)
+    {
+        var material = _shader.SingleProgram.Material;
+        long last = Stopwatch.GetTimestamp();
+        for (int f = 0; f < frames; f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(158, 216, 245, 255));
+            Raylib.BeginMode3D(_camera);
+            Rlgl.SetCullFace(0);
+            foreach (var item in _items)
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = item.Color;
+                Raylib.DrawMesh(item.Mesh, material, item.Model);
+            }
+            Raylib.EndMode3D();
+            Rlgl.SetCullFace(1);
+            Raylib.EndDrawing();
+            long now = Stopwatch.GetTimestamp();
+            times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+        }
+    }
+
+    public void Dispose()
+    {
+        _cache.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Smashline.Content.Look;
+using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
+
+namespace Smashline.Content.Kit;
+
+/// <summary>
+/// Builds the level's effects at the strike point. Every effect is short (under a second) and
+/// cheap (tens of particles in a buffer allocated once).
+/// </summary>
+public static class EffectsBuilder
+{
+    /// <summary>Template path of a self-removing star burst, for effects made per hit.</summary>
+    public const string StarBurstPath = "Effects/StarBurst";
+
+    public static readonly Vector3 StrikePoint = new(0f, LevelFrame.StrikeHeight, LevelFrame.StrikeZ);
+
+    /// <summary>Registers the effect templates; called once with the game's content.</summary>
+    public static void RegisterTemplates() => Templates.Register(StarBurstPath, () =>
+    {
+        var burst = Burst("StarBurst", Vector3.Zero, ParticleSystemLook.Star, Palette.Star, Palette.StarLight, 24, 0.28f, 5f);
+        burst.SceneObject.AddComponent<SelfDestroy>().lifetime = 1.2f;
+        return burst.SceneObject;
+    });
+
+    public static LevelEffects Build(IslandLook look)
+    {
+        var clock = Group("ClockParticle");
+        Burst("Rings", clock, ParticleSystemLook.Ring, Palette.ClockRim, Color.FromHex("A8D8FF"), 10, 0.5f, 3f, gravity: 0f, lifetime: 0.8f);
+        Flash("Flash", clock, Color.FromHex("BFE3FF"));
+
+        var star = Group("StarParticle");
+        Burst("Stars", star, ParticleSystemLook.Star, Palette.Star, Palette.StarLight, 26, 0.3f, 5.5f);
+        Flash("Flash", star, Palette.StarLight);
+
+        var heart = Group("HeartParticle");
+        Burst("Hearts", heart, ParticleSystemLook.Heart, Palette.Heart, Palette.HeartLight, 18, 0.32f, 4.5f, gravity: -3f);
+
+        var explosion = Group("ExplosionParticle");
+        var flash = Burst("Flash", explosion, ParticleSystemLook.Blob, Palette.Flash, Color.FromHex("FFE066"), 14, 0.9f, 2.5f, gravity: 0f, lifetime: 0.35f);
+        flash.Emissive = true;
+        flash.EndSize = 2.2f;
+        var smoke = Burst("Smoke", explosion, ParticleSystemLook.Blob, Palette.Smoke.WithAlpha(0.85f), Color.FromHex("5A5A5A").WithAlpha(0.7f), 16, 0.7f, 1.6f,
+            gravity: 1.5f, lifetime: 0.9f);
+        smoke.EndSize = 2.5f;
+        smoke.Damping = 1.5f;
+        Burst("Debris", explosion, ParticleSystemLook.Cube, Palette.Dynamite, Color.FromHex("6B4226"), 20, 0.12f, 7f, lifetime: 0.8f).MaxSpin = 720f;
+
+        var hit = HitEffect(look);
+        return new LevelEffects
+        {
+            Clock = clock,
+            Star = star,
+            Heart = heart,
+            Explosion = explosion,
+            Hit = hit,
+            MissMarker = MissMarker(),
+            StarBurstTemplate = StarBurstPath,
+        };
+    }
+
+    /// <summary>Wood chips on the woods and at the mill, sparks in the workshop, dust and chips in the quarry.</summary>
+    private static ParticleSystem HitEffect(IslandLook look)
+    {
+        var o = new SceneObject("HitParticle");
+        o.Transform.Position = StrikePoint;
+        var p = o.AddComponent<ParticleSystem>();
+        p.PlayOnAwake = false;
+        p.Duration = 0.5f;
+        p.MaxParticles = 40;
+        p.SpreadAngle = 55f;
+        p.MaxSpin = 600f;
+        p.MinLifetime = 0.4f;
+        p.MaxLifetime = 0.7f;
+        switch (look.Index)
+        {
+            case 1:
+                p.Look = ParticleSystemLook.Spark;
+                p.Emissive = true;
+                p.StartColor = Color.FromHex("FFE066");
+                p.StartColorB = Color.FromHex("FF9F1C");
+                p.MinSpeed = 4f;
+                p.MaxSpeed = 7f;
+                p.MinSize = 0.04f;
+                p.MaxSize = 0.07f;
+                p.Bursts = [new ParticleSystemBurst(0f, 24)];
+                break;
+            case 2:
+                p.Look = ParticleSystemLook.Cube;
+                p.StartColor = Color.FromHex("9E9E9E");
+                p.StartColorB = Color.FromHex("D8CBB8");
+                p.MinSpeed = 2.5f;
+                p.MaxSpeed = 5f;
+                p.MinSize = 0.07f;
+                p.MaxSize = 0.16f;
+                p.EndTint = Color.White;
+                p.EndSize = 0.7f;
+                p.Bursts = [new ParticleSystemBurst(0f, 22)];
+                break;
+            default:
+                p.Look = ParticleSystemLook.Cube;
+                p.StartColor = look.Index == 3 ? Color.FromHex("B5651D") : Color.FromHex("A0522D");
+                p.StartColorB = look.Index == 3 ? Color.FromHex("F0C987") : Color.FromHex("E8C39E");
+                p.MinSpeed = 2.5f;
+                p.MaxSpeed = 5.5f;
+                p.MinSize = 0.06f;
+                p.MaxSize = 0.14f;
+                p.EndTint = Color.White;
+                p.EndSize = 0.6f;
+                p.Bursts = [new ParticleSystemBurst(0f, 20)];
+                break;
+        }
+        return p;
+    }
+
+    private static SceneObject MissMarker()
+    {
+        var marker = new SceneObject("MissMarker");
+        marker.Transform.Position = new Vector3(0f, LevelFrame.BeltTop + 0.04f, LevelFrame.StrikeZ);
+        var bar = Meshes.Box(new Vector3(1.1f, 0.04f, 0.22f), Color.White);
+        var red = Materials.Unlit(Palette.Miss);
+        Props.Mesh("Stroke1", bar, red, Vector3.Zero, marker.Transform, new Vector3(0f, 45f, 0f));
+        Props.Mesh("Stroke2", bar, red, Vector3.Zero, marker.Transform, new Vector3(0f, -45f, 0f));
+        marker.SetActive(false);
+        return marker;
+    }
+
+    private static SceneObject Group(string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = StrikePoint + new Vector3(0f, 0.3f, 0f);
+        o.SetActive(false);
+        return o;
+    }
+
+    private static ParticleSystem Burst(string name, Vector3 position, ParticleSystemLook look, Color a, Color b, int count, float size, float speed,
+        float gravity = -6f, float lifetime = 0.7f)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        return Setup(o, look, a, b, count, size, speed, gravity, lifetime);
+    }
+
+    private static ParticleSystem Burst(string name, SceneObject parent, ParticleSystemLook look, Color a, Color b, int count, float size, float speed,
+        float gravity = -6f, float lifetime = 0.7f)
+    {
+        var o = new SceneObject(name, parent.Transform);
+        return Setup(o, look, a, b, count, size, speed, gravity, lifetime);
+    }
+
+    private static void Flash(string name, SceneObject parent, Color color)
+    {
+        var p = Burst(name, parent, ParticleSystemLook.Blob, color.WithAlpha(0.9f), Color.White.WithAlpha(0.8f), 3, 0.8f, 0.2f, gravity: 0f, lifetime: 0.25f);
+        p.Emissive = true;
+        p.EndSize = 2f;
+    }
+
+    private static ParticleSystem Setup(SceneObject o, ParticleSystemLook look, Color a, Color b, int count, float size, float speed, float gravity,
+        float lifetime)
+    {
+        var p = o.AddComponent<ParticleSystem>();
+        p.Look = look;
+        p.StartColor = a;
+        p.StartColorB = b;
+        p.Shape = ParticleSystemShape.Sphere;
+        p.Radius = 0.1f;
+        p.Duration = 0.6f;
+        p.MaxParticles = Math.Max(8, count);
+        p.Bursts = [new ParticleSystemBurst(0f, count)];
+        p.MinSize = size * 0.7f;
+        p.MaxSize = size;
+        p.MinSpeed = speed * 0.5f;
+        p.MaxSpeed = speed;
+        p.MinLifetime = lifetime * 0.7f;
+        p.MaxLifetime = lifetime;
+        p.Gravity = new Vector3(0f, gravity, 0f);
+        p.EndSize = 0.4f;
+        p.MaxSpin = 240f;
+        return p;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Smashline.Content.Look;
+using Smashline.Engine.Animation;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Game.Core;
+
+namespace Smashline.Content.Kit;
+
+/// <summary>
+/// The game-over panel: the score and best lines, the new-best ribbon, the run's stars (the group
+/// the doubling animation moves) and the balance, the continue button with its price, the doubling
+/// video button and the hidden entry 0, menu and leaderboard buttons. The card is laid out from its
+/// bottom edge, which is where the doubling animation's anchored positions are measured from.
+/// </summary>
+public sealed class GameOverPanel
+{
+    public required SceneObject Panel { get; init; }
+    public required Animator Animator { get; init; }
+    public required Label ScoreLine { get; init; }
+    public required Label BestLine { get; init; }
+    public required SceneObject NewBest { get; init; }
+    public required SceneObject ContinueButton { get; init; }
+    public required Label ContinuePrice { get; init; }
+    public required Label RunStars { get; init; }
+    public required Label Balance { get; init; }
+
+    /// <summary>Entry 0: a video button always hidden at game over; entry 1: the doubling button.</summary>
+    public required SceneObject[] AdsButtons { get; init; }
+
+    public required RectTransform Money { get; init; }
+    public required RectTransform DoubleMoney { get; init; }
+
+    /// <summary>The continue button and the balance, shaken when a continue cannot be paid.</summary>
+    public required Animator[] NoMoney { get; init; }
+
+    public const float CardY = -20f;
+    public static readonly Vector2 CardSize = new(900f, 1250f);
+
+    public static GameOverPanel Build(SceneObject canvas, UIController ui, string sceneName)
+    {
+        var panel = Widgets.Stretched(canvas, "GameOverPanel").SceneObject;
+        Widgets.Backdrop(panel);
+        var card = Ui.Card(panel, "Card", new Vector2(0f, PanelAnimations.OffScreen), CardSize).SceneObject;
+        Widgets.Image(card, "Band", Sprite.Rounded(36f), Palette.CardTint, new Vector2(0f, 870f), new Vector2(CardSize.X - 40f, 640f),
+            Anchor.Bottom).RaycastTarget = false;
+
+        var ribbon = Widgets.Rect(card, "NewBest", new Vector2(0f, 1235f), new Vector2(560f, 120f), Anchor.Bottom).SceneObject;
+        var ribbonBack = Widgets.Image(ribbon, "Back", Sprite.Rounded(60f), Palette.Ribbon, Vector2.Zero, new Vector2(560f, 120f));
+        ribbonBack.Shadow = true;
+        ribbonBack.RaycastTarget = false;
+        Ui.Icon(ribbon, "Trophy", SpriteShape.Trophy, Palette.Star, new Vector2(-200f, 0f), 84f);
+        Ui.HudText(ribbon, "Text", "NEW BEST!", 64f, new Vector2(40f, 0f), new Vector2(400f, 100f));
+        ribbon.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.06f, 0.7f);
+        ribbon.SetActive(false);
+
+        var score = Ui.CardText(card, "ScoreLine", "你的分数: 0", 96f, new Vector2(0f, 1090f), new Vector2(840f, 130f), Anchor.Bottom);
+        var best = Ui.CardText(card, "BestLine", "最佳分数: 0", 62f, new Vector2(0f, 975f), new Vector2(840f, 90f), Anchor.Bottom);
+        best.Color = Palette.PanelSoft;
+
+        var video0 = VideoButton(card, "FreeStarsButton", ui);
+        video0.SetActive(false);
+        var video1 = VideoButton(card, "DoublingButton", ui);
+        video1.SetActive(false);
+
+        var cont = Ui.WideButton(card, "ContinueButton", "继续  20", Palette.Continue, new Vector2(0f, 470f), new Vector2(600f, 170f),
+            ui.ContinueButton, SpriteShape.Star, Palette.Star, out var price, Anchor.Bottom);
+        var contAnim = cont.SceneObject.AddComponent<Animator>();
+        contAnim.Controller = PanelAnimations.NoMoney(new Vector2(0f, 470f), "", Palette.Continue);
+        cont.SceneObject.SetActive(false);
+
+        var money = Widgets.Rect(card, "Money", new Vector2(47f, 276.86f), new Vector2(360f, 110f), Anchor.Bottom);
+        Ui.Icon(money.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-110f, 0f), 100f);
+        var runStars = Ui.CardText(money.SceneObject, "RunStars", "0", 84f, new Vector2(60f, 0f), new Vector2(220f, 110f), alignment: TextAlignment.Left);
+
+        var doubleMoney = Widgets.Rect(card, "DoubleMoney", new Vector2(47f, 152f), new Vector2(300f, 110f), Anchor.Bottom);
+        Ui.Icon(doubleMoney.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-70f, 0f), 100f);
+        var x2 = Ui.HudText(doubleMoney.SceneObject, "Times", "x2", 80f, new Vector2(60f, 0f), new Vector2(160f, 110f));
+        x2.Color = Palette.Star;
+        doubleMoney.LocalScale = new Vector3(0f, 0f, 1f);
+
+        Ui.RoundButton(card, "MenuButton", SpriteShape.Home, Palette.Button, new Vector2(-300f, 110f), 150f,
+            () => ui.LoadSceneButton(LevelScenes.MainMenu), Anchor.Bottom, out _);
+        Ui.RoundButton(card, "LeaderboardButton", SpriteShape.Trophy, Color.FromHex("F4A300"), new Vector2(300f, 110f), 150f,
+            () => ui.Bt_ShowLeaderbord(sceneName), Anchor.Bottom, out _);
+        // Playing again is what most players want after a run: the level loads afresh through the loader.
+        Ui.RoundButton(card, "ReplayButton", SpriteShape.Play, Palette.Strike, new Vector2(0f, 110f), 170f,
+            () => ui.LoadSceneButton(sceneName), Anchor.Bottom, out _);
+
+        var balance = Widgets.Image(card, "Balance", Sprite.Rounded(45f), Palette.PanelText, new Vector2(0f, 855f), new Vector2(300f, 90f), Anchor.Bottom);
+        balance.RaycastTarget = false;
+        Ui.Icon(balance.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-100f, 0f), 62f);
+        var balanceText = Ui.HudText(balance.SceneObject, "Value", "0", 58f, new Vector2(30f, 0f), new Vector2(200f, 80f));
+        var balanceAnim = balance.SceneObject.AddComponent<Animator>();
+        balanceAnim.Controller = PanelAnimations.NoMoney(new Vector2(0f, 855f), "", Palette.PanelText);
+
+        var animator = panel.AddComponent<Animator>();
+        animator.Controller = PanelAnimations.Slide("Card", "Backdrop", CardY);
+        panel.SetActive(false);
+        return new GameOverPanel
+        {
+            Panel = panel,
+            Animator = animator,
+            ScoreLine = score,
+            BestLine = best,
+            NewBest = ribbon,
+            ContinueButton = cont.SceneObject,
+            ContinuePrice = price,
+            RunStars = runStars,
+            Balance = balanceText,
+            AdsButtons = [video0, video1],
+            Money = money,
+            DoubleMoney = doubleMoney,
+            NoMoney = [contAnim, balanceAnim],
+        };
+    }
+
+    private static SceneObject VideoButton(SceneObject card, string name, UIController ui)
+    {
+        var button = Ui.WideButton(card, name, "x2", Palette.Video, new Vector2(0f, 670f), new Vector2(460f, 140f), ui.GetX2starsButton,
+            SpriteShape.Star, Palette.Star, out _, Anchor.Bottom);
+        Ui.Icon(button.SceneObject, "PlayIcon", SpriteShape.Play, Color.White, new Vector2(-150f, 0f), 70f);
+        return button.SceneObject;
+    }
+}

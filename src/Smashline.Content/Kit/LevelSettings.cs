@@ -1,0 +1,67 @@
+using System.Numerics;
+using Smashline.Content.Look;
+using Smashline.Engine.Core;
+
+namespace Smashline.Content.Kit;
+
+/// <summary>
+/// What makes one level scene different from the others; everything else comes from the kit.
+/// Positions default to the shared <see cref="LevelFrame"/>.
+/// </summary>
+public sealed record LevelSettings
+{
+    /// <summary>The scene's name, "Level_1" ...; also the run controller's <c>sceneName</c>.</summary>
+    public required string SceneName { get; init; }
+
+    /// <summary>Palette, backdrop and strike-button icon.</summary>
+    public required IslandLook Look { get; init; }
+
+    /// <summary>Resource path prefix of the tool templates; the equipped index is appended.</summary>
+    public required string ToolPrefabPath { get; init; }
+
+    /// <summary>Tag of the main item: reaching the game-over zone with it costs a heart or the run.</summary>
+    public required string MainItemTag { get; init; }
+
+    /// <summary>Belt speed at the start of a run, units per second.</summary>
+    public float ConveyorSpeed { get; init; } = 2f;
+
+    /// <summary>Seconds after game over before the tool animation freezes (lets the last swing finish).</summary>
+    public float AnimStopTime { get; init; } = 0.6f;
+
+    /// <summary>Lower bound of the spawn interval, seconds.</summary>
+    public float MinSpawnTime { get; init; } = 1.2f;
+
+    /// <summary>Random yaw for items tagged "Rock".</summary>
+    public bool RotatedRocks { get; init; }
+
+    /// <summary>Full slow-motion amount (0.5 per live frame).</summary>
+    public float SlowMoValue { get; init; } = 300f;
+
+    /// <summary>A full-screen tap area instead of the round strike button (tools without a strike animation).</summary>
+    public bool UseTapArea { get; init; }
+
+    /// <summary>False for the saw, which strikes with its own controller: no tool user is built.</summary>
+    public bool UseToolUser { get; init; } = true;
+
+    /// <summary>Where the tool is created (the anchor's pose) and parented.</summary>
+    public Vector3 ToolPosition { get; init; } = LevelFrame.ToolAnchor;
+
+    public Vector3 ToolEuler { get; init; } = Vector3.Zero;
+
+    /// <summary>Origin and direction (Euler angles) of the striking ray.</summary>
+    public Vector3 StrikeOrigin { get; init; } = LevelFrame.StrikeOrigin;
+
+    public Vector3 StrikeEuler { get; init; } = LevelFrame.StrikeEuler;
+
+    /// <summary>The spawner's single spawn point.</summary>
+    public Vector3 SpawnPoint { get; init; } = LevelFrame.SpawnPoint;
+
+    /// <summary>The item the tutorial brings to the tool, twice; none skips building the tutorial.</summary>
+    public SceneObject? TutorialItem { get; init; }
+
+    /// <summary>
+    /// Seconds of fall before an item placed at the spawn point rides the belt; the tutorial's stop
+    /// delays add it so each item stops at the strike line.
+    /// </summary>
+    public float SettleTime { get; init; } = 0.2f;
+}

@@ -1,0 +1,35 @@
+using Smashline.Content.Look;
+using Smashline.Engine.Core;
+
+namespace Smashline.Content.Kit.Sample;
+
+/// <summary>
+/// A small level built from the kit alone, with placeholder items and a mallet: it shows the shape
+/// of a level builder and keeps the kit playable on its own.
+/// </summary>
+public static class SampleLevel
+{
+    public const string Name = "KitSample";
+
+    public static void Register()
+    {
+        SampleTool.Register();
+        SampleItems.Register();
+        SceneRegistry.Register(Name, Build);
+    }
+
+    public static void Build()
+    {
+        var items = SampleItems.Load();
+        var parts = LevelKit.Build(new LevelSettings
+        {
+            SceneName = Name,
+            Look = Islands.Woods,
+            ToolPrefabPath = SampleTool.Path,
+            MainItemTag = "Nail",
+            ConveyorSpeed = 2f,
+            TutorialItem = items[1],
+        });
+        parts.Spawner.itemsPrefab = items;
+    }
+}

@@ -1,0 +1,51 @@
+using Smashline.Engine.Audio;
+using Smashline.Engine.Core;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Mechanics;
+
+/// <summary>
+/// The calls every tool and item makes on the level's controllers. A controller that is not in the
+/// scene (a fixture, a level torn down mid-frame) is skipped: nothing stops the game.
+/// </summary>
+public static class RunCalls
+{
+    public static void AddPoint()
+    {
+        var score = ScoreController.Instance;
+        if (score.Alive()) score!.AddPoint();
+    }
+
+    public static void AddStar(int value)
+    {
+        var stars = StarController.Instance;
+        if (stars.Alive()) stars!.AddStar(value);
+    }
+
+    /// <summary>The penalty: spends the held heart or ends the run.</summary>
+    public static void ActivateHeart()
+    {
+        var run = GameManager.Instance;
+        if (run.Alive()) run!.ActivateHeart();
+    }
+
+    public static void StartSlowMo()
+    {
+        var time = TimeController.Instance;
+        if (time.Alive()) time!.isSlowMo = true;
+    }
+
+    /// <summary>One clip once on the effects source.</summary>
+    public static void Play(AudioClip? clip)
+    {
+        var sound = SoundController.Instance;
+        if (sound.Alive()) sound!.PlayAudio(clip);
+    }
+
+    /// <summary>A random clip of the list chosen by <paramref name="pick"/> from the sound controller.</summary>
+    public static void PlayOneOf(Func<SoundController, AudioClip[]> pick)
+    {
+        var sound = SoundController.Instance;
+        if (sound.Alive()) sound!.PlayAudio(pick(sound!));
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+using Smashline.Game.Core;
+using Smashline.Game.Mechanics;
+using Smashline.Game.Tests.Fixtures;
+
+namespace Smashline.Game.Tests.Mechanics;
+
+[Collection(GameCollection.Name)]
+public sealed class SpawnControllerTests
+{
+    public SpawnControllerTests() => SpawnProbe.Made.Clear();
+
+    /// <summary>A level whose spawner has the given templates; the spawner starts with the level.</summary>
+    private static (LevelFixture level, SpawnController spawner) Level(string scene, string[] tags, Action<SpawnController>? setup = null, Action<LevelFixture>? also = null)
+    {
+        SpawnController spawner = null!;
+        var level = MechanicsKit.Level(scene, f =>
+        {
+            spawner = f.Spawner.AddComponent<SpawnController>();
+            spawner.itemsPrefab = MechanicsKit.ItemTemplates(scene + string.Join("", tags), tags);
+            spawner.itemsSpawnTransform = new SceneObject("SpawnPoint").Transform;
+            spawner.itemsSpawnTransform.Position = new Vector3(0f, 1f, -5f);
+            spawner.minSpawnTime = 0.2f;
+            setup?.Invoke(spawner);
+            also?.Invoke(f);
+        });
+        return (level, spawner);
+    }
+
+    private static void RunUntilSpawned(LevelFixture level, int count)
+    {
+        Assert.True(level.Sim.StepUntil(() => SpawnProbe.Made.Count >= count, 20000, LevelFixture.Frame), "the spawner stalled");
+    }
+
+    /// <summary>The kind the scripted sequence asks for at counter value c, with four templates (random draws give the basic item).</summary>
+    private static int Scripted(int c) => c switch
+    {
+        5 or 19 => 2,
+        28 => 0,
+        54 => 3,
+        _ => 1,
+    };
+
+    [Fact]
+    public void The_sequence_opens_with_four_basic_items_and_cycles_back_to_four_after_sixty()
+    {
+        var (level, _) = Level("Level_2", ["A", "B", "C", "D"]);
+        using var _ = level;
+        RunUntilSpawned(level, 80);
+
+        var expected = new List<int>();
+        for (int c = 0; c <= 60; c++) expected.Add(Scripted(c));
+        for (int c = 4; expected.Count < 80; c++) expected.Add(Scripted(c));
+        Assert.Equal(expected, SpawnProbe.Made.Take(80).Select(p => p.kind));
+        // The second cycle's scripted item is its second spawn.
+        Assert.Equal(2, SpawnProbe.Made[62].kind);
+    }
+
+    [Fact]
+    public void The_first_item_comes_one_second_after_activation_and_reactivation_keeps_the_counter()
+    {
+        var (level, spawner) = Level("Level_2", ["A", "B", "C", "D"]);
+        using var _ = level;
+        level.Seconds(0.85f);
+        Assert.Empty(SpawnProbe.Made);
+        level.Step(2);
+        Assert.Single(SpawnProbe.Made);
+        RunUntilSpawned(level, 5);
+        int counter = spawner.startItemsCounter;
+
+        level.Spawner.SetActive(false);
+        level.Seconds(5f);
+        Assert.Equal(5, SpawnProbe.Made.Count);
+        level.Spawner.SetActive(true);
+        RunUntilSpawned(level, 6);
+        Assert.Equal(counter + 1, spawner.startItemsCounter);
+        Assert.Equal(2, SpawnProbe.Made[5].kind);
+    }
+
+    public static TheoryData<string, string> Blockers => new()
+    {
+        { "Level_2", "Clock" },
+        { "Level_2", "Heart" },
+        { "Level_4", "DynamiteRing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blockers))]
+    public void While_a_special_item_is_in_play_every_new_item_is_the_basic_one(string scene, string blocker)
+    {
+        var (level, _) = Level(scene, ["A", "B", "C", "D", "E", "F"], also: _ => new SceneObject("InPlay") { Tag = blocker });
+        using var _ = level;
+        RunUntilSpawned(level, 60);
+        Assert.All(SpawnProbe.Made, p => Assert.Equal(1, p.kind));
+    }
+
+    [Fact]
+    public void A_dynamite_ring_blocks_nothing_outside_the_saw_level()
+    {
+        var (level, _) = Level("Level_2", ["A", "B", "C", "D"], also: _ => new SceneObject("InPlay") { Tag = "DynamiteRing" });
+        using var _ = level;
+        RunUntilSpawned(level, 6);
+        Assert.Equal(2, SpawnProbe.Made[5].kind);
+    }
+
+    [Fact]
+    public void The_clock_gives_way_during_slow_motion_and_the_heart_while_one_is_held()
+    {
+        var (level, _) = Level("Level_2", ["Clock", "B", "C", "Heart"]);
+        using var _ = level;
+        level.Time.slowMoValue = 1e7f;
+        level.Time.isSlowMo = true;
+        level.Run.isAddHeart = true;
+        RunUntilSpawned(level, 60);
+        Assert.DoesNotContain(SpawnProbe.Made, p => p.kind is 0 or 3);
+        Assert.Equal(2, SpawnProbe.Made[19].kind);
+    }
+
+    [Fact]
+    public void A_copied_clock_blocks_every_later_pick_until_it_goes()
+    {
+        var (level, _) = Level("Level_2", ["Clock", "B", "C", "D"]);
+        using var _ = level;
+        RunUntilSpawned(level, 29);
+        Assert.Equal(0, SpawnProbe.Made[28].kind);
+        RunUntilSpawned(level, 54 + 1);
+        Assert.Equal(1, SpawnProbe.Made[54].kind);
+    }
+
+    [Fact]
+    public void Intervals_follow_the_minimum_and_grow_by_the_slow_motion_offset_with_a_two_unit_shift()
+    {
+        var (level, spawner) = Level("Level_2", ["A", "B", "C", "D"], s => s.minSpawnTime = 0.5f);
+        using var _ = level;
+        RunUntilSpawned(level, 12);
+        AssertGaps(SpawnProbe.Made.Skip(1), 0.5f, 1.5f);
+        Assert.All(SpawnProbe.Made, p => Assert.Equal(-5f, p.Transform.Position.Z));
+
+        level.Time.slowMoValue = 1e7f;
+        level.Time.isSlowMo = true;
+        level.Step();
+        int from = SpawnProbe.Made.Count;
+        RunUntilSpawned(level, from + 12);
+        AssertGaps(SpawnProbe.Made.Skip(from), 1.7f, 2.7f);
+        Assert.All(SpawnProbe.Made.Skip(from), p => Assert.Equal(-7f, p.Transform.Position.Z));
+        Assert.Equal(1.2f, SpawnController.spawnOffset);
+
+        spawner.itemsSpawnTransform!.Position = new Vector3(0f, 1f, 5f);
+        int next = SpawnProbe.Made.Count;
+        RunUntilSpawned(level, next + 1);
+        Assert.Equal(7f, SpawnProbe.Made[next].Transform.Position.Z);
+    }
+
+    private static void AssertGaps(IEnumerable<SpawnProbe> made, float min, float max)
+    {
+        var list = made.ToList();
+        for (int i = 1; i < list.Count; i++)
+        {
+            float gap = list[i].madeAt - list[i - 1].madeAt;
+            Assert.InRange(gap, min - 1e-3f, max + LevelFixture.Frame + 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void Without_a_single_point_items_start_at_one_of_the_listed_points()
+    {
+        var points = new Vector3[] { new(-1f, 1f, -4f), new(1f, 1f, -4f) };
+        var (level, _) = Level("Level_2", ["A", "B", "C", "D"], s =>
+        {
+            s.itemsSpawnTransform = null;
+            s.itemsSpawnTransforms = points.Select(p =>
+            {
+                var t = new SceneObject("Point").Transform;
+                t.Position = p;
+                return t;
+            }).ToArray();
+        });
+        using var _ = level;
+        RunUntilSpawned(level, 30);
+        Assert.All(SpawnProbe.Made, p => Assert.Contains(p.Transform.Position, points));
+        Assert.Equal(2, SpawnProbe.Made.Select(p => p.Transform.Position).Distinct().Count());
+    }
+
+    public static TheoryData<string, bool> SoundLevels => new()
+    {
+        { "Level_2", true },
+        { "Level_4", false },
+        { "Level_6", false },
+        { "Level_7", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SoundLevels))]
+    public void Spawn_sounds_play_except_on_the_quiet_levels(string scene, bool audible)
+    {
+        var (level, _) = Level(scene, ["Clock", "B", "C", "D", "Dynamite"]);
+        using var _ = level;
+        RunUntilSpawned(level, 40);
+        int dynamites = SpawnProbe.Made.Count(p => p.kind == 4);
+        Assert.True(dynamites > 0);
+        Assert.Equal(audible ? 1 : 0, level.Plays(MechanicsKit.Clock));
+        Assert.Equal(audible ? dynamites : 0, level.Plays(MechanicsKit.Dynamite));
+    }
+
+    [Fact]
+    public void Spawn_sounds_are_silent_while_the_tool_is_frozen()
+    {
+        var (level, _) = Level("Level_2", ["Clock", "B", "C", "D", "Dynamite"]);
+        using var _ = level;
+        level.Run.toolAnim!.Speed = 0f;
+        RunUntilSpawned(level, 40);
+        Assert.Contains(SpawnProbe.Made, p => p.kind == 4);
+        Assert.Equal(0, level.Plays(MechanicsKit.Clock) + level.Plays(MechanicsKit.Dynamite));
+    }
+
+    [Fact]
+    public void Rocks_get_a_random_yaw_upright_for_the_basic_item_and_tipped_for_the_rest()
+    {
+        var (level, _) = Level("Level_2", ["Rock", "Rock", "Rock", "Rock"], s => s.rotated = true);
+        using var _ = level;
+        RunUntilSpawned(level, 8);
+        foreach (var p in SpawnProbe.Made)
+        {
+            var up = p.Transform.Up;
+            if (p.kind == 1) Assert.Equal(1f, up.Y, 4);
+            else Assert.Equal(0f, up.Y, 4);
+        }
+        Assert.True(SpawnProbe.Made.Select(p => MathF.Round(p.Transform.Forward.X, 3)).Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void The_belt_speeds_up_five_seconds_after_activation_and_every_fifteen_seconds()
+    {
+        var (level, _) = Level("Level_2", ["A", "B", "C", "D"]);
+        using var _ = level;
+        // The level's first frame has run: the spawner has been active for 0.1 s.
+        level.Seconds(4.8f);
+        Assert.Equal(2f, level.Run.tempSpeed);
+        level.Seconds(0.3f);
+        Assert.Equal(2.1f, level.Run.tempSpeed, 5);
+        Assert.Equal(level.Run.tempSpeed, level.Run.conveyorSpeed);
+        level.Seconds(14.6f);
+        Assert.Equal(2.1f, level.Run.tempSpeed, 5);
+        level.Seconds(0.3f);
+        Assert.Equal(2.2f, level.Run.tempSpeed, 5);
+
+        // A stop restarts the five-second wait.
+        level.Spawner.SetActive(false);
+        level.Spawner.SetActive(true);
+        level.Seconds(4.8f);
+        Assert.Equal(2.2f, level.Run.tempSpeed, 5);
+        level.Seconds(0.3f);
+        Assert.Equal(2.3f, level.Run.tempSpeed, 5);
+    }
+}
