@@ -9,17 +9,15 @@ using Smashline.Game.Mechanics;
 namespace Smashline.Content.Items;
 
 /// <summary>
-/// The pieces every item template is made of: one drawn body with a solid box and a slightly larger
-/// trigger box (for the cleaner and bullets), a behaviour that lets it ride the belt, and for
-/// crushable items a hidden set of chunks that fly when it breaks.
+/// The pieces every item template is made of: one drawn body with a solid box, a behaviour that
+/// lets it ride the belt, and for crushable items a hidden set of chunks that fly when it breaks.
+/// There is no trigger box of the item's own: the cleaner is a trigger and tells the item itself,
+/// and a broken item whose only box is switched off can no longer reach the game-over zone.
 /// Item origins sit at the middle of the item's base, so an item's height is its top above the belt.
 /// </summary>
 public static class ItemParts
 {
-    /// <summary>The trigger box reaches this far beyond the solid one on every side.</summary>
-    private const float TriggerMargin = 0.04f;
-
-    /// <summary>A body standing on its base: renderer, body and the two boxes, tagged.</summary>
+    /// <summary>A body standing on its base: renderer, body and box, tagged.</summary>
     public static SceneObject Body(string name, string tag, Mesh mesh, Vector3 size, float mass, Shading shading = Shading.Flat)
     {
         var item = new SceneObject(name) { Tag = tag };
@@ -31,10 +29,6 @@ public static class ItemParts
         var solid = item.AddComponent<BoxCollider>();
         solid.Size = size;
         solid.Center = new Vector3(0f, size.Y / 2f, 0f);
-        var trigger = item.AddComponent<BoxCollider>();
-        trigger.Size = size + new Vector3(TriggerMargin * 2f);
-        trigger.Center = solid.Center;
-        trigger.IsTrigger = true;
         return item;
     }
 

@@ -23,9 +23,9 @@ public static class SwingTool
     private const float PivotX = -0.1f;
 
     /// <summary>The push body's start, just on the tool's side of an item at the strike line.</summary>
-    private const float PushX = 0.85f;
+    private const float PushX = 0.75f;
 
-    private static readonly Vector3 s_pushSize = new(0.5f, 0.5f, 0.9f);
+    private static readonly Vector3 s_pushSize = new(0.6f, 0.6f, 1f);
 
     /// <param name="pivotHeight">Above the belt's top, so the head meets the item's top at impact.</param>
     /// <param name="pushHeight">Height of the push body above the belt's top.</param>

@@ -19,8 +19,8 @@ public static class ToolTemplates
     private const float PickPivot = 1.12f;
 
     /// <summary>Push bodies for the hammer ride above the planks, so a driven nail's plank stays on the belt.</summary>
-    private const float LowPush = 0.55f;
-    private const float HighPush = 0.72f;
+    private const float LowPush = 0.3f;
+    private const float HighPush = 0.75f;
 
     public static void Register()
     {
