@@ -30,7 +30,11 @@ public static class MillItems
     /// <summary>A log lying along z: its mesh runs along y and is turned a quarter about x.</summary>
     public static readonly Vector3 LogEuler = new(90f, 0f, 0f);
 
-    private static readonly Vector3 s_ringBox = new(1.94f, 1.94f, 0.3f);
+    /// <summary>
+    /// Wider than the log where the saw's ray passes (so the ray meets the ring first), yet short of
+    /// the ray's origin at x 0.95: a ray that starts inside a box never meets it.
+    /// </summary>
+    private static readonly Vector3 s_ringBox = new(1.8f, 1.8f, 0.3f);
     private const float RingRadius = LogRadius + 0.03f;
 
     private static readonly Lazy<Mesh> s_log = new(() => ItemModels.LongLog(LogRadius, LogLength));
