@@ -118,9 +118,9 @@ public static class ItemModels
     public static Mesh Nail(float length, float headRadius, Color metal)
     {
         var b = new ModelBuilder();
-        b.Add(Meshes.Cone(0.05f, 0.1f, 6, metal), new Vector3(0f, 0.05f, 0f), new Vector3(180f, 0f, 0f));
-        b.Add(Meshes.Cylinder(0.05f, length - 0.1f, 6, metal), new Vector3(0f, 0.1f + (length - 0.1f) / 2f, 0f));
-        b.Add(Meshes.Cylinder(headRadius, 0.06f, 10, Color.Lerp(metal, Color.White, 0.25f)), new Vector3(0f, length, 0f));
+        b.Add(Meshes.Cone(0.075f, 0.1f, 6, metal), new Vector3(0f, 0.05f, 0f), new Vector3(180f, 0f, 0f));
+        b.Add(Meshes.Cylinder(0.075f, length - 0.1f, 6, metal), new Vector3(0f, 0.1f + (length - 0.1f) / 2f, 0f));
+        b.Add(Meshes.Cylinder(headRadius, 0.08f, 10, Color.Lerp(metal, Color.White, 0.25f)), new Vector3(0f, length, 0f));
         return b.ToMesh("Nail");
     }
 

@@ -26,8 +26,8 @@ public static class WorkshopItems
 
     private static readonly Lazy<Mesh> s_plank = new(() => ItemModels.Plank(s_plankSize, C.Plank));
     private static readonly Lazy<Mesh> s_darkPlank = new(() => ItemModels.Plank(s_plankSize, C.PlankGrain));
-    private static readonly Lazy<Mesh> s_nail = new(() => ItemModels.Nail(0.42f, 0.15f, C.Steel));
-    private static readonly Lazy<Mesh> s_copperNail = new(() => ItemModels.Nail(0.44f, 0.18f, C.Copper));
+    private static readonly Lazy<Mesh> s_nail = new(() => ItemModels.Nail(0.42f, 0.21f, C.Steel));
+    private static readonly Lazy<Mesh> s_copperNail = new(() => ItemModels.Nail(0.44f, 0.24f, C.Copper));
     private static readonly Lazy<Mesh> s_squareWaffles = new(() => ItemModels.WaffleStack(false, 3, C.Berry));
     private static readonly Lazy<Mesh> s_roundWaffles = new(() => ItemModels.WaffleStack(true, 3, C.Syrup));
 

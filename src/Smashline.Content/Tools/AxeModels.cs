@@ -13,6 +13,9 @@ public static class AxeModels
 {
     public const int Count = 11;
 
+    /// <summary>Heads are drawn large so the blade reads at phone size.</summary>
+    private const float HeadScale = 1.35f;
+
     private enum Blade { Hatchet, Felling, Bearded, Broad, DoubleBit, Tomahawk, Splitting, Crescent }
 
     private readonly record struct Spec(Blade Blade, float Size, Color Metal, Color Edge, Handle Handle);
@@ -45,12 +48,13 @@ public static class AxeModels
         float x = SwingTool.Reach;
         spec.Handle.AddTo(b, x + 0.12f);
         var outline = Outline(spec.Blade);
-        for (int i = 0; i < outline.Length; i++) outline[i] *= spec.Size;
-        b.Add(Meshes.Extrude(outline, 0.1f * spec.Size, spec.Metal), new Vector3(x, 0f, 0f));
-        b.Add(Meshes.Box(new Vector3(0.2f, 0.16f, 0.14f) * spec.Size, Color.Lerp(spec.Metal, Color.Black, 0.25f)), new Vector3(x, 0f, 0f));
-        float edgeY = EdgeDepth(spec.Blade) * spec.Size;
-        b.Add(Meshes.Box(new Vector3(0.34f * spec.Size, 0.04f, 0.11f * spec.Size), spec.Edge), new Vector3(x, -edgeY + 0.02f, 0f));
-        if (spec.Blade == Blade.DoubleBit) b.Add(Meshes.Box(new Vector3(0.34f * spec.Size, 0.04f, 0.11f * spec.Size), spec.Edge), new Vector3(x, edgeY - 0.02f, 0f));
+        float size = spec.Size * HeadScale;
+        for (int i = 0; i < outline.Length; i++) outline[i] *= size;
+        b.Add(Meshes.Extrude(outline, 0.1f * size, spec.Metal), new Vector3(x, 0f, 0f));
+        b.Add(Meshes.Box(new Vector3(0.2f, 0.16f, 0.14f) * size, Color.Lerp(spec.Metal, Color.Black, 0.25f)), new Vector3(x, 0f, 0f));
+        float edgeY = EdgeDepth(spec.Blade) * size;
+        b.Add(Meshes.Box(new Vector3(0.34f * size, 0.04f, 0.11f * size), spec.Edge), new Vector3(x, -edgeY + 0.02f, 0f));
+        if (spec.Blade == Blade.DoubleBit) b.Add(Meshes.Box(new Vector3(0.34f * size, 0.04f, 0.11f * size), spec.Edge), new Vector3(x, edgeY - 0.02f, 0f));
         return b.ToMesh("Axe");
     }
 

@@ -14,7 +14,7 @@ public static class HammerModels
     public const int Count = 11;
 
     /// <summary>From the handle's line down to the striking face.</summary>
-    public const float FaceDepth = 0.2f;
+    public const float FaceDepth = 0.27f;
 
     private enum Head { Claw, BallPeen, Mallet, Sledge, Rubber, Tack, Club, Tenderizer, Twin }
 
@@ -45,7 +45,7 @@ public static class HammerModels
     {
         var b = new ModelBuilder();
         float x = SwingTool.Reach;
-        float s = spec.Size;
+        float s = spec.Size * 1.45f;
         spec.Handle.AddTo(b, x);
         float face = FaceDepth;
         switch (spec.Head)

@@ -44,7 +44,7 @@ public static class PickModels
     {
         var b = new ModelBuilder();
         float x = SwingTool.Reach;
-        float s = spec.Size;
+        float s = spec.Size * 1.3f;
         spec.Handle.AddTo(b, x + 0.05f);
         b.Add(Meshes.Box(new Vector3(0.16f, 0.16f, 0.13f) * s, Color.Lerp(spec.Metal, Color.Black, 0.2f)), Vector3.UnitX * x);
         // Lower arm: bends back towards the tool's side so the point lands tip first.

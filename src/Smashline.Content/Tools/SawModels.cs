@@ -21,7 +21,7 @@ public static class SawModels
     /// The axle sits this far above the saw's origin, so the raised blade clears the log's top
     /// and the lowered one sinks well into it.
     /// </summary>
-    public const float AxleUp = 0.55f;
+    public const float AxleUp = 1.45f;
 
     private readonly record struct Spec(float Radius, int Teeth, Color Blade, Color Body, Color Trim);
 
@@ -29,16 +29,16 @@ public static class SawModels
 
     private static readonly Spec[] s_specs =
     [
-        new(0.55f, 16, C("B9C6CF"), C("F2A541"), C("3B3B3B")),
-        new(0.56f, 20, C("C9D1D8"), C("E63946"), C("2B2D42")),
-        new(0.58f, 18, C("9AA5AE"), C("3D9BE9"), C("FFFFFF")),
-        new(0.6f, 24, C("D5DEE4"), C("2A9D3F"), C("FFE066")),
-        new(0.6f, 14, C("8A9BA8"), C("FF8C42"), C("1E1E24")),
-        new(0.62f, 28, C("E1E8EC"), C("2B2D42"), C("E63946")),
-        new(0.64f, 22, C("5ED1E8"), C("F4F8FC"), C("3D9BE9")),
-        new(0.65f, 30, C("FF4D6D"), C("1E1E24"), C("FFD23F")),
-        new(0.67f, 26, C("B8A1FF"), C("7B2CBF"), C("FFFFFF")),
-        new(0.7f, 32, C("FFD700"), C("6B2E0E"), C("FFF3B0")),
+        new(0.8f, 16, C("B9C6CF"), C("F2A541"), C("3B3B3B")),
+        new(0.82f, 20, C("C9D1D8"), C("E63946"), C("2B2D42")),
+        new(0.84f, 18, C("9AA5AE"), C("3D9BE9"), C("FFFFFF")),
+        new(0.86f, 24, C("D5DEE4"), C("2A9D3F"), C("FFE066")),
+        new(0.86f, 14, C("8A9BA8"), C("FF8C42"), C("1E1E24")),
+        new(0.88f, 28, C("E1E8EC"), C("2B2D42"), C("E63946")),
+        new(0.9f, 22, C("5ED1E8"), C("F4F8FC"), C("3D9BE9")),
+        new(0.92f, 30, C("FF4D6D"), C("1E1E24"), C("FFD23F")),
+        new(0.94f, 26, C("B8A1FF"), C("7B2CBF"), C("FFFFFF")),
+        new(0.98f, 32, C("FFD700"), C("6B2E0E"), C("FFF3B0")),
     ];
 
     private static readonly Lazy<Mesh>[] s_blades = ToolMeshes.Lazily(Count, i => BuildBlade(s_specs[i]));

@@ -15,7 +15,7 @@ public static class ToolTemplates
 
     /// <summary>Grip heights above the belt: each head meets the top of its island's items at impact.</summary>
     private const float AxePivot = 1.36f;
-    private const float HammerPivot = 1.04f;
+    private const float HammerPivot = 1.1f;
     private const float PickPivot = 1.12f;
 
     /// <summary>Push bodies for the hammer ride above the planks, so a driven nail's plank stays on the belt.</summary>

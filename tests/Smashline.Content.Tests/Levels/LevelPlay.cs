@@ -27,6 +27,9 @@ internal sealed class LevelPlay : IDisposable
     public LogCapture Log { get; } = new();
     public string Scene { get; }
 
+    /// <summary>Told the frame of every press the scripted player makes.</summary>
+    public Action<int>? OnPress { get; set; }
+
     public LevelPlay(string scene, bool tutorialDone = true, int seed = 7)
     {
         Scene = scene;
@@ -80,6 +83,7 @@ internal sealed class LevelPlay : IDisposable
             }
             if (Run.IsLive && KickButton.IsActiveAndEnabled && TargetArriving(impactDelay))
             {
+                OnPress?.Invoke(Sim.Frame);
                 Strike(Scene == "Level_4" ? 50 : 3);
                 presses++;
                 continue;
