@@ -1,3 +1,4 @@
+using Smashline.Content.Boot;
 using Smashline.Content.Demo;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
@@ -21,7 +22,7 @@ public static class GameContent
     public const string StrikeButtonName = "KickButton";
 
     /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene => DemoScene.Name;
+    public static string FirstScene => InitScene.Name;
 
     public static void Register()
     {
@@ -30,6 +31,8 @@ public static class GameContent
             if (s_registered) return;
             s_registered = true;
             SceneRegistry.Register(DemoScene.Name, DemoScene.Build);
+            SceneRegistry.Register(InitScene.Name, InitScene.Build);
+            SceneRegistry.Register(MainMenuScene.Name, MainMenuScene.Build);
             LevelKit.RegisterTemplates();
             SampleLevel.Register();
         }

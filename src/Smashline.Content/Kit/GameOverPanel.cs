@@ -42,7 +42,7 @@ public sealed class GameOverPanel
         var panel = Widgets.Stretched(canvas, "GameOverPanel").SceneObject;
         Widgets.Backdrop(panel);
         var card = Ui.Card(panel, "Card", new Vector2(0f, PanelAnimations.OffScreen), CardSize).SceneObject;
-        Widgets.Image(card, "Band", Sprite.Rounded(36f), Palette.CardTint, new Vector2(0f, 930f), new Vector2(CardSize.X - 40f, 420f),
+        Widgets.Image(card, "Band", Sprite.Rounded(36f), Palette.CardTint, new Vector2(0f, 870f), new Vector2(CardSize.X - 40f, 640f),
             Anchor.Bottom).RaycastTarget = false;
 
         var ribbon = Widgets.Rect(card, "NewBest", new Vector2(0f, 1235f), new Vector2(560f, 120f), Anchor.Bottom).SceneObject;
@@ -54,8 +54,8 @@ public sealed class GameOverPanel
         ribbon.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.06f, 0.7f);
         ribbon.SetActive(false);
 
-        var score = Ui.CardText(card, "ScoreLine", "你的分数: 0", 96f, new Vector2(0f, 1030f), new Vector2(840f, 130f), Anchor.Bottom);
-        var best = Ui.CardText(card, "BestLine", "最佳分数: 0", 62f, new Vector2(0f, 900f), new Vector2(840f, 90f), Anchor.Bottom);
+        var score = Ui.CardText(card, "ScoreLine", "你的分数: 0", 96f, new Vector2(0f, 1090f), new Vector2(840f, 130f), Anchor.Bottom);
+        var best = Ui.CardText(card, "BestLine", "最佳分数: 0", 62f, new Vector2(0f, 975f), new Vector2(840f, 90f), Anchor.Bottom);
         best.Color = Palette.PanelSoft;
 
         var video0 = VideoButton(card, "FreeStarsButton", ui);
@@ -81,15 +81,18 @@ public sealed class GameOverPanel
 
         Ui.RoundButton(card, "MenuButton", SpriteShape.Home, Palette.Button, new Vector2(-300f, 110f), 150f,
             () => ui.LoadSceneButton(LevelScenes.MainMenu), Anchor.Bottom, out _);
-        Ui.RoundButton(card, "LeaderboardButton", SpriteShape.Trophy, Palette.Strike, new Vector2(300f, 110f), 150f,
+        Ui.RoundButton(card, "LeaderboardButton", SpriteShape.Trophy, Color.FromHex("F4A300"), new Vector2(300f, 110f), 150f,
             () => ui.Bt_ShowLeaderbord(sceneName), Anchor.Bottom, out _);
+        // Playing again is what most players want after a run: the level loads afresh through the loader.
+        Ui.RoundButton(card, "ReplayButton", SpriteShape.Play, Palette.Strike, new Vector2(0f, 110f), 170f,
+            () => ui.LoadSceneButton(sceneName), Anchor.Bottom, out _);
 
-        var balance = Widgets.Image(card, "Balance", Sprite.Rounded(45f), Palette.PanelText, new Vector2(0f, 110f), new Vector2(300f, 90f), Anchor.Bottom);
+        var balance = Widgets.Image(card, "Balance", Sprite.Rounded(45f), Palette.PanelText, new Vector2(0f, 855f), new Vector2(300f, 90f), Anchor.Bottom);
         balance.RaycastTarget = false;
         Ui.Icon(balance.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-100f, 0f), 62f);
         var balanceText = Ui.HudText(balance.SceneObject, "Value", "0", 58f, new Vector2(30f, 0f), new Vector2(200f, 80f));
         var balanceAnim = balance.SceneObject.AddComponent<Animator>();
-        balanceAnim.Controller = PanelAnimations.NoMoney(new Vector2(0f, 110f), "", Palette.PanelText);
+        balanceAnim.Controller = PanelAnimations.NoMoney(new Vector2(0f, 855f), "", Palette.PanelText);
 
         var animator = panel.AddComponent<Animator>();
         animator.Controller = PanelAnimations.Slide("Card", "Backdrop", CardY);
@@ -114,7 +117,7 @@ public sealed class GameOverPanel
 
     private static SceneObject VideoButton(SceneObject card, string name, UIController ui)
     {
-        var button = Ui.WideButton(card, name, "x2", Palette.Video, new Vector2(0f, 660f), new Vector2(460f, 140f), ui.GetX2starsButton,
+        var button = Ui.WideButton(card, name, "x2", Palette.Video, new Vector2(0f, 670f), new Vector2(460f, 140f), ui.GetX2starsButton,
             SpriteShape.Star, Palette.Star, out _, Anchor.Bottom);
         Ui.Icon(button.SceneObject, "PlayIcon", SpriteShape.Play, Color.White, new Vector2(-150f, 0f), 70f);
         return button.SceneObject;

@@ -26,9 +26,9 @@ public static class HudBuilder
         var kick = tapArea ? TapArea(canvas, ui) : StrikeButton(canvas, ui, look);
 
         var panel = Widgets.Stretched(canvas, "InRunPanel").SceneObject;
-        var score = Ui.HudText(panel, "Score", "0", 150f, new Vector2(0f, -170f), new Vector2(700f, 170f), Anchor.Top);
+        var score = Ui.HudText(panel, "Score", "0", 230f, new Vector2(0f, -190f), new Vector2(800f, 240f), Anchor.Top);
         score.OutlineWidth = 8f;
-        var slow = Widgets.Slider(panel, "SlowMoSlider", new Vector2(0f, -285f), new Vector2(440f, 34f), Palette.HudShade, Palette.Gauge,
+        var slow = Widgets.Slider(panel, "SlowMoSlider", new Vector2(0f, -325f), new Vector2(440f, 34f), Palette.HudShade, Palette.Gauge,
             value: 1f, anchor: Anchor.Top);
         Ui.Icon(slow.SceneObject, "Clock", SpriteShape.Clock, Color.White, new Vector2(-250f, 0f), 64f);
         slow.SceneObject.SetActive(false);
@@ -36,7 +36,7 @@ public static class HudBuilder
         var starGroup = Widgets.Rect(panel, "StarCounter", new Vector2(60f, -100f), new Vector2(330f, 110f), Anchor.TopLeft, new Vector2(0f, 0.5f)).SceneObject;
         Widgets.Image(starGroup, "Back", Sprite.Rounded(55f), Palette.HudShade, new Vector2(165f, 0f), new Vector2(330f, 110f)).RaycastTarget = false;
         Ui.Icon(starGroup, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(58f, 0f), 96f);
-        var stars = Ui.HudText(starGroup, "Stars", "0", 72f, new Vector2(200f, 0f), new Vector2(200f, 100f), alignment: TextAlignment.Left);
+        var stars = Ui.HudText(starGroup, "Stars", "0", 120f, new Vector2(215f, 0f), new Vector2(200f, 120f), alignment: TextAlignment.Left);
 
         var pause = Ui.RoundButton(panel, "PauseButton", SpriteShape.Pause, Palette.HudShade, new Vector2(-100f, -100f), 120f, ui.PauseButton,
             Anchor.TopRight, out _);
@@ -109,6 +109,7 @@ public static class HudBuilder
         var button = root.SceneObject.AddComponent<Button>();
         button.OnPress = () => ui.ToolKickButton(true);
         button.OnRelease = () => ui.ToolKickButton(false);
+        root.SceneObject.AddComponent<PressScale>().button = button;
         return root.SceneObject;
     }
 

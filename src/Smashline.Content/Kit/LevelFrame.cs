@@ -9,8 +9,8 @@ namespace Smashline.Content.Kit;
 /// </summary>
 public static class LevelFrame
 {
-    /// <summary>Height of the belt's top surface: a log of radius 0.35 lying on it is centred at about 1.85.</summary>
-    public const float BeltTop = 1.5f;
+    /// <summary>Height of the belt's top surface: a log of radius 0.85 lying on it is centred at 1.85, a driven nail sits at 1.05.</summary>
+    public const float BeltTop = 1.0f;
 
     public const float BeltWidth = 2f;
 
@@ -27,7 +27,7 @@ public static class LevelFrame
     public const float StrikeZ = -0.5f;
 
     /// <summary>Height of the striking ray for standing items (logs, stones).</summary>
-    public const float StrikeHeight = 2.0f;
+    public const float StrikeHeight = 1.5f;
 
     /// <summary>The game-over zone: a trigger box across the belt just past the strike line.</summary>
     public const float GameOverZoneZ = 0.9f;
@@ -50,9 +50,9 @@ public static class LevelFrame
     public static readonly Vector3 StrikeEuler = new(0f, 90f, 0f);
 
     /// <summary>The camera: above and behind the near end, looking down the belt at the items coming.</summary>
-    public static readonly Vector3 CameraPosition = new(-0.35f, 5.6f, 4.4f);
+    public static readonly Vector3 CameraPosition = new(0.2f, 7f, 5.5f);
 
-    public static readonly Vector3 CameraTarget = new(0.1f, 1.2f, -4.2f);
+    public static readonly Vector3 CameraTarget = new(-0.2f, 0f, -4f);
 
     public const float CameraFieldOfView = 55f;
 

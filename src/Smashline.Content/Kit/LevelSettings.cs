@@ -63,5 +63,5 @@ public sealed record LevelSettings
     /// Seconds of fall before an item placed at the spawn point rides the belt; the tutorial's stop
     /// delays add it so each item stops at the strike line.
     /// </summary>
-    public float SettleTime { get; init; } = 0.3f;
+    public float SettleTime { get; init; } = 0.2f;
 }

@@ -27,8 +27,13 @@ public static class Backdrops
     }
 
     /// <summary>A side position clear of the belt: |x| from <paramref name="minX"/> to <paramref name="maxX"/>.</summary>
-    private static Vector3 Side(RandomSource rng, int i, float minX, float maxX, float nearZ, float farZ) =>
-        new((i % 2 == 0 ? -1f : 1f) * rng.Range(minX, maxX), 0f, rng.Range(farZ, nearZ));
+    private static Vector3 Side(RandomSource rng, int i, float minX, float maxX, float nearZ, float farZ)
+    {
+        float z = rng.Range(farZ, nearZ);
+        // Near the camera a prop close to the belt would hide the tool or the items.
+        float clear = z > -4f ? minX + 1.5f : minX;
+        return new Vector3((i % 2 == 0 ? -1f : 1f) * rng.Range(clear, MathF.Max(clear, maxX)), 0f, z);
+    }
 
     private static void Woods(Transform root, IslandLook look, RandomSource rng)
     {

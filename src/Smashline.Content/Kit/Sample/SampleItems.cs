@@ -8,21 +8,24 @@ using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Kit.Sample;
 
-/// <summary>The sample level's items in the spawner's order: clock, block, star, heart, dynamite, then a second block.</summary>
+/// <summary>
+/// The sample level's items in the spawner's order: clock, nail, star, heart, dynamite, then a
+/// stone. Nails are the main item because a driven nail leaves the belt's count in any scene.
+/// </summary>
 public static class SampleItems
 {
     public const string Path = "KitSample/item_";
 
-    public static readonly string[] Names = ["Clock", "Block", "Star", "Heart", "Dynamite", "Crate"];
+    public static readonly string[] Names = ["Clock", "Nail", "Star", "Heart", "Dynamite", "Stone"];
 
     public static void Register()
     {
         Templates.Register(Path + "Clock", () => Crushable("Clock", "Clock", Meshes.Cylinder(0.4f, 0.15f, 16, Color.White), Palette.ClockRim, new Vector3(90f, 0f, 0f)));
-        Templates.Register(Path + "Block", () => Plain("Block", "Stump", new Vector3(0.7f, 1f, 0.7f), Color.FromHex("A0522D")));
+        Templates.Register(Path + "Nail", NailItem);
         Templates.Register(Path + "Star", () => Crushable("Star", "Star", Meshes.Sphere(0.4f, 5, 3, Color.White, Shading.Flat), Palette.Star, Vector3.Zero));
         Templates.Register(Path + "Heart", () => Crushable("Heart", "Heart", Meshes.Sphere(0.38f, 8, 5, Color.White), Palette.Heart, Vector3.Zero));
         Templates.Register(Path + "Dynamite", () => Plain("Dynamite", "Dynamite", new Vector3(0.5f, 0.7f, 0.3f), Palette.Dynamite));
-        Templates.Register(Path + "Crate", () => Plain("Crate", "Stump", new Vector3(0.8f, 0.8f, 0.8f), Color.FromHex("D9A066")));
+        Templates.Register(Path + "Stone", () => Crushable("Stone", "Star", Meshes.Sphere(0.4f, 6, 4, Color.White, Shading.Flat), Color.FromHex("9E9E9E"), Vector3.Zero));
     }
 
     public static SceneObject[] Load()
@@ -30,6 +33,22 @@ public static class SampleItems
         var list = new SceneObject[Names.Length];
         for (int i = 0; i < list.Length; i++) list[i] = Templates.Load(Path + Names[i])!;
         return list;
+    }
+
+    private static SceneObject NailItem()
+    {
+        var nail = new SceneObject("Nail") { Tag = "Nail" };
+        var body = nail.AddComponent<RigidBody>();
+        body.Mass = 1f;
+        var box = nail.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.3f, 0.9f, 0.3f);
+        var steel = Materials.Flat(Color.FromHex("8A9BA8"));
+        Props.Mesh("Shank", Meshes.Cylinder(0.06f, 0.9f, 8, Color.White), steel, Vector3.Zero, nail.Transform);
+        Props.Mesh("Head", Meshes.Cylinder(0.16f, 0.06f, 12, Color.White), steel, new Vector3(0f, 0.45f, 0f), nail.Transform);
+        var driven = nail.AddComponent<Nail>();
+        driven.nailColl = box;
+        driven.nailRB = body;
+        return nail;
     }
 
     private static SceneObject Plain(string name, string tag, Vector3 size, Color color)

@@ -26,7 +26,7 @@ public static class SampleLevel
             SceneName = Name,
             Look = Islands.Woods,
             ToolPrefabPath = SampleTool.Path,
-            MainItemTag = "Stump",
+            MainItemTag = "Nail",
             ConveyorSpeed = 2f,
             TutorialItem = items[1],
         });
