@@ -134,7 +134,17 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    /// <summary>
+    /// The local point that lands on <paramref name="world"/>, undoing each level's pose in turn rather
+    /// than inverting the whole matrix, so a parent scaled to zero on an axis (a panel popping in from
+    /// nothing) gives 0 on that axis instead of NaN.
+    /// </summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = _parent == null ? world : _parent.InverseTransformPoint(world);
+        p = Vector3.Transform(p - _localPosition, Quaternion.Conjugate(_localRotation));
+        return new Vector3(Unscale(p.X, _localScale.X), Unscale(p.Y, _localScale.Y), Unscale(p.Z, _localScale.Z));
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -303,4 +313,6 @@ public sealed class Transform
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    private static float Unscale(float a, float scale) => MathF.Abs(scale) < 1e-12f ? 0f : a / scale;
 }
