@@ -113,6 +113,7 @@ public sealed class SceneRenderer : IDisposable
         GlFlush.Flush();
         if (DrawEffects) _effects.Draw(loop, t, lighting);
         ViewSetup.End3D();
+        GlFlush.Flush();
     }
 
     private static FrameLighting Lighting(RenderScene scene, Vector3 cameraPosition)
