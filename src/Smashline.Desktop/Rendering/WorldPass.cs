@@ -75,13 +75,14 @@ public sealed unsafe class WorldPass : IDisposable
             var renderer = renderers[r];
             var mesh = renderer.Mesh;
             if (mesh == null || !renderer.Visible || !renderer.IsActiveAndEnabled) continue;
+            // Looked up before culling, so a live renderer's mesh stays uploaded while out of view.
+            var gpu = _meshes.Get(mesh);
             var world = renderer.Transform.LocalToWorld;
             if (!frustum.MayContain(mesh.Bounds, world))
             {
                 Culled++;
                 continue;
             }
-            var gpu = _meshes.Get(mesh);
             var model = GlSpace.Model(world);
             float depth = Vector3.DistanceSquared(world.Translation, cameraPosition);
             for (int s = 0; s < gpu.SubMeshes.Length; s++)
