@@ -42,7 +42,7 @@ public static class DemoCanvas
 
     private static void Card(SceneObject canvas)
     {
-        var card = Box(canvas, "ResultsCard", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(860f, 760f), Sprite.Panel, new Color(1f, 1f, 1f, 0.94f));
+        var card = Box(canvas, "ResultsCard", new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(860f, 680f), Sprite.Panel, new Color(1f, 1f, 1f, 0.94f));
         card.Shadow = true;
         var c = card.SceneObject;
         Text(c, "ScoreLine", "你的分数: 128", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(800f, 100f), 80f, s_panelText);
@@ -50,7 +50,7 @@ public static class DemoCanvas
         Text(c, "Russian", "Лучший результат! Ёлка", new Vector2(0.5f, 1f), new Vector2(0f, -265f), new Vector2(800f, 64f), 48f, Color.FromHex("4A7BD0"));
         Text(c, "Latin", "Ça va? Grüße, señor — 1,234", new Vector2(0.5f, 1f), new Vector2(0f, -335f), new Vector2(800f, 64f), 44f, Color.FromHex("6B4226"));
 
-        var cont = Box(c, "Continue", new Vector2(0.5f, 0f), new Vector2(-190f, 250f), new Vector2(400f, 130f), Sprite.Rounded(40f), Color.FromHex("2DC653"));
+        var cont = Box(c, "Continue", new Vector2(0.5f, 0f), new Vector2(-190f, 215f), new Vector2(400f, 130f), Sprite.Rounded(40f), Color.FromHex("2DC653"));
         cont.Shadow = true;
         cont.SceneObject.AddComponent<Button>();
         var contText = Text(cont.SceneObject, "Label", "继续  20", new Vector2(0.5f, 0.5f), new Vector2(-30f, 0f), new Vector2(300f, 100f), 60f, Color.White);
@@ -59,7 +59,7 @@ public static class DemoCanvas
         contText.OutlineColor = Color.FromHex("1E8A3A");
         Box(cont.SceneObject, "StarIcon", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(64f, 64f), Sprite.Icon(SpriteShape.Star), Color.FromHex("FFD700"));
 
-        var video = Box(c, "Video", new Vector2(0.5f, 0f), new Vector2(215f, 250f), new Vector2(330f, 130f), Sprite.Rounded(40f), Color.FromHex("7B2CBF"));
+        var video = Box(c, "Video", new Vector2(0.5f, 0f), new Vector2(215f, 215f), new Vector2(330f, 130f), Sprite.Rounded(40f), Color.FromHex("7B2CBF"));
         video.Shadow = true;
         video.SceneObject.AddComponent<Button>();
         Box(video.SceneObject, "PlayIcon", new Vector2(0.5f, 0.5f), new Vector2(-80f, 0f), new Vector2(70f, 70f), Sprite.Icon(SpriteShape.Play), Color.White);
@@ -69,7 +69,7 @@ public static class DemoCanvas
         for (int i = 0; i < icons.Length; i++)
         {
             float x = (i - (icons.Length - 1) / 2f) * 112f;
-            Box(c, icons[i].ToString(), new Vector2(0.5f, 0f), new Vector2(x, 90f), new Vector2(84f, 84f), Sprite.Icon(icons[i]), Color.FromHex("4A7BD0"));
+            Box(c, icons[i].ToString(), new Vector2(0.5f, 0f), new Vector2(x, 75f), new Vector2(84f, 84f), Sprite.Icon(icons[i]), Color.FromHex("4A7BD0"));
         }
     }
 

@@ -19,7 +19,7 @@ public static class EffectsBuilder
     /// <summary>Registers the effect templates; called once with the game's content.</summary>
     public static void RegisterTemplates() => Templates.Register(StarBurstPath, () =>
     {
-        var burst = Burst("StarBurst", Vector3.Zero, ParticleSystemLook.Star, Palette.Star, Palette.StarLight, 24, 0.28f, 5f);
+        var burst = Burst("StarBurst", Vector3.Zero, ParticleSystemLook.Star, Palette.Star, Palette.StarLight, 24, 0.45f, 5f);
         burst.SceneObject.AddComponent<SelfDestroy>().lifetime = 1.2f;
         return burst.SceneObject;
     });
@@ -27,25 +27,26 @@ public static class EffectsBuilder
     public static LevelEffects Build(IslandLook look)
     {
         var clock = Group("ClockParticle");
-        Burst("Rings", clock, ParticleSystemLook.Ring, Palette.ClockRim, Color.FromHex("A8D8FF"), 10, 0.5f, 3f, gravity: 0f, lifetime: 0.8f);
+        Burst("Rings", clock, ParticleSystemLook.Ring, Palette.ClockRim, Color.FromHex("A8D8FF"), 12, 0.8f, 3.5f, gravity: 0f, lifetime: 0.8f);
         Flash("Flash", clock, Color.FromHex("BFE3FF"));
 
         var star = Group("StarParticle");
-        Burst("Stars", star, ParticleSystemLook.Star, Palette.Star, Palette.StarLight, 26, 0.3f, 5.5f);
+        Burst("Stars", star, ParticleSystemLook.Star, Palette.Star, Palette.StarLight, 26, 0.5f, 6f).EndTint = Color.White.WithAlpha(0.4f);
         Flash("Flash", star, Palette.StarLight);
 
         var heart = Group("HeartParticle");
-        Burst("Hearts", heart, ParticleSystemLook.Heart, Palette.Heart, Palette.HeartLight, 18, 0.32f, 4.5f, gravity: -3f);
+        Burst("Hearts", heart, ParticleSystemLook.Heart, Palette.Heart, Palette.HeartLight, 18, 0.5f, 5f, gravity: -3f).EndTint = Color.White.WithAlpha(0.4f);
 
         var explosion = Group("ExplosionParticle");
-        var flash = Burst("Flash", explosion, ParticleSystemLook.Blob, Palette.Flash, Color.FromHex("FFE066"), 14, 0.9f, 2.5f, gravity: 0f, lifetime: 0.35f);
+        var flash = Burst("Flash", explosion, ParticleSystemLook.Blob, Palette.Flash, Color.FromHex("FFE066"), 10, 1.5f, 3f, gravity: 0f, lifetime: 0.45f);
         flash.Emissive = true;
         flash.EndSize = 2.2f;
-        var smoke = Burst("Smoke", explosion, ParticleSystemLook.Blob, Palette.Smoke.WithAlpha(0.85f), Color.FromHex("5A5A5A").WithAlpha(0.7f), 16, 0.7f, 1.6f,
-            gravity: 1.5f, lifetime: 0.9f);
+        var smoke = Burst("Smoke", explosion, ParticleSystemLook.Blob, Palette.Smoke.WithAlpha(0.85f), Color.FromHex("5A5A5A").WithAlpha(0.8f), 18, 1.4f, 2.2f,
+            gravity: 1.5f, lifetime: 1f);
+        smoke.EndTint = Color.White.WithAlpha(0.2f);
         smoke.EndSize = 2.5f;
         smoke.Damping = 1.5f;
-        Burst("Debris", explosion, ParticleSystemLook.Cube, Palette.Dynamite, Color.FromHex("6B4226"), 20, 0.12f, 7f, lifetime: 0.8f).MaxSpin = 720f;
+        Burst("Debris", explosion, ParticleSystemLook.Cube, Palette.Dynamite, Color.FromHex("6B4226"), 20, 0.18f, 7f, lifetime: 0.8f).MaxSpin = 720f;
 
         var hit = HitEffect(look);
         return new LevelEffects
@@ -151,7 +152,7 @@ public static class EffectsBuilder
 
     private static void Flash(string name, SceneObject parent, Color color)
     {
-        var p = Burst(name, parent, ParticleSystemLook.Blob, color.WithAlpha(0.9f), Color.White.WithAlpha(0.8f), 3, 0.8f, 0.2f, gravity: 0f, lifetime: 0.25f);
+        var p = Burst(name, parent, ParticleSystemLook.Blob, color.WithAlpha(0.9f), Color.White.WithAlpha(0.8f), 3, 1.4f, 0.2f, gravity: 0f, lifetime: 0.25f);
         p.Emissive = true;
         p.EndSize = 2f;
     }

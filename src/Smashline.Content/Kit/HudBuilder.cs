@@ -28,6 +28,7 @@ public static class HudBuilder
         var panel = Widgets.Stretched(canvas, "InRunPanel").SceneObject;
         var score = Ui.HudText(panel, "Score", "0", 230f, new Vector2(0f, -190f), new Vector2(800f, 240f), Anchor.Top);
         score.OutlineWidth = 8f;
+        score.SceneObject.AddComponent<NumberPop>().label = score;
         var slow = Widgets.Slider(panel, "SlowMoSlider", new Vector2(0f, -325f), new Vector2(440f, 34f), Palette.HudShade, Palette.Gauge,
             value: 1f, anchor: Anchor.Top);
         Ui.Icon(slow.SceneObject, "Clock", SpriteShape.Clock, Color.White, new Vector2(-250f, 0f), 64f);
@@ -37,6 +38,7 @@ public static class HudBuilder
         Widgets.Image(starGroup, "Back", Sprite.Rounded(55f), Palette.HudShade, new Vector2(165f, 0f), new Vector2(330f, 110f)).RaycastTarget = false;
         Ui.Icon(starGroup, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(58f, 0f), 96f);
         var stars = Ui.HudText(starGroup, "Stars", "0", 120f, new Vector2(215f, 0f), new Vector2(200f, 120f), alignment: TextAlignment.Left);
+        starGroup.AddComponent<NumberPop>().label = stars;
 
         var pause = Ui.RoundButton(panel, "PauseButton", SpriteShape.Pause, Palette.HudShade, new Vector2(-100f, -100f), 120f, ui.PauseButton,
             Anchor.TopRight, out _);

@@ -34,7 +34,7 @@ public static class LevelKit
         Backdrops.Build(look);
         Floor.Ground(look);
         var (conveyor1, conveyor2) = Belt.Build();
-        Floor.GameOverZone();
+        if (settings.UseGameOverZone) Floor.GameOverZone();
         Floor.Cleaner();
 
         var controllers = new SceneObject(ControllersName);

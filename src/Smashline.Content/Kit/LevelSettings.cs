@@ -48,6 +48,12 @@ public sealed record LevelSettings
 
     public Vector3 ToolEuler { get; init; } = Vector3.Zero;
 
+    /// <summary>
+    /// Builds the game-over zone past the tool. A level whose main item is longer than the gap to
+    /// the zone (the saw's long log) places its own or goes without.
+    /// </summary>
+    public bool UseGameOverZone { get; init; } = true;
+
     /// <summary>Origin and direction (Euler angles) of the striking ray.</summary>
     public Vector3 StrikeOrigin { get; init; } = LevelFrame.StrikeOrigin;
 

@@ -107,12 +107,14 @@ public sealed class SceneRenderer : IDisposable
 
         ViewSetup.Begin3D(view, projection, viewMatrix);
         _sky = scene.Lighting;
-        _world.Draw(scene, lighting, position, loop.Clock.FrameCount, _drawSky);
+        var frustum = ViewFrustum.For(position, t.Forward, t.Up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        _world.Draw(scene, lighting, position, frustum, loop.Clock.FrameCount, _drawSky);
         // Let the driver rasterise the world while the effects and the canvas are being built.
         Rlgl.DrawRenderBatchActive();
         GlFlush.Flush();
         if (DrawEffects) _effects.Draw(loop, t, lighting);
         ViewSetup.End3D();
+        GlFlush.Flush();
     }
 
     private static FrameLighting Lighting(RenderScene scene, Vector3 cameraPosition)

@@ -27,6 +27,9 @@ public sealed unsafe class WorldPass : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Renderers skipped last frame because they were out of view.</summary>
+    public int Culled { get; private set; }
+
     public GpuMeshCache Meshes => _meshes;
 
     public bool IsReady => _shader.IsReady;
@@ -38,11 +41,12 @@ public sealed unsafe class WorldPass : IDisposable
     /// Draws the opaque meshes, then whatever <paramref name="afterOpaque"/> draws (the sky, behind
     /// them by depth), then the transparent ones.
     /// </summary>
-    public void Draw(RenderScene scene, in FrameLighting lighting, Vector3 cameraPosition, int frame, Action? afterOpaque = null)
+    public void Draw(RenderScene scene, in FrameLighting lighting, Vector3 cameraPosition, in ViewFrustum frustum, int frame, Action? afterOpaque = null)
     {
         DrawCalls = 0;
+        Culled = 0;
         _meshes.BeginFrame(frame);
-        Collect(scene, cameraPosition);
+        Collect(scene, cameraPosition, frustum);
         _shader.SingleProgram.SetFrame(lighting);
         _shader.InstancedProgram.SetFrame(lighting);
 
@@ -62,7 +66,7 @@ public sealed unsafe class WorldPass : IDisposable
         Array.Clear(_transparent, 0, _transparentCount);
     }
 
-    private void Collect(RenderScene scene, Vector3 cameraPosition)
+    private void Collect(RenderScene scene, Vector3 cameraPosition, in ViewFrustum frustum)
     {
         _opaqueCount = _transparentCount = 0;
         var renderers = scene.Renderers;
@@ -71,8 +75,14 @@ public sealed unsafe class WorldPass : IDisposable
             var renderer = renderers[r];
             var mesh = renderer.Mesh;
             if (mesh == null || !renderer.Visible || !renderer.IsActiveAndEnabled) continue;
+            // Looked up before culling, so a live renderer's mesh stays uploaded while out of view.
             var gpu = _meshes.Get(mesh);
             var world = renderer.Transform.LocalToWorld;
+            if (!frustum.MayContain(mesh.Bounds, world))
+            {
+                Culled++;
+                continue;
+            }
             var model = GlSpace.Model(world);
             float depth = Vector3.DistanceSquared(world.Translation, cameraPosition);
             for (int s = 0; s < gpu.SubMeshes.Length; s++)

@@ -35,6 +35,20 @@ public sealed class TextPainter(GameFont font)
     /// <summary>Number of lines of the last layout.</summary>
     public int LineCount => _lines;
 
+    /// <summary>Width in pixels of a line of the last layout.</summary>
+    public float LineWidth(int line) => _lineWidth[line];
+
+    /// <summary>The text of a line of the last layout (for tests and diagnostics; allocates).</summary>
+    public string LineText(int line)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int i = _lineStart[line]; i < _lineEnd[line]; i++) sb.Append(char.ConvertFromUtf32(_codepoints[i]));
+        return sb.ToString();
+    }
+
+    /// <summary>Lays a text out as <see cref="Draw"/> would, without drawing it.</summary>
+    public void Layout(string text, float size, bool wrap, float width) => Layout(text, size, wrap ? width : float.PositiveInfinity);
+
     public void Draw(string text, Rectangle box, float size, TextAlignment alignment, bool wrap, Color color, float outline, Color outlineColor)
     {
         if (string.IsNullOrEmpty(text) || size <= 0.5f || color.A == 0) return;
@@ -83,7 +97,8 @@ public sealed class TextPainter(GameFont font)
                 lastBreak = cp == ' ' ? i + 1 : i;
                 widthAtBreak = cp == ' ' ? width + advance : width;
             }
-            if (width + advance > maxWidth && i > start)
+            // A space may hang past the edge; the break goes after it.
+            if (cp != ' ' && width + advance > maxWidth && i > start)
             {
                 int cut = lastBreak > start && lastBreak <= i ? lastBreak : i;
                 float cutWidth = cut == lastBreak ? widthAtBreak : width;

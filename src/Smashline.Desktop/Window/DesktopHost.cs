@@ -34,7 +34,18 @@ public static class DesktopHost
         var devices = new DeviceInput();
         var startupSound = new RecordingAudioOutput();
         var starting = Task.Run(() => GameSession.Start(options, appHost, devices, headless: false, startupSound));
-        var window = new GameWindow(options);
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(options);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            starting.GetAwaiter().GetResult().Dispose();
+            audio.Dispose();
+            return 1;
+        }
         devices.View = window.View;
         var renderer = new SceneRenderer();
         using var session = starting.GetAwaiter().GetResult();

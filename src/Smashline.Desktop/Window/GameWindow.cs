@@ -13,9 +13,13 @@ public sealed class GameWindow
     public GameWindow(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, "Smashline");
+        if (!HasDisplay()) throw new WindowUnavailableException();
+        if (!Open(options.Window, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint))
+        {
+            // Some drivers have no multisampled visual; a plain window is better than none.
+            Log.Warning("No window with multisampling; opening one without it.");
+            if (!Open(options.Window, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
+        }
         Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -25,6 +29,19 @@ public sealed class GameWindow
     }
 
     public GameView View { get; private set; }
+
+    private static bool Open(WindowSize size, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(size.Width, size.Height, "Smashline");
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>On Linux a window needs an X or Wayland display; without one GLFW cannot even start.</summary>
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Reads the window's state at the start of a frame and tells the game what changed.</summary>
     public void Update(GameLoop loop)

@@ -81,13 +81,23 @@ public sealed partial class Animator : Component
 
     public bool HasParameter(string name) => _controller != null && _controller.FindParameter(name) >= 0;
 
-    /// <summary>Jumps to the named state at a normalised time and applies its pose now.</summary>
+    /// <summary>
+    /// Jumps to the named state at a normalised time and applies its pose now; called by a builder
+    /// before the animator wakes, it starts there once the whole object has been built.
+    /// </summary>
     public void Play(string stateName, float normalizedTime = 0f)
     {
         var s = _controller?.FindState(stateName);
         if (s == null)
         {
             WarnOnce(stateName, $"Animator on '{Name}' has no state '{stateName}'.");
+            return;
+        }
+        if (!Awoken)
+        {
+            // The tracks' objects may not exist yet: bind when the animator wakes.
+            _state = s;
+            _stateTime = normalizedTime * (s.Clip?.Length ?? 0f);
             return;
         }
         EnsureBound();
@@ -148,9 +158,10 @@ public sealed partial class Animator : Component
         {
             if (s.Clip != null) BindClip(s.Clip);
         }
-        if (_state == null && _controller.DefaultState != null)
+        var start = _state ?? _controller.DefaultState;
+        if (start != null)
         {
-            Enter(_controller.DefaultState, 0);
+            Enter(start, ReferenceEquals(start, _state) ? _stateTime : 0);
             ApplyPose();
         }
     }

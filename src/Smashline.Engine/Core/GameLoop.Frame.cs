@@ -25,13 +25,16 @@ public sealed partial class GameLoop
         RunFixedSteps(dt);
         RunPendingStarts();
 
-        for (int i = 0; i < _systems.Count; i++) _systems[i].BeforeUpdate(dt);
+        var systems = _systemOrder;
+        for (int i = 0; i < systems.Length; i++) systems[i].BeforeUpdate(dt);
         RunList(_updaters, static c => c.Update(), "Update");
         Routines.ResumeFrameWaits();
         DelayedCalls.RunDue();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(dt);
+        systems = _systemOrder;
+        for (int i = 0; i < systems.Length; i++) systems[i].Animate(dt);
         RunList(_lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
-        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate(dt);
+        systems = _systemOrder;
+        for (int i = 0; i < systems.Length; i++) systems[i].AfterLateUpdate(dt);
 
         RunDueDestroys();
         CompactLists();
@@ -49,7 +52,8 @@ public sealed partial class GameLoop
             try
             {
                 RunList(_fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
-                for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(GameTime.FixedDeltaTime);
+                var systems = _systemOrder;
+                for (int i = 0; i < systems.Length; i++) systems[i].FixedStep(GameTime.FixedDeltaTime);
                 Routines.ResumeFixedWaits();
             }
             finally

@@ -113,6 +113,7 @@ public sealed partial class GameLoop
             if (target == null || target.IsDestroyed) _pendingDestroys.RemoveAt(i);
         }
         CompactLists();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloaded();
+        var systems = _systemOrder;
+        for (int i = 0; i < systems.Length; i++) systems[i].SceneUnloaded();
     }
 }

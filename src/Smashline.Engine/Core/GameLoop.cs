@@ -16,6 +16,9 @@ public sealed partial class GameLoop
     private readonly List<Component> _focusListeners = new();
     private readonly List<Component> _pendingStarts = new();
     private readonly List<EngineSystem> _systems = new();
+    // What the frame's phases walk: replaced, never changed, when a system is created, so one made
+    // during a phase (a first particle effect from a click) neither skips nor repeats another system.
+    private EngineSystem[] _systemOrder = Array.Empty<EngineSystem>();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private bool _listsDirty;
 
@@ -61,6 +64,7 @@ public sealed partial class GameLoop
         int at = _systems.Count;
         while (at > 0 && _systems[at - 1].Order > created.Order) at--;
         _systems.Insert(at, created);
+        _systemOrder = _systems.ToArray();
         return created;
     }
 

@@ -7,7 +7,7 @@ namespace Smashline.Engine.Core;
 /// +x right, +y up, +z forward. World values are cached and recomputed after any change of this
 /// transform or an ancestor.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private static uint s_poseCounter;
 
@@ -31,24 +31,6 @@ public sealed class Transform
     /// or it was re-parented). Lets systems such as physics notice moves made by game code.
     /// </summary>
     public uint PoseVersion { get; private set; }
-
-    public Transform? Parent => _parent;
-
-    public int ChildCount => _children.Count;
-
-    public Transform GetChild(int index) => _children[index];
-
-    public IReadOnlyList<Transform> Children => _children;
-
-    public Transform Root
-    {
-        get
-        {
-            var t = this;
-            while (t._parent != null) t = t._parent;
-            return t;
-        }
-    }
 
     public Vector3 LocalPosition
     {
@@ -134,7 +116,17 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    /// <summary>
+    /// The local point that lands on <paramref name="world"/>, undoing each level's pose in turn rather
+    /// than inverting the whole matrix, so a parent scaled to zero on an axis (a panel popping in from
+    /// nothing) gives 0 on that axis instead of NaN.
+    /// </summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = _parent == null ? world : _parent.InverseTransformPoint(world);
+        p = Vector3.Transform(p - _localPosition, Quaternion.Conjugate(_localRotation));
+        return new Vector3(Unscale(p.X, _localScale.X), Unscale(p.Y, _localScale.Y), Unscale(p.Z, _localScale.Z));
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -178,95 +170,6 @@ public sealed class Transform
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the root).</summary>
-    public void SetParent(Transform? newParent, bool worldPositionStays = true)
-    {
-        if (newParent == _parent) return;
-        for (var t = newParent; t != null; t = t._parent)
-        {
-            if (t == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
-        }
-
-        Vector3 pos = default, scale = default;
-        Quaternion rot = default;
-        if (worldPositionStays)
-        {
-            pos = Position;
-            rot = Rotation;
-            scale = LossyScale;
-        }
-
-        _parent?._children.Remove(this);
-        _parent = newParent;
-        newParent?._children.Add(this);
-
-        if (worldPositionStays)
-        {
-            if (newParent == null)
-            {
-                _localPosition = pos;
-                _localRotation = rot;
-                _localScale = scale;
-            }
-            else
-            {
-                _localPosition = newParent.InverseTransformPoint(pos);
-                _localRotation = Quaternion.Normalize(Quaternion.Inverse(newParent.Rotation) * rot);
-                var ps = newParent.LossyScale;
-                _localScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
-            }
-        }
-        ForceDirty();
-        SceneObject.OnParentChanged();
-    }
-
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
-
-    public void SetSiblingIndex(int index)
-    {
-        if (_parent == null) return;
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
-    }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
-
-    /// <summary>A descendant by name, or by a path of names separated by '/'.</summary>
-    public Transform? Find(string path)
-    {
-        var t = this;
-        foreach (var part in path.Split('/'))
-        {
-            Transform? next = null;
-            foreach (var c in t._children)
-            {
-                if (c.SceneObject.Name == part) { next = c; break; }
-            }
-            if (next == null) return null;
-            t = next;
-        }
-        return t;
-    }
-
-    public bool IsChildOf(Transform other)
-    {
-        for (var t = this; t != null; t = t._parent)
-        {
-            if (t == other) return true;
-        }
-        return false;
-    }
-
-    internal void DetachChild(Transform child) => _children.Remove(child);
-
-    internal void DetachFromParentSilently()
-    {
-        _parent?._children.Remove(this);
-        _parent = null;
-    }
-
     private void MarkDirty()
     {
         if (_dirty)
@@ -302,5 +205,5 @@ public sealed class Transform
         _dirty = false;
     }
 
-    private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+    private static float Unscale(float a, float scale) => MathF.Abs(scale) < 1e-12f ? 0f : a / scale;
 }

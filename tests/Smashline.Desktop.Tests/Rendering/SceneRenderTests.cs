@@ -46,14 +46,15 @@ public sealed class SceneRenderTests : IDisposable
     {
         var rect = LabelRect("ScoreLine", 540, 960);
         var shot = PixelStats.Load(GameProcess.Screenshot(_folder, DemoScene.Name, frame: 5));
-        // "你的分数: 128" centred: its left part holds only the Chinese characters. Missing glyphs
-        // would leave it as empty as the card around it.
-        int x0 = (int)rect.X, x1 = (int)(rect.X + rect.Width * 0.45f);
+        // "你的分数: 128" is centred in a wider box: the four Chinese characters fill the part from a
+        // fifth to nearly half of its width, and the card is empty to their left. Missing glyphs would
+        // leave the first part as empty as the second.
         int y0 = (int)rect.Y, y1 = (int)(rect.Y + rect.Height);
+        int x0 = (int)(rect.X + rect.Width * 0.22f), x1 = (int)(rect.X + rect.Width * 0.45f);
         double ink = shot.DarkShare(x0, y0, x1, y1);
-        double card = shot.DarkShare(x0, y1 + 70, x1, y1 + 80);
+        double beside = shot.DarkShare((int)rect.X, y0, (int)(rect.X + rect.Width * 0.15f), y1);
         Assert.True(ink > 0.05, $"The Chinese characters left {ink:P1} ink in their box ({x0},{y0})-({x1},{y1}).");
-        Assert.True(card < 0.02, $"The card under the line is not empty ({card:P1}); the layout has moved.");
+        Assert.True(beside < 0.01, $"The card beside the line is not empty ({beside:P1}); the layout has moved.");
     }
 
     /// <summary>Where the demo's label lands on a game view of this size, from the interface's own layout.</summary>

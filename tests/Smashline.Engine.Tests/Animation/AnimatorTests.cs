@@ -265,4 +265,30 @@ public sealed class AnimatorTests
         sim.Step(30);
         Assert.Equal(version, blade.Transform.PoseVersion);
     }
+
+    [Fact]
+    public void APlayAskedForByTheBuilderStartsThereOnceTheObjectIsBuilt()
+    {
+        using var sim = new Simulation();
+        using var log = new LogCapture();
+        Animator anim = null!;
+        Receiver receiver = null!;
+        SceneObject blade = null!;
+        sim.Build(() =>
+        {
+            var tool = new SceneObject("Tool");
+            anim = tool.AddComponent<Animator>();
+            anim.Controller = StrikeController();
+            anim.Play("Strike", 0.25f);
+            // The clip's target and the event's receiver come after the call.
+            blade = new SceneObject("Blade", tool.Transform);
+            receiver = tool.AddComponent<Receiver>();
+        });
+
+        Assert.Equal("Strike", anim.CurrentStateName);
+        Assert.Equal(320f, blade.Transform.LocalEulerAngles.X, 1);
+        sim.Step(6, 0.02f);
+        Assert.Equal(1, receiver.Cuts);
+        Assert.Empty(log.Warnings);
+    }
 }

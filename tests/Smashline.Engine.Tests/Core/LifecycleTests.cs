@@ -17,6 +17,27 @@ public sealed class LifecycleTests
         }
     }
 
+    /// <summary>Late in the frame; its first pass brings a system into being, as a first effect or tween does.</summary>
+    public sealed class LateCounter : EngineSystem
+    {
+        public int Passes;
+
+        public override int Order => 500;
+
+        protected internal override void AfterLateUpdate(float dt)
+        {
+            Passes++;
+            Loop.GetSystem<EarlyCounter>();
+        }
+    }
+
+    public sealed class EarlyCounter : EngineSystem
+    {
+        public int Passes;
+
+        protected internal override void AfterLateUpdate(float dt) => Passes++;
+    }
+
     private sealed class Runaway : Component
     {
         public Transform? NewParent;
@@ -352,5 +373,21 @@ public sealed class LifecycleTests
         sim.Step();
         Assert.Equal(new[] { "own.Awake", "own.OnEnable", "child.Awake", "child.OnEnable", "own.Start", "child.Start" },
             journal.Where(e => !e.EndsWith("Update")));
+    }
+
+    [Fact]
+    public void ASystemCreatedDuringAPhaseJoinsFromTheNextPhase_WithoutRepeatingTheOneThatMadeIt()
+    {
+        using var sim = new Simulation();
+        sim.Build(() => { });
+        var late = sim.Loop.GetSystem<LateCounter>();
+
+        sim.Step();
+        Assert.Equal(1, late.Passes);
+        Assert.Equal(0, sim.Loop.GetSystem<EarlyCounter>().Passes);
+
+        sim.Step();
+        Assert.Equal(2, late.Passes);
+        Assert.Equal(1, sim.Loop.GetSystem<EarlyCounter>().Passes);
     }
 }

@@ -90,4 +90,27 @@ public sealed class TransformTests
         var b = new SceneObject("b", a).Transform;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    [Fact]
+    public void AChildOfAParentScaledToNothingStaysFinite_AndLandsWhereItCanOnTheOtherAxes()
+    {
+        using var sim = new Simulation();
+        var parent = new SceneObject("panel").Transform;
+        parent.Position = new Vector3(5, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(1, 0, 1);
+        var child = new SceneObject("heart", parent).Transform;
+
+        child.Position = new Vector3(5, 2, 3);
+        Near(new Vector3(-3, 0, 0), child.LocalPosition);
+        Near(new Vector3(5, 0, 3), child.Position);
+
+        var loose = new SceneObject("star").Transform;
+        loose.Position = new Vector3(1, 2, 3);
+        loose.SetParent(parent);
+        Assert.True(float.IsFinite(loose.LocalPosition.X) && float.IsFinite(loose.LocalPosition.Y) && float.IsFinite(loose.LocalPosition.Z));
+
+        parent.LocalScale = Vector3.One;
+        Near(new Vector3(5, 0, 3), child.Position);
+    }
 }

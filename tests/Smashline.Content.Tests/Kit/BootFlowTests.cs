@@ -1,0 +1,47 @@
+using Smashline.Content.Boot;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Storage;
+using Smashline.Game.Core;
+
+namespace Smashline.Content.Tests.Kit;
+
+[Collection(ContentCollection.Name)]
+public sealed class BootFlowTests
+{
+    [Fact]
+    public void APlainStartBootsIntoTheMenuAfterTwoSeconds()
+    {
+        GameContent.Register();
+        Assert.Equal(InitScene.Name, GameContent.FirstScene);
+        using var log = new LogCapture();
+        using var sim = new Simulation();
+        sim.Load(GameContent.FirstScene);
+        sim.StepSeconds(1.8f);
+        Assert.Equal(InitScene.Name, SceneManager.ActiveSceneName);
+        sim.StepSeconds(0.5f);
+        Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);
+        Assert.Equal(1, Preferences.GetInt(PrefKeys.Launch));
+        Assert.NotNull(SoundController.Instance);
+        Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, "Level_1")]
+    [InlineData(3, "Level_4")]
+    public void TheMenuSelectsAnIslandAndPlaysItsLevelThroughTheLoader(int island, string level)
+    {
+        GameContent.Register();
+        using var sim = new Simulation();
+        Preferences.SetInt(PrefKeys.Star, 42);
+        sim.Load(MainMenuScene.Name);
+        sim.Step(2);
+        Assert.Equal("x 42", SceneObject.Find("Balance")!.Transform.Find("Value")!.SceneObject.GetComponent<Label>()!.Text);
+        SceneObject.Find("Island" + island)!.GetComponent<Button>()!.Click();
+        sim.Step();
+        Assert.Equal(island, Preferences.GetInt(PrefKeys.GameMode));
+        Assert.True(SceneObject.Find("Selected" + island)!.ActiveSelf);
+        SceneObject.Find("PlayButton")!.GetComponent<Button>()!.Click();
+        Assert.Equal(level, Status_Scene.Inst.scene_forLoad);
+    }
+}
