@@ -30,6 +30,9 @@ public sealed class DeviceInput : IInputSource
 
     private readonly bool[] _gameHeld = new bool[64];
 
+
+    private readonly bool[] _heldLastFrame = new bool[64];
+
     /// <summary>The area the game is drawn in; positions are given relative to it.</summary>
     public GameView View { get; set; }
 
@@ -74,8 +77,11 @@ public sealed class DeviceInput : IInputSource
         }
         foreach (var (_, game) in s_keys)
         {
-            if (_gameHeld[(int)game]) state.PressKey(game);
-            else state.ReleaseKey(game);
+            int k = (int)game;
+            if (_gameHeld[k]) state.PressKey(game);
+            // Only a key this device was holding comes up here: one a script holds stays down.
+            else if (_heldLastFrame[k]) state.ReleaseKey(game);
+            _heldLastFrame[k] = _gameHeld[k];
         }
     }
 }
