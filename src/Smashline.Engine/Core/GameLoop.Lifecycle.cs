@@ -123,6 +123,12 @@ public sealed partial class GameLoop
     }
 
     /// <summary>After SetActive or a re-parent: wakes, enables or disables the subtree whose state changed.</summary>
+    internal void NotifyParentChanged(SceneObject moved)
+    {
+        if (moved.IsTemplate) return;
+        for (int i = 0; i < _systems.Count; i++) _systems[i].ParentChanged(moved);
+    }
+
     internal void PropagateActivation(SceneObject root)
     {
         if (!root.RecomputeActiveInHierarchy()) return;
