@@ -122,13 +122,15 @@ public sealed partial class GameLoop
         else CallDisable(c);
     }
 
-    /// <summary>After SetActive or a re-parent: wakes, enables or disables the subtree whose state changed.</summary>
+    /// <summary>Tells the systems that an object was moved under another parent (or to the root).</summary>
     internal void NotifyParentChanged(SceneObject moved)
     {
         if (moved.IsTemplate) return;
-        for (int i = 0; i < _systems.Count; i++) _systems[i].ParentChanged(moved);
+        var systems = _systemOrder;
+        for (int i = 0; i < systems.Length; i++) systems[i].ParentChanged(moved);
     }
 
+    /// <summary>After SetActive or a re-parent: wakes, enables or disables the subtree whose state changed.</summary>
     internal void PropagateActivation(SceneObject root)
     {
         if (!root.RecomputeActiveInHierarchy()) return;
