@@ -2,6 +2,7 @@ using Smashline.Content.Boot;
 using Smashline.Content.Demo;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
+using Smashline.Content.Levels;
 using Smashline.Engine.Core;
 
 namespace Smashline.Content;
@@ -35,6 +36,7 @@ public static class GameContent
             SceneRegistry.Register(MainMenuScene.Name, MainMenuScene.Build);
             LevelKit.RegisterTemplates();
             SampleLevel.Register();
+            LevelScenes.Register();
         }
     }
 }

@@ -58,6 +58,9 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         bool firstFrame = true;
+        // A scripted or screenshot run counts in frames: each advances exactly one 1/60 s step, so
+        // the picture at frame N shows the same moment however slowly the machine draws.
+        bool fixedStep = options.ScreenshotFile != null || options.InputFile != null;
         int exitCode = 0;
         while (!Raylib.WindowShouldClose() && !appHost.QuitRequested)
         {
@@ -66,7 +69,7 @@ public static class DesktopHost
             loop.SetScreenSize(window.View.Width, window.View.Height);
 
             double now = clock.Elapsed.TotalSeconds;
-            float real = firstFrame ? 1f / TargetFps : (float)(now - last);
+            float real = firstFrame || fixedStep ? 1f / TargetFps : (float)(now - last);
             last = now;
             loop.Frame(real);
             audio.Update();

@@ -23,6 +23,9 @@ public abstract class EngineSystem
     /// <summary>After LateUpdate: particles, tweens and anything that reads final poses.</summary>
     protected internal virtual void AfterLateUpdate(float dt) { }
 
+    /// <summary>An object was moved under another parent (or to the root).</summary>
+    protected internal virtual void ParentChanged(SceneObject moved) { }
+
     /// <summary>The scene's objects are gone and a new scene is about to be built.</summary>
     protected internal virtual void SceneUnloaded() { }
 }

@@ -80,7 +80,11 @@ public sealed partial class SceneObject
         Loop.PropagateActivation(this);
     }
 
-    internal void OnParentChanged() => Loop.PropagateActivation(this);
+    internal void OnParentChanged()
+    {
+        Loop.PropagateActivation(this);
+        Loop.NotifyParentChanged(this);
+    }
 
     /// <summary>Recomputes the cached flag; returns whether it changed.</summary>
     internal bool RecomputeActiveInHierarchy()

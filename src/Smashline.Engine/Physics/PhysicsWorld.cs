@@ -102,6 +102,12 @@ public sealed partial class PhysicsWorld : EngineSystem
         Detach(c);
     }
 
+    /// <summary>
+    /// Colliders moved under another parent may now belong to another body (a ring marker dropped on
+    /// a log becomes part of the log's shape), or to none.
+    /// </summary>
+    protected internal override void ParentChanged(SceneObject moved) => QueueSubtree(moved);
+
     /// <summary>The collider's shape or its body changed: rebuild it before the next step or cast.</summary>
     internal void Requeue(Collider c) => Queue(c);
 

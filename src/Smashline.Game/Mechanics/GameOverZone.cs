@@ -6,15 +6,20 @@ namespace Smashline.Game.Mechanics;
 
 /// <summary>
 /// Past the tool: a main item that gets here costs the held heart or ends the run, and a clock that
-/// gets here cuts its ticking. Scene: a trigger collider beyond the tool.
+/// gets here cuts its ticking. The halves of an item the axe has split (layer 11) still carry the
+/// item's tag and may ride on into the zone; they are no longer an item that got past the tool.
+/// Scene: a trigger collider beyond the tool.
 /// </summary>
 public sealed class GameOverZone : Component
 {
+    /// <summary>Layer of the pieces a chop leaves.</summary>
+    private const int ChoppedLayer = 11;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var run = GameManager.Instance;
         string tag = other.SceneObject.Tag;
-        if (run.Alive() && tag == run!.currentItemTag)
+        if (run.Alive() && tag == run!.currentItemTag && other.SceneObject.Layer != ChoppedLayer)
         {
             run.isGameOverZone = true;
             run.ActivateHeart();

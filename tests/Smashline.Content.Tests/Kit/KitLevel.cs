@@ -1,3 +1,4 @@
+using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
@@ -7,8 +8,8 @@ using Smashline.Game.Core;
 namespace Smashline.Content.Tests.Kit;
 
 /// <summary>
-/// The kit's sample level loaded headless, at 60 frames per second, with helpers to press the
-/// strike button as a finger would.
+/// A kit-built level (the kit's sample unless named) loaded headless at 60 frames per second, with
+/// helpers to press the strike button as a finger would and to play like an attentive player.
 /// </summary>
 internal sealed class KitLevel : IDisposable
 {
@@ -16,12 +17,12 @@ internal sealed class KitLevel : IDisposable
     public LogCapture Log { get; } = new();
 
     /// <param name="tutorialDone">Starts with the tutorial already completed (normal play at once).</param>
-    public KitLevel(bool tutorialDone = true, int seed = 5)
+    public KitLevel(bool tutorialDone = true, int seed = 5, string scene = SampleLevel.Name)
     {
         GameContent.Register();
         Sim = new Simulation(seed);
-        if (tutorialDone) Preferences.SetInt("Tutorial" + SampleLevel.Name, 1);
-        Sim.Load(SampleLevel.Name);
+        if (tutorialDone) Preferences.SetInt("Tutorial" + scene, 1);
+        Sim.Load(scene);
         Sim.Step(2);
     }
 
@@ -69,7 +70,7 @@ internal sealed class KitLevel : IDisposable
 
     private bool ItemArriving(float delay)
     {
-        float strikeZ = Run.toolController!.Transform.Position.Z;
+        float strikeZ = Run.toolController != null ? Run.toolController.Transform.Position.Z : LevelFrame.StrikeZ;
         float travel = Run.conveyorSpeed * delay;
         foreach (var tag in s_worthStriking)
         {

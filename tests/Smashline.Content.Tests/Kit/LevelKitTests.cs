@@ -26,6 +26,20 @@ public sealed class LevelKitTests
     }
 
     [Fact]
+    public void TheSameSeedPlaysTheSameRun()
+    {
+        (int score, int stars, float z)[] runs = new (int, int, float)[2];
+        for (int i = 0; i < runs.Length; i++)
+        {
+            using var level = new KitLevel(seed: 11);
+            level.PlayWell(25f);
+            var nail = SceneObject.FindWithTag("Nail");
+            runs[i] = (ScoreController.Instance!.Score, StarController.Instance!.starValueInSession, nail?.Transform.Position.Z ?? float.NaN);
+        }
+        Assert.Equal(runs[0], runs[1]);
+    }
+
+    [Fact]
     public void ThePersistentObjectSurvivesLoadsAndLaterCopiesRemoveThemselves()
     {
         using var level = new KitLevel();

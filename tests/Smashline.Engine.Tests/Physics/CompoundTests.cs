@@ -36,6 +36,35 @@ public sealed class CompoundTests
     }
 
     [Fact]
+    public void ACollider_MovedUnderABody_BecomesPartOfIt_AndLeavesItWhenMovedOut()
+    {
+        using var sim = new Simulation();
+        SceneObject log = null!, ring = null!;
+        sim.Build(() =>
+        {
+            Floor();
+            log = Crate("Log", new Vector3(0, 0.5f, 0));
+            ring = new SceneObject("Ring");
+            ring.Transform.Position = new Vector3(0, 0.5f, 0);
+            var trigger = ring.AddComponent<BoxCollider>();
+            trigger.Size = new Vector3(1.5f, 1.5f, 0.2f);
+            trigger.IsTrigger = true;
+        });
+        sim.Step(5, Step);
+        var ringCollider = ring.GetComponent<BoxCollider>()!;
+        Assert.Null(ringCollider.AttachedRigidBody);
+
+        ring.Transform.SetParent(log.Transform);
+        Assert.True(PhysicsApi.Raycast(new Vector3(5, 0.5f, 0), -Vector3.UnitX, out var hit));
+        Assert.Same(ringCollider, hit.Collider);
+        Assert.Same(log.GetComponent<RigidBody>(), hit.RigidBody);
+
+        ring.Transform.SetParent(null);
+        Assert.True(PhysicsApi.Raycast(new Vector3(5, 0.5f, 0), -Vector3.UnitX, out hit));
+        Assert.Null(hit.RigidBody);
+    }
+
+    [Fact]
     public void RemovingTheBodyLeavesItsCollidersStatic()
     {
         using var sim = new Simulation();

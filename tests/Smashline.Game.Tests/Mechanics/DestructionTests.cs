@@ -156,16 +156,18 @@ public sealed class DestructionTests
     }
 
     [Theory]
-    [InlineData(LevelFixture.ItemTag, true)]
-    [InlineData("Clock", false)]
-    [InlineData("Splinter", false)]
-    public void The_game_over_zone_ends_the_run_for_the_level_item_only(string tag, bool over)
+    [InlineData(LevelFixture.ItemTag, 0, true)]
+    [InlineData(LevelFixture.ItemTag, 11, false)]
+    [InlineData("Clock", 0, false)]
+    [InlineData("Splinter", 0, false)]
+    public void The_game_over_zone_ends_the_run_for_the_level_item_only(string tag, int layer, bool over)
     {
         using var level = MechanicsKit.Level("Level_2", _ =>
         {
             var zone = MechanicsKit.Box("Zone", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 1f), trigger: true);
             zone.AddComponent<GameOverZone>();
             var item = MechanicsKit.Box("Item", new Vector3(0f, 0f, 3f), new Vector3(0.5f, 0.5f, 0.5f), tag: tag, body: BodyKind.Kinematic);
+            item.Layer = layer;
             item.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 5f);
         });
         // A ticking sound long enough to outlast the approach.

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
+using C = Smashline.Content.Items.ItemColors;
+
+namespace Smashline.Content.Items;
+
+/// <summary>
+/// Star, heart, clock and dynamite, the same on every island. The axe splits what it strikes, so
+/// on the woods they are whole bodies; elsewhere the tool breaks them into chunks.
+/// </summary>
+public static class BonusItems
+{
+    public static readonly Vector3 StarSize = new(0.86f, 0.82f, 0.26f);
+    public static readonly Vector3 HeartSize = new(0.84f, 0.78f, 0.26f);
+    public static readonly Vector3 ClockSize = new(0.86f, 0.98f, 0.3f);
+    public static readonly Vector3 DynamiteSize = new(0.66f, 0.86f, 0.3f);
+
+    public static SceneObject Star(bool crushable) => Make("Star", "Star", ItemModels.Star, StarSize, crushable, [C.Star, C.StarEdge]);
+
+    public static SceneObject Heart(bool crushable) => Make("Heart", "Heart", ItemModels.Heart, HeartSize, crushable, [C.Heart, C.HeartLight]);
+
+    public static SceneObject Clock(bool crushable) => Make("Clock", "Clock", ItemModels.Clock, ClockSize, crushable, [C.ClockFace, C.ClockRim]);
+
+    /// <summary>Never broken by the tool: a strike on it removes it with an explosion.</summary>
+    public static SceneObject Dynamite() => ItemParts.Rider("Dynamite", "Dynamite", ItemModels.Dynamite, DynamiteSize, 1.2f);
+
+    private static SceneObject Make(string name, string tag, Mesh mesh, Vector3 size, bool crushable, Color[] colors)
+    {
+        if (!crushable) return ItemParts.Rider(name, tag, mesh, size, 1f);
+        var item = ItemParts.Body(name, tag, mesh, size, 1f);
+        ItemParts.Crushable(item, size, colors, 6);
+        return item;
+    }
+}

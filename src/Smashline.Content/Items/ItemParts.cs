@@ -1,0 +1,93 @@
+using System.Numerics;
+using Smashline.Content.Look;
+using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+using Smashline.Engine.Rendering;
+using Smashline.Game.Items;
+using Smashline.Game.Mechanics;
+
+namespace Smashline.Content.Items;
+
+/// <summary>
+/// The pieces every item template is made of: one drawn body with a solid box, a behaviour that
+/// lets it ride the belt, and for crushable items a hidden set of chunks that fly when it breaks.
+/// There is no trigger box of the item's own: the cleaner is a trigger and tells the item itself,
+/// and a broken item whose only box is switched off can no longer reach the game-over zone.
+/// Item origins sit at the middle of the item's base, so an item's height is its top above the belt.
+/// </summary>
+public static class ItemParts
+{
+    /// <summary>A body standing on its base: renderer, body and box, tagged.</summary>
+    public static SceneObject Body(string name, string tag, Mesh mesh, Vector3 size, float mass, Shading shading = Shading.Flat)
+    {
+        var item = new SceneObject(name) { Tag = tag };
+        var renderer = item.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = shading == Shading.Smooth ? Materials.Smooth(Color.White) : Materials.Flat(Color.White);
+        var body = item.AddComponent<RigidBody>();
+        body.Mass = mass;
+        var solid = item.AddComponent<BoxCollider>();
+        solid.Size = size;
+        solid.Center = new Vector3(0f, size.Y / 2f, 0f);
+        return item;
+    }
+
+    /// <summary>An item that only rides and leaves at the cleaner.</summary>
+    public static SceneObject Rider(string name, string tag, Mesh mesh, Vector3 size, float mass, Shading shading = Shading.Flat)
+    {
+        var item = Body(name, tag, mesh, size, mass, shading);
+        item.AddComponent<ItemController>();
+        return item;
+    }
+
+    /// <summary>
+    /// An item the tool breaks: its whole model hides and the chunks (in the item's colours, spread
+    /// over its volume) drop and scatter. Returns the chunk bodies for behaviours that settle them.
+    /// </summary>
+    public static RigidBody[] Crushable(SceneObject item, Vector3 size, IReadOnlyList<Color> colors, int chunks = 7)
+    {
+        var smashed = new SceneObject("Smashed", item.Transform);
+        var bodies = new RigidBody[chunks];
+        var random = new RandomSource(item.Name.Length * 31 + chunks);
+        for (int i = 0; i < chunks; i++)
+        {
+            float s = MathF.Min(size.X, size.Z) * random.Range(0.28f, 0.42f);
+            var chunkSize = new Vector3(s, s * random.Range(0.6f, 1.1f), s * random.Range(0.7f, 1.1f));
+            var chunk = new SceneObject("Chunk", smashed.Transform);
+            chunk.Transform.LocalPosition = new Vector3(
+                random.Range(-0.3f, 0.3f) * size.X, random.Range(0.2f, 0.8f) * size.Y, random.Range(-0.3f, 0.3f) * size.Z);
+            chunk.Transform.LocalEulerAngles = new Vector3(random.Range(0f, 90f), random.Range(0f, 90f), random.Range(0f, 90f));
+            var r = chunk.AddComponent<MeshRenderer>();
+            r.Mesh = ItemModels.Chunk;
+            r.Material = Materials.Flat(colors[i % colors.Count]);
+            chunk.Transform.LocalScale = chunkSize;
+            var body = chunk.AddComponent<RigidBody>();
+            body.Mass = 0.2f;
+            chunk.AddComponent<BoxCollider>().Size = Vector3.One;
+            bodies[i] = body;
+        }
+        smashed.SetActive(false);
+
+        var crush = item.AddComponent<DestroyController>();
+        crush.smashedCup = smashed;
+        crush.fullCupMesh = item.GetComponent<MeshRenderer>();
+        crush.fullCupCollide = item.GetComponent<BoxCollider>();
+        crush.cupRB = item.GetComponent<RigidBody>();
+        return bodies;
+    }
+
+    /// <summary>
+    /// Turns an item's boxes and chunks (its mesh is built turned already), for items that are
+    /// placed turned and must still rest on their base.
+    /// </summary>
+    public static void Turn(SceneObject item, Quaternion turn)
+    {
+        foreach (var box in item.GetComponents<BoxCollider>())
+        {
+            box.Center = Vector3.Transform(box.Center, turn);
+            box.Size = Vector3.Abs(Vector3.Transform(box.Size, turn));
+        }
+        var smashed = item.Transform.Find("Smashed");
+        if (smashed != null) smashed.LocalRotation = turn;
+    }
+}

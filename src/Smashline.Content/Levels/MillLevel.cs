@@ -1,0 +1,89 @@
+using System.Numerics;
+using Smashline.Content.Items;
+using Smashline.Content.Kit;
+using Smashline.Content.Look;
+using Smashline.Content.Tools;
+using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
+using Smashline.Game.Mechanics;
+
+namespace Smashline.Content.Levels;
+
+/// <summary>
+/// "Level_4", the mill: one long log after another rides past the saw, and the spawner drops ring
+/// markers on it. Holding the button lowers the spinning blade; a ring under it is cut off with
+/// the log's end. A point ring that gets past the saw uncut costs the heart or the run.
+/// </summary>
+public static class MillLevel
+{
+    public const string Name = "Level_4";
+
+    /// <summary>The belt runs with the logs, which ride at their own fixed speed.</summary>
+    public const float StartSpeed = 0.95f;
+
+    /// <summary>Where the saw's ray rests between presses (its controller puts it back there).</summary>
+    public static readonly Vector3 SawRayPosition = new(0.95f, 2f, -0.5f);
+
+    public static readonly Vector3 SawEuler = new(0f, -90f, 0f);
+
+    /// <summary>The blade's rest: above the ray, clear of the log.</summary>
+    public static readonly Vector3 SawRest = new(1f, 3f, -0.5f);
+
+    /// <summary>Rings fall on the log a little behind where <c>StartRing</c> settles them.</summary>
+    public static readonly Vector3 RingDrop = new(0f, MillItems.LogHeight, -2.1f);
+
+    /// <summary>The first log of a run, as a continue places it too.</summary>
+    public static readonly Vector3 WholeLogPosition = new(0f, MillItems.LogHeight, -3.5f);
+
+    /// <summary>A new log appears at z −7.22: it follows on when the last one's tail has passed here.</summary>
+    private static readonly Vector3 s_supplyCentre = new(0f, MillItems.LogHeight, -3.45f);
+
+    private static readonly Vector3 s_supplySize = new(1f, 1f, 0.6f);
+
+    public static void Build()
+    {
+        LevelGravity.Apply();
+        var items = LevelItems.Load(MillItems.SpawnList);
+        var longLog = Templates.Load(MillItems.LongLogPath)!;
+        var parts = LevelKit.Build(new LevelSettings
+        {
+            SceneName = Name,
+            Look = Islands.Mill,
+            ToolPrefabPath = ToolTemplates.SawPath,
+            MainItemTag = "PoinRing",
+            ConveyorSpeed = StartSpeed,
+            MinSpawnTime = 1.5f,
+            AnimStopTime = 0.9f,
+            UseToolUser = false,
+            ToolPosition = SawRest,
+            ToolEuler = SawEuler,
+            SpawnPoint = RingDrop,
+        });
+        parts.Spawner.itemsPrefab = items;
+        parts.Run.fullLog = longLog;
+
+        var ray = new SceneObject("Saw", parts.Controllers.Transform);
+        ray.Transform.Position = SawRayPosition;
+        ray.Transform.EulerAngles = SawEuler;
+        var saw = ray.AddComponent<SawController>();
+        saw.cameraAnim = parts.CameraAnimator;
+        saw.clockParticle = parts.Effects.Clock;
+        saw.starParticle = Templates.Load(parts.Effects.StarBurstTemplate);
+        saw.explosonParticle = parts.Effects.Explosion;
+        saw.perfectAnim = parts.PerfectAnimator;
+        saw.itemFx = parts.Effects.Hit;
+        saw.gameOverIndicator = parts.IdleWarning;
+        saw.capMaterial = parts.CapMaterials[0];
+        saw.kickButton = parts.KickButton;
+        parts.Controllers.AddComponent<SawLink>().saw = saw;
+
+        var supply = new SceneObject("LogSupply");
+        supply.Transform.Position = s_supplyCentre;
+        var trigger = supply.AddComponent<BoxCollider>();
+        trigger.Size = s_supplySize;
+        trigger.IsTrigger = true;
+        supply.AddComponent<SpawnLogController>().longLog = longLog;
+
+        SceneObject.Instantiate(longLog, WholeLogPosition, EulerAngles.ToQuaternion(MillItems.LogEuler));
+    }
+}

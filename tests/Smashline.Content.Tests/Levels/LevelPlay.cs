@@ -1,0 +1,117 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Storage;
+using Smashline.Game.Core;
+using Smashline.Game.Mechanics;
+
+namespace Smashline.Content.Tests.Levels;
+
+/// <summary>
+/// One of the island levels loaded headless at 60 frames per second, with a scripted player that
+/// presses the strike button when something worth striking is about to reach the tool.
+/// </summary>
+internal sealed class LevelPlay : IDisposable
+{
+    /// <summary>What a careful player strikes on each level; dynamite and twigs are let by.</summary>
+    private static readonly Dictionary<string, string[]> s_worthStriking = new()
+    {
+        ["Level_1"] = ["Stump", "Star", "Heart", "Clock", "Rock"],
+        ["Level_2"] = ["Nail", "Star", "Heart", "Clock", "Rock"],
+        ["Level_3"] = ["Rock", "Star", "Heart", "Clock"],
+        ["Level_4"] = ["PoinRing", "StarRing", "TimeRing"],
+    };
+
+    private readonly string[] _targets;
+
+    public Simulation Sim { get; }
+    public LogCapture Log { get; } = new();
+    public string Scene { get; }
+
+    /// <summary>Told the frame of every press the scripted player makes.</summary>
+    public Action<int>? OnPress { get; set; }
+
+    public LevelPlay(string scene, bool tutorialDone = true, int seed = 7)
+    {
+        Scene = scene;
+        _targets = s_worthStriking[scene];
+        GameContent.Register();
+        Sim = new Simulation(seed);
+        if (tutorialDone) Preferences.SetInt("Tutorial" + scene, 1);
+        Sim.Load(scene);
+        Sim.Step(2);
+        KickButton = SceneObject.Find(GameContent.StrikeButtonName)!.GetComponent<Button>()!;
+    }
+
+    public GameManager Run => GameManager.Instance!;
+
+    public int Score => ScoreController.Instance!.Score;
+
+    /// <summary>Found once: a hidden button is not found by name.</summary>
+    public Button KickButton { get; }
+
+    public void Seconds(float seconds) => Sim.StepSeconds(seconds);
+
+    /// <summary>Presses and releases the strike button, held for <paramref name="heldFrames"/>.</summary>
+    public void Strike(int heldFrames = 3)
+    {
+        var button = KickButton;
+        button.OnPointerDown(null!);
+        Sim.Step(heldFrames);
+        button.OnPointerUp(null!);
+        Sim.Step(3);
+    }
+
+    /// <summary>
+    /// Plays for <paramref name="frames"/> frames, pressing when a target will be on the strike line
+    /// at impact, <paramref name="impactDelay"/> seconds after the press; continues once when the
+    /// run ends and <paramref name="continueOnce"/>. Returns the number of presses.
+    /// </summary>
+    public int PlayWell(int frames, float impactDelay, bool continueOnce = false)
+    {
+        int presses = 0;
+        bool continued = false;
+        int start = Sim.Frame;
+        while (Sim.Frame - start < frames)
+        {
+            if (continueOnce && !continued && Run.isGameOver && Run.gameOverPanel!.ActiveSelf)
+            {
+                Sim.Step(30);
+                StarController.Instance!.allStarValue = 100;
+                Run.Continue();
+                continued = true;
+                continue;
+            }
+            if (Run.IsLive && KickButton.IsActiveAndEnabled && TargetArriving(impactDelay))
+            {
+                OnPress?.Invoke(Sim.Frame);
+                Strike(Scene == "Level_4" ? 50 : 3);
+                presses++;
+                continue;
+            }
+            Sim.Step();
+        }
+        return presses;
+    }
+
+    private bool TargetArriving(float delay)
+    {
+        const float strikeZ = -0.5f;
+        float speed = Scene == "Level_4" ? StumpMove.stumpSpeed : Run.conveyorSpeed;
+        float travel = speed * delay;
+        foreach (var tag in _targets)
+        {
+            foreach (var item in SceneObject.FindAllWithTag(tag))
+            {
+                var p = item.Transform.Position;
+                if (MathF.Abs(p.Z + travel - strikeZ) < 0.05f && MathF.Abs(p.X) < 0.9f && p.Y > 0.9f) return true;
+            }
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        Sim.Dispose();
+        Log.Dispose();
+    }
+}

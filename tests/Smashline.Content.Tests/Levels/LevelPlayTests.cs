@@ -1,0 +1,33 @@
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Smashline.Content.Tests.Levels;
+
+/// <summary>Each island's level played headless for a minute by the scripted player.</summary>
+[Collection(ContentCollection.Name)]
+public sealed class LevelPlayTests(ITestOutputHelper output)
+{
+    /// <summary>Seconds from a press to the tool's impact, as the player times its presses.</summary>
+    public static TheoryData<string, float> Levels => new()
+    {
+        { "Level_1", 0.15f },
+        { "Level_2", 0.15f },
+        { "Level_3", 0.15f },
+        { "Level_4", 0.05f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_minute_of_play_scores_without_an_error(string scene, float impactDelay)
+    {
+        using var level = new LevelPlay(scene);
+        int presses = level.PlayWell(3600, impactDelay, continueOnce: true);
+        output.WriteLine($"scene now {Smashline.Engine.Core.SceneManager.ActiveSceneName}, frame {level.Sim.Frame}");
+        foreach (var l in level.Log.Lines.Take(30)) output.WriteLine($"{l.Level}: {l.Message}");
+        output.WriteLine($"{scene}: {presses} presses, score {level.Score}, over {level.Run.isGameOver}");
+        foreach (var w in level.Log.Warnings.Distinct().Take(10)) output.WriteLine("warning: " + w);
+        Assert.Empty(level.Log.Errors);
+        Assert.True(presses > 10, $"only {presses} presses");
+        Assert.True(level.Score >= 5, $"score {level.Score} after {presses} presses");
+    }
+}
