@@ -195,7 +195,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void ObjectsThatLeaveTheirLikeBehindCannotHoldASceneLoadForever()
+    public async Task ObjectsThatLeaveTheirLikeBehindCannotHoldASceneLoadForever()
     {
         using var sim = new Simulation();
         sim.Build(() => new SceneObject("hydra").AddComponent<Hydra>());
@@ -206,7 +206,7 @@ public sealed class SceneTests
             sim.Loop.LoadSceneNow("TestFirst");
         });
 
-        Assert.True(load.Wait(TimeSpan.FromSeconds(20)), "the load never ended");
+        await load.WaitAsync(TimeSpan.FromSeconds(20)); // throws if the load never ends
         Assert.Equal("TestFirst", sim.Loop.ActiveSceneName);
     }
 }
