@@ -19,6 +19,12 @@ public sealed class SceneTests
         }
     }
 
+    /// <summary>Leaves another of its kind behind whenever it goes.</summary>
+    private sealed class Hydra : Component
+    {
+        protected internal override void OnDestroy() => new SceneObject("hydra").AddComponent<Hydra>();
+    }
+
     /// <summary>Leaves a puff of dust behind when it goes, as effects on destroyed items do.</summary>
     private sealed class DustOnDestroy : Component
     {
@@ -186,5 +192,21 @@ public sealed class SceneTests
 
         Assert.Equal(new[] { "maker begins", "maker ends, copy awake", "b.Awake", "b.OnEnable", "c.Awake", "c.OnEnable" }, journal);
         Assert.Equal(new[] { "maker", "b", "c", "Noting(Clone)" }, sim.Loop.Objects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public async Task ObjectsThatLeaveTheirLikeBehindCannotHoldASceneLoadForever()
+    {
+        using var sim = new Simulation();
+        sim.Build(() => new SceneObject("hydra").AddComponent<Hydra>());
+
+        var load = Task.Run(() =>
+        {
+            GameLoop.Current = sim.Loop;
+            sim.Loop.LoadSceneNow("TestFirst");
+        });
+
+        await load.WaitAsync(TimeSpan.FromSeconds(20)); // throws if the load never ends
+        Assert.Equal("TestFirst", sim.Loop.ActiveSceneName);
     }
 }
