@@ -20,15 +20,17 @@ public static class CameraRig
     /// <summary>Degrees the camera tilts up while raised.</summary>
     public const float UpTilt = -14f;
 
-    public static Animator Build(IslandLook look)
+    public static Animator Build(IslandLook look) => Build(look, LevelFrame.CameraPosition, LevelFrame.CameraTarget);
+
+    public static Animator Build(IslandLook look, Vector3 position, Vector3 target)
     {
         var camera = new SceneObject(Name) { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = LevelFrame.CameraFieldOfView;
         cam.Background = look.SkyBottom;
         cam.FarClip = 120f;
-        camera.Transform.Position = LevelFrame.CameraPosition;
-        camera.Transform.LookAt(LevelFrame.CameraTarget);
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
         var animator = camera.AddComponent<Animator>();
         animator.Controller = Controller(camera.Transform.LocalPosition, camera.Transform.LocalEulerAngles);
         Lighting(look);

@@ -30,7 +30,7 @@ public static class LevelKit
     {
         var look = settings.Look;
         PersistentObject.Build();
-        var cameraAnim = CameraRig.Build(look);
+        var cameraAnim = CameraRig.Build(look, settings.CameraPosition, settings.CameraTarget);
         Backdrops.Build(look);
         Floor.Ground(look);
         var (conveyor1, conveyor2) = Belt.Build();

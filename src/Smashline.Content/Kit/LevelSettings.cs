@@ -59,6 +59,11 @@ public sealed record LevelSettings
 
     public Vector3 StrikeEuler { get; init; } = LevelFrame.StrikeEuler;
 
+    /// <summary>The camera's rest pose: where it stands and the point it looks at.</summary>
+    public Vector3 CameraPosition { get; init; } = LevelFrame.CameraPosition;
+
+    public Vector3 CameraTarget { get; init; } = LevelFrame.CameraTarget;
+
     /// <summary>The spawner's single spawn point.</summary>
     public Vector3 SpawnPoint { get; init; } = LevelFrame.SpawnPoint;
 

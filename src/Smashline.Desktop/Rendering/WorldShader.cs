@@ -5,6 +5,7 @@ namespace Smashline.Desktop.Rendering;
 /// <summary>
 /// The lit shader of the world (GLSL 330): one directional light, ambient, vertex colours times the
 /// material colour, flat (per-face, from screen derivatives) or smooth shading, emission, linear fog.
+/// Unlit materials show their colour alone, without light or fog.
 /// Two programs share the fragment stage: one per mesh and one with per-instance matrices.
 /// Everything is computed in the GL view space of <see cref="GlSpace"/>.
 /// </summary>
@@ -88,7 +89,7 @@ public sealed class WorldShader : IDisposable
                 float diffuse = max(dot(n, -lightDir), 0.0);
                 rgb = base.rgb * (ambient + lightColor * diffuse) + emission;
             }
-            if (fogOn == 1)
+            if (fogOn == 1 && unlit == 0)
             {
                 float f = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 rgb = mix(rgb, fogColor, f);

@@ -17,11 +17,23 @@ public sealed class TextPainter(GameFont font)
     /// <summary>Outlines up to this many pixels are drawn with four copies instead of eight.</summary>
     public const float ThinOutline = 2.5f;
 
-    private static readonly Vector2[] s_outlineDirections =
+    /// <summary>Outlines above this many pixels are drawn with sixteen copies.</summary>
+    public const float ThickOutline = 4f;
+
+    private static readonly Vector2[] s_diagonals = Ring(4, 45f);
+    private static readonly Vector2[] s_eight = Ring(8, 0f);
+    private static readonly Vector2[] s_sixteen = Ring(16, 0f);
+
+    private static Vector2[] Ring(int count, float startDegrees)
     {
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
-        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
-    };
+        var ring = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            float a = (startDegrees + i * 360f / count) * MathF.PI / 180f;
+            ring[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return ring;
+    }
 
     private int[] _codepoints = new int[64];
     private int _count;
@@ -55,9 +67,11 @@ public sealed class TextPainter(GameFont font)
         Layout(text, size, wrap ? box.Width : float.PositiveInfinity);
         if (outline > 0f && outlineColor.A > 0)
         {
-            // A thin outline closes with the four diagonals; a thick one needs all eight directions.
-            int first = outline <= ThinOutline ? 4 : 0;
-            for (int d = first; d < s_outlineDirections.Length; d++) DrawLines(box, size, alignment, outlineColor, s_outlineDirections[d] * (first == 4 ? outline * 1.2f : outline));
+            // Copies of the text around a circle: a thin outline closes with four, a thick one needs
+            // more so its edge stays round.
+            var ring = outline <= ThinOutline ? s_diagonals : outline <= ThickOutline ? s_eight : s_sixteen;
+            float reach = ring == s_diagonals ? outline * 1.2f : outline;
+            for (int d = 0; d < ring.Length; d++) DrawLines(box, size, alignment, outlineColor, ring[d] * reach);
         }
         DrawLines(box, size, alignment, color, Vector2.Zero);
     }

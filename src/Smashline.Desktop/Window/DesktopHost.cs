@@ -29,11 +29,11 @@ public static class DesktopHost
     {
         // The scene is plain data: it is built (and the preferences file opened) on a worker while
         // the main thread opens the window, which is most of the wait for the first picture.
-        var audio = DeviceAudio.Open();
         var appHost = new DesktopAppHost();
         var devices = new DeviceInput();
         var startupSound = new RecordingAudioOutput();
         var starting = Task.Run(() => GameSession.Start(options, appHost, devices, headless: false, startupSound));
+        var audio = DeviceAudio.Open();
         GameWindow window;
         try
         {

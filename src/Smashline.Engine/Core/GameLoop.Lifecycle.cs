@@ -10,37 +10,50 @@ public sealed partial class GameLoop
 
     /// <summary>
     /// Runs a builder whose objects wake up together afterwards: every Awake (and OnEnable) of the
-    /// objects it created runs after the builder returns, in creation order.
+    /// objects it created runs after the builder returns, in creation order. A builder run from an
+    /// Awake (a copy of a template made there) wakes only its own objects before it returns; the
+    /// objects of the outer builder that are still asleep wake after that Awake, in their turn.
     /// </summary>
     public T Build<T>(Func<T> builder)
     {
+        int from = _built.Count;
         _buildDepth++;
         T result;
+        bool built = false;
         try
         {
             result = builder();
+            built = true;
         }
         finally
         {
             _buildDepth--;
+            if (!built && _buildDepth == 0) ForgetBuilt(from);
         }
-        if (_buildDepth == 0) WakeBuilt();
+        if (_buildDepth == 0) WakeBuilt(from);
         return result;
     }
 
     public void Build(Action builder) => Build(() => { builder(); return 0; });
 
-    private void WakeBuilt()
+    private void WakeBuilt(int from)
     {
-        // Objects created by an Awake join the same list and wake in turn.
-        for (int i = 0; i < _built.Count; i++)
+        // Index loop: a builder run by an Awake appends its objects, wakes and removes them itself.
+        for (int i = from; i < _built.Count; i++)
         {
             var o = _built[i];
             o.AwaitingWake = false;
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             WakeComponents(o);
         }
-        _built.Clear();
+        _built.RemoveRange(from, _built.Count - from);
+    }
+
+    /// <summary>A builder that failed: its objects stay asleep (as before), but leave the wake list.</summary>
+    private void ForgetBuilt(int from)
+    {
+        for (int i = from; i < _built.Count; i++) _built[i].AwaitingWake = false;
+        _built.RemoveRange(from, _built.Count - from);
     }
 
     private void AwaitWake(SceneObject o)
@@ -109,13 +122,15 @@ public sealed partial class GameLoop
         else CallDisable(c);
     }
 
-    /// <summary>After SetActive or a re-parent: wakes, enables or disables the subtree whose state changed.</summary>
+    /// <summary>Tells the systems that an object was moved under another parent (or to the root).</summary>
     internal void NotifyParentChanged(SceneObject moved)
     {
         if (moved.IsTemplate) return;
-        for (int i = 0; i < _systems.Count; i++) _systems[i].ParentChanged(moved);
+        var systems = _systemOrder;
+        for (int i = 0; i < systems.Length; i++) systems[i].ParentChanged(moved);
     }
 
+    /// <summary>After SetActive or a re-parent: wakes, enables or disables the subtree whose state changed.</summary>
     internal void PropagateActivation(SceneObject root)
     {
         if (!root.RecomputeActiveInHierarchy()) return;

@@ -98,7 +98,9 @@ public sealed partial class GameLoop
         // Roots only: destroying a root takes its children. An index loop over the live list, so that
         // objects an OnDestroy creates on the way out (an effect, a piece) go too instead of
         // leaking into the next scene; so does anything left under an object already destroyed.
-        for (int i = 0; i < _objects.Count; i++)
+        // Bounded, so that objects whose OnDestroy makes another of their kind cannot hold the load forever.
+        int limit = 2 * _objects.Count + 1024;
+        for (int i = 0; i < _objects.Count && i < limit; i++)
         {
             var o = _objects[i];
             if (o.IsDestroyed || o.IsPersistent) continue;

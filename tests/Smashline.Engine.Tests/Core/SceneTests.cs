@@ -6,6 +6,25 @@ namespace Smashline.Engine.Tests.Core;
 [Collection(EngineCollection.Name)]
 public sealed class SceneTests
 {
+    /// <summary>Makes a copy of a template in its Awake, noting when that Awake begins and ends.</summary>
+    private sealed class CopyInAwake : Component
+    {
+        public List<string> Journal = new();
+
+        protected internal override void Awake()
+        {
+            Journal.Add("maker begins");
+            var copy = SceneObject.Instantiate(Templates.Load("Tests/Noting")!);
+            Journal.Add(copy.GetComponent<Recorder>()!.Journal.Count > 0 ? "maker ends, copy awake" : "maker ends, copy asleep");
+        }
+    }
+
+    /// <summary>Leaves another of its kind behind whenever it goes.</summary>
+    private sealed class Hydra : Component
+    {
+        protected internal override void OnDestroy() => new SceneObject("hydra").AddComponent<Hydra>();
+    }
+
     /// <summary>Leaves a puff of dust behind when it goes, as effects on destroyed items do.</summary>
     private sealed class DustOnDestroy : Component
     {
@@ -18,6 +37,12 @@ public sealed class SceneTests
     {
         SceneRegistry.Register("TestFirst", () => new SceneObject("first-only"));
         SceneRegistry.Register("TestSecond", () => new SceneObject("second-only"));
+        Templates.Register("Tests/Noting", () =>
+        {
+            var o = new SceneObject("Noting");
+            o.AddComponent<Recorder>().Id = "copy";
+            return o;
+        });
         Templates.Register("Tests/Crate", () =>
         {
             var root = new SceneObject("Crate") { Tag = "Box", Layer = 8 };
@@ -147,5 +172,41 @@ public sealed class SceneTests
 
         Assert.Equal(new[] { "keeper", "dust", "first-only" }, sim.Loop.Objects.Select(o => o.Name));
         Assert.Same(keeper.Transform, SceneObject.Find("dust")!.Transform.Parent);
+    }
+
+    [Fact]
+    public void ACopyMadeInAnAwakeWakesBeforeItReturns_AndTheRestOfTheSceneWakesAfterThatAwake()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        sim.Build(() =>
+        {
+            new SceneObject("maker").AddComponent<CopyInAwake>().Journal = journal;
+            foreach (var id in new[] { "b", "c" })
+            {
+                var r = new SceneObject(id).AddComponent<Recorder>();
+                r.Id = id;
+                r.Journal = journal;
+            }
+        });
+
+        Assert.Equal(new[] { "maker begins", "maker ends, copy awake", "b.Awake", "b.OnEnable", "c.Awake", "c.OnEnable" }, journal);
+        Assert.Equal(new[] { "maker", "b", "c", "Noting(Clone)" }, sim.Loop.Objects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public async Task ObjectsThatLeaveTheirLikeBehindCannotHoldASceneLoadForever()
+    {
+        using var sim = new Simulation();
+        sim.Build(() => new SceneObject("hydra").AddComponent<Hydra>());
+
+        var load = Task.Run(() =>
+        {
+            GameLoop.Current = sim.Loop;
+            sim.Loop.LoadSceneNow("TestFirst");
+        });
+
+        await load.WaitAsync(TimeSpan.FromSeconds(20)); // throws if the load never ends
+        Assert.Equal("TestFirst", sim.Loop.ActiveSceneName);
     }
 }

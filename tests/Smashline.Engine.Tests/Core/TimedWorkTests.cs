@@ -25,6 +25,16 @@ public sealed class TimedWorkTests
         }
     }
 
+    /// <summary>Notes the frame length it is given in each callback.</summary>
+    private sealed class StepWatcher : Component
+    {
+        public readonly List<float> Fixed = new(), Frame = new();
+
+        protected internal override void FixedUpdate() => Fixed.Add(GameTime.DeltaTime);
+
+        protected internal override void Update() => Frame.Add(GameTime.DeltaTime);
+    }
+
     private static (Simulation, Worker) Fixture()
     {
         var sim = new Simulation();
@@ -224,5 +234,23 @@ public sealed class TimedWorkTests
         double resumed = GameTime.TimeAsDouble;
         sim.Step(60);
         Assert.Equal(1.0, GameTime.TimeAsDouble - resumed, 4);
+    }
+
+    [Fact]
+    public void FixedUpdateSeesTheFixedStep_AndUpdateTheScaledFrame()
+    {
+        using var sim = new Simulation();
+        StepWatcher w = null!;
+        sim.Build(() => w = new SceneObject("watcher").AddComponent<StepWatcher>());
+        sim.Step();
+        w.Fixed.Clear();
+        w.Frame.Clear();
+
+        GameTime.TimeScale = 0.5f;
+        sim.Step(12, 1f / 30f);
+
+        Assert.All(w.Frame, dt => Assert.Equal(1f / 60f, dt, 5));
+        Assert.All(w.Fixed, dt => Assert.Equal(GameTime.FixedDeltaTime, dt));
+        Assert.InRange(w.Fixed.Count, 9, 10); // 0.2 s of game time
     }
 }
