@@ -1,6 +1,8 @@
 using System.Numerics;
+using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Mechanics;
 using C = Smashline.Content.Items.ItemColors;
 
 namespace Smashline.Content.Items;
@@ -16,20 +18,30 @@ public static class BonusItems
     public static readonly Vector3 ClockSize = new(0.86f, 0.98f, 0.3f);
     public static readonly Vector3 DynamiteSize = new(0.66f, 0.86f, 0.3f);
 
-    public static SceneObject Star(bool crushable) => Make("Star", "Star", ItemModels.Star, StarSize, crushable, [C.Star, C.StarEdge]);
+    public static SceneObject Star(bool crushable) => Make("Star", "Star", ItemModels.Star, StarSize, crushable, [C.Star, C.StarEdge], BonusMotion.Spin);
 
-    public static SceneObject Heart(bool crushable) => Make("Heart", "Heart", ItemModels.Heart, HeartSize, crushable, [C.Heart, C.HeartLight]);
+    public static SceneObject Heart(bool crushable) => Make("Heart", "Heart", ItemModels.Heart, HeartSize, crushable, [C.Heart, C.HeartLight], BonusMotion.Bob);
 
-    public static SceneObject Clock(bool crushable) => Make("Clock", "Clock", ItemModels.Clock, ClockSize, crushable, [C.ClockFace, C.ClockRim]);
+    public static SceneObject Clock(bool crushable) => Make("Clock", "Clock", ItemModels.Clock, ClockSize, crushable, [C.ClockFace, C.ClockRim], BonusMotion.Rock);
 
     /// <summary>Never broken by the tool: a strike on it removes it with an explosion.</summary>
     public static SceneObject Dynamite() => ItemParts.Rider("Dynamite", "Dynamite", ItemModels.Dynamite, DynamiteSize, 1.2f);
 
-    private static SceneObject Make(string name, string tag, Mesh mesh, Vector3 size, bool crushable, Color[] colors)
+    /// <summary>
+    /// A breakable bonus item draws its model on a child that moves on its own; the body and its
+    /// box stay still, so the motion never disturbs the ride.
+    /// </summary>
+    private static SceneObject Make(string name, string tag, Mesh mesh, Vector3 size, bool crushable, Color[] colors, AnimatorController motion)
     {
         if (!crushable) return ItemParts.Rider(name, tag, mesh, size, 1f);
-        var item = ItemParts.Body(name, tag, mesh, size, 1f);
+        var item = ItemParts.Body(name, tag, null, size, 1f);
+        var model = new SceneObject("Model", item.Transform);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = Look.Materials.Flat(Color.White);
+        model.AddComponent<Animator>().Controller = motion;
         ItemParts.Crushable(item, size, colors, 6);
+        item.GetComponent<DestroyController>()!.fullCupMesh = renderer;
         return item;
     }
 }

@@ -17,13 +17,16 @@ namespace Smashline.Content.Items;
 /// </summary>
 public static class ItemParts
 {
-    /// <summary>A body standing on its base: renderer, body and box, tagged.</summary>
-    public static SceneObject Body(string name, string tag, Mesh mesh, Vector3 size, float mass, Shading shading = Shading.Flat)
+    /// <summary>A body standing on its base: renderer (none without a mesh), body and box, tagged.</summary>
+    public static SceneObject Body(string name, string tag, Mesh? mesh, Vector3 size, float mass, Shading shading = Shading.Flat)
     {
         var item = new SceneObject(name) { Tag = tag };
-        var renderer = item.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = shading == Shading.Smooth ? Materials.Smooth(Color.White) : Materials.Flat(Color.White);
+        if (mesh != null)
+        {
+            var renderer = item.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = shading == Shading.Smooth ? Materials.Smooth(Color.White) : Materials.Flat(Color.White);
+        }
         var body = item.AddComponent<RigidBody>();
         body.Mass = mass;
         var solid = item.AddComponent<BoxCollider>();

@@ -30,13 +30,15 @@ internal sealed class LevelPlay : IDisposable
     /// <summary>Told the frame of every press the scripted player makes.</summary>
     public Action<int>? OnPress { get; set; }
 
-    public LevelPlay(string scene, bool tutorialDone = true, int seed = 7)
+    /// <param name="prepare">Runs on the fresh preferences before the scene loads.</param>
+    public LevelPlay(string scene, bool tutorialDone = true, int seed = 7, Action? prepare = null)
     {
         Scene = scene;
         _targets = s_worthStriking[scene];
         GameContent.Register();
         Sim = new Simulation(seed);
         if (tutorialDone) Preferences.SetInt("Tutorial" + scene, 1);
+        prepare?.Invoke();
         Sim.Load(scene);
         Sim.Step(2);
         KickButton = SceneObject.Find(GameContent.StrikeButtonName)!.GetComponent<Button>()!;
@@ -91,6 +93,25 @@ internal sealed class LevelPlay : IDisposable
             Sim.Step();
         }
         return presses;
+    }
+
+    /// <summary>Plays as <see cref="PlayWell"/> until <paramref name="done"/> holds; false when it never does.</summary>
+    public bool PlayUntil(Func<bool> done, float impactDelay, int maxFrames = 60 * 20)
+    {
+        int start = Sim.Frame;
+        while (!done())
+        {
+            if (Sim.Frame - start >= maxFrames) return false;
+            PlayWell(1, impactDelay);
+        }
+        return true;
+    }
+
+    /// <summary>One press of the back key, as the platform's back button arrives.</summary>
+    public void PressBack()
+    {
+        Sim.Input.KeyDown(Sim.Frame + 1, Key.Escape).KeyUp(Sim.Frame + 2, Key.Escape);
+        Sim.Step(4);
     }
 
     private bool TargetArriving(float delay)

@@ -1,0 +1,80 @@
+using Smashline.Content.Tools;
+using Smashline.Engine.Animation;
+using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
+using Smashline.Engine.Storage;
+using Smashline.Game.Mechanics;
+using Xunit;
+
+namespace Smashline.Content.Tests.Levels;
+
+/// <summary>Every tool the store can equip exists, looks its own, and strikes on its frames.</summary>
+[Collection(ContentCollection.Name)]
+public sealed class ToolTemplateTests
+{
+    public static TheoryData<string, string, int> Islands => new()
+    {
+        { "Level_1", ToolTemplates.AxePath, 11 },
+        { "Level_2", ToolTemplates.HammerPath, 11 },
+        { "Level_3", ToolTemplates.PickPath, 10 },
+        { "Level_4", ToolTemplates.SawPath, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Islands))]
+    public void Each_island_has_its_tools_each_a_model_of_its_own(string scene, string path, int count)
+    {
+        GameContent.Register();
+        using var sim = new Simulation();
+        Assert.False(Templates.Contains(path + count), $"{scene} has more than {count} tools");
+        var seen = new HashSet<string>();
+        for (int i = 0; i < count; i++)
+        {
+            var tool = Templates.Load(path + i);
+            Assert.NotNull(tool);
+            Assert.NotNull(tool!.GetComponent<Animator>());
+            Assert.NotNull(tool.GetComponent<ToolController>());
+            var shape = new System.Text.StringBuilder();
+            foreach (var r in tool.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                var m = r.Mesh!;
+                shape.Append($"{m.VertexCount}:{m.Bounds.Size}:{m.Colors[0]};");
+            }
+            Assert.True(seen.Add(shape.ToString()), $"{path}{i} looks like an earlier tool");
+        }
+    }
+
+    [Fact]
+    public void The_swing_sounds_then_strikes_then_pushes()
+    {
+        var strike = StrikeAnimation.Controller.FindState("Strike")!.Clip!;
+        var order = strike.Events.Select(e => e.Operation).ToArray();
+        Assert.Equal(["PlayWaitAudio", "PlayKickAudio", "Cut", "AddToolForce"], order);
+        Assert.Equal(StrikeAnimation.ImpactTime, strike.Events.First(e => e.Operation == "Cut").Time);
+        Assert.True(strike.Events.First(e => e.Operation == "AddToolForce").Time > StrikeAnimation.ImpactTime);
+    }
+
+    /// <summary>The best tool of each island, equipped, strikes and scores like the first.</summary>
+    [Theory]
+    [InlineData("Level_1", 10, 0.15f)]
+    [InlineData("Level_2", 10, 0.15f)]
+    [InlineData("Level_3", 9, 0.15f)]
+    [InlineData("Level_4", 9, 0.05f)]
+    public void The_last_tool_equipped_plays_too(string scene, int index, float impactDelay)
+    {
+        GameContent.Register();
+        using var level = new LevelPlay(scene, prepare: () => Preferences.SetInt("Tool" + scene, index));
+        Assert.NotNull(SceneObject.Find(Templates.Load(ToolPath(scene) + index)!.Name + "(Clone)"));
+        level.PlayWell(900, impactDelay);
+        Assert.True(level.Score >= 3, $"score {level.Score}");
+        Assert.Empty(level.Log.Errors);
+    }
+
+    private static string ToolPath(string scene) => scene switch
+    {
+        "Level_1" => ToolTemplates.AxePath,
+        "Level_2" => ToolTemplates.HammerPath,
+        "Level_3" => ToolTemplates.PickPath,
+        _ => ToolTemplates.SawPath,
+    };
+}
