@@ -10,8 +10,9 @@ namespace Smashline.Content.Kit;
 /// <summary>
 /// The game-over panel: the score and best lines, the new-best ribbon, the run's stars (the group
 /// the doubling animation moves) and the balance, the continue button with its price, the doubling
-/// video button and the hidden entry 0, menu and leaderboard buttons. The card is laid out from its
-/// bottom edge, which is where the doubling animation's anchored positions are measured from.
+/// video button and the hidden entry 0, menu and leaderboard buttons. The card's lower part is laid out
+/// from its bottom edge, which is where the doubling animation's anchored positions are measured
+/// from; the score header keeps to its top edge.
 /// </summary>
 public sealed class GameOverPanel
 {
@@ -35,6 +36,7 @@ public sealed class GameOverPanel
     public required Animator[] NoMoney { get; init; }
 
     public const float CardY = -20f;
+    /// <summary>The card with every row shown; <see cref="GameOverLayout"/> shortens it for the rows hidden.</summary>
     public static readonly Vector2 CardSize = new(900f, 1250f);
 
     public static GameOverPanel Build(SceneObject canvas, UIController ui, string sceneName)
@@ -42,10 +44,13 @@ public sealed class GameOverPanel
         var panel = Widgets.Stretched(canvas, "GameOverPanel").SceneObject;
         Widgets.Backdrop(panel);
         var card = Ui.Card(panel, "Card", new Vector2(0f, PanelAnimations.OffScreen), CardSize).SceneObject;
-        Widgets.Image(card, "Band", Sprite.Rounded(36f), Palette.CardTint, new Vector2(0f, 870f), new Vector2(CardSize.X - 40f, 640f),
-            Anchor.Bottom).RaycastTarget = false;
+        // The score lines and the balance keep to the card's top; the rows under them come and go.
+        var header = Widgets.Rect(card, "Header", new Vector2(0f, -GameOverLayout.HeaderHeight / 2f),
+            new Vector2(CardSize.X, GameOverLayout.HeaderHeight), Anchor.Top).SceneObject;
+        Widgets.Image(header, "Band", Sprite.Rounded(36f), Palette.CardTint, new Vector2(0f, -20f), new Vector2(CardSize.X - 40f, 410f))
+            .RaycastTarget = false;
 
-        var ribbon = Widgets.Rect(card, "NewBest", new Vector2(0f, 1235f), new Vector2(560f, 120f), Anchor.Bottom).SceneObject;
+        var ribbon = Widgets.Rect(header, "NewBest", new Vector2(0f, 230f), new Vector2(560f, 120f)).SceneObject;
         var ribbonBack = Widgets.Image(ribbon, "Back", Sprite.Rounded(60f), Palette.Ribbon, Vector2.Zero, new Vector2(560f, 120f));
         ribbonBack.Shadow = true;
         ribbonBack.RaycastTarget = false;
@@ -54,8 +59,8 @@ public sealed class GameOverPanel
         ribbon.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.06f, 0.7f);
         ribbon.SetActive(false);
 
-        var score = Ui.CardText(card, "ScoreLine", "你的分数: 0", 96f, new Vector2(0f, 1090f), new Vector2(840f, 130f), Anchor.Bottom);
-        var best = Ui.CardText(card, "BestLine", "最佳分数: 0", 62f, new Vector2(0f, 975f), new Vector2(840f, 90f), Anchor.Bottom);
+        var score = Ui.CardText(header, "ScoreLine", "你的分数: 0", 96f, new Vector2(0f, 85f), new Vector2(840f, 130f));
+        var best = Ui.CardText(header, "BestLine", "最佳分数: 0", 62f, new Vector2(0f, -30f), new Vector2(840f, 90f));
         best.Color = Palette.PanelSoft;
 
         var video0 = VideoButton(card, "FreeStarsButton", ui);
@@ -63,10 +68,10 @@ public sealed class GameOverPanel
         var video1 = VideoButton(card, "DoublingButton", ui);
         video1.SetActive(false);
 
-        var cont = Ui.WideButton(card, "ContinueButton", "继续  20", Palette.Continue, new Vector2(0f, 470f), new Vector2(600f, 170f),
+        var cont = Ui.WideButton(card, "ContinueButton", "继续  20", Palette.Continue, GameOverLayout.ContinueRest, GameOverLayout.ContinueSize,
             ui.ContinueButton, SpriteShape.Star, Palette.Star, out var price, Anchor.Bottom);
         var contAnim = cont.SceneObject.AddComponent<Animator>();
-        contAnim.Controller = PanelAnimations.NoMoney(new Vector2(0f, 470f), "", Palette.Continue);
+        contAnim.Controller = PanelAnimations.NoMoney(GameOverLayout.ContinueRest, "", Palette.Continue);
         cont.SceneObject.SetActive(false);
 
         var money = Widgets.Rect(card, "Money", new Vector2(47f, 276.86f), new Vector2(360f, 110f), Anchor.Bottom);
@@ -87,12 +92,18 @@ public sealed class GameOverPanel
         Ui.RoundButton(card, "ReplayButton", SpriteShape.Play, Palette.Strike, new Vector2(0f, 110f), 170f,
             () => ui.LoadSceneButton(sceneName), Anchor.Bottom, out _);
 
-        var balance = Widgets.Image(card, "Balance", Sprite.Rounded(45f), Palette.PanelText, new Vector2(0f, 855f), new Vector2(300f, 90f), Anchor.Bottom);
+        var balanceRest = new Vector2(0f, -150f);
+        var balance = Widgets.Image(header, "Balance", Sprite.Rounded(45f), Palette.PanelText, balanceRest, new Vector2(300f, 90f));
         balance.RaycastTarget = false;
         Ui.Icon(balance.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-100f, 0f), 62f);
         var balanceText = Ui.HudText(balance.SceneObject, "Value", "0", 58f, new Vector2(30f, 0f), new Vector2(200f, 80f));
         var balanceAnim = balance.SceneObject.AddComponent<Animator>();
-        balanceAnim.Controller = PanelAnimations.NoMoney(new Vector2(0f, 855f), "", Palette.PanelText);
+        balanceAnim.Controller = PanelAnimations.NoMoney(balanceRest, "", Palette.PanelText);
+
+        var layout = panel.AddComponent<GameOverLayout>();
+        layout.card = card.GetComponent<RectTransform>();
+        layout.continueRow = cont.SceneObject;
+        layout.videoRows = [video0.GetComponent<RectTransform>()!, video1.GetComponent<RectTransform>()!];
 
         var animator = panel.AddComponent<Animator>();
         animator.Controller = PanelAnimations.Slide("Card", "Backdrop", CardY);
@@ -117,7 +128,7 @@ public sealed class GameOverPanel
 
     private static SceneObject VideoButton(SceneObject card, string name, UIController ui)
     {
-        var button = Ui.WideButton(card, name, "x2", Palette.Video, new Vector2(0f, 670f), new Vector2(460f, 140f), ui.GetX2starsButton,
+        var button = Ui.WideButton(card, name, "x2", Palette.Video, new Vector2(0f, 670f), GameOverLayout.VideoSize, ui.GetX2starsButton,
             SpriteShape.Star, Palette.Star, out _, Anchor.Bottom);
         Ui.Icon(button.SceneObject, "PlayIcon", SpriteShape.Play, Color.White, new Vector2(-150f, 0f), 70f);
         return button.SceneObject;

@@ -35,9 +35,10 @@ public static class HudBuilder
         slow.SceneObject.SetActive(false);
 
         var starGroup = Widgets.Rect(panel, "StarCounter", new Vector2(60f, -100f), new Vector2(330f, 110f), Anchor.TopLeft, new Vector2(0f, 0.5f)).SceneObject;
-        Widgets.Image(starGroup, "Back", Sprite.Rounded(55f), Palette.HudShade, new Vector2(165f, 0f), new Vector2(330f, 110f)).RaycastTarget = false;
-        Ui.Icon(starGroup, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(58f, 0f), 96f);
-        var stars = Ui.HudText(starGroup, "Stars", "0", 120f, new Vector2(215f, 0f), new Vector2(200f, 120f), alignment: TextAlignment.Left);
+        Widgets.Image(starGroup, "Back", Sprite.Rounded(55f), Palette.HudShade, Vector2.Zero, new Vector2(330f, 110f)).RaycastTarget = false;
+        // Children sit around the group's centre; the group itself hangs from its left edge.
+        Ui.Icon(starGroup, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-107f, 0f), 96f);
+        var stars = Ui.HudText(starGroup, "Stars", "0", 120f, new Vector2(50f, 0f), new Vector2(200f, 120f), alignment: TextAlignment.Left);
         starGroup.AddComponent<NumberPop>().label = stars;
 
         var pause = Ui.RoundButton(panel, "PauseButton", SpriteShape.Pause, Palette.HudShade, new Vector2(-100f, -100f), 120f, ui.PauseButton,

@@ -11,6 +11,7 @@ public static class MusicLoop
 {
     public const float Bpm = 110f;
     public const int Bars = 8;
+    public const int SampleRate = 22050;
 
     private static readonly int[] s_chordRoots = [48, 45, 41, 43, 48, 45, 41, 43];
 
@@ -27,7 +28,7 @@ public static class MusicLoop
     {
         float beat = 60f / Bpm;
         float eighth = beat / 2f;
-        var s = new Synth(Bars * 4 * beat, sampleRate: 22050, loop: true, seed: 77);
+        var s = new Synth(Bars * 4 * beat, sampleRate: SampleRate, loop: true, seed: 77);
         for (int i = 0; i < s_lead.Length; i++)
         {
             if (s_lead[i] < 0) continue;

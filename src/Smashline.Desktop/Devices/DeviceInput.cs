@@ -7,8 +7,8 @@ namespace Smashline.Desktop.Devices;
 
 /// <summary>
 /// The mouse (or the first touch) as the game's finger, in game-view pixels, and the keys the game
-/// knows. Held states are polled every frame, so a press and release inside one frame is not lost:
-/// raylib's pressed and released flags are read as well.
+/// knows. Held states are polled every frame, and raylib's pressed flags as well, so a press and
+/// release inside one frame is not lost; only changes reach the game (<see cref="DeviceChanges"/>).
 /// </summary>
 public sealed class DeviceInput : IInputSource
 {
@@ -28,60 +28,47 @@ public sealed class DeviceInput : IInputSource
         (KeyboardKey.Tab, EngineKey.Tab),
     };
 
-    private readonly bool[] _gameHeld = new bool[64];
-
-
-    private readonly bool[] _heldLastFrame = new bool[64];
+    private const int KeyCount = (int)EngineKey.Tab + 1;
+    private readonly DeviceChanges _changes = new(KeyCount);
+    private DeviceReading _reading = new() { KeysHeld = new bool[KeyCount], KeysTapped = new bool[KeyCount] };
 
     /// <summary>The area the game is drawn in; positions are given relative to it.</summary>
     public GameView View { get; set; }
 
     public void Poll(InputState state, int frame)
     {
-        PollPointer(state);
-        PollKeys(state);
+        ReadPointer();
+        ReadKeys();
+        _changes.Apply(_reading, state);
     }
 
-    private void PollPointer(InputState state)
+    private void ReadPointer()
     {
         int touches = Raylib.GetTouchPointCount();
-        bool held;
-        System.Numerics.Vector2 position;
+        _reading.Touches = touches;
         if (touches > 0)
         {
-            held = true;
-            position = Raylib.GetTouchPosition(0);
+            _reading.PointerHeld = true;
+            _reading.PointerTapped = false;
+            _reading.PointerPosition = View.FromWindow(Raylib.GetTouchPosition(0));
         }
         else
         {
-            held = Raylib.IsMouseButtonDown(MouseButton.Left);
-            position = Raylib.GetMousePosition();
-            // A click shorter than a frame still reaches the game as a press.
-            if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left)) state.PressPointer(View.FromWindow(position));
+            _reading.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            _reading.PointerTapped = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            _reading.PointerPosition = View.FromWindow(Raylib.GetMousePosition());
         }
-        state.SetPointer(View.FromWindow(position), held);
-        state.FingerCount = touches > 0 ? touches : held ? 1 : 0;
     }
 
-    private void PollKeys(InputState state)
+    private void ReadKeys()
     {
-        Array.Clear(_gameHeld);
+        Array.Clear(_reading.KeysHeld);
+        Array.Clear(_reading.KeysTapped);
         foreach (var (device, game) in s_keys)
         {
-            if (Raylib.IsKeyDown(device)) _gameHeld[(int)game] = true;
-            else if (Raylib.IsKeyPressed(device))
-            {
-                // Down and up within one frame: a tap.
-                state.PressKey(game);
-            }
-        }
-        foreach (var (_, game) in s_keys)
-        {
-            int k = (int)game;
-            if (_gameHeld[k]) state.PressKey(game);
-            // Only a key this device was holding comes up here: one a script holds stays down.
-            else if (_heldLastFrame[k]) state.ReleaseKey(game);
-            _heldLastFrame[k] = _gameHeld[k];
+            // Two device keys can map to one game key (both Enters): either one holds it.
+            if (Raylib.IsKeyDown(device)) _reading.KeysHeld[(int)game] = true;
+            else if (Raylib.IsKeyPressed(device)) _reading.KeysTapped[(int)game] = true;
         }
     }
 }

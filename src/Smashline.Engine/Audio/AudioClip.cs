@@ -3,13 +3,20 @@ namespace Smashline.Engine.Audio;
 /// <summary>
 /// A sound made by the game: mono float samples in -1..1 at <see cref="SampleRate"/>.
 /// <see cref="Id"/> is unique in the process, so a host can upload each clip to its device once.
+/// A deferred clip (<see cref="Deferred"/>) makes its samples on first use, or earlier on a worker
+/// through <see cref="Prepare"/>: the same samples either way, only the moment differs.
 /// </summary>
 public sealed class AudioClip
 {
     private static int s_nextId;
-    private readonly float[] _samples;
+    private readonly Lazy<float[]> _samples;
 
     public AudioClip(string name, float[] samples, int sampleRate = Synth.DefaultSampleRate)
+        : this(name, new Lazy<float[]>(samples), sampleRate)
+    {
+    }
+
+    private AudioClip(string name, Lazy<float[]> samples, int sampleRate)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The sample rate must be positive.");
         Name = name;
@@ -18,18 +25,38 @@ public sealed class AudioClip
         Id = Interlocked.Increment(ref s_nextId);
     }
 
+    /// <summary>
+    /// A clip whose samples are those of the clip <paramref name="make"/> returns, made once on the
+    /// first use from any thread (other threads wait for it). The made clip must have
+    /// <paramref name="sampleRate"/>, which is known before it is made.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<AudioClip> make, int sampleRate = Synth.DefaultSampleRate) =>
+        new(name, new Lazy<float[]>(() =>
+        {
+            var made = make();
+            if (made.SampleRate != sampleRate)
+                throw new InvalidOperationException($"The clip '{name}' was made at {made.SampleRate} Hz, not the {sampleRate} Hz it was announced with.");
+            return made._samples.Value;
+        }, LazyThreadSafetyMode.ExecutionAndPublication), sampleRate);
+
+    /// <summary>Whether the samples exist yet (always for a clip made from samples).</summary>
+    public bool IsPrepared => _samples.IsValueCreated;
+
+    /// <summary>Makes a deferred clip's samples now; nothing for a clip that has them.</summary>
+    public void Prepare() => _ = _samples.Value;
+
     public int Id { get; }
 
     public string Name { get; }
 
     public int SampleRate { get; }
 
-    public ReadOnlySpan<float> Samples => _samples;
+    public ReadOnlySpan<float> Samples => _samples.Value;
 
-    public int SampleCount => _samples.Length;
+    public int SampleCount => _samples.Value.Length;
 
     /// <summary>Length in seconds.</summary>
-    public float Length => (float)_samples.Length / SampleRate;
+    public float Length => (float)_samples.Value.Length / SampleRate;
 
     /// <summary>Largest absolute sample: at most 1 for a clip that does not clip.</summary>
     public float Peak
@@ -37,7 +64,7 @@ public sealed class AudioClip
         get
         {
             float peak = 0f;
-            foreach (float s in _samples) peak = MathF.Max(peak, MathF.Abs(s));
+            foreach (float s in _samples.Value) peak = MathF.Max(peak, MathF.Abs(s));
             return peak;
         }
     }
@@ -45,7 +72,8 @@ public sealed class AudioClip
     /// <summary>The clip as a 16-bit mono PCM WAV file (what audio devices load most readily).</summary>
     public byte[] ToWav()
     {
-        int dataBytes = _samples.Length * 2;
+        var samples = _samples.Value;
+        int dataBytes = samples.Length * 2;
         var bytes = new byte[44 + dataBytes];
         var w = new BinaryWriter(new MemoryStream(bytes));
         w.Write("RIFF"u8);
@@ -61,7 +89,7 @@ public sealed class AudioClip
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(dataBytes);
-        foreach (float s in _samples) w.Write((short)Math.Clamp((int)MathF.Round(s * 32767f), -32768, 32767));
+        foreach (float s in samples) w.Write((short)Math.Clamp((int)MathF.Round(s * 32767f), -32768, 32767));
         w.Flush();
         return bytes;
     }

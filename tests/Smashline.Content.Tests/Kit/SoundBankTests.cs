@@ -72,6 +72,18 @@ public sealed class SoundBankTests
         Assert.True(jump <= typical, $"loop jump {jump} above the largest step {typical}");
     }
 
+    [Fact]
+    public async Task TheBanksDeferredClipsHoldExactlyWhatTheirRecipesMake()
+    {
+        var bank = SoundBank.Shared;
+        await bank.Prepared.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(bank.Music.IsPrepared && bank.Lose.All(c => c.IsPrepared));
+        Assert.Equal(MusicLoop.Build().Samples.ToArray(), bank.Music.Samples.ToArray());
+        Assert.Equal(EffectRecipes.Explosion().Samples.ToArray(), bank.Explosion.Samples.ToArray());
+        var lose = VariantRecipes.LoseJingles();
+        for (int i = 0; i < lose.Length; i++) Assert.Equal(lose[i].Samples.ToArray(), bank.Lose[i].Samples.ToArray());
+    }
+
     /// <summary>Length and a coarse sum of the samples: equal only for the same recipe.</summary>
     private static string Fingerprint(AudioClip clip)
     {

@@ -1,0 +1,44 @@
+using Smashline.Engine.Audio;
+
+namespace Smashline.Engine.Tests.Audio;
+
+public sealed class DeferredClipTests
+{
+    private static AudioClip Recipe() => new Synth(0.1f, seed: 3).Noise(0f, 0.1f, 0.5f, Envelope.Percussive(0.05f)).ToClip("made");
+
+    [Fact]
+    public void A_deferred_clip_is_made_once_on_first_use_with_the_recipes_samples()
+    {
+        int made = 0;
+        var clip = AudioClip.Deferred("hiss", () =>
+        {
+            Interlocked.Increment(ref made);
+            return Recipe();
+        });
+        Assert.False(clip.IsPrepared);
+        Assert.Equal(0, made);
+        Assert.Equal("hiss", clip.Name);
+
+        // Many threads asking at once (a worker preparing, the game playing) share one making.
+        Parallel.For(0, 16, _ => clip.Prepare());
+        Assert.True(clip.IsPrepared);
+        Assert.Equal(1, made);
+        Assert.Equal(Recipe().Samples.ToArray(), clip.Samples.ToArray());
+        Assert.Equal(0.1f, clip.Length, 3);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_deferred_clip_keeps_its_own_identity_and_a_made_clip_at_another_rate_is_refused()
+    {
+        var first = AudioClip.Deferred("a", Recipe);
+        var second = AudioClip.Deferred("a", Recipe);
+        Assert.NotEqual(first.Id, second.Id);
+        Assert.True(new AudioClip("plain", new float[10]).IsPrepared);
+
+        var wrongRate = AudioClip.Deferred("slow", Recipe, sampleRate: 22050);
+        Assert.Equal(22050, wrongRate.SampleRate);
+        var e = Assert.Throws<InvalidOperationException>(() => wrongRate.Prepare());
+        Assert.Contains("44100 Hz", e.Message);
+    }
+}
