@@ -13,9 +13,11 @@ namespace Smashline.Content.Items;
 /// </summary>
 public static class BonusItems
 {
-    public static readonly Vector3 StarSize = new(0.86f, 0.82f, 0.26f);
-    public static readonly Vector3 HeartSize = new(0.84f, 0.78f, 0.26f);
-    public static readonly Vector3 ClockSize = new(0.86f, 0.98f, 0.3f);
+    // The flat bonus items get boxes deeper than their models: a strike needs about as much
+    // room along the belt as on a log, or the bonus becomes a trap.
+    public static readonly Vector3 StarSize = new(0.86f, 0.82f, 0.6f);
+    public static readonly Vector3 HeartSize = new(0.84f, 0.78f, 0.6f);
+    public static readonly Vector3 ClockSize = new(0.86f, 0.98f, 0.6f);
     public static readonly Vector3 DynamiteSize = new(0.66f, 0.86f, 0.3f);
 
     public static SceneObject Star(bool crushable) => Make("Star", "Star", ItemModels.Star, StarSize, crushable, [C.Star, C.StarEdge], BonusMotion.Spin);

@@ -34,7 +34,7 @@ public static class MillItems
     /// Wider than the log where the saw's ray passes (so the ray meets the ring first), yet short of
     /// the ray's origin at x 0.95: a ray that starts inside a box never meets it.
     /// </summary>
-    private static readonly Vector3 s_ringBox = new(1.8f, 1.8f, 0.3f);
+    private static readonly Vector3 s_ringBox = new(1.8f, 1.8f, 0.6f);
     private const float RingRadius = LogRadius + 0.03f;
 
     private static readonly Lazy<Mesh> s_log = new(() => ItemModels.LongLog(LogRadius, LogLength));

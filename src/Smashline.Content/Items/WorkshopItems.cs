@@ -63,7 +63,7 @@ public static class WorkshopItems
         renderer.Mesh = nailMesh;
         renderer.Material = Look.Materials.Flat(Color.White);
         var box = nail.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.36f, 0.36f, 0.5f);
+        box.Size = new Vector3(0.36f, 0.36f, 0.56f);
         box.Center = new Vector3(0f, NailInWood + 0.21f, 0f);
         box.IsTrigger = true;
         nail.AddComponent<Nail>().nailColl = box;

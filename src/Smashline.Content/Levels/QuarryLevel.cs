@@ -10,7 +10,7 @@ public static class QuarryLevel
 {
     public const string Name = "Level_3";
 
-    public const float StartSpeed = 1.7f;
+    public const float StartSpeed = 1.4f;
 
     public static void Build()
     {

@@ -15,7 +15,7 @@ public static class WoodsLevel
     public const string Name = "Level_1";
 
     /// <summary>Belt speed at the start, units per second; the spawner adds 0.1 every 15 s.</summary>
-    public const float StartSpeed = 1.6f;
+    public const float StartSpeed = 1.35f;
 
     public static void Build()
     {

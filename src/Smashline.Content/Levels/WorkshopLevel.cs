@@ -13,7 +13,7 @@ public static class WorkshopLevel
 {
     public const string Name = "Level_2";
 
-    public const float StartSpeed = 1.5f;
+    public const float StartSpeed = 1.25f;
 
     public static void Build()
     {

@@ -86,6 +86,7 @@ internal sealed class LevelPlay : IDisposable
             if (Run.IsLive && KickButton.IsActiveAndEnabled && TargetArriving(impactDelay))
             {
                 OnPress?.Invoke(Sim.Frame);
+                _error = ((float)_jitter.NextDouble() * 2f - 1f) * Sloppiness;
                 Strike(Scene == "Level_4" ? 50 : 3);
                 presses++;
                 continue;
@@ -114,8 +115,15 @@ internal sealed class LevelPlay : IDisposable
         Sim.Step(4);
     }
 
+    /// <summary>Seconds of error in each press's timing, drawn evenly from [−x, x] (0: a perfect player).</summary>
+    public float Sloppiness { get; set; }
+
+    private readonly Random _jitter = new(11);
+    private float _error;
+
     private bool TargetArriving(float delay)
     {
+        delay += _error;
         const float strikeZ = -0.5f;
         float speed = Scene == "Level_4" ? StumpMove.stumpSpeed : Run.conveyorSpeed;
         float travel = speed * delay;

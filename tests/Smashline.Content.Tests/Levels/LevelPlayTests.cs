@@ -22,12 +22,26 @@ public sealed class LevelPlayTests(ITestOutputHelper output)
     {
         using var level = new LevelPlay(scene);
         int presses = level.PlayWell(3600, impactDelay, continueOnce: true);
-        output.WriteLine($"scene now {Smashline.Engine.Core.SceneManager.ActiveSceneName}, frame {level.Sim.Frame}");
-        foreach (var l in level.Log.Lines.Take(30)) output.WriteLine($"{l.Level}: {l.Message}");
         output.WriteLine($"{scene}: {presses} presses, score {level.Score}, over {level.Run.isGameOver}");
         foreach (var w in level.Log.Warnings.Distinct().Take(10)) output.WriteLine("warning: " + w);
         Assert.Empty(level.Log.Errors);
         Assert.True(presses > 10, $"only {presses} presses");
         Assert.True(level.Score >= 5, $"score {level.Score} after {presses} presses");
+    }
+
+    /// <summary>
+    /// A player whose presses are up to 0.2 s early or late lasts well beyond the first few items
+    /// on every island: no item's strike window is so narrow that it ends every such run.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void An_imperfect_player_lasts_a_while(string scene, float impactDelay)
+    {
+        using var level = new LevelPlay(scene, seed: 1) { Sloppiness = 0.2f };
+        int start = level.Sim.Frame;
+        level.PlayUntil(() => level.Run.isGameOver, impactDelay, 60 * 40);
+        float lasted = (level.Sim.Frame - start) / 60f;
+        output.WriteLine($"{scene}: lasted {lasted:F0} s, score {level.Score}");
+        Assert.True(lasted >= 25f, $"{scene}: over after {lasted:F0} s");
     }
 }

@@ -1,0 +1,38 @@
+using BenchmarkDotNet.Attributes;
+using Smashline.Content;
+using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
+
+namespace Smashline.Bench;
+
+/// <summary>
+/// One frame of an island's level in steady play, as the player sees it between strikes: items
+/// riding the belt (logs on the mill), the tool idling, the interface counting. The goal is no
+/// allocation per frame and a small share of a 60 fps frame.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelFrameBenchmark
+{
+    private Simulation _sim = null!;
+
+    [Params("Level_1", "Level_2", "Level_3", "Level_4")]
+    public string Scene { get; set; } = "Level_1";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ToConsole = false;
+        GameContent.Register();
+        _sim = new Simulation(3);
+        Preferences.SetInt("Tutorial" + Scene, 1);
+        _sim.Load(Scene);
+        // Long enough for the belt to fill, short of the first item reaching the tool.
+        _sim.Step(240);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _sim.Dispose();
+
+    [Benchmark]
+    public void Frame() => _sim.Loop.Frame(1f / 60f);
+}
