@@ -55,13 +55,18 @@ public static class HudBuilder
         bigHeart.SetActive(false);
 
         var go = Widgets.Rect(canvas, "GoIndicator", new Vector2(0f, StrikeButtonSize + 150f), new Vector2(120f, 40f), Anchor.Bottom).SceneObject;
-        for (int i = 0; i < 3; i++)
+        var dots = new Image[3];
+        for (int i = 0; i < dots.Length; i++)
         {
-            Widgets.Image(go, "Dot" + i, Sprite.Round, Color.White.WithAlpha(0.85f), new Vector2((i - 1) * 40f, 0f), new Vector2(22f, 22f)).RaycastTarget = false;
+            dots[i] = Widgets.Image(go, "Dot" + i, Sprite.Round, Color.White.WithAlpha(0.85f), new Vector2((i - 1) * 40f, 0f), new Vector2(22f, 22f));
+            dots[i].RaycastTarget = false;
         }
         go.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.85f, 1.1f, 0.7f);
 
         var hint = TutorialHint(canvas);
+        var giveWay = go.AddComponent<GiveWay>();
+        giveWay.other = hint;
+        giveWay.graphics = dots;
 
         var perfect = Widgets.Rect(canvas, "Perfect", new Vector2(0f, 330f), new Vector2(600f, 200f)).SceneObject;
         Widgets.Image(perfect, "Burst", Sprite.Icon(SpriteShape.Star), Palette.Star.WithAlpha(0.85f), Vector2.Zero, new Vector2(260f, 260f)).RaycastTarget = false;

@@ -52,7 +52,7 @@ public static class Ui
     {
         var button = Widgets.Button(parent, name, Sprite.Rounded(size.Y * 0.35f), color, position, size, onClick, anchor);
         float textShift = icon.HasValue ? -size.Y * 0.3f : 0f;
-        label = Widgets.Label(button.SceneObject, "Label", text, size.Y * 0.42f, Color.White, new Vector2(textShift, 0f), new Vector2(size.X - size.Y, size.Y));
+        label = Widgets.Label(button.SceneObject, "Label", text, size.Y * 0.5f, Color.White, new Vector2(textShift, 0f), new Vector2(size.X - size.Y, size.Y));
         label.Outline = true;
         label.OutlineWidth = 3f;
         label.OutlineColor = Color.Lerp(color, Color.Black, 0.35f);

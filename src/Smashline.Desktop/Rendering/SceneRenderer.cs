@@ -22,9 +22,14 @@ public sealed class SceneRenderer : IDisposable
     private SceneLighting? _sky;
     private int _sceneLoads = -1;
 
-    public SceneRenderer()
+    public SceneRenderer() : this(GameFont.Load())
     {
-        _font = GameFont.Load();
+    }
+
+    /// <summary>Draws with a font loaded beforehand (the host rasterises it while the window opens).</summary>
+    public SceneRenderer(GameFont font)
+    {
+        _font = font;
         _canvas = new CanvasPass(_font);
         _drawSky = DrawSky;
     }

@@ -53,24 +53,43 @@ public sealed class GameFont : IDisposable
         return set.ToArray();
     }
 
-    public static unsafe GameFont Load(string? folder = null)
+    public static GameFont Load(string? folder = null) => Upload(FontAtlas.Rasterise(folder ?? FontFolder));
+
+    /// <summary>
+    /// Makes the font from its rasterised atlas (on the main thread: it creates the texture), as
+    /// raylib's LoadFontEx does after rasterising: the atlas becomes the texture and each glyph keeps
+    /// its own image cut from it. The white square for shapes is read from the atlas image.
+    /// </summary>
+    public static unsafe GameFont Upload(FontAtlas atlas)
     {
-        folder ??= FontFolder;
-        string path = Path.Combine(folder, FontFile);
         try
         {
-            int[] codepoints = LoadCharacterSet(folder);
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new IOException("raylib could not read the font");
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            if (atlas.Error != null) throw new IOException(atlas.Error);
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = atlas.GlyphCount,
+                GlyphPadding = FontAtlas.GlyphPadding,
+                Glyphs = atlas.Glyphs,
+                Recs = atlas.Recs,
+                Texture = Raylib.LoadTextureFromImage(atlas.Atlas),
+            };
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = Raylib.ImageFromImage(atlas.Atlas, font.Recs[i]);
+            }
             var result = new GameFont(font, isDefault: false);
+            result.FindWhite(atlas.Atlas);
+            Raylib.UnloadImage(atlas.Atlas);
+            if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new IOException("raylib could not make the font's texture");
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             result.Index();
-            result.FindWhite();
             return result;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot load the game's font '{path}' ({e.Message}); texts are drawn in raylib's default font, without Chinese or Cyrillic.");
+            Log.Error($"Cannot load the game's font '{atlas.Path}' ({e.Message}); texts are drawn in raylib's default font, without Chinese or Cyrillic.");
             var fallback = new GameFont(Raylib.GetFontDefault(), isDefault: true);
             fallback.Index();
             fallback.WhiteRect = new Rectangle(0, 0, 1, 1);
@@ -91,21 +110,13 @@ public sealed class GameFont : IDisposable
 
     /// <summary>
     /// The atlas raylib builds ends in a small white square for drawing shapes with the font's
-    /// texture; read it back to be sure, and fall back to the default texture when it is not there.
+    /// texture; look for it to be sure, and fall back to the default texture when it is not there.
     /// </summary>
-    private unsafe void FindWhite()
+    private void FindWhite(Image atlas)
     {
-        var image = Raylib.LoadImageFromTexture(Font.Texture);
-        try
-        {
-            int x = image.Width - 2, y = image.Height - 2;
-            var c = Raylib.GetImageColor(image, x, y);
-            WhiteRect = c.R == 255 && c.A == 255 ? new Rectangle(x, y, 1, 1) : default;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        int x = atlas.Width - 2, y = atlas.Height - 2;
+        var c = Raylib.GetImageColor(atlas, x, y);
+        WhiteRect = c.R == 255 && c.A == 255 ? new Rectangle(x, y, 1, 1) : default;
     }
 
     public bool Has(int codepoint) => _glyphIndex.ContainsKey(codepoint);

@@ -5,6 +5,7 @@ using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Hosting;
 using Smashline.Desktop.Devices;
 using Smashline.Desktop.Rendering;
+using Smashline.Desktop.Text;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 
@@ -33,6 +34,8 @@ public static class DesktopHost
         var devices = new DeviceInput();
         var startupSound = new RecordingAudioOutput();
         var starting = Task.Run(() => GameSession.Start(options, appHost, devices, headless: false, startupSound));
+        // Rasterising the font's glyphs needs no window either; only its texture waits for one.
+        var rasterising = Task.Run(() => FontAtlas.Rasterise(GameFont.FontFolder));
         var audio = DeviceAudio.Open();
         GameWindow window;
         try
@@ -43,11 +46,12 @@ public static class DesktopHost
         {
             Log.Error(e.Message);
             starting.GetAwaiter().GetResult().Dispose();
+            rasterising.GetAwaiter().GetResult().Discard();
             audio.Dispose();
             return 1;
         }
         devices.View = window.View;
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
         using var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
         GameLoop.Current = loop;

@@ -1,0 +1,65 @@
+using Raylib_cs;
+
+namespace Smashline.Desktop.Text;
+
+/// <summary>
+/// The game's font rasterised into an atlas image in memory: the CPU half of loading a font, which
+/// needs no window, so it runs on a worker while the window opens. <see cref="GameFont.Upload"/>
+/// turns it into the font on the main thread; either way the result is what raylib's LoadFontEx
+/// makes (the same glyphs, padding and packing).
+/// </summary>
+public sealed unsafe class FontAtlas
+{
+    /// <summary>raylib's padding around each glyph of a TTF or OTF atlas.</summary>
+    public const int GlyphPadding = 4;
+
+    private FontAtlas(string path) => Path = path;
+
+    public string Path { get; }
+
+    public Image Atlas { get; private set; }
+    public GlyphInfo* Glyphs { get; private set; }
+    public Rectangle* Recs { get; private set; }
+    public int GlyphCount { get; private set; }
+
+    /// <summary>The error when the font could not be read (the atlas is then empty).</summary>
+    public string? Error { get; private set; }
+
+    public static FontAtlas Rasterise(string folder)
+    {
+        var result = new FontAtlas(System.IO.Path.Combine(folder, GameFont.FontFile));
+        try
+        {
+            int[] codepoints = GameFont.LoadCharacterSet(folder);
+            byte[] data = File.ReadAllBytes(result.Path);
+            GlyphInfo* glyphs;
+            fixed (byte* bytes = data)
+            fixed (int* cps = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(bytes, data.Length, GameFont.BaseSize, cps, codepoints.Length, FontType.Default);
+            }
+            if (glyphs == null) throw new IOException("raylib could not read the font");
+            Rectangle* recs = null;
+            result.Atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, GlyphPadding, 0);
+            result.Glyphs = glyphs;
+            result.Recs = recs;
+            result.GlyphCount = codepoints.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            result.Error = e.Message;
+        }
+        return result;
+    }
+
+    /// <summary>Frees an atlas that will not be uploaded (the window never opened).</summary>
+    public void Discard()
+    {
+        if (Error != null || Glyphs == null) return;
+        Raylib.UnloadFontData(Glyphs, GlyphCount);
+        Raylib.MemFree(Recs);
+        Raylib.UnloadImage(Atlas);
+        Glyphs = null;
+        Recs = null;
+    }
+}
