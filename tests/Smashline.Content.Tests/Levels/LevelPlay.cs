@@ -41,14 +41,14 @@ internal sealed class LevelPlay : IDisposable
         prepare?.Invoke();
         Sim.Load(scene);
         Sim.Step(2);
-        KickButton = SceneObject.Find(GameContent.StrikeButtonName)!.GetComponent<Button>()!;
+        KickButton = Run.kickButton!.GetComponent<Button>()!;
     }
 
     public GameManager Run => GameManager.Instance!;
 
     public int Score => ScoreController.Instance!.Score;
 
-    /// <summary>Found once: a hidden button is not found by name.</summary>
+    /// <summary>Taken from the run controller: a hidden button is not found by name.</summary>
     public Button KickButton { get; }
 
     public void Seconds(float seconds) => Sim.StepSeconds(seconds);

@@ -61,4 +61,28 @@ public sealed class RunEndTests
         Assert.All(SceneObject.FindAllWithTag("Stump"), log => Assert.Equal(MillItems.LogLayer, log.Layer));
         Assert.False(level.Run.isGameOver);
     }
+
+    /// <summary>
+    /// On a first play the level's basic item is brought to a stop in front of the tool, twice;
+    /// two strikes there end the tutorial, and normal play follows and scores.
+    /// </summary>
+    [Theory]
+    [InlineData("Level_1", "Stump")]
+    [InlineData("Level_2", "Nail")]
+    [InlineData("Level_3", "Rock")]
+    public void The_first_play_teaches_the_strike_on_the_item_stopped_at_the_tool(string scene, string tag)
+    {
+        using var level = new LevelPlay(scene, tutorialDone: false);
+        for (int strike = 0; strike < 2; strike++)
+        {
+            Assert.True(level.Sim.StepUntil(() => level.KickButton.IsActiveAndEnabled, 60 * 20), $"no hint for strike {strike + 1}");
+            var waiting = SceneObject.FindAllWithTag(tag);
+            Assert.Contains(waiting, item => MathF.Abs(item.Transform.Position.Z - (-0.5f)) < 0.35f);
+            level.Strike();
+            level.Seconds(0.5f);
+        }
+        Assert.True(level.PlayUntil(() => level.Score >= 4, 0.15f, 60 * 40), $"score {level.Score} after the tutorial");
+        Assert.Equal(1, Smashline.Engine.Storage.Preferences.GetInt("Tutorial" + scene));
+        Assert.Empty(level.Log.Errors);
+    }
 }
