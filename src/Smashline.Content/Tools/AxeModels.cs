@@ -18,11 +18,11 @@ public static class AxeModels
 
     private enum Blade { Hatchet, Felling, Bearded, Broad, DoubleBit, Tomahawk, Splitting, Crescent }
 
-    private readonly record struct Spec(Blade Blade, float Size, Color Metal, Color Edge, Handle Handle);
+    private readonly record struct Design(Blade Blade, float Size, Color Metal, Color Edge, Handle Handle);
 
     private static Color C(string hex) => Color.FromHex(hex);
 
-    private static readonly Spec[] s_specs =
+    private static readonly Design[] s_designs =
     [
         new(Blade.Hatchet, 0.9f, C("8A9BA8"), C("D5DEE4"), new Handle(1.55f, 0.05f, C("B0793F"), C("6B4226"))),
         new(Blade.Felling, 1f, C("7D8C96"), C("E1E8EC"), new Handle(1.7f, 0.055f, C("C68B59"), C("3B3B3B"))),
@@ -37,24 +37,24 @@ public static class AxeModels
         new(Blade.DoubleBit, 1.2f, C("FFC300"), C("FFF3B0"), new Handle(1.85f, 0.065f, C("6B2E0E"), C("FFD700"))),
     ];
 
-    private static readonly Lazy<Mesh>[] s_meshes = ToolMeshes.Lazily(Count, i => Build(s_specs[i]));
+    private static readonly Lazy<Mesh>[] s_meshes = ToolMeshes.Lazily(Count, i => Build(s_designs[i]));
 
     /// <summary>The model of axe <paramref name="index"/>, handle along +x, head at <see cref="SwingTool.Reach"/>.</summary>
     public static Mesh Model(int index) => s_meshes[index].Value;
 
-    private static Mesh Build(Spec spec)
+    private static Mesh Build(Design design)
     {
         var b = new ModelBuilder();
         float x = SwingTool.Reach;
-        spec.Handle.AddTo(b, x + 0.12f);
-        var outline = Outline(spec.Blade);
-        float size = spec.Size * HeadScale;
+        design.Handle.AddTo(b, x + 0.12f);
+        var outline = Outline(design.Blade);
+        float size = design.Size * HeadScale;
         for (int i = 0; i < outline.Length; i++) outline[i] *= size;
-        b.Add(Meshes.Extrude(outline, 0.1f * size, spec.Metal), new Vector3(x, 0f, 0f));
-        b.Add(Meshes.Box(new Vector3(0.2f, 0.16f, 0.14f) * size, Color.Lerp(spec.Metal, Color.Black, 0.25f)), new Vector3(x, 0f, 0f));
-        float edgeY = EdgeDepth(spec.Blade) * size;
-        b.Add(Meshes.Box(new Vector3(0.34f * size, 0.04f, 0.11f * size), spec.Edge), new Vector3(x, -edgeY + 0.02f, 0f));
-        if (spec.Blade == Blade.DoubleBit) b.Add(Meshes.Box(new Vector3(0.34f * size, 0.04f, 0.11f * size), spec.Edge), new Vector3(x, edgeY - 0.02f, 0f));
+        b.Add(Meshes.Extrude(outline, 0.1f * size, design.Metal), new Vector3(x, 0f, 0f));
+        b.Add(Meshes.Box(new Vector3(0.2f, 0.16f, 0.14f) * size, Color.Lerp(design.Metal, Color.Black, 0.25f)), new Vector3(x, 0f, 0f));
+        float edgeY = EdgeDepth(design.Blade) * size;
+        b.Add(Meshes.Box(new Vector3(0.34f * size, 0.04f, 0.11f * size), design.Edge), new Vector3(x, -edgeY + 0.02f, 0f));
+        if (design.Blade == Blade.DoubleBit) b.Add(Meshes.Box(new Vector3(0.34f * size, 0.04f, 0.11f * size), design.Edge), new Vector3(x, edgeY - 0.02f, 0f));
         return b.ToMesh("Axe");
     }
 

@@ -18,11 +18,11 @@ public static class PickModels
 
     private enum Back { Point, Chisel, Hammer, Hook }
 
-    private readonly record struct Spec(Back Back, float Size, float Curve, Color Metal, Color Tip, Handle Handle);
+    private readonly record struct Design(Back Back, float Size, float Curve, Color Metal, Color Tip, Handle Handle);
 
     private static Color C(string hex) => Color.FromHex(hex);
 
-    private static readonly Spec[] s_specs =
+    private static readonly Design[] s_designs =
     [
         new(Back.Point, 1f, 12f, C("8A9BA8"), C("D5DEE4"), new Handle(1.5f, 0.05f, C("D9A066"), C("6B4226"))),
         new(Back.Chisel, 1f, 8f, C("7D8C96"), C("E1E8EC"), new Handle(1.55f, 0.055f, C("B0793F"), C("E63946"))),
@@ -36,37 +36,37 @@ public static class PickModels
         new(Back.Point, 1.25f, 16f, C("FFC300"), C("FF4D6D"), new Handle(1.75f, 0.065f, C("6B2E0E"), C("FFD700"))),
     ];
 
-    private static readonly Lazy<Mesh>[] s_meshes = ToolMeshes.Lazily(Count, i => Build(s_specs[i]));
+    private static readonly Lazy<Mesh>[] s_meshes = ToolMeshes.Lazily(Count, i => Build(s_designs[i]));
 
     public static Mesh Model(int index) => s_meshes[index].Value;
 
-    private static Mesh Build(Spec spec)
+    private static Mesh Build(Design design)
     {
         var b = new ModelBuilder();
         float x = SwingTool.Reach;
-        float s = spec.Size * 1.3f;
-        spec.Handle.AddTo(b, x + 0.05f);
-        b.Add(Meshes.Box(new Vector3(0.16f, 0.16f, 0.13f) * s, Color.Lerp(spec.Metal, Color.Black, 0.2f)), Vector3.UnitX * x);
+        float s = design.Size * 1.3f;
+        design.Handle.AddTo(b, x + 0.05f);
+        b.Add(Meshes.Box(new Vector3(0.16f, 0.16f, 0.13f) * s, Color.Lerp(design.Metal, Color.Black, 0.2f)), Vector3.UnitX * x);
         // Lower arm: bends back towards the tool's side so the point lands tip first.
         float arm = PointDepth - 0.12f;
-        b.Add(Meshes.Box(new Vector3(0.1f * s, arm, 0.09f * s), spec.Metal), new Vector3(x + 0.02f, -arm / 2f - 0.03f, 0f), new Vector3(0f, 0f, -spec.Curve));
-        b.Add(Meshes.Cone(0.06f * s, 0.14f, 4, spec.Tip), new Vector3(x + 0.06f, -PointDepth + 0.07f, 0f), new Vector3(0f, 45f, 180f - spec.Curve));
+        b.Add(Meshes.Box(new Vector3(0.1f * s, arm, 0.09f * s), design.Metal), new Vector3(x + 0.02f, -arm / 2f - 0.03f, 0f), new Vector3(0f, 0f, -design.Curve));
+        b.Add(Meshes.Cone(0.06f * s, 0.14f, 4, design.Tip), new Vector3(x + 0.06f, -PointDepth + 0.07f, 0f), new Vector3(0f, 45f, 180f - design.Curve));
         float up = 0.3f * s;
-        b.Add(Meshes.Box(new Vector3(0.09f * s, up, 0.08f * s), spec.Metal), new Vector3(x + 0.02f, up / 2f + 0.03f, 0f), new Vector3(0f, 0f, spec.Curve));
-        var top = new Vector3(x - up * MathF.Sin(spec.Curve * MathF.PI / 180f), up + 0.05f, 0f);
-        switch (spec.Back)
+        b.Add(Meshes.Box(new Vector3(0.09f * s, up, 0.08f * s), design.Metal), new Vector3(x + 0.02f, up / 2f + 0.03f, 0f), new Vector3(0f, 0f, design.Curve));
+        var top = new Vector3(x - up * MathF.Sin(design.Curve * MathF.PI / 180f), up + 0.05f, 0f);
+        switch (design.Back)
         {
             case Back.Point:
-                b.Add(Meshes.Cone(0.05f * s, 0.14f, 4, spec.Tip), top, new Vector3(0f, 45f, spec.Curve));
+                b.Add(Meshes.Cone(0.05f * s, 0.14f, 4, design.Tip), top, new Vector3(0f, 45f, design.Curve));
                 break;
             case Back.Chisel:
-                b.Add(Meshes.Box(new Vector3(0.05f, 0.1f, 0.17f * s), spec.Tip), top, new Vector3(0f, 0f, spec.Curve));
+                b.Add(Meshes.Box(new Vector3(0.05f, 0.1f, 0.17f * s), design.Tip), top, new Vector3(0f, 0f, design.Curve));
                 break;
             case Back.Hammer:
-                b.Add(Meshes.Cylinder(0.08f * s, 0.1f, 8, spec.Tip), top, new Vector3(0f, 0f, spec.Curve));
+                b.Add(Meshes.Cylinder(0.08f * s, 0.1f, 8, design.Tip), top, new Vector3(0f, 0f, design.Curve));
                 break;
             default:
-                b.Add(Meshes.Cone(0.05f * s, 0.18f, 4, spec.Tip), top + new Vector3(-0.05f, 0f, 0f), new Vector3(0f, 45f, 60f));
+                b.Add(Meshes.Cone(0.05f * s, 0.18f, 4, design.Tip), top + new Vector3(-0.05f, 0f, 0f), new Vector3(0f, 45f, 60f));
                 break;
         }
         return b.ToMesh("Pick");

@@ -23,11 +23,11 @@ public static class SawModels
     /// </summary>
     public const float AxleUp = 1.45f;
 
-    private readonly record struct Spec(float Radius, int Teeth, Color Blade, Color Body, Color Trim);
+    private readonly record struct Design(float Radius, int Teeth, Color Blade, Color Body, Color Trim);
 
     private static Color C(string hex) => Color.FromHex(hex);
 
-    private static readonly Spec[] s_specs =
+    private static readonly Design[] s_designs =
     [
         new(0.8f, 16, C("B9C6CF"), C("F2A541"), C("3B3B3B")),
         new(0.82f, 20, C("C9D1D8"), C("E63946"), C("2B2D42")),
@@ -41,8 +41,8 @@ public static class SawModels
         new(0.98f, 32, C("FFD700"), C("6B2E0E"), C("FFF3B0")),
     ];
 
-    private static readonly Lazy<Mesh>[] s_blades = ToolMeshes.Lazily(Count, i => BuildBlade(s_specs[i]));
-    private static readonly Lazy<Mesh>[] s_bodies = ToolMeshes.Lazily(Count, i => BuildBody(s_specs[i]));
+    private static readonly Lazy<Mesh>[] s_blades = ToolMeshes.Lazily(Count, i => BuildBlade(s_designs[i]));
+    private static readonly Lazy<Mesh>[] s_bodies = ToolMeshes.Lazily(Count, i => BuildBody(s_designs[i]));
 
     /// <summary>The blade alone, centred on its axle (along x); it spins while the saw runs.</summary>
     public static Mesh Blade(int index) => s_blades[index].Value;
@@ -50,31 +50,31 @@ public static class SawModels
     /// <summary>The guard, motor and handle, with the axle at (0, <see cref="AxleUp"/>, <see cref="BladeAhead"/>).</summary>
     public static Mesh Body(int index) => s_bodies[index].Value;
 
-    private static Mesh BuildBlade(Spec spec)
+    private static Mesh BuildBlade(Design design)
     {
         var b = new ModelBuilder();
         var axleX = new Vector3(0f, 90f, 0f);
-        b.Add(Meshes.Extrude(Outlines.Gear(spec.Teeth, spec.Radius, spec.Radius * 0.9f), 0.035f, spec.Blade), Vector3.Zero, axleX);
-        b.Add(Meshes.Extrude(Outlines.Polygon(12, spec.Radius * 0.55f), 0.045f, Color.Lerp(spec.Blade, Color.Black, 0.2f)), Vector3.Zero, axleX);
-        b.Add(Meshes.Cylinder(0.08f, 0.1f, 8, spec.Trim), Vector3.Zero, new Vector3(0f, 0f, 90f));
+        b.Add(Meshes.Extrude(Outlines.Gear(design.Teeth, design.Radius, design.Radius * 0.9f), 0.035f, design.Blade), Vector3.Zero, axleX);
+        b.Add(Meshes.Extrude(Outlines.Polygon(12, design.Radius * 0.55f), 0.045f, Color.Lerp(design.Blade, Color.Black, 0.2f)), Vector3.Zero, axleX);
+        b.Add(Meshes.Cylinder(0.08f, 0.1f, 8, design.Trim), Vector3.Zero, new Vector3(0f, 0f, 90f));
         return b.ToMesh("SawBlade");
     }
 
-    private static Mesh BuildBody(Spec spec)
+    private static Mesh BuildBody(Design design)
     {
         var b = new ModelBuilder();
-        float r = spec.Radius;
+        float r = design.Radius;
         var guard = new Vector2[9];
         for (int i = 0; i < guard.Length; i++)
         {
             float a = MathF.PI * i / (guard.Length - 1);
             guard[i] = new Vector2(MathF.Cos(a) * (r + 0.07f), MathF.Sin(a) * (r + 0.07f) + 0.02f);
         }
-        b.Add(Meshes.Extrude(guard, 0.16f, spec.Body), new Vector3(0.1f, AxleUp, BladeAhead), new Vector3(0f, 90f, 0f));
-        b.Add(Meshes.Cylinder(0.2f, 0.34f, 10, spec.Body), new Vector3(0.28f, AxleUp + 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
-        b.Add(Meshes.Cylinder(0.21f, 0.05f, 10, spec.Trim), new Vector3(0.44f, AxleUp + 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
-        b.Add(Meshes.Box(new Vector3(0.12f, 0.12f, BladeAhead), spec.Trim), new Vector3(0.3f, AxleUp + 0.3f, BladeAhead * 0.5f));
-        b.Add(Meshes.Box(new Vector3(0.16f, 0.34f, 0.14f), spec.Body), new Vector3(0.3f, AxleUp + 0.42f, 0.05f));
+        b.Add(Meshes.Extrude(guard, 0.16f, design.Body), new Vector3(0.1f, AxleUp, BladeAhead), new Vector3(0f, 90f, 0f));
+        b.Add(Meshes.Cylinder(0.2f, 0.34f, 10, design.Body), new Vector3(0.28f, AxleUp + 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
+        b.Add(Meshes.Cylinder(0.21f, 0.05f, 10, design.Trim), new Vector3(0.44f, AxleUp + 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
+        b.Add(Meshes.Box(new Vector3(0.12f, 0.12f, BladeAhead), design.Trim), new Vector3(0.3f, AxleUp + 0.3f, BladeAhead * 0.5f));
+        b.Add(Meshes.Box(new Vector3(0.16f, 0.34f, 0.14f), design.Body), new Vector3(0.3f, AxleUp + 0.42f, 0.05f));
         return b.ToMesh("SawBody");
     }
 }
