@@ -16,6 +16,8 @@ public abstract class Collider : Component
     internal int Id;
     internal bool Registered;
     internal bool Queued;
+    // Set when a property of the shape changed; a queued collider without it only may have changed body.
+    internal bool ShapeStale;
     internal PhysicsBody? Owner;
     internal RigidBodyShape? Shape;
 

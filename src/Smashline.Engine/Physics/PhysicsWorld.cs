@@ -109,7 +109,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     protected internal override void ParentChanged(SceneObject moved) => QueueSubtree(moved);
 
     /// <summary>The collider's shape or its body changed: rebuild it before the next step or cast.</summary>
-    internal void Requeue(Collider c) => Queue(c);
+    internal void Requeue(Collider c)
+    {
+        c.ShapeStale = true;
+        Queue(c);
+    }
 
     private void Queue(Collider c)
     {
@@ -150,13 +154,18 @@ public sealed partial class PhysicsWorld : EngineSystem
                 }
                 else target = c.Owner;
             }
+            bool stale = c.ShapeStale || c.Shape == null;
+            c.ShapeStale = false;
             if (c.Owner != target)
             {
                 Detach(c);
                 InsertById(target.Colliders, c);
                 c.Owner = target;
+                stale = true;
             }
-            target.ShapesDirty = true;
+            // An item handed from one belt segment to the next keeps its body and its shapes:
+            // rebuilding them would drop its contacts, so the next step would begin them again.
+            if (stale || !target.ShapeStillFits(c)) target.ShapesDirty = true;
             if (c.IsTrigger) { if (!_triggers.Contains(c)) InsertById(_triggers, c); }
             else _triggers.Remove(c);
         }

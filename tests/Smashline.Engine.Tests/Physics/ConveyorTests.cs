@@ -71,6 +71,35 @@ public sealed class ConveyorTests
     }
 
     [Fact]
+    public void AnItemStraddlingTwoSegmentsKeepsItsContactsWhileItChangesParent()
+    {
+        using var sim = new Simulation();
+        SceneObject item = null!;
+        var journal = new List<string>();
+        sim.Build(() =>
+        {
+            foreach (var (name, x) in new[] { ("Left", -1f), ("Right", 1f) })
+            {
+                var segment = new SceneObject(name) { Tag = "Conveyor" };
+                segment.Transform.Position = new Vector3(x, -0.25f, 0);
+                segment.AddComponent<BoxCollider>().Size = new Vector3(2, 0.5f, 2);
+            }
+            item = Crate("Item", new Vector3(0, 0.3f, 0), 0.5f);
+            item.AddComponent<SegmentRider>();
+            item.AddComponent<PhysicsProbe>().Journal = journal;
+        });
+
+        sim.Step(20);
+        var shape = item.GetComponent<BoxCollider>()!.Shape;
+        Assert.NotNull(shape);
+        sim.Step(100);
+        // Changing parent keeps the item's body, so its shapes and contacts stay as they were.
+        Assert.Same(shape, item.GetComponent<BoxCollider>()!.Shape);
+        Assert.Equal(new[] { "Item.Collision(Left)", "Item.Collision(Right)" }, journal);
+        Assert.InRange(item.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void AnItemLeavingTheBeltFalls()
     {
         using var sim = new Simulation();
