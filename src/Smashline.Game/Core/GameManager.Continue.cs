@@ -11,10 +11,13 @@ public sealed partial class GameManager
     /// <summary>
     /// Pays for a continue with stars and restarts the belt after 1.5 s. Too few stars: "NoMoney" and
     /// the error sound, and the run stays over. Whether a continue may be offered is decided by the
-    /// score controller; this does not check it.
+    /// score controller; this does not check it. Only a run that is over can be continued: the
+    /// button stays on screen for a second after a paid continue, and a second press must not be
+    /// paid again.
     /// </summary>
     public void Continue()
     {
+        if (!isGameOver) return;
         var stars = StarController.Instance;
         if (!stars.Alive()) return;
         int cost = (int)stars!.continueStarCostValue;

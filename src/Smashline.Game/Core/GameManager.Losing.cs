@@ -38,7 +38,10 @@ public sealed partial class GameManager
     /// <summary>Shows or hides the small heart icon of the in-run display.</summary>
     public void EnableHeart(bool state) => heart?.SetActive(state);
 
-    /// <summary>Ends the run; the game-over panel rises 1 s later.</summary>
+    /// <summary>
+    /// Ends the run; the game-over panel rises 1 s later. A restart still pending from a heart spent
+    /// just before is dropped, so the belt and the spawner stay stopped under the panel.
+    /// </summary>
     public void GameOver()
     {
         kickButton?.SetActive(false);
@@ -46,6 +49,7 @@ public sealed partial class GameManager
         goIndecator?.SetActive(false);
         SetStarsInGame(false);
         backTapCount = 1;
+        CancelPendingRestarts();
         MoveStop();
         Invoke(CameraMoveUp, 1f);
         if (sceneName == "Level_6") SetLevel6Animators(false);

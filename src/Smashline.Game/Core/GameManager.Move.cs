@@ -29,7 +29,7 @@ public sealed partial class GameManager
         _pendingRestarts.Add(StartRoutine(Move(true, tempSpeed, delay)));
     }
 
-    /// <summary>A pause must hold the belt still: restarts still pending from a heart or a continue are dropped.</summary>
+    /// <summary>A pause or a game over must hold the belt still: restarts still pending from a heart or a continue are dropped.</summary>
     private void CancelPendingRestarts()
     {
         foreach (var r in _pendingRestarts) r.Stop();

@@ -114,4 +114,30 @@ public sealed class ContinueTests
         Assert.Equal(0f, level.Run.conveyorSpeed);
         Assert.False(level.Spawner.ActiveSelf);
     }
+    [Fact]
+    public void ASecondPressOfContinueBeforeThePanelHasGone_PaysNothingMore()
+    {
+        using var level = OverWith(balance: 30, runStars: 10); // banked: 40, the continue costs 20
+        level.Ui.ContinueButton();
+        level.Seconds(0.5f);
+        level.Ui.ContinueButton();
+        Assert.Equal(20, level.Stars.allStarValue);
+        Assert.Equal(20, Preferences.GetInt("Star"));
+        Assert.False(level.NoMoney[0].GetBool("NoMoney"));
+        Assert.Equal(0, level.Plays(Services.Error));
+
+        level.Seconds(1f);
+        Assert.Equal(2f, level.Run.conveyorSpeed);
+        Assert.True(level.Spawner.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALiveRunCannotBeContinued()
+    {
+        using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["Star"] = 50 });
+        level.Stars.continueStarCostValue = 20f;
+        level.Ui.ContinueButton();
+        Assert.Equal(50, level.Stars.allStarValue);
+        Assert.Equal(50, Preferences.GetInt("Star"));
+    }
 }

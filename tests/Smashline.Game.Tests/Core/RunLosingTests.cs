@@ -125,6 +125,22 @@ public sealed class RunLosingTests
     }
 
     [Fact]
+    public void AGameOverWhileAHeartIsBeingSpent_KeepsTheBeltAndTheSpawnerStopped()
+    {
+        using var level = new LevelFixture(conveyorSpeed: 2f);
+        level.Run.isAddHeart = true;
+        level.Run.ActivateHeart();
+        level.Seconds(0.5f);
+        level.Run.ActivateHeart();
+        Assert.True(level.Run.isGameOver);
+
+        level.Seconds(3f);
+        Assert.Equal(0f, level.Run.conveyorSpeed);
+        Assert.False(level.Spawner.ActiveSelf);
+        Assert.False(level.UiPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void ALossDuringGameOverChangesNothing_SoTheRunsStarsAreBankedOnce()
     {
         using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["Star"] = 4 });
