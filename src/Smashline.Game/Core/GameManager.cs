@@ -150,9 +150,19 @@ public sealed partial class GameManager : Component
         }
     }
 
+    /// <summary>
+    /// A stored index with no template (a tool of a later version, or a bad value) gets the default
+    /// tool: without one every strike would fail. The stored value is kept as it is.
+    /// </summary>
     private void CreateTool()
     {
-        int index = Preferences.GetInt(PrefKeys.Tool(sceneName));
+        string key = PrefKeys.Tool(sceneName);
+        int index = Preferences.GetInt(key);
+        if (index != 0 && !Templates.Contains(toolPrefabPath + index))
+        {
+            Log.Warning($"No tool {index} (stored as '{key}') in {sceneName}; the default tool is used.");
+            index = 0;
+        }
         var template = Templates.Load(toolPrefabPath + index);
         if (template == null) return;
         SceneObject tool = toolTransform != null
