@@ -184,8 +184,17 @@ public sealed partial class GameManager : Component
         if (backTapCount == 2) ReturnToMenu();
     }
 
+    /// <summary>
+    /// Leaving in the second after a game over, before its panel rose, still banks the run's stars
+    /// and records its score: the scene change would drop the pending panel and them with it.
+    /// </summary>
     private void ReturnToMenu()
     {
+        if (isGameOver && IsInvoking(CameraMoveUp))
+        {
+            CancelInvoke(CameraMoveUp);
+            CameraMoveUp();
+        }
         GameModesController.Instanse?.ChangeMode(Preferences.GetInt(PrefKeys.GameMode));
         uiController?.LoadSceneButton(LevelScenes.MainMenu);
     }
