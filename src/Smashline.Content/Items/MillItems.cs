@@ -18,6 +18,9 @@ public static class MillItems
     public const string Folder = "Items/Mill/";
     public const string LongLogPath = Folder + "LongLog";
 
+    /// <summary>A point ring that stays where it is dropped, so the first play's tutorial can stop it under the saw.</summary>
+    public const string TutorialRingPath = Folder + "TutorialRing";
+
     /// <summary>Logs ride on layer 8: the saw's first touch of anything off the default layer is a miss.</summary>
     public const int LogLayer = 8;
 
@@ -54,6 +57,7 @@ public static class MillItems
     {
         Templates.Register(LongLogPath, LongLog);
         Templates.Register(Folder + "PoinRing", () => Ring("PoinRing", s_pointRing.Value));
+        Templates.Register(TutorialRingPath, () => Ring("PoinRing", s_pointRing.Value, placedAtRandom: false));
         Templates.Register(Folder + "TimeRing", () => Ring("TimeRing", s_timeRing.Value));
         Templates.Register(Folder + "StarRing", () => Ring("StarRing", s_starRing.Value));
         Templates.Register(Folder + "DynamiteRing", () => Ring("DynamiteRing", s_dynamiteRing.Value));
@@ -74,7 +78,7 @@ public static class MillItems
         return log;
     }
 
-    private static SceneObject Ring(string tag, Mesh mesh)
+    private static SceneObject Ring(string tag, Mesh mesh, bool placedAtRandom = true)
     {
         var ring = new SceneObject(tag) { Tag = tag };
         var renderer = ring.AddComponent<MeshRenderer>();
@@ -84,7 +88,7 @@ public static class MillItems
         box.Size = s_ringBox;
         box.IsTrigger = true;
         ring.AddComponent<RingController>();
-        ring.AddComponent<StartRing>();
+        if (placedAtRandom) ring.AddComponent<StartRing>();
         return ring;
     }
 }

@@ -32,6 +32,10 @@ public static class MillLevel
     /// <summary>Rings fall on the log a little behind where <c>StartRing</c> settles them.</summary>
     public static readonly Vector3 RingDrop = new(0f, MillItems.LogHeight, -2.1f);
 
+    /// <summary>The tutorial hint's two lines: a press of the saw lasts while the button is held.</summary>
+    public const string HoldHint = "HOLD TO SAW";
+    public const string ReleaseHint = "then release";
+
     /// <summary>The first log of a run, as a continue places it too.</summary>
     public static readonly Vector3 WholeLogPosition = new(0f, MillItems.LogHeight, -3.5f);
 
@@ -58,6 +62,9 @@ public static class MillLevel
             ToolPosition = SawRest,
             ToolEuler = SawEuler,
             SpawnPoint = RingDrop,
+            TutorialItem = Templates.Load(MillItems.TutorialRingPath),
+            // A ring dropped on the log does not fall, but takes a few physics steps to take hold of it.
+            SettleTime = 0.15f,
         });
         parts.Spawner.itemsPrefab = items;
         parts.Run.fullLog = longLog;
@@ -76,6 +83,7 @@ public static class MillLevel
         saw.capMaterial = parts.CapMaterials[0];
         saw.kickButton = parts.KickButton;
         parts.Controllers.AddComponent<SawLink>().saw = saw;
+        MillTutorial(parts);
 
         var supply = new SceneObject("LogSupply");
         supply.Transform.Position = s_supplyCentre;
@@ -85,5 +93,18 @@ public static class MillLevel
         supply.AddComponent<SpawnLogController>().longLog = longLog;
 
         SceneObject.Instantiate(longLog, WholeLogPosition, EulerAngles.ToQuaternion(MillItems.LogEuler));
+    }
+
+    /// <summary>
+    /// The first play stops one ring under the saw; the hint says how the saw is worked, and the
+    /// idle warning stays off until normal play, since the player is waiting on purpose.
+    /// </summary>
+    private static void MillTutorial(LevelParts parts)
+    {
+        var tutorial = parts.Tutorial!;
+        tutorial.nomalGameControllers = [.. tutorial.nomalGameControllers, parts.IdleWarning.SceneObject];
+        var hint = parts.Hud.TutorialHint;
+        Ui.HudText(hint, "Hold", HoldHint, 96f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 330f), new Vector2(1000f, 130f));
+        Ui.HudText(hint, "Release", ReleaseHint, 64f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 250f), new Vector2(1000f, 90f));
     }
 }
