@@ -1,7 +1,9 @@
 using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Content.Kit;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Core;
 using Smashline.Game.Mechanics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Game.Localization;
 
 namespace Smashline.Content.Kit;

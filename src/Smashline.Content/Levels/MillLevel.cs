@@ -4,6 +4,7 @@ using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Content.Tools;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Game.Mechanics;
 

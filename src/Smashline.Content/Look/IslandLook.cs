@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 
 namespace Smashline.Content.Look;
 

@@ -3,6 +3,8 @@ using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 using Smashline.Engine.Storage;
 using Smashline.Game.Localization;
 

@@ -1,5 +1,7 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Storage;
 using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Localization;

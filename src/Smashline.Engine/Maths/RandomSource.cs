@@ -1,4 +1,6 @@
-namespace Smashline.Engine.Core;
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Maths;
 
 /// <summary>
 /// The game's one random generator (xoshiro128** seeded through SplitMix64), owned by the running

@@ -1,4 +1,4 @@
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Hosting;
 
 /// <summary>Collects log lines while it lives (tests, and the headless summary's error field).</summary>
 public sealed class LogCapture : IDisposable

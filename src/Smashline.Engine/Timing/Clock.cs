@@ -1,4 +1,4 @@
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Timing;
 
 /// <summary>
 /// The state behind <see cref="GameTime"/>. Times are kept in double so that long runs keep

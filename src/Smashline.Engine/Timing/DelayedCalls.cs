@@ -1,4 +1,7 @@
-namespace Smashline.Engine.Core;
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+
+namespace Smashline.Engine.Timing;
 
 /// <summary>
 /// Game-time delayed calls keyed by operation name. A call runs in the delayed-call phase of the

@@ -1,4 +1,4 @@
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Hosting;
 
 /// <summary>
 /// Resets of process-wide game state (static instances and flags). Each class that keeps such state

@@ -1,4 +1,4 @@
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Hosting;
 
 /// <summary>The application state of one running game, set by its host.</summary>
 public sealed class AppState

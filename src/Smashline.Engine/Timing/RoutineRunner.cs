@@ -1,6 +1,8 @@
 using System.Collections;
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Timing;
 
 /// <summary>Keeps the running routines and resumes them at their points of the frame.</summary>
 internal sealed class RoutineRunner(GameLoop loop)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Maths;
 
 /// <summary>
 /// A colour with straight (not premultiplied) alpha, each channel 0..1. Shared by materials,

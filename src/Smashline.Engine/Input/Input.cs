@@ -1,6 +1,7 @@
 using System.Numerics;
+using Smashline.Engine.Core;
 
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Input;
 
 /// <summary>The game's view of this frame's input: the primary pointer (mouse or first finger) and keys.</summary>
 public static class Input

@@ -1,4 +1,4 @@
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Hosting;
 
 /// <summary>The host of headless runs and tests: records what the game asked for and does nothing else.</summary>
 public sealed class HeadlessAppHost : IAppHost

@@ -1,4 +1,4 @@
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Input;
 
 /// <summary>Fills a frame's <see cref="InputState"/>: the host's devices, or a script in tests.</summary>
 public interface IInputSource

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Input;
 
 /// <summary>
 /// Input from a script of per-frame actions, for tests, the headless runner and replays.

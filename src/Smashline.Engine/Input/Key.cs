@@ -1,4 +1,6 @@
-namespace Smashline.Engine.Core;
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Input;
 
 /// <summary>Keys the game and the host know. Escape is the back key.</summary>
 public enum Key

@@ -1,4 +1,6 @@
-namespace Smashline.Engine.Core;
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Hosting;
 
 /// <summary>Application services: quit, external addresses, screen size, keep-awake and the data folder.</summary>
 public static class App

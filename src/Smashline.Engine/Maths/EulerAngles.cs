@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Maths;
 
 /// <summary>
 /// Euler angles in degrees, applied about z, then x, then y (roll, pitch, yaw).

@@ -1,6 +1,8 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Input;
 using Smashline.Engine.Storage;
 
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Hosting;
 
 /// <summary>
 /// A headless game for tests and headless runs: fresh process-wide state, a virtual clock driven in

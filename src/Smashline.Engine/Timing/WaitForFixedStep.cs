@@ -1,4 +1,4 @@
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Timing;
 
 /// <summary>Yielded by a routine: resume right after the next physics step and its callbacks.</summary>
 public sealed class WaitForFixedStep

@@ -1,4 +1,4 @@
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Hosting;
 
 /// <summary>What the application services need from the host.</summary>
 public interface IAppHost

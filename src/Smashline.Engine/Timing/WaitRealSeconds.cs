@@ -1,4 +1,4 @@
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Timing;
 
 /// <summary>Yielded by a routine: resume once this many real seconds have passed, whatever the time scale.</summary>
 public sealed class WaitRealSeconds(float seconds)

@@ -1,11 +1,4 @@
-namespace Smashline.Engine.Core;
-
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
+namespace Smashline.Engine.Hosting;
 
 /// <summary>
 /// Log lines (information, warning, error) to the console and, once the host names one, a log file

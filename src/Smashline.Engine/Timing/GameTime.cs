@@ -1,4 +1,6 @@
-namespace Smashline.Engine.Core;
+using Smashline.Engine.Core;
+
+namespace Smashline.Engine.Timing;
 
 /// <summary>
 /// The clock the game reads. It is fed from outside (the host's real frame length, or a test's exact

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Input;
 
 /// <summary>
 /// This frame's input, filled by an <see cref="IInputSource"/> at the start of the frame.

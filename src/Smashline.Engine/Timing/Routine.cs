@@ -1,6 +1,7 @@
 using System.Collections;
+using Smashline.Engine.Core;
 
-namespace Smashline.Engine.Core;
+namespace Smashline.Engine.Timing;
 
 /// <summary>A timed routine: a C# iterator resumed by the frame loop according to what it yields.</summary>
 public sealed class Routine
