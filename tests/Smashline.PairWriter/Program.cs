@@ -1,4 +1,4 @@
-using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.PairWriter;
 

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
-using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Storage;
 

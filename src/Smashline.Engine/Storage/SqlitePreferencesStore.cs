@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Storage;
 

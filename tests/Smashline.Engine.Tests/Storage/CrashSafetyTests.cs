@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.PairWriter;
 
