@@ -35,7 +35,7 @@ public sealed partial class SqlitePreferencesStore
         string where = reportPath != null ? $"'{moved}' (the full report is in '{reportPath}')" : $"'{moved}'";
         Log.Error(moved != null
             ? $"The preferences file '{Path}' {what}; it was moved to {where} and a new one was started."
-            : $"The preferences file '{Path}' {what} nor moved aside; progress is kept in memory only for this run.");
+            : $"The preferences file '{Path}' {what}, and it could not be moved aside; it was left as it is and progress is kept in memory only for this run.");
         if (moved != null && TryOpen(out var again, out _) != OpenResult.Opened)
         {
             CloseConnection();
