@@ -6,6 +6,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Boot;
 
@@ -32,7 +33,7 @@ public static class InitScene
         ground.SceneObject.AddComponent<Image>().Color = IslandLooks.Woods.Ground;
 
         var title = Widgets.Rect(canvas, "Title", new Vector2(0f, 220f), new Vector2(1000f, 300f)).SceneObject;
-        Ui.HudText(title, "Name", "SMASHLINE", 170f, Vector2.Zero, new Vector2(1000f, 220f)).OutlineWidth = 12f;
+        Ui.HudText(title, "Name", Texts.Get(TextKey.Title), 170f, Vector2.Zero, new Vector2(1000f, 220f)).OutlineWidth = 12f;
         title.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.97f, 1.03f, 1.6f);
 
         SpriteShape[] tools = [SpriteShape.Axe, SpriteShape.Hammer, SpriteShape.Pick, SpriteShape.Saw];

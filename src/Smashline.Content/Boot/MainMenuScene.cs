@@ -7,6 +7,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Boot;
 
@@ -37,7 +38,7 @@ public static class MainMenuScene
         lower.AnchorMax = new Vector2(1f, 0f);
         lower.SceneObject.AddComponent<Image>().Color = IslandLooks.Woods.Ground;
 
-        Ui.HudText(canvas, "Title", "SMASHLINE", 130f, new Vector2(0f, -250f), new Vector2(1000f, 170f), Anchor.Top).OutlineWidth = 10f;
+        Ui.HudText(canvas, "Title", Texts.Get(TextKey.Title), 130f, new Vector2(0f, -250f), new Vector2(1000f, 170f), Anchor.Top).OutlineWidth = 10f;
 
         var pill = Widgets.Image(canvas, "Balance", Sprite.Rounded(55f), Palette.HudShade, new Vector2(-210f, -95f), new Vector2(360f, 110f), Anchor.TopRight);
         pill.RaycastTarget = false;
@@ -64,8 +65,8 @@ public static class MainMenuScene
             badge.RaycastTarget = false;
             badge.Shadow = true;
             Ui.Icon(badge.SceneObject, "Tool", look.ToolIcon, Color.White, Vector2.Zero, 130f);
-            Ui.HudText(c, "Name", look.Name, 64f, new Vector2(0f, -140f), new Vector2(400f, 80f));
-            var best = Ui.HudText(c, "Best", "最佳分数: 0", 44f, new Vector2(0f, -205f), new Vector2(400f, 60f));
+            Ui.Localized(Ui.HudText(c, "Name", "", 64f, new Vector2(0f, -140f), new Vector2(400f, 80f)), TextKey.Island(i));
+            var best = Ui.HudText(c, "Best", Texts.Get(TextKey.BestLine) + "0", 44f, new Vector2(0f, -205f), new Vector2(400f, 60f));
             best.Color = Palette.StarLight;
             scores[i] = best;
         }
