@@ -7,12 +7,13 @@ using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Levels;
 
 /// <summary>
-/// "Level_4", the mill: one long log after another rides past the saw, and the spawner drops ring
+/// <c>Level_4</c>, the mill: one long log after another rides past the saw, and the spawner drops ring
 /// markers on it. Holding the button lowers the spinning blade; a ring under it is cut off with
 /// the log's end. A point ring that gets past the saw uncut costs the heart or the run.
 /// </summary>
@@ -42,7 +43,7 @@ public static class MillLevel
         LevelGravity.Apply();
         var items = LevelItems.Load(MillItems.SpawnList);
         var longLog = Templates.Load(MillItems.LongLogPath)!;
-        var parts = LevelKit.Build(LevelSettings.For(island, "PoinRing") with
+        var parts = LevelKit.Build(LevelSettings.For(island, Tags.PointRing) with
         {
             UseToolUser = false,
             ToolPosition = SawRest,
