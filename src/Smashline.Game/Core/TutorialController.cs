@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.Game.Mechanics;
 
@@ -28,9 +29,9 @@ public sealed partial class TutorialController : Component
     });
 
     /// <summary>Levels whose tutorial key a completed tutorial writes.</summary>
-    private static readonly string[] s_markedDone =
+    private static readonly (string Key, int Value)[] s_markedDone =
     [
-        "TutorialLevel_1", "TutorialLevel_2", "TutorialLevel_3", "TutorialLevel_4", "TutorialLevel_5", "TutorialLevel_6",
+        ("TutorialLevel_1", 1), ("TutorialLevel_2", 1), ("TutorialLevel_3", 1), ("TutorialLevel_4", 1), ("TutorialLevel_5", 1), ("TutorialLevel_6", 1),
     ];
 
     /// <summary>The objects of normal play (the spawner among them); off during the tutorial.</summary>
@@ -92,7 +93,7 @@ public sealed partial class TutorialController : Component
         var run = GameManager.Instance;
         string scene = run.Alive() ? run!.sceneName : SceneManager.ActiveSceneName;
         _key = PrefKeys.Tutorial(scene);
-        _isMill = scene == "Level_4";
+        _isMill = scene == LevelScenes.Level4;
         StartClock();
         int done = Preferences.GetInt(_key);
         if (done == 1)
@@ -197,10 +198,7 @@ public sealed partial class TutorialController : Component
         MarkDone();
     }
 
-    private static void MarkDone()
-    {
-        foreach (var key in s_markedDone) Preferences.SetInt(key, 1);
-    }
+    private static void MarkDone() => Preferences.SetInts(s_markedDone);
 
     private void ShowControls(bool hint, bool button)
     {

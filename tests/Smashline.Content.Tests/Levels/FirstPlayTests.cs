@@ -1,5 +1,5 @@
-using Smashline.Content.Levels;
 using Smashline.Engine.Core;
+using Smashline.Engine.Input;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
@@ -22,7 +22,7 @@ public sealed class FirstPlayTests
     [InlineData(true)]
     public void A_first_play_left_alone_waits_for_its_strike_even_after_a_pause(bool paused)
     {
-        using var level = new LevelPlay(WoodsLevel.Name, tutorialDone: false);
+        using var level = new LevelPlay(LevelScenes.Level1, tutorialDone: false);
         if (paused)
         {
             level.Sim.Input.KeyDown(100, Key.Escape).KeyUp(101, Key.Escape);
@@ -34,7 +34,7 @@ public sealed class FirstPlayTests
         level.Sim.Step(1800 - level.Sim.Frame);
 
         Assert.False(level.Run.isGameOver);
-        Assert.False(Preferences.HasKey("LastScore" + WoodsLevel.Name));
+        Assert.False(Preferences.HasKey("LastScore" + LevelScenes.Level1));
         Assert.False(level.Run.spawnController!.ActiveSelf);
         Assert.Equal(0f, level.Run.conveyorSpeed);
         Assert.True(level.KickButton.IsActiveAndEnabled);
@@ -49,7 +49,7 @@ public sealed class FirstPlayTests
     [Fact]
     public void The_mills_first_play_stops_a_ring_under_the_saw_and_one_cut_ends_it()
     {
-        using var level = new LevelPlay(MillLevel.Name, tutorialDone: false);
+        using var level = new LevelPlay(LevelScenes.Level4, tutorialDone: false);
         Assert.False(level.Run.spawnController!.ActiveSelf);
         Assert.True(level.Sim.StepUntil(() => level.KickButton.IsActiveAndEnabled, 60 * 5), "no hint");
         var hint = SceneObject.Find("TutorialHint")!;
@@ -62,11 +62,11 @@ public sealed class FirstPlayTests
         level.Seconds(5f);
         Assert.InRange(ring.Transform.Position.Z, StrikeZ - 0.1f, StrikeZ + 0.1f);
         Assert.False(level.Run.isGameOver);
-        Assert.Equal(0, Preferences.GetInt("Tutorial" + MillLevel.Name));
+        Assert.Equal(0, Preferences.GetInt("Tutorial" + LevelScenes.Level4));
 
         level.Strike(50);
         Assert.Equal(1, level.Score);
-        Assert.Equal(1, Preferences.GetInt("Tutorial" + MillLevel.Name));
+        Assert.Equal(1, Preferences.GetInt("Tutorial" + LevelScenes.Level4));
         Assert.False(hint.ActiveSelf);
         Assert.True(level.Run.spawnController.ActiveSelf);
         Assert.Equal(StumpMove.NormalSpeed, StumpMove.stumpSpeed);
@@ -80,7 +80,7 @@ public sealed class FirstPlayTests
     [Fact]
     public void Focus_loss_pauses_a_fresh_mill_once_its_first_cut_is_made()
     {
-        using var level = new LevelPlay(MillLevel.Name, tutorialDone: false);
+        using var level = new LevelPlay(LevelScenes.Level4, tutorialDone: false);
         Assert.True(level.Sim.StepUntil(() => level.KickButton.IsActiveAndEnabled, 60 * 5));
         level.Sim.Loop.SetFocus(false);
         level.Sim.Step();
@@ -98,7 +98,7 @@ public sealed class FirstPlayTests
     [Fact]
     public void A_pause_on_the_mills_first_play_gives_the_waiting_ring_back()
     {
-        using var level = new LevelPlay(MillLevel.Name, tutorialDone: false);
+        using var level = new LevelPlay(LevelScenes.Level4, tutorialDone: false);
         Assert.True(level.Sim.StepUntil(() => level.KickButton.IsActiveAndEnabled, 60 * 5));
         var hint = SceneObject.Find("TutorialHint")!;
         level.PressBack();
