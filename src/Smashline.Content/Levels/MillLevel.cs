@@ -8,6 +8,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Levels;
@@ -29,10 +30,6 @@ public static class MillLevel
 
     /// <summary>Rings fall on the log a little behind where <c>StartRing</c> settles them.</summary>
     public static readonly Vector3 RingDrop = new(0f, MillItems.LogHeight, -2.1f);
-
-    /// <summary>The tutorial hint's two lines: a press of the saw lasts while the button is held.</summary>
-    public const string HoldHint = "HOLD TO SAW";
-    public const string ReleaseHint = "then release";
 
     /// <summary>The first log of a run, as a continue places it too.</summary>
     public static readonly Vector3 WholeLogPosition = new(0f, MillItems.LogHeight, -3.5f);
@@ -95,7 +92,9 @@ public static class MillLevel
         var tutorial = parts.Tutorial!;
         tutorial.nomalGameControllers = [.. tutorial.nomalGameControllers, parts.IdleWarning.SceneObject];
         var hint = parts.Hud.TutorialHint;
-        Ui.HudText(hint, "Hold", HoldHint, 96f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 330f), new Vector2(1000f, 130f));
-        Ui.HudText(hint, "Release", ReleaseHint, 64f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 250f), new Vector2(1000f, 90f));
+        Ui.Localized(Ui.HudText(hint, "Hold", "", 96f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 330f), new Vector2(1000f, 130f)),
+            TextKey.HoldToSaw);
+        Ui.Localized(Ui.HudText(hint, "Release", "", 64f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 250f), new Vector2(1000f, 90f)),
+            TextKey.ThenRelease);
     }
 }
