@@ -64,14 +64,17 @@ public sealed partial class TutorialController : Component
     private bool _hintShown;
     private bool _buttonShown;
 
-    /// <summary>The level's tutorial while it runs (its key is 0), else null.</summary>
+    /// <summary>The sequence has ended in this scene, even where its key is not written ("Level_7", "Level_8").</summary>
+    private bool _finished;
+
+    /// <summary>The level's tutorial while its sequence runs (its key is 0 and it has not ended), else null.</summary>
     public static TutorialController? Running
     {
         get
         {
             var t = s_current;
             // The key is known once the tutorial has started.
-            return t.Alive() && t!._key.Length > 0 && Preferences.GetInt(t._key) == 0 ? t : null;
+            return t.Alive() && !t!._finished && t._key.Length > 0 && Preferences.GetInt(t._key) == 0 ? t : null;
         }
     }
 
@@ -121,6 +124,7 @@ public sealed partial class TutorialController : Component
         if (!live) tutorialImage?.SetActive(false);
         if (_isMill)
         {
+            // The mill counts no presses: its one cut is what ends the sequence.
             isTotorialKick = false;
             if (_placed != null && _placed.IsDestroyed) CompleteOnTheMill();
             return;
@@ -137,6 +141,7 @@ public sealed partial class TutorialController : Component
         else if (c == 2)
         {
             After(_moveConveyor, 0.3f);
+            _finished = true;
             CurrentMode(true);
             _buttonShown = true;
             kickButton?.SetActive(true);
@@ -190,6 +195,7 @@ public sealed partial class TutorialController : Component
     private void CompleteOnTheMill()
     {
         _placed = null;
+        _finished = true;
         _beltStopped = false;
         SetBeltSpeed();
         tutorialImage?.SetActive(false);
