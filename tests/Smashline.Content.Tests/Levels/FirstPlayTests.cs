@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
+using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
@@ -64,9 +65,16 @@ public sealed class FirstPlayTests
         Assert.False(level.Run.isGameOver);
         Assert.Equal(0, Preferences.GetInt("Tutorial" + LevelScenes.Level4));
 
-        level.Strike(50);
+        // Held: the cut ends the tutorial; the idle warning, off while the player waited, comes back clear.
+        level.KickButton.OnPointerDown(null!);
+        Assert.True(level.Sim.StepUntil(() => Preferences.GetInt("Tutorial" + LevelScenes.Level4) == 1, 60), "the cut did not end the tutorial");
+        var warning = SceneObject.Find("IdleWarning")!;
+        Assert.True(warning.ActiveSelf);
+        Assert.True(warning.GetComponent<Image>()!.Color.A < 0.05f, $"the idle warning shows at {warning.GetComponent<Image>()!.Color.A}");
+        level.Sim.Step(10);
+        level.KickButton.OnPointerUp(null!);
+        level.Sim.Step(3);
         Assert.Equal(1, level.Score);
-        Assert.Equal(1, Preferences.GetInt("Tutorial" + LevelScenes.Level4));
         Assert.False(hint.ActiveSelf);
         Assert.True(level.Run.spawnController.ActiveSelf);
         Assert.Equal(StumpMove.NormalSpeed, StumpMove.stumpSpeed);
