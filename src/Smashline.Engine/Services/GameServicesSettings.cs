@@ -1,0 +1,16 @@
+namespace Smashline.Engine.Services;
+
+/// <summary>How the local game services and social service behave (section "gameServices").</summary>
+public sealed class GameServicesSettings
+{
+    public const string SectionName = "gameServices";
+
+    /// <summary>Signing in to the game services succeeds.</summary>
+    public bool SignInSucceeds = true;
+
+    /// <summary>Signing in to the social service succeeds.</summary>
+    public bool SocialSignInSucceeds = true;
+
+    /// <summary>Real seconds a sign-in or a score report takes.</summary>
+    public float Latency = 0.3f;
+}
