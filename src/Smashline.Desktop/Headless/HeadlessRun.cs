@@ -35,6 +35,7 @@ public static class HeadlessRun
         {
             using var session = GameSession.Start(options, new HeadlessAppHost(), devices: null, headless: true);
             var loop = session.Loop;
+            using var current = loop.MakeCurrent();
             int frames = options.Frames ?? 1;
             for (int i = 0; i < frames; i++) loop.Frame(FrameSeconds);
             var figures = RunFigures.Read(loop);

@@ -56,7 +56,7 @@ public static class DesktopHost
         var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
         using var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
-        GameLoop.Current = loop;
+        using var current = loop.MakeCurrent();
         loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
         if (audio.Ready) AudioReplay.Replay(startupSound.Commands, audio);
         var shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);

@@ -13,7 +13,7 @@ public sealed partial class GameLoop
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
-        t_current = this;
+        using var current = MakeCurrent();
         var clock = Clock;
         float real = realDeltaSeconds > 0f && float.IsFinite(realDeltaSeconds) ? realDeltaSeconds : 0f;
         clock.FrameCount++;

@@ -12,11 +12,11 @@ public static class SampleLevel
 {
     public const string Name = LevelScenes.KitSample;
 
-    public static void Register()
+    /// <summary>The sample's tool and items; its scene is registered with the game's others.</summary>
+    public static void RegisterTemplates()
     {
         SampleTool.Register();
         SampleItems.Register();
-        SceneRegistry.Register(Name, Build);
     }
 
     public static void Build()
