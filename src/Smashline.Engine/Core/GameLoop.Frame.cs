@@ -112,7 +112,7 @@ public sealed partial class GameLoop
 
     private void Notify(Action<Component> call, string what)
     {
-        t_current = this;
+        using var current = MakeCurrent();
         var snapshot = _focusListeners.ToArray();
         foreach (var c in snapshot)
         {
