@@ -102,7 +102,7 @@ public static class Program
         {
             loop.Frame(1f / 60f);
             Raylib.BeginDrawing();
-            renderer.Draw(loop, view);
+            renderer.Draw(RenderScene.Of(loop), view);
             Raylib.EndDrawing();
             long now = Stopwatch.GetTimestamp();
             times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);

@@ -33,16 +33,15 @@ public sealed class CanvasPass
 
     public TextPainter Text => _text;
 
-    public void Draw(GameLoop loop, GameView view)
+    /// <summary>Draws the interface's graphics, in the render scene's canvas order.</summary>
+    public void Draw(IReadOnlyList<Graphic> list, GameView view)
     {
-        var canvases = loop.FindSystem<CanvasSystem>();
-        if (canvases == null || canvases.DrawList.Count == 0) return;
+        if (list.Count == 0) return;
         _view = view;
         float scale = MathF.Min(view.Width / Canvas.ReferenceWidth, view.Height / Canvas.ReferenceHeight);
         Rlgl.DisableBackfaceCulling();
         _clip = new Rect(0, 0, view.Width, view.Height);
         Scissor(_clip);
-        var list = canvases.DrawList;
         for (int i = 0; i < list.Count; i++)
         {
             var g = list[i];

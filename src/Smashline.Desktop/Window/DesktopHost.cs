@@ -10,6 +10,7 @@ using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
+using Smashline.Engine.Rendering;
 
 namespace Smashline.Desktop.Window;
 
@@ -81,7 +82,7 @@ public static class DesktopHost
             audio.Update();
 
             Raylib.BeginDrawing();
-            renderer.Draw(loop, window.View);
+            renderer.Draw(RenderScene.Of(loop), window.View);
             Raylib.EndDrawing();
 
             if (firstFrame)
