@@ -5,7 +5,6 @@ using System.CommandLine.Help;
 using Smashline.Content;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Storage;
-using Smashline.Engine.Core;
 using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.CommandLine;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Smashline.Desktop.Text;
 using Smashline.Desktop.Window;
-using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using EngineColor = Smashline.Engine.Maths.Color;
 using Image = Smashline.Engine.Interface.Image;
@@ -19,14 +18,12 @@ namespace Smashline.Desktop.Rendering;
 /// </summary>
 public sealed class CanvasPass
 {
-    private readonly GameFont _font;
     private readonly TextPainter _text;
     private Rect _clip;
     private GameView _view;
 
     public CanvasPass(GameFont font)
     {
-        _font = font;
         _text = new TextPainter(font);
         if (font.WhiteRect.Width > 0) Raylib.SetShapesTexture(font.Font.Texture, font.WhiteRect);
     }

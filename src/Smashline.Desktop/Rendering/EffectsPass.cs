@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
 using RColor = Raylib_cs.Color;
 using Transform = Smashline.Engine.Core.Transform;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Smashline.Desktop.Text;
 using Smashline.Desktop.Window;
-using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
 using Camera = Smashline.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;

@@ -7,7 +7,6 @@ using Smashline.Desktop.Hosting;
 using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Text;
 using Smashline.Engine.Audio;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
 using Smashline.Engine.Rendering;

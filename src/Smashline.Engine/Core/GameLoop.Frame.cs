@@ -1,5 +1,4 @@
 using Smashline.Engine.Hosting;
-using Smashline.Engine.Input;
 using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Core;

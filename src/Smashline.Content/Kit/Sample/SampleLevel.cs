@@ -1,5 +1,4 @@
 using Smashline.Content.Look;
-using Smashline.Engine.Core;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Kit.Sample;
