@@ -24,11 +24,14 @@ internal sealed class SlicePiece
     public int TriangleCount => _builder.TriangleCount;
 
     /// <summary>A vertex of the source, added once.</summary>
-    public int SourceVertex(int index)
+    public int SourceVertex(int index) => SourceVertex(index, _source.Vertices[index]);
+
+    /// <summary>A vertex of the source, added once, at <paramref name="position"/> (its welded place on the cut).</summary>
+    public int SourceVertex(int index, Vector3 position)
     {
         int at = _fromSource[index];
         if (at >= 0) return at;
-        at = Add(_source.Vertices[index], Attr(_source.Normals, index, Vector3.UnitY), Attr(_source.Uvs, index, Vector2.Zero), Attr(_source.Colors, index, Color.White));
+        at = Add(position, Attr(_source.Normals, index, Vector3.UnitY), Attr(_source.Uvs, index, Vector2.Zero), Attr(_source.Colors, index, Color.White));
         _fromSource[index] = at;
         return at;
     }
@@ -51,8 +54,14 @@ internal sealed class SlicePiece
 
     public Vector3 Position(int vertex) => _builder.Position(vertex);
 
+    /// <summary>
+    /// A triangle, left out when two of its corners were welded into one: its neighbours then meet
+    /// each other directly, and the surface stays closed.
+    /// </summary>
     public void Triangle(int subMesh, int a, int b, int c)
     {
+        Vector3 pa = Position(a), pb = Position(b), pc = Position(c);
+        if (pa == pb || pb == pc || pc == pa) return;
         _builder.SubMesh = subMesh;
         _builder.Triangle(a, b, c);
     }
