@@ -198,22 +198,21 @@ public static class PolygonTriangulator
         var c = points[next];
         // A corner in line with its neighbours is no ear: cutting it would leave a sliver of no area.
         if (Cross(a, b, c) <= MathF.Max(tolerance * Vector2.Distance(a, c), 1e-12f)) return false;
+        // A point counts as inside when it is at most the tolerance outside each edge.
+        float ab = -tolerance * Vector2.Distance(a, b), bc = -tolerance * Vector2.Distance(b, c), ca = -tolerance * Vector2.Distance(c, a);
+        var min = Vector2.Min(a, Vector2.Min(b, c)) - new Vector2(tolerance);
+        var max = Vector2.Max(a, Vector2.Max(b, c)) + new Vector2(tolerance);
         foreach (var k in ring)
         {
             if (k == prev || k == cur || k == next) continue;
             var p = points[k];
+            if (p.X < min.X || p.Y < min.Y || p.X > max.X || p.Y > max.Y) continue;
             // Bridge vertices appear twice; their copies sit exactly on a corner.
             if (p == a || p == b || p == c) continue;
-            if (PointNearTriangle(p, a, b, c, tolerance)) return false;
+            if (Cross(a, b, p) >= ab && Cross(b, c, p) >= bc && Cross(c, a, p) >= ca) return false;
         }
         return true;
     }
-
-    /// <summary>Inside the triangle, on its edges, or within <paramref name="tolerance"/> outside them.</summary>
-    private static bool PointNearTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c, float tolerance) =>
-        Cross(a, b, p) >= -tolerance * Vector2.Distance(a, b)
-        && Cross(b, c, p) >= -tolerance * Vector2.Distance(b, c)
-        && Cross(c, a, p) >= -tolerance * Vector2.Distance(c, a);
 
     private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 

@@ -86,8 +86,11 @@ internal sealed class PlaneClipper
         Emit(_above, 1, subMesh, a, b, c, recordCut: false);
     }
 
-    private void Whole(SlicePiece piece, int subMesh, int a, int b, int c) =>
-        piece.Triangle(subMesh, Corner(piece, a), Corner(piece, b), Corner(piece, c));
+    private void Whole(SlicePiece piece, int subMesh, int a, int b, int c)
+    {
+        if (_side[a] != 0 && _side[b] != 0 && _side[c] != 0) piece.Triangle(subMesh, piece.SourceVertex(a), piece.SourceVertex(b), piece.SourceVertex(c));
+        else piece.TriangleOnCut(subMesh, Corner(piece, a), Corner(piece, b), Corner(piece, c));
+    }
 
     /// <summary>A source vertex in a piece; one on the plane goes where the cap has it.</summary>
     private int Corner(SlicePiece piece, int index) =>
@@ -124,7 +127,7 @@ internal sealed class PlaneClipper
                 n++;
             }
         }
-        for (int i = 1; i + 1 < n; i++) piece.Triangle(subMesh, _poly[0], _poly[i], _poly[i + 1]);
+        for (int i = 1; i + 1 < n; i++) piece.TriangleOnCut(subMesh, _poly[0], _poly[i], _poly[i + 1]);
         if (!recordCut) return;
         for (int i = 0; i < n; i++)
         {
@@ -139,13 +142,15 @@ internal sealed class PlaneClipper
     /// </summary>
     private int Crossing(SlicePiece piece, int p, int q)
     {
+        // The piece keys shared edge points by index pair, lower index first.
+        int low = Math.Min(p, q), high = Math.Max(p, q);
+        if (piece.TryEdgeVertex(low, high, out int known)) return known;
         var v = _mesh.Vertices;
         bool swap = Less(v[q], v[p]) || (v[q] == v[p] && q < p);
         int first = swap ? q : p, second = swap ? p : q;
         float d0 = _distance[first], d1 = _distance[second];
         float t = d0 / (d0 - d1);
         var point = _cap.Weld(v[first] + (v[second] - v[first]) * t);
-        // The piece keys shared edge points by index pair, lower index first.
         return first < second ? piece.EdgeVertex(first, second, point, t) : piece.EdgeVertex(second, first, point, 1f - t);
     }
 

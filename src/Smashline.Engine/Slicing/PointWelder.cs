@@ -18,7 +18,7 @@ internal sealed class PointWelder
     public PointWelder(float tolerance)
     {
         _tolerance = tolerance;
-        // Cells of four tolerances: a near point is always in the same cell or a neighbour.
+        // Cells of four tolerances: a near point is in the same cell or one across a near face.
         _cell = tolerance * 4;
     }
 
@@ -31,13 +31,15 @@ internal sealed class PointWelder
     {
         if (_exact.TryGetValue(p, out int id)) return id;
         var (cx, cy, cz) = Cell(p);
+        // A point within the tolerance is in the same cell, or across a face that p is that near.
+        int x0 = Near(p.X, cx), y0 = Near(p.Y, cy), z0 = Near(p.Z, cz);
         float best = _tolerance * _tolerance;
         id = -1;
-        for (int dx = -1; dx <= 1; dx++)
+        for (int dx = Math.Min(0, x0); dx <= Math.Max(0, x0); dx++)
         {
-            for (int dy = -1; dy <= 1; dy++)
+            for (int dy = Math.Min(0, y0); dy <= Math.Max(0, y0); dy++)
             {
-                for (int dz = -1; dz <= 1; dz++)
+                for (int dz = Math.Min(0, z0); dz <= Math.Max(0, z0); dz++)
                 {
                     if (!_firstInCell.TryGetValue((cx + dx, cy + dy, cz + dz), out int k)) continue;
                     for (; k >= 0; k = _nextInCell[k])
@@ -62,6 +64,15 @@ internal sealed class PointWelder
         }
         _exact[p] = id;
         return id;
+    }
+
+    /// <summary>-1 or +1 when <paramref name="v"/> is within the tolerance of its cell's lower or upper face, else 0.</summary>
+    private int Near(float v, int cell)
+    {
+        float inside = v - cell * _cell;
+        if (inside < _tolerance) return -1;
+        if (_cell - inside < _tolerance) return 1;
+        return 0;
     }
 
     private (int, int, int) Cell(Vector3 p) =>

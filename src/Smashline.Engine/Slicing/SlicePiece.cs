@@ -36,6 +36,9 @@ internal sealed class SlicePiece
         return at;
     }
 
+    /// <summary>The point already added for the source edge (a, b), a &lt; b.</summary>
+    public bool TryEdgeVertex(int a, int b, out int vertex) => _fromEdge.TryGetValue((a, b), out vertex);
+
     /// <summary>The point where the plane crosses the source edge (a, b), added once per edge.</summary>
     public int EdgeVertex(int a, int b, Vector3 position, float t)
     {
@@ -54,16 +57,21 @@ internal sealed class SlicePiece
 
     public Vector3 Position(int vertex) => _builder.Position(vertex);
 
-    /// <summary>
-    /// A triangle, left out when two of its corners were welded into one: its neighbours then meet
-    /// each other directly, and the surface stays closed.
-    /// </summary>
     public void Triangle(int subMesh, int a, int b, int c)
+    {
+        _builder.SubMesh = subMesh;
+        _builder.Triangle(a, b, c);
+    }
+
+    /// <summary>
+    /// A triangle with a corner on the cut, left out when two of its corners were welded into one:
+    /// its neighbours then meet each other directly, and the surface stays closed.
+    /// </summary>
+    public void TriangleOnCut(int subMesh, int a, int b, int c)
     {
         Vector3 pa = Position(a), pb = Position(b), pc = Position(c);
         if (pa == pb || pb == pc || pc == pa) return;
-        _builder.SubMesh = subMesh;
-        _builder.Triangle(a, b, c);
+        Triangle(subMesh, a, b, c);
     }
 
     public Mesh ToMesh(string name) => _builder.ToMesh(name);
