@@ -1,7 +1,10 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Storage;
 using Smashline.Game.BackupAndLeaderboards;
+using Smashline.Game.Localization;
 
 namespace Smashline.Game.Core;
 
@@ -63,15 +66,13 @@ public sealed class ScoreController : Component
             if (Preferences.HasKey(legacy))
             {
                 b_qar = Preferences.GetInt(legacy);
-                Preferences.SetInt(first, b_qar);
-                Preferences.SetInt(second, 0);
+                Preferences.SetInts((first, b_qar), (second, 0));
                 Preferences.DeleteKey(legacy);
                 Post(b_qar, 0);
             }
             else
             {
-                Preferences.SetInt(first, 0);
-                Preferences.SetInt(second, 0);
+                Preferences.SetInts((first, 0), (second, 0));
             }
         }
         b_qar = Preferences.GetInt(first);
@@ -93,7 +94,7 @@ public sealed class ScoreController : Component
         var run = GameManager.Instance;
         if (run.Alive()) run!.gameOverPanel?.SetActive(true);
         int score = Score;
-        if (scoreTextInGameOver != null) scoreTextInGameOver.Text = "你的分数: " + UiText.Number(score);
+        if (scoreTextInGameOver != null) scoreTextInGameOver.Text = Texts.Get(TextKey.ScoreLine) + UiText.Number(score);
         Preferences.SetInt(PrefKeys.LastScore(currentSceneName), score);
         if (score <= 10 || showContinueButton)
         {
@@ -119,13 +120,13 @@ public sealed class ScoreController : Component
         {
             b_qar = qar;
             b_qar_k = qar_k;
-            Preferences.SetInt(PrefKeys.BestFirst(currentSceneName), b_qar);
-            Preferences.SetInt(PrefKeys.BestSecond(currentSceneName), b_qar_k);
+            // One change: a crash between the halves would leave a best that no run scored.
+            Preferences.SetInts((PrefKeys.BestFirst(currentSceneName), b_qar), (PrefKeys.BestSecond(currentSceneName), b_qar_k));
             highScoreObject?.SetActive(true);
             Post(b_qar, b_qar_k);
             best = b_qar + b_qar_k;
         }
-        if (bestScoreText != null) bestScoreText.Text = "最佳分数: " + UiText.Number(best);
+        if (bestScoreText != null) bestScoreText.Text = Texts.Get(TextKey.BestLine) + UiText.Number(best);
     }
 
     private void Post(int first, int second)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Items;
@@ -119,6 +121,21 @@ public sealed class SneakerTests
         level.Seconds(0.5f);
         Assert.True(a.SceneObject.IsDestroyed);
         Assert.False(outside.SceneObject.IsDestroyed);
+    }
+
+    /// <summary>Two stomps, or a stomp and a bullet, in one frame: the runner is crushed and scores once.</summary>
+    [Theory]
+    [InlineData("Cockroach", 1, 1)]
+    [InlineData("Star", 1, 10)]
+    public void A_runner_crushed_twice_in_one_frame_scores_once(string tag, int points, int stars)
+    {
+        CockroachController r = null!;
+        using var level = MechanicsKit.Level("Level_6", _ => r = Runner(new Vector3(0f, 1.2f, 2f), tag: tag), conveyorSpeed: 0f);
+        r.CockroachIsCrushed();
+        r.CockroachIsCrushed();
+        Assert.Equal(points, level.Score.Score);
+        Assert.Equal(stars, level.Stars.starValueInSession);
+        Assert.Equal(1, level.Plays(MechanicsKit.HitSneakers));
     }
 
     [Fact]
