@@ -1,5 +1,5 @@
 using System.Numerics;
-using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 
 namespace Smashline.Engine.Slicing;
