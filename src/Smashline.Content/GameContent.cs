@@ -15,7 +15,7 @@ namespace Smashline.Content;
 public static class GameContent
 {
     /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene => InitScene.Name;
+    public static string FirstScene => ConsentScene.Name;
 
     /// <summary>The names of every scene <see cref="Register"/> adds, in order.</summary>
     public static IReadOnlyList<string> SceneNames { get; } = Scenes().Select(s => s.Name).ToArray();
@@ -34,6 +34,7 @@ public static class GameContent
     private static IEnumerable<(string Name, Action Build)> Scenes()
     {
         yield return (DemoScene.Name, DemoScene.Build);
+        yield return (ConsentScene.Name, ConsentScene.Build);
         yield return (InitScene.Name, InitScene.Build);
         yield return (MainMenuScene.Name, MainMenuScene.Build);
         yield return (SampleLevel.Name, SampleLevel.Build);

@@ -5,13 +5,15 @@ using Smashline.Engine.Interface;
 using Smashline.Game.Ads;
 using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
+using Smashline.Game.RemoteConfig;
+using Smashline.Content.Islands;
 
 namespace Smashline.Content.Kit;
 
 /// <summary>
 /// The process-wide singletons' object that every scene holds: the sound controller with all its
-/// clips and the music, the game-mode holder, the scene loader, the ad bootstrap and the
-/// leaderboard. The first scene's copy survives scene loads; a later scene's copy removes itself as
+/// clips and the music, the game-mode holder, the scene loader, the ad bootstrap, the leaderboard
+/// with its screen, the services start-up and remote configuration, the sign-in and the key-store backup. The first scene's copy survives scene loads; a later scene's copy removes itself as
 /// it wakes, so any scene can be started directly.
 /// </summary>
 public static class PersistentObject
@@ -42,7 +44,16 @@ public static class PersistentObject
         obj.AddComponent<GameModesController>();
         obj.AddComponent<JUX_ScenesLoader>();
         obj.AddComponent<Start_Admob>();
-        obj.AddComponent<Leaderboard>();
+        var board = obj.AddComponent<Leaderboard>();
+        foreach (var island in IslandTable.All)
+        {
+            if (island.LeaderboardId.Length > 0) board.leaderboardIds[island.Scene] = island.LeaderboardId;
+        }
+        obj.AddComponent<RemoteConfig>();
+        obj.AddComponent<FirebaseManager>();
+        obj.AddComponent<Nexo_SavedGame>();
+        obj.AddComponent<JUX_iCloudSaved>();
+        LeaderboardPanel.Build(obj);
         return obj;
     }
 }

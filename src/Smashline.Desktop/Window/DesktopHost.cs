@@ -8,6 +8,7 @@ using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Text;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Hosting;
+using Smashline.Engine.Services;
 using Smashline.Engine.Input;
 using Smashline.Engine.Rendering;
 
@@ -54,6 +55,7 @@ public static class DesktopHost
         }
         devices.View = window.View;
         var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
+        var consentForm = new ConsentFormPass(renderer.Font);
         using var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
         using var current = loop.MakeCurrent();
@@ -82,6 +84,7 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             renderer.Draw(RenderScene.Of(loop), window.View);
+            consentForm.Draw(loop.FindSystem<ConsentService>(), window.View);
             Raylib.EndDrawing();
 
             if (firstFrame)

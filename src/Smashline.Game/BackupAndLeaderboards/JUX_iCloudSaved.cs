@@ -10,8 +10,8 @@ namespace Smashline.Game.BackupAndLeaderboards;
 /// <summary>
 /// Mirrors the unlock flags (bought islands, unlocked levels, bought tools) between the preferences
 /// and the key store, so a reinstall keeps them: a flag set on either side ends up set on both; a
-/// flag is never cleared, and a stored value other than 0 and 1 is left alone. The main menu runs the
-/// sync once as it starts.
+/// flag is never cleared, and a stored value other than 0 and 1 is left alone. The sync runs each time
+/// the main menu starts.
 /// </summary>
 public sealed class JUX_iCloudSaved : Component
 {
@@ -27,7 +27,21 @@ public sealed class JUX_iCloudSaved : Component
     public int lenght_Saws = 10;
     public int lenght_Bits = 11;
 
-    protected override void Awake() => PersistentSingleton.Claim(ref Instance, this);
+    protected override void Awake()
+    {
+        if (PersistentSingleton.Claim(ref Instance, this)) SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) SceneManager.SceneLoaded -= OnSceneLoaded;
+    }
+
+    /// <summary>Each start of the main menu syncs before the menu shows the flags, so a reinstall finds its islands and tools.</summary>
+    private void OnSceneLoaded(string scene)
+    {
+        if (scene == LevelScenes.MainMenu) Inspection_SavedDataInCloud();
+    }
 
     /// <summary>The key families in the order of the sync, with their sizes.</summary>
     public (string Prefix, int Size)[] Families() =>

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Services;
+using Smashline.Game.Localization;
+
+namespace Smashline.Game.BackupAndLeaderboards;
+
+/// <summary>
+/// The game's own leaderboard screen: opens when the game services are asked to show a board and
+/// lists its best scores, highest first, with the day each was set; the close button hides it.
+/// </summary>
+public sealed class LeaderboardScreen : Component
+{
+    public SceneObject panel = null!;
+    public Label title = null!;
+    public Label[] rows = [];
+
+    private GameServices _services = null!;
+    private int _seenRequests;
+
+    protected override void Awake() => _services = GameLoop.Current.GetSystem<GameServices>();
+
+    protected override void Start() => _seenRequests = _services.OpenRequests;
+
+    protected override void Update()
+    {
+        if (_services.OpenRequests == _seenRequests) return;
+        _seenRequests = _services.OpenRequests;
+        if (_services.OpenBoard is { } board) Fill(board);
+    }
+
+    public void Close()
+    {
+        _services.CloseLeaderboardUI();
+        panel.SetActive(false);
+    }
+
+    private void Fill(string board)
+    {
+        title.Text = Texts.Get(TextKey.LeaderboardTitle);
+        var top = _services.TopScores(board, rows.Length);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i].Text = i < top.Count
+                ? $"{i + 1}.   {top[i].Score.ToString(CultureInfo.InvariantCulture)}   {top[i].ReportedAt.ToLocalTime():yyyy-MM-dd}"
+                : i == 0 ? Texts.Get(TextKey.LeaderboardEmpty) : "";
+        }
+        panel.SetActive(true);
+    }
+}
