@@ -11,6 +11,9 @@ public static class Preferences
 
     public static void SetInt(string key, int value) => S.SetInt(key, value);
 
+    /// <summary>Writes all of <paramref name="values"/> in one transaction.</summary>
+    public static void SetInts(ReadOnlySpan<KeyValuePair<string, int>> values) => S.SetInts(values);
+
     public static bool HasKey(string key) => S.HasKey(key);
 
     public static void DeleteKey(string key) => S.DeleteKey(key);

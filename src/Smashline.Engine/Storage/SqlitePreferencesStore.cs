@@ -194,6 +194,34 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         }
     }
 
+    public void SetInts(ReadOnlySpan<KeyValuePair<string, int>> values)
+    {
+        foreach (var (key, value) in values) _cache[key] = value;
+        if (_upsert == null || _connection == null) return;
+        SqliteTransaction? tx = null;
+        try
+        {
+            tx = _connection.BeginTransaction();
+            _upsert.Transaction = tx;
+            foreach (var (key, value) in values)
+            {
+                _upsert.Parameters[0].Value = key;
+                _upsert.Parameters[1].Value = value;
+                _upsert.ExecuteNonQuery();
+            }
+            tx.Commit();
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Could not save {values.Length} values together to the preferences file: {e.Message}");
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+            tx?.Dispose();
+        }
+    }
+
     public void DeleteKey(string key)
     {
         _cache.Remove(key);
