@@ -1,7 +1,9 @@
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
+using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Menu;

@@ -1,12 +1,14 @@
-using System.Numerics;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
+using System.Numerics;
 
 namespace Smashline.Game.Tests.Fixtures;
 
