@@ -2,6 +2,7 @@ using Smashline.Content.Boot;
 using Smashline.Content.Demo;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
+using Smashline.Content.Menu;
 using Smashline.Content.Islands;
 using Smashline.Engine.Core;
 
@@ -33,10 +34,12 @@ public static class GameContent
             s_registered = true;
             SceneRegistry.Register(DemoScene.Name, DemoScene.Build);
             SceneRegistry.Register(InitScene.Name, InitScene.Build);
-            SceneRegistry.Register(MainMenuScene.Name, MainMenuScene.Build);
+            SceneRegistry.Register(MenuScene.Name, MenuScene.Build);
             LevelKit.RegisterTemplates();
             SampleLevel.Register();
             IslandTable.Register();
+            MenuToolModels.Register();
+            StoreTemplates.Register();
         }
     }
 }

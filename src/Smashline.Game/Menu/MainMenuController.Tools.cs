@@ -50,7 +50,8 @@ public sealed partial class MainMenuController
         var from = template.Transform;
         var to = display.Transform;
         to.LocalPosition = secondSneaker ? from.Position + MiniTools.SecondSneakerOffset : from.Position;
-        to.Rotation = from.Rotation;
+        // Local: the display's parent turns it on the menu, so its world rotation keeps changing.
+        to.LocalRotation = from.Rotation;
         to.LocalScale = from.LocalScale;
         var source = template.GetComponent<MeshRenderer>();
         var target = display.GetComponent<MeshRenderer>();

@@ -4,7 +4,7 @@ using Smashline.Engine.Input;
 namespace Smashline.Game.Menu;
 
 /// <summary>The guard every panel slide passes: no slide running, and not a multi-finger touch.</summary>
-internal static class MenuGuard
+public static class MenuGuard
 {
     /// <summary>Opens are refused with more than one finger on the screen.</summary>
     public static bool CanOpen => !PressedSwipeDisabler.isAnimated && Input.FingerCount <= 1;
