@@ -26,7 +26,7 @@ public static class IslandsPanel
 
     public static SceneObject Build(SceneObject column, MenuScene.Parts parts)
     {
-        var panel = Widgets.Stretched(column, MenuObjects.IslandsPanel);
+        var panel = Widgets.Stretched(column, ObjectNames.IslandsPanel);
         panel.AnchoredPosition = new Vector2(0f, -MenuAnimations.ScreenHeight);
         var obj = panel.SceneObject;
         obj.AddComponent<Image>().Color = Color.White.WithAlpha(0f);

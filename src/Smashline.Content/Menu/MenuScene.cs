@@ -38,16 +38,16 @@ public static partial class MenuScene
         sun.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(-0.4f, -1f, 0.35f)), Vector3.UnitZ);
         sun.AddComponent<Light>().Intensity = 0.9f;
 
-        var controllers = new SceneObject(LevelKit.ControllersName);
+        var controllers = new SceneObject(ObjectNames.Controllers);
         var parts = new Parts
         {
             Ui = controllers.AddComponent<UIController>(),
             Disabler = controllers.AddComponent<PressedSwipeDisabler>(),
             Keys = controllers.AddComponent<MenuKeys>(),
             RateUs = controllers.AddComponent<RateUsController>(),
-            Menu = new SceneObject(MenuObjects.MainMenuController).AddComponent<MainMenuController>(),
-            Store = new SceneObject(MenuObjects.StorePanelController).AddComponent<StorePanelController>(),
-            Islands = new SceneObject(MenuObjects.BuyIslandsController).AddComponent<BuyIslandsController>(),
+            Menu = new SceneObject(ObjectNames.MainMenuController).AddComponent<MainMenuController>(),
+            Store = new SceneObject(ObjectNames.StorePanelController).AddComponent<StorePanelController>(),
+            Islands = new SceneObject(ObjectNames.BuyIslandsController).AddComponent<BuyIslandsController>(),
             View = view,
         };
         parts.Buttons = new MenuButtons(parts.Disabler);

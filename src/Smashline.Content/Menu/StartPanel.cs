@@ -21,7 +21,7 @@ public static class StartPanel
     public static SceneObject Build(SceneObject column, MenuScene.Parts parts)
     {
         var look = IslandLooks.Woods;
-        var panel = Widgets.Stretched(column, MenuObjects.StartPanel).SceneObject;
+        var panel = Widgets.Stretched(column, ObjectNames.StartPanel).SceneObject;
         panel.AddComponent<Image>().Color = look.SkyTop;
         for (int i = 0; i < 4; i++)
         {

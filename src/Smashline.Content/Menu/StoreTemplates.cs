@@ -29,7 +29,7 @@ public static class StoreTemplates
         {
             var island = IslandTable.All[mode];
             if (island.Tools == null) continue;
-            Templates.Register(MenuObjects.ShopPath + mode, () => Build(island));
+            Templates.Register(StorePanelController.ShopPath + mode, () => Build(island));
         }
     }
 

@@ -5,16 +5,14 @@ public interface IPreferencesStore : IDisposable
 {
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
-    bool HasKey(string key);
-    void DeleteKey(string key);
 
     /// <summary>
-    /// Writes several values as one change: a crash leaves either all of them or none. Used where
-    /// one fact is kept in more than one key (a purchase: the balance and the owned flags).
+    /// Writes several keys as one change: after a crash a reopened store holds all of them or none.
+    /// A value kept in more than one key (the best-score pair) is written through this.
     /// </summary>
-    void SetInts(ReadOnlySpan<KeyValuePair<string, int>> values)
-    {
-        foreach (var (key, value) in values) SetInt(key, value);
-    }
+    void SetInts(params ReadOnlySpan<(string Key, int Value)> values);
+
+    bool HasKey(string key);
+    void DeleteKey(string key);
     IReadOnlyDictionary<string, int> Snapshot();
 }

@@ -11,8 +11,8 @@ public static class Preferences
 
     public static void SetInt(string key, int value) => S.SetInt(key, value);
 
-    /// <summary>Writes all of <paramref name="values"/> in one transaction.</summary>
-    public static void SetInts(ReadOnlySpan<KeyValuePair<string, int>> values) => S.SetInts(values);
+    /// <summary>Several keys as one change: all of them or none survive a crash.</summary>
+    public static void SetInts(params ReadOnlySpan<(string Key, int Value)> values) => S.SetInts(values);
 
     public static bool HasKey(string key) => S.HasKey(key);
 

@@ -91,7 +91,7 @@ public sealed class BuyIslandsController : Component
     private void BuySkill(int id)
     {
         star -= toolCcost[id];
-        Preferences.SetInts([new(PrefKeys.Star, star), new(OwnedKey(id), 1), new(PrefKeys.Unlocked(id), 1)]);
+        Preferences.SetInts((PrefKeys.Star, star), (OwnedKey(id), 1), (PrefKeys.Unlocked(id), 1));
         while (billingList.Count <= id) billingList.Add(0);
         billingList[id] = 1;
         if (id < buyToolButton.Length) buyToolButton[id]?.SetActive(false);

@@ -35,8 +35,8 @@ public sealed class CurrentStorePanel : Component
 
     protected override void Start()
     {
-        menuController = SceneObject.Find(MenuObjects.MainMenuController)?.GetComponent<MainMenuController>();
-        storePanelController = SceneObject.Find(MenuObjects.StorePanelController)?.GetComponent<StorePanelController>();
+        menuController = SceneObject.Find(ObjectNames.MainMenuController)?.GetComponent<MainMenuController>();
+        storePanelController = SceneObject.Find(ObjectNames.StorePanelController)?.GetComponent<StorePanelController>();
     }
 
     private string OwnedKey(int i) => PrefKeys.Owned(nameOfLevelForWhichTheElement, i);
@@ -79,7 +79,7 @@ public sealed class CurrentStorePanel : Component
     {
         Log.Info("Id = " + UiText.Number(id) + ", billingList = " + UiText.Number(billingList.Count));
         star -= price;
-        Preferences.SetInts([new(PrefKeys.Star, star), new(OwnedKey(id), 1)]);
+        Preferences.SetInts((PrefKeys.Star, star), (OwnedKey(id), 1));
         while (billingList.Count <= id) billingList.Add(0);
         billingList[id] = 1;
         if (id < buyToolButton.Length) buyToolButton[id]?.SetActive(false);

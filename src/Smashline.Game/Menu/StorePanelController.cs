@@ -16,6 +16,9 @@ namespace Smashline.Game.Menu;
 /// </summary>
 public sealed class StorePanelController : Component
 {
+    /// <summary>Resource path of the tool store of game mode m: this plus m.</summary>
+    public const string ShopPath = "Shops/shop_";
+
     /// <summary>Where a placed store lands inside its parent, and how much smaller than the parent it is.</summary>
     public static readonly Vector2 StorePosition = new(0f, -2850f);
     public static readonly Vector2 StoreSizeDelta = new(-7040f, -340f);
@@ -43,7 +46,7 @@ public sealed class StorePanelController : Component
     {
         int m = GameModesController.Instanse?.currentGameMode ?? 0;
         if (!MenuGuard.CanOpen || m == 7) return;
-        var template = Templates.Load(MenuObjects.ShopPath + UiText.Number(m));
+        var template = Templates.Load(StorePanelController.ShopPath + UiText.Number(m));
         var parent = m >= 0 && m < storeTransform.Length ? storeTransform[m] : null;
         if (template == null || parent == null)
         {

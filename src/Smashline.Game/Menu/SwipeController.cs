@@ -22,7 +22,7 @@ public sealed class SwipeController : Component, IBeginDragHandler, IDragHandler
     public bool isHorizontalSwipe;
 
     protected override void Start() =>
-        storePanelController = SceneObject.Find(MenuObjects.StorePanelController)?.GetComponent<StorePanelController>();
+        storePanelController = SceneObject.Find(ObjectNames.StorePanelController)?.GetComponent<StorePanelController>();
 
     public void OnBeginDrag(PointerEvent eventData) { }
 
@@ -45,12 +45,12 @@ public sealed class SwipeController : Component, IBeginDragHandler, IDragHandler
         if (up)
         {
             if (isHorizontalSwipe) return;
-            if (n == MenuObjects.StartPanel) mainMenuPanelController?.OpenTheNecessaryStore(0);
-            else if (n == MenuObjects.IslandsPanel && CurrentIslandIsOpen()) storePanelController?.OpenTheNecessaryStore();
+            if (n == ObjectNames.StartPanel) mainMenuPanelController?.OpenTheNecessaryStore(0);
+            else if (n == ObjectNames.IslandsPanel && CurrentIslandIsOpen()) storePanelController?.OpenTheNecessaryStore();
             return;
         }
-        if (n == MenuObjects.StartPanel || isHorizontalSwipe) return;
-        if (n == MenuObjects.IslandsPanel) mainMenuPanelController?.CloseTheNecessaryStoreButton();
+        if (n == ObjectNames.StartPanel || isHorizontalSwipe) return;
+        if (n == ObjectNames.IslandsPanel) mainMenuPanelController?.CloseTheNecessaryStoreButton();
         else storePanelController?.CloseTheNecessaryStoreButton();
     }
 

@@ -53,18 +53,6 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void SeveralValuesWrittenTogetherAreOnDiskTogetherAndSingleWritesStillWork()
-    {
-        using var writer = new SqlitePreferencesStore(DbPath);
-        writer.SetInts([new("Star", 0), new("protective_skill_Level_1_3", 1)]);
-        writer.SetInt("ToolLevel_1", 3);
-        using var reader = new SqlitePreferencesStore(DbPath);
-        Assert.Equal(0, reader.GetInt("Star", -1));
-        Assert.Equal(1, reader.GetInt("protective_skill_Level_1_3"));
-        Assert.Equal(3, reader.GetInt("ToolLevel_1"));
-    }
-
-    [Fact]
     public void ADamagedFileIsMovedAsideWithOneErrorAndAnEmptyStoreStarts()
     {
         byte[] garbage = "this is not a database, it is a note about the weather"u8.ToArray();

@@ -82,7 +82,7 @@ internal sealed class MenuFixture : IDisposable
                 });
             }
             int mode = m;
-            Templates.Register(MenuObjects.ShopPath + m, () => BuildStore(mode));
+            Templates.Register(StorePanelController.ShopPath + m, () => BuildStore(mode));
         }
     }
 
@@ -144,10 +144,10 @@ internal sealed class MenuFixture : IDisposable
         Balance = Label(canvas, "Balance");
         NoMoney = [TestAnimators.Make("TopStar"), TestAnimators.Make("StarButton0"), TestAnimators.Make("StarButton1")];
 
-        StartPanel = Panel(canvas, MenuObjects.StartPanel);
+        StartPanel = Panel(canvas, ObjectNames.StartPanel);
         var startSwipe = StartPanel.AddComponent<SwipeController>();
 
-        IslandsPanel = Panel(canvas, MenuObjects.IslandsPanel);
+        IslandsPanel = Panel(canvas, ObjectNames.IslandsPanel);
         Scroller = IslandsPanel.AddComponent<ScrollSnapRect>();
         var pages = Widgets.Rect(IslandsPanel, "Pages", Vector2.Zero, Vector2.Zero);
         for (int i = 0; i < 8; i++) Widgets.Rect(pages.SceneObject, "Page" + i, Vector2.Zero, new Vector2(800f, 1200f));
@@ -165,7 +165,7 @@ internal sealed class MenuFixture : IDisposable
         startSwipe.mainMenuPanelController = Panels;
         islandsSwipe.mainMenuPanelController = Panels;
 
-        var storeObject = Obj(MenuObjects.StorePanelController);
+        var storeObject = Obj(ObjectNames.StorePanelController);
         Store = storeObject.AddComponent<StorePanelController>();
         StoreAnim = Anim(storeObject);
         Store.islandsAnim = StoreAnim;
@@ -197,7 +197,7 @@ internal sealed class MenuFixture : IDisposable
         }
         Games = games;
 
-        var menuObject = Obj(MenuObjects.MainMenuController);
+        var menuObject = Obj(ObjectNames.MainMenuController);
         Menu = menuObject.AddComponent<MainMenuController>();
         Scroller.menuController = Menu;
         Panels.mainMenuController = Menu;
@@ -241,7 +241,7 @@ internal sealed class MenuFixture : IDisposable
         Menu.topStarImageAnim = NoMoney[0];
         Menu.starButtonImageAnim = [NoMoney[1], NoMoney[2]];
 
-        var buyObject = Obj(MenuObjects.BuyIslandsController);
+        var buyObject = Obj(ObjectNames.BuyIslandsController);
         Islands = buyObject.AddComponent<BuyIslandsController>();
         Panels.BuyIslandsController = buyObject;
         Islands.menuController = Menu;
