@@ -23,9 +23,11 @@ public static class StartPanel
         var look = IslandLooks.Woods;
         var panel = Widgets.Stretched(column, ObjectNames.StartPanel).SceneObject;
         panel.AddComponent<Image>().Color = look.SkyTop;
-        for (int i = 0; i < 4; i++)
+        const int bands = 12;
+        for (int i = 0; i < bands; i++)
         {
-            var band = Widgets.Image(panel, "Sky" + i, Sprite.Box, Color.Lerp(look.SkyTop, look.SkyBottom, (i + 1) / 4f), new Vector2(0f, 250f - i * 200f), new Vector2(1080f, 200f));
+            var band = Widgets.Image(panel, "Sky" + i, Sprite.Box, Color.Lerp(look.SkyTop, look.SkyBottom, (i + 1f) / bands),
+                new Vector2(0f, 500f - i * 70f), new Vector2(1080f, 72f));
             band.RaycastTarget = false;
         }
         for (int i = 0; i < 5; i++)
