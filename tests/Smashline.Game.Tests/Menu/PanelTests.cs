@@ -150,6 +150,52 @@ public sealed class PanelTests
         Assert.Equal("Level_5", SceneManager.ActiveSceneName);
     }
 
+    [Fact]
+    public void TheWheelPagesTheIslands()
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["StartingPage"] = 3, ["GameMode"] = 3 });
+        menu.Seconds(1f);
+        var wheel = new WheelInput(menu.Sim.Input);
+        menu.Sim.Loop.InputSource = wheel;
+        wheel.Next = -1f;
+        menu.Step();
+        Assert.Equal(4, menu.Mode);
+        wheel.Next = 1f;
+        menu.Step();
+        wheel.Next = 1f;
+        menu.Step();
+        Assert.Equal(2, menu.Mode);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheFreeStarsPanelIsTheStoresOnlyAfterSetShop1(int shop, bool storePanel)
+    {
+        using var menu = new MenuFixture();
+        var (own, store) = (new SceneObject("Free"), new SceneObject("FreeShop"));
+        own.SetActive(false);
+        store.SetActive(false);
+        (menu.Menu.free_coins_panel, menu.Menu.free_coins_panelSHOP) = (own, store);
+        menu.Menu.SetShop(shop);
+        menu.Menu.Show_free_coins_panel();
+        Assert.Equal(storePanel, store.ActiveSelf);
+        Assert.Equal(!storePanel, own.ActiveSelf);
+    }
+
+    private sealed class WheelInput(IInputSource script) : IInputSource
+    {
+        public float Next;
+
+        public void Poll(InputState state, int frame)
+        {
+            script.Poll(state, frame);
+            if (Next != 0f) state.Scroll(Next);
+            Next = 0f;
+        }
+    }
+
     private static void Tap(MenuFixture menu, Key key)
     {
         menu.Sim.Input.Tap(menu.Sim.Frame + 1, key);
