@@ -25,8 +25,7 @@ public class MenuFrameBenchmark
     public void Setup()
     {
         Log.ToConsole = false;
-        GameContent.Register();
-        _sim = new Simulation(3);
+        _sim = new Simulation(3, content: GameContent.Register);
         Preferences.SetInt("StartingPage", 1);
         Preferences.SetInt("GameMode", 1);
         _sim.Load(MenuScene.Name);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Smashline.Engine.Animation;
-using Smashline.Engine.Maths;
 using Smashline.Game.Menu;
 
 namespace Smashline.Content.Menu;

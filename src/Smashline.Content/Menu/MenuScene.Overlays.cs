@@ -3,7 +3,6 @@ using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
-using Smashline.Engine.Maths;
 using Smashline.Game.Localization;
 using Smashline.Game.Menu;
 

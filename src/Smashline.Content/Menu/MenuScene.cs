@@ -7,7 +7,6 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
-using Smashline.Game.Ads;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
 

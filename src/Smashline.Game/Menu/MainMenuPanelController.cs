@@ -1,7 +1,7 @@
+using System.Collections;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Timing;
-using System.Collections;
 
 namespace Smashline.Game.Menu;
 

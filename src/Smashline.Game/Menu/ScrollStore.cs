@@ -1,8 +1,7 @@
-using Smashline.Engine.Core;
+using System.Numerics;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
-using System.Numerics;
 
 namespace Smashline.Game.Menu;
 

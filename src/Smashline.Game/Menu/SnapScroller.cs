@@ -1,8 +1,8 @@
+using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Timing;
-using System.Numerics;
 
 namespace Smashline.Game.Menu;
 

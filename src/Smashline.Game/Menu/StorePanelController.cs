@@ -1,11 +1,11 @@
+using System.Collections;
+using System.Numerics;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Timing;
 using Smashline.Game.Core;
-using System.Collections;
-using System.Numerics;
 
 namespace Smashline.Game.Menu;
 

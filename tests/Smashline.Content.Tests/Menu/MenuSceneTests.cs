@@ -17,8 +17,7 @@ public sealed class MenuSceneTests
 {
     private static Simulation OpenMenu(params (string Key, int Value)[] prefs)
     {
-        GameContent.Register();
-        var sim = new Simulation();
+        var sim = new Simulation(content: GameContent.Register);
         foreach (var (key, value) in prefs) Preferences.SetInt(key, value);
         sim.Load(MenuScene.Name);
         sim.StepSeconds(1f);
@@ -92,8 +91,7 @@ public sealed class MenuSceneTests
     [Fact]
     public void TheFirstMenuAfterBootOpensTheIslandsOnASwipeUp()
     {
-        GameContent.Register();
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: GameContent.Register);
         sim.Load(LevelScenes.InitScene);
         sim.StepSeconds(3f);
         Assert.Equal(LevelScenes.MainMenu, SceneManager.ActiveSceneName);

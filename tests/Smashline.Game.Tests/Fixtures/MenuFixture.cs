@@ -1,3 +1,4 @@
+using System.Numerics;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
@@ -8,7 +9,6 @@ using Smashline.Engine.Rendering;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
-using System.Numerics;
 
 namespace Smashline.Game.Tests.Fixtures;
 
@@ -69,11 +69,21 @@ internal sealed class MenuFixture : IDisposable
     {
         for (int m = 0; m < 7; m++)
         {
+            for (int t = 0; t < 3; t++) ToolMeshes[m, t] = new Mesh($"tool {m}/{t}");
+        }
+    }
+
+    /// <summary>The test scenes, the menu tool templates (tools 0 to 2 of every island) and the stores.</summary>
+    private static void Content(Catalog catalog)
+    {
+        TestScenes.Register(catalog);
+        for (int m = 0; m < 7; m++)
+        {
             for (int t = 0; t < 3; t++)
             {
-                var mesh = ToolMeshes[m, t] = new Mesh($"tool {m}/{t}");
+                var mesh = ToolMeshes[m, t];
                 var position = new Vector3(t, m, 0f);
-                Templates.Register(MiniTools.PathOf(m, t), () =>
+                catalog.RegisterTemplate(MiniTools.PathOf(m, t), () =>
                 {
                     var o = new SceneObject("MiniTool");
                     o.Transform.Position = position;
@@ -82,14 +92,13 @@ internal sealed class MenuFixture : IDisposable
                 });
             }
             int mode = m;
-            Templates.Register(StorePanelController.ShopPath + m, () => BuildStore(mode));
+            catalog.RegisterTemplate(StorePanelController.ShopPath + m, () => BuildStore(mode));
         }
     }
 
     public MenuFixture(IReadOnlyDictionary<string, int>? prefs = null, bool firstAfterBoot = false)
     {
-        TestScenes.EnsureRegistered();
-        Sim = new Simulation();
+        Sim = new Simulation(content: Content);
         if (prefs != null)
         {
             foreach (var (key, value) in prefs) Preferences.SetInt(key, value);

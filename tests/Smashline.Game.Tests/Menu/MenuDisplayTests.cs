@@ -1,9 +1,9 @@
+using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Storage;
 using Smashline.Game.Tests.Fixtures;
-using System.Numerics;
 
 namespace Smashline.Game.Tests.Menu;
 

@@ -1,10 +1,10 @@
+using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
 using Smashline.Game.Tests.Fixtures;
-using System.Numerics;
 
 namespace Smashline.Game.Tests.Menu;
 

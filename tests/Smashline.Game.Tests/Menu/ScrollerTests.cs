@@ -1,9 +1,9 @@
+using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 using Smashline.Engine.Storage;
 using Smashline.Game.Menu;
 using Smashline.Game.Tests.Fixtures;
-using System.Numerics;
 
 namespace Smashline.Game.Tests.Menu;
 
