@@ -160,8 +160,8 @@ public static class IslandsPanel
         }
         Ui.Localized(Ui.HudText(burst, "Label", "", 90f, Vector2.Zero, new Vector2(600f, 120f)), TextKey.MenuUnlocked);
         burst.AddComponent<Animator>().Controller = MenuAnimations.Unlock();
-        burst.AddComponent<IslandUnlockAnimation>().playButtonObject = null;
-        parts.UnlockAnimations.Add(burst.GetComponent<IslandUnlockAnimation>()!);
+        // Its play button is set once the play button exists.
+        parts.UnlockAnimations.Add(burst.AddComponent<IslandUnlockAnimation>());
         burst.SetActive(false);
         return burst;
     }
