@@ -124,11 +124,13 @@ public static class IslandsPanel
         var noBuy = new SceneObject("NoBuy", page.Transform);
         if (island.Price > 0)
         {
-            var buy = parts.Buttons.Price(page, "BuyButton", island.Price, Palette.Continue, new Vector2(0f, PlayY), new Vector2(560f, 190f), parts.BuyIsland);
+            // Locked: the price under the page and a lock on its art; bought: a check in the lock's place.
+            var locked = Widgets.Rect(page, "Locked", Vector2.Zero, new Vector2(780f, 1500f)).SceneObject;
+            var buy = parts.Buttons.Price(locked, "BuyButton", island.Price, Palette.Continue, new Vector2(0f, PlayY), new Vector2(560f, 190f), parts.BuyIsland);
             Ui.Icon(buy.SceneObject, "Lock", SpriteShape.Lock, Color.White, new Vector2(-215f, 0f), 90f);
-            parts.BuyButtons[m] = buy.SceneObject;
-            var owned = Ui.Icon(a, "Owned", SpriteShape.Check, Palette.Continue, new Vector2(310f, 210f), 110f);
-            parts.OwnedBadges[m] = owned.SceneObject;
+            Badge(locked, "LockBadge", SpriteShape.Lock, Palette.PanelText);
+            parts.BuyButtons[m] = locked;
+            parts.OwnedBadges[m] = Badge(page, "OwnedBadge", SpriteShape.Check, Palette.Continue);
             parts.UnlockBursts[m] = Burst(a, parts);
         }
         else
@@ -137,6 +139,16 @@ public static class IslandsPanel
             parts.OwnedBadges[m] = noBuy;
             parts.UnlockBursts[m] = noBuy;
         }
+    }
+
+    /// <summary>A round badge at the art card's top right corner.</summary>
+    private static SceneObject Badge(SceneObject parent, string name, SpriteShape icon, Color color)
+    {
+        var badge = Widgets.Image(parent, name, Sprite.Round, color, new Vector2(320f, 700f), new Vector2(120f, 120f));
+        badge.Shadow = true;
+        badge.RaycastTarget = false;
+        Ui.Icon(badge.SceneObject, "Icon", icon, Color.White, Vector2.Zero, 70f);
+        return badge.SceneObject;
     }
 
     private static Label Score(SceneObject card, float x, string key, IslandLook look)

@@ -71,7 +71,7 @@ public sealed class MenuSceneTests
         using var sim = OpenMenu(("Star", 299));
         for (int i = 0; i < 3; i++) Click(sim, Under("IslandsPanel", "Next"), 0.5f);
         Assert.False(SceneObject.Find("PlayGroup")?.ActiveSelf ?? false);
-        var buy = Under("IslandsPanel", "Pages/Island3/BuyButton");
+        var buy = Under("IslandsPanel", "Pages/Island3/Locked/BuyButton");
 
         Click(sim, buy, 0.1f);
         Assert.Equal(299, Preferences.GetInt("Star"));
