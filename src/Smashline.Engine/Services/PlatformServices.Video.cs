@@ -3,7 +3,6 @@ using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Services.Ads;
-using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Services;
 

@@ -22,8 +22,7 @@ internal sealed class AdsFixture : IDisposable
 
     public AdsFixture(string scene = "MainMenu", IReadOnlyDictionary<string, int>? prefs = null, Action<ServicesSettings>? settings = null)
     {
-        TestScenes.EnsureRegistered();
-        Sim = new Simulation();
+        Sim = new Simulation(content: TestScenes.Register);
         settings?.Invoke(Settings);
         Sim.Loop.GetSystem<PlatformServices>().Settings = Settings;
         if (prefs != null)
