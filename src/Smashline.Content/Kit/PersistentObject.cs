@@ -43,7 +43,7 @@ public static class PersistentObject
         sound.musicSprites = MusicIcons;
         obj.AddComponent<GameModesController>();
         obj.AddComponent<JUX_ScenesLoader>();
-        obj.AddComponent<Start_Admob>();
+        obj.AddComponent<Start_Admob>().remoteConfig = new RemoteConfigCountry();
         var board = obj.AddComponent<Leaderboard>();
         foreach (var island in IslandTable.All)
         {

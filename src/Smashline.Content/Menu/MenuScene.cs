@@ -65,7 +65,7 @@ public static partial class MenuScene
 
         parts.ToolStage = new SceneObject("ToolStage");
         Hud(canvas, parts);
-        StartPanel.Build(column, parts);
+        var start = StartPanel.Build(column, parts);
         var islands = IslandsPanel.Build(column, parts);
         Displays(parts);
         StoreSlots(column, parts);
@@ -74,6 +74,7 @@ public static partial class MenuScene
         parts.Store.islandsAnim = root.GetComponent<Animator>();
         FreeStars(canvas, parts);
         var exit = ExitMenu(canvas, parts);
+        MenuConsentPanel.Build(canvas, start, parts.Buttons);
 
         Wire(parts, islands, starStore, exit);
     }

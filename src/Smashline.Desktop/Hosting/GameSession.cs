@@ -68,7 +68,7 @@ public sealed class GameSession : IDisposable
         if (options.ServicesFile != null)
         {
             Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
-            loop.GetSystem<PlatformServices>().Settings = ServicesSettings.Load(options.ServicesFile);
+            ServicesSettings.Load(options.ServicesFile).ApplyTo(loop);
         }
         if (options.Autoplay) Log.Warning("--autoplay: this build has no built-in player yet; play goes on by hand.");
 

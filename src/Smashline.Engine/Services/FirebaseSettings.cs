@@ -1,9 +1,11 @@
 namespace Smashline.Engine.Services;
 
 /// <summary>How the local analytics and remote-configuration services behave (section "firebase").</summary>
-public sealed class FirebaseSettings
+public sealed class FirebaseSettings : ServicesSection
 {
     public const string SectionName = "firebase";
+
+    public override string Name => SectionName;
 
     /// <summary>What the dependency check reports; anything but Available leaves remote configuration off for the launch.</summary>
     public DependencyStatus DependencyStatus = DependencyStatus.Available;
@@ -26,5 +28,14 @@ public sealed class FirebaseSettings
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (SendsIsInRussia) values[FirebaseService.IsInRussiaKey] = IsInRussia ? "true" : "false";
         return values;
+    }
+
+    protected internal override void Read(SectionReader reader)
+    {
+        reader.Choice("dependencyStatus", ref DependencyStatus);
+        reader.Choice("fetch", ref Fetch);
+        reader.Number("fetchLatency", ref FetchLatency, 0f, 3600f);
+        reader.Boolean("sendsIsInRussia", ref SendsIsInRussia);
+        reader.Boolean("isInRussia", ref IsInRussia);
     }
 }

@@ -27,6 +27,8 @@ public static class ChineseTexts
         [TextKey.ConsentFormBody] = "本游戏及其合作伙伴希望使用您的数据来投放个性化广告，并了解游戏的使用情况。",
         [TextKey.ConsentFormAccept] = "同意",
         [TextKey.ConsentFormRefuse] = "不同意",
+        [TextKey.ConsentMenuTitle] = "隐私设置",
+        [TextKey.ConsentShowForm] = "同意书",
         [TextKey.Loading] = "加载中",
         [TextKey.LeaderboardTitle] = "排行榜",
         [TextKey.LeaderboardEmpty] = "还没有分数",

@@ -27,6 +27,8 @@ public static class EnglishTexts
         [TextKey.ConsentFormBody] = "This game and its partners would like to use your data to personalise ads and to measure how the game is played.",
         [TextKey.ConsentFormAccept] = "Consent",
         [TextKey.ConsentFormRefuse] = "Do not consent",
+        [TextKey.ConsentMenuTitle] = "Privacy settings",
+        [TextKey.ConsentShowForm] = "Consent form",
         [TextKey.Loading] = "Loading",
         [TextKey.LeaderboardTitle] = "Leaderboard",
         [TextKey.LeaderboardEmpty] = "No scores yet",

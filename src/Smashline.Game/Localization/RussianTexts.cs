@@ -27,6 +27,8 @@ public static class RussianTexts
         [TextKey.ConsentFormBody] = "Игра и её партнёры хотят использовать ваши данные для персональной рекламы и чтобы понять, как в неё играют.",
         [TextKey.ConsentFormAccept] = "Согласиться",
         [TextKey.ConsentFormRefuse] = "Не соглашаться",
+        [TextKey.ConsentMenuTitle] = "Настройки конфиденциальности",
+        [TextKey.ConsentShowForm] = "Форма согласия",
         [TextKey.Loading] = "Загрузка",
         [TextKey.LeaderboardTitle] = "Таблица лидеров",
         [TextKey.LeaderboardEmpty] = "Пока нет результатов",

@@ -34,6 +34,8 @@ public static class TextKey
     public const string ConsentFormBody = "ConsentForm.Body";
     public const string ConsentFormAccept = "ConsentForm.Accept";
     public const string ConsentFormRefuse = "ConsentForm.Refuse";
+    public const string ConsentMenuTitle = "Consent.MenuTitle";
+    public const string ConsentShowForm = "Consent.ShowForm";
     public const string Loading = "Loading";
     public const string LeaderboardTitle = "Leaderboard.Title";
     public const string LeaderboardEmpty = "Leaderboard.Empty";
