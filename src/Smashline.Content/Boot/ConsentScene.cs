@@ -21,7 +21,7 @@ public static class ConsentScene
 
     public static void Build()
     {
-        PersistentObject.Build();
+        PersistentObject.Build(startServices: false);
         new SceneObject("GDPRGoogleNative").AddComponent<GDPRGoogleNative>();
 
         var canvas = Widgets.Canvas();
