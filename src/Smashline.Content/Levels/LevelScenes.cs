@@ -4,7 +4,7 @@ using Smashline.Engine.Core;
 
 namespace Smashline.Content.Levels;
 
-/// <summary>The four levels of the first islands, their items and their tools.</summary>
+/// <summary>The island levels, their items and their tools.</summary>
 public static class LevelScenes
 {
     public static void Register()
@@ -13,10 +13,12 @@ public static class LevelScenes
         WorkshopItems.Register();
         QuarryItems.Register();
         MillItems.Register();
+        KitchenItems.Register();
         ToolTemplates.Register();
         SceneRegistry.Register(WoodsLevel.Name, WoodsLevel.Build);
         SceneRegistry.Register(WorkshopLevel.Name, WorkshopLevel.Build);
         SceneRegistry.Register(QuarryLevel.Name, QuarryLevel.Build);
         SceneRegistry.Register(MillLevel.Name, MillLevel.Build);
+        SceneRegistry.Register(KitchenLevel.Name, KitchenLevel.Build);
     }
 }

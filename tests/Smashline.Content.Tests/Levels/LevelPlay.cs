@@ -19,6 +19,7 @@ internal sealed class LevelPlay : IDisposable
         ["Level_2"] = ["Nail", "Star", "Heart", "Clock", "Rock"],
         ["Level_3"] = ["Rock", "Star", "Heart", "Clock"],
         ["Level_4"] = ["PoinRing", "StarRing", "TimeRing"],
+        ["Level_5"] = ["Rock", "Cup", "Star", "Heart", "Clock"],
     };
 
     private readonly string[] _targets;
@@ -132,7 +133,7 @@ internal sealed class LevelPlay : IDisposable
             foreach (var item in SceneObject.FindAllWithTag(tag))
             {
                 var p = item.Transform.Position;
-                if (MathF.Abs(p.Z + travel - strikeZ) < 0.05f && MathF.Abs(p.X) < 0.9f && p.Y > 0.9f) return true;
+                if (MathF.Abs(p.Z + travel - strikeZ) < 0.05f && MathF.Abs(p.X) < 0.9f && p.Y > 0.8f) return true;
             }
         }
         return false;
