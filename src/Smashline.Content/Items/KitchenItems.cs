@@ -1,6 +1,8 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Items;
 using Smashline.Game.Mechanics;
 using D = Smashline.Content.Items.DishModels;
@@ -8,7 +10,7 @@ using D = Smashline.Content.Items.DishModels;
 namespace Smashline.Content.Items;
 
 /// <summary>
-/// The kitchen's items: china to smash (tagged "Rock", breaking into flat white shards, each
+/// The kitchen's items: china to smash (tagged Tags.Rock, breaking into flat white shards, each
 /// starting at a random turn), cups that the bat only knocks away ("Cup"), the bonus items, and
 /// the two placed by the spawner behind the spawn point: a tall stack of plates (kind 8) and a
 /// teapot that drops onto the belt from above (kind 9).
@@ -51,7 +53,7 @@ public static class KitchenItems
         Templates.Register(Folder + "Heart", () => BonusItems.Heart(crushable: true));
         Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
         Templates.Register(Folder + "Bowl", () => Dish("Bowl", s_bowl.Value, s_bowlSize, [D.China, D.China, D.Rim]));
-        Templates.Register(Folder + "Cup", () => ItemParts.Rider("Cup", "Cup", s_cup.Value, s_cupSize, 0.6f, Shading.Smooth));
+        Templates.Register(Folder + "Cup", () => ItemParts.Rider("Cup", Tags.Cup, s_cup.Value, s_cupSize, 0.6f, Shading.Smooth));
         Templates.Register(Folder + "RosePlates", () => Dish("RosePlates", s_rosePlates.Value, s_platesSize, [D.China, D.Rose]));
         Templates.Register(Folder + "TallStack", () => Dish("TallStack", s_tall.Value, s_tallSize, [D.China, D.Rim, D.China]));
         Templates.Register(Folder + "Teapot", () => Dish("Teapot", s_teapot.Value, s_teapotSize, [D.China, D.China, D.Rim]));
@@ -60,7 +62,7 @@ public static class KitchenItems
     private static SceneObject Dish(string name, Mesh mesh, Vector3 size, Color[] shards)
     {
         // The model turns, not the body: boxes that stay square to the belt keep neighbours apart.
-        var item = ItemParts.Body(name, "Rock", null, size, 1.2f);
+        var item = ItemParts.Body(name, Tags.Rock, null, size, 1.2f);
         var renderer = ItemParts.ModelChild(item, mesh, Shading.Smooth);
         renderer.SceneObject.AddComponent<DishesRotator>().rotateDirection = s_yawOnly;
         ItemParts.Crushable(item, size, shards, 9);
@@ -70,7 +72,7 @@ public static class KitchenItems
         {
             // Shards lie on the belt right under the bat's low ray: off the rays, so the next
             // strike meets the next dish and not the last one's pieces.
-            shard.SceneObject.Layer = SceneObject.IgnoreRaycastLayer;
+            shard.SceneObject.Layer = Layers.IgnoreRaycast;
             var s = shard.LocalScale;
             shard.LocalScale = new Vector3(s.X * 1.3f, s.Y * ShardFlatness, s.Z * 1.3f);
         }

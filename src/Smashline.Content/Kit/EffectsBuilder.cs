@@ -1,7 +1,9 @@
 using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Content.Kit;
 
@@ -61,7 +63,7 @@ public static class EffectsBuilder
         };
     }
 
-    /// <summary>The island's hit effect, played at the strike point (looks in <see cref="HitLook"/>).</summary>
+    /// <summary>The island's chips, sparks or dust at the strike point.</summary>
     private static ParticleSystem HitEffect(IslandLook look)
     {
         var o = new SceneObject("HitParticle");
@@ -74,7 +76,7 @@ public static class EffectsBuilder
         p.MaxSpin = 600f;
         p.MinLifetime = 0.4f;
         p.MaxLifetime = 0.7f;
-        HitLook.For(look.Index).ApplyTo(p);
+        look.Hit(p);
         return p;
     }
 

@@ -3,7 +3,9 @@ using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Kit;
 
@@ -31,7 +33,7 @@ public static class HudBuilder
         score.SceneObject.AddComponent<NumberPop>().label = score;
         var slow = Widgets.Slider(panel, "SlowMoSlider", new Vector2(0f, -325f), new Vector2(440f, 34f), Palette.HudShade, Palette.Gauge,
             value: 1f, anchor: Anchor.Top);
-        Ui.Icon(slow.SceneObject, "Clock", SpriteShape.Clock, Color.White, new Vector2(-250f, 0f), 64f);
+        Ui.Icon(slow.SceneObject, "ClockIcon", SpriteShape.Clock, Color.White, new Vector2(-250f, 0f), 64f);
         slow.SceneObject.SetActive(false);
 
         var starGroup = Widgets.Rect(panel, "StarCounter", new Vector2(60f, -100f), new Vector2(330f, 110f), Anchor.TopLeft, new Vector2(0f, 0.5f)).SceneObject;
@@ -44,13 +46,13 @@ public static class HudBuilder
         var pause = Ui.RoundButton(panel, "PauseButton", SpriteShape.Pause, Palette.HudShade, new Vector2(-100f, -100f), 120f, ui.PauseButton,
             Anchor.TopRight, out _);
 
-        var heart = Ui.Icon(canvas, "Heart", SpriteShape.Heart, Palette.Heart, new Vector2(-100f, -235f), 100f, Anchor.TopRight).SceneObject;
+        var heart = Ui.Icon(canvas, "HeartIcon", SpriteShape.Heart, Palette.Heart, new Vector2(-100f, -235f), 100f, Anchor.TopRight).SceneObject;
         heart.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.9f, 1.08f, 0.8f);
         heart.SetActive(false);
 
         var bigHeart = Widgets.Rect(canvas, "BigHeart", new Vector2(0f, 120f), new Vector2(520f, 520f)).SceneObject;
         Ui.Icon(bigHeart, "Glow", SpriteShape.Heart, Palette.HeartLight.WithAlpha(0.5f), Vector2.Zero, 520f);
-        Ui.Icon(bigHeart, "Heart", SpriteShape.Heart, Palette.Heart, Vector2.Zero, 430f);
+        Ui.Icon(bigHeart, "HeartIcon", SpriteShape.Heart, Palette.Heart, Vector2.Zero, 430f);
         bigHeart.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.92f, 1.1f, 0.45f);
         bigHeart.SetActive(false);
 
@@ -70,7 +72,7 @@ public static class HudBuilder
 
         var perfect = Widgets.Rect(canvas, "Perfect", new Vector2(0f, 330f), new Vector2(600f, 200f)).SceneObject;
         Widgets.Image(perfect, "Burst", Sprite.Icon(SpriteShape.Star), Palette.Star.WithAlpha(0.85f), Vector2.Zero, new Vector2(260f, 260f)).RaycastTarget = false;
-        var perfectText = Ui.HudText(perfect, "Text", "PERFECT!", 110f, Vector2.Zero, new Vector2(700f, 140f));
+        var perfectText = Ui.Localized(Ui.HudText(perfect, "Text", "", 110f, Vector2.Zero, new Vector2(700f, 140f)), TextKey.Perfect);
         perfectText.Color = Color.FromHex("FFF6B0");
         var perfectAnim = perfect.AddComponent<Animator>();
         perfectAnim.Controller = PanelAnimations.Perfect();
@@ -100,7 +102,7 @@ public static class HudBuilder
     /// </summary>
     private static SceneObject StrikeButton(SceneObject canvas, UIController ui, IslandLook look)
     {
-        var root = Widgets.Rect(canvas, GameContent.StrikeButtonName, new Vector2(0f, 260f), new Vector2(StrikeButtonSize, StrikeButtonSize), Anchor.Bottom);
+        var root = Widgets.Rect(canvas, ObjectNames.StrikeButton, new Vector2(0f, 260f), new Vector2(StrikeButtonSize, StrikeButtonSize), Anchor.Bottom);
         var ring = Widgets.Image(root.SceneObject, "Ring", Sprite.Round, Color.White.WithAlpha(0.9f), Vector2.Zero,
             new Vector2(StrikeButtonSize + 26f, StrikeButtonSize + 26f));
         ring.RaycastTarget = false;
@@ -124,7 +126,7 @@ public static class HudBuilder
     /// <summary>The whole lower screen takes the tap: one strike per touch.</summary>
     private static SceneObject TapArea(SceneObject canvas, UIController ui)
     {
-        var area = Widgets.Rect(canvas, GameContent.StrikeButtonName, new Vector2(0f, 0f), new Vector2(0f, 1300f), Anchor.Bottom, new Vector2(0.5f, 0f));
+        var area = Widgets.Rect(canvas, ObjectNames.StrikeButton, new Vector2(0f, 0f), new Vector2(0f, 1300f), Anchor.Bottom, new Vector2(0.5f, 0f));
         area.AnchorMin = new Vector2(0f, 0f);
         area.AnchorMax = new Vector2(1f, 0f);
         area.SceneObject.AddComponent<Image>().Color = Color.Clear;

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.CommandLine.Help;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.CommandLine;
 
@@ -39,6 +40,18 @@ public static class HostCommandLine
     private static readonly Option<string?> s_input = new("--input") { Description = "Scripted input file: per frame, pointer presses, moves and releases in canvas coordinates, and keys.", HelpName = "FILE" };
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No frame pacing (for measuring)." };
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "Let the built-in player play." };
+    private static readonly Option<Language?> s_lang = new("--lang")
+    {
+        Description = "Language of the labels, zh, en or ru, kept for later runs (default: the system's language if it is one of them, else zh).",
+        HelpName = "zh|en|ru",
+        CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (text.Length == 2 && LanguageCodes.TryParse(text, out var language)) return language;
+            r.AddError($"--lang takes zh, en or ru; '{text}' is not one of them.");
+            return null;
+        },
+    };
 
     private static int? ParseInt(ArgumentResult r, string option, int minimum)
     {
@@ -59,7 +72,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_lang })
         {
             root.Options.Add(o);
         }
@@ -104,6 +117,7 @@ public static class HostCommandLine
             InputFile = result.GetValue(s_input),
             Uncapped = result.GetValue(s_uncapped),
             Autoplay = result.GetValue(s_autoplay),
+            Language = result.GetValue(s_lang),
         };
         string? problem = Check(options, result.GetValue(s_atFrame) != null);
         if (problem != null)

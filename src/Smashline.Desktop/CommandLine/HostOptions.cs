@@ -1,3 +1,5 @@
+using Smashline.Game.Localization;
+
 namespace Smashline.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, checked and ready to run.</summary>
@@ -31,4 +33,7 @@ public sealed record HostOptions
     public bool Uncapped { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>The language asked for with --lang; null leaves the stored choice or the system's language.</summary>
+    public Language? Language { get; init; }
 }

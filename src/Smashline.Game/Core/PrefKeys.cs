@@ -5,7 +5,7 @@ namespace Smashline.Game.Core;
 /// <summary>
 /// The keys of the preferences store. Every value is a 32-bit integer and an absent key reads 0, so
 /// the meaning of 0 is also the meaning on a fresh install. Keys that end in a level scene's name
-/// ("Level_1" ...) are built by the methods here.
+/// (<c>Level_1</c> ...) are built by the methods here.
 /// </summary>
 public static class PrefKeys
 {
@@ -17,6 +17,9 @@ public static class PrefKeys
 
     /// <summary>Music: 0 on, 1 muted.</summary>
     public const string Music = "Music";
+
+    /// <summary>The player's language: 0 (or absent) the machine's, 1 Chinese, 2 English, 3 Russian.</summary>
+    public const string Language = "Language";
 
     /// <summary>Selected game mode (island), 0 to 7.</summary>
     public const string GameMode = "GameMode";

@@ -1,12 +1,14 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Ads;
+using Smashline.Game.Localization;
 
 namespace Smashline.Game.Core;
 
 /// <summary>
-/// The run's stars: counted during the run, banked into "Star" at game over (each star exactly
+/// The run's stars: counted during the run, banked into <see cref="PrefKeys.Star"/> at game over (each star exactly
 /// once), spent on a continue, and doubled or topped up by a rewarded video at game over.
 /// Every change of the balance is written to the store at once.
 /// </summary>
@@ -31,7 +33,7 @@ public sealed partial class StarController : Component
     /// <summary>Entry 0: a video button always hidden at game over; entry 1: the doubling button.</summary>
     public SceneObject[] adsButtons = [];
 
-    /// <summary>The balance, loaded from "Star" when the level starts.</summary>
+    /// <summary>The balance, loaded from <see cref="PrefKeys.Star"/> when the level starts.</summary>
     public int allStarValue;
 
     /// <summary>Stars of the current run (since the level started or the last continue).</summary>
@@ -95,7 +97,7 @@ public sealed partial class StarController : Component
         else
         {
             continueStarCostValue = starValueInSession < 20 ? 20f : starValueInSession * 1.5f;
-            if (continueStarCostText != null) continueStarCostText.Text = "继续  " + UiText.Number((int)continueStarCostValue);
+            if (continueStarCostText != null) continueStarCostText.Text = Texts.Get(TextKey.ContinuePrice) + UiText.Number((int)continueStarCostValue);
             allStarValue += starValueInSession;
             Preferences.SetInt(PrefKeys.Star, allStarValue);
             Show(starTextInGameOver, starValueInSession);

@@ -1,6 +1,7 @@
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
@@ -28,7 +29,7 @@ internal sealed class KitLevel : IDisposable
 
     public GameManager Run => GameManager.Instance!;
 
-    public Button KickButton => SceneObject.Find(GameContent.StrikeButtonName)!.GetComponent<Button>()!;
+    public Button KickButton => SceneObject.Find(ObjectNames.StrikeButton)!.GetComponent<Button>()!;
 
     public void Seconds(float seconds) => Sim.StepSeconds(seconds);
 
