@@ -64,6 +64,7 @@ public static class IslandTable
     {
         Mode = 5, Scene = LevelScenes.Level6, Look = IslandLooks.Floor, Tools = ToolTemplates.Sneakers, Price = 1000,
         LeaderboardId = "smashline.board.6",
+        Tuning = FloorLevel.Tuning, RegisterItems = FloorItems.Register, Build = FloorLevel.Build,
     };
 
     public static readonly Island Range = new()

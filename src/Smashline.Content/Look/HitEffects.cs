@@ -55,6 +55,22 @@ public static class HitEffects
         p.Bursts = [new ParticleSystemBurst(0f, 26)];
     }
 
+    /// <summary>A soft puff of dust: what a stomp raises from the floor.</summary>
+    public static void FloorDust(ParticleSystem p)
+    {
+        p.Look = ParticleSystemLook.Blob;
+        p.StartColor = Color.FromHex("D8CBB8").WithAlpha(0.85f);
+        p.StartColorB = Color.FromHex("EDE6DA").WithAlpha(0.75f);
+        p.MinSpeed = 1f;
+        p.MaxSpeed = 2.6f;
+        p.MinSize = 0.16f;
+        p.MaxSize = 0.32f;
+        p.EndSize = 1.8f;
+        p.EndTint = Color.White.WithAlpha(0f);
+        p.Gravity = System.Numerics.Vector3.Zero;
+        p.Bursts = [new ParticleSystemBurst(0f, 14)];
+    }
+
     private static void Chips(ParticleSystem p, Color dark, Color light)
     {
         p.Look = ParticleSystemLook.Cube;

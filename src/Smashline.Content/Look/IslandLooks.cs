@@ -46,7 +46,11 @@ public static class IslandLooks
     };
 
     public static readonly IslandLook Floor = new(5, "Floor",
-        C("E5DCCB"), C("F3EEE4"), C("EDE6DA"), C("CFC4B2"), C("A89B85"), C("D8CBB8"), SpriteShape.Sneaker);
+        C("E5DCCB"), C("F3EEE4"), C("EDE6DA"), C("CFC4B2"), C("A89B85"), C("D8CBB8"), SpriteShape.Sneaker)
+    {
+        Scenery = FloorBackdrop.Build,
+        Hit = HitEffects.FloorDust,
+    };
 
     public static readonly IslandLook Range = new(6, "Range",
         C("FFC98F"), C("FFD6A5"), C("E9C46A"), C("8D6E4A"), C("6B5236"), C("FF2D55"), SpriteShape.Gun);

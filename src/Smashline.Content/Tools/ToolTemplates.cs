@@ -42,7 +42,8 @@ public static class ToolTemplates
         i => SwingTool.Build("Bat_" + i, BatModels.Model(i), BatPivot, LowPush));
 
     /// <summary>Pairs of sneakers: the menu shows both shoes of a pair.</summary>
-    public static readonly ToolFamily Sneakers = new("Sneaker", "Tools/" + LevelScenes.Level6 + "/Sneaker_", "MiniTools/5/Mesh_", 6);
+    public static readonly ToolFamily Sneakers = new("Sneaker", "Tools/" + LevelScenes.Level6 + "/Sneaker_", "MiniTools/5/Mesh_", SneakerModels.Count,
+        i => SneakerTool.Build("Sneaker_" + i, SneakerModels.Model(i)));
 
     public static readonly ToolFamily Guns = new("Gun", "Tools/" + LevelScenes.Level7 + "/Gun_", "MiniTools/6/Gun_", 6);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Smashline.Content.Items;
-using Smashline.Content.Levels;
 using Smashline.Engine.Core;
 using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
@@ -15,7 +14,7 @@ public sealed class KitchenLevelTests
     [Fact]
     public void A_struck_cup_scores_a_point_and_a_star_and_stays_whole()
     {
-        using var level = new LevelPlay(KitchenLevel.Name);
+        using var level = new LevelPlay(LevelScenes.Level5);
         level.Run.spawnController!.SetActive(false);
         var cup = SceneObject.Instantiate(Templates.Load(KitchenItems.Folder + "Cup")!, new Vector3(0f, 1.05f, -0.5f), Quaternion.Identity);
         level.Run.conveyorSpeed = 0f;
@@ -35,7 +34,7 @@ public sealed class KitchenLevelTests
     [InlineData("Teapot(Clone)", 1f)]
     public void Kinds_eight_and_nine_start_behind_the_spawn_point(string name, float above)
     {
-        using var level = new LevelPlay(KitchenLevel.Name, seed: 3);
+        using var level = new LevelPlay(LevelScenes.Level5, seed: 3);
         var point = level.Run.spawnController!.GetComponent<SpawnController>()!.itemsSpawnTransform!.Position;
         SceneObject? found = null;
         Assert.True(level.PlayUntil(() => (found = SceneObject.Find(name)) != null, 0.15f, 60 * 120), $"no {name} in two minutes");

@@ -15,6 +15,7 @@ public sealed class SurvivalTests(ITestOutputHelper output)
     public static TheoryData<string, float> Levels => new()
     {
         { "Level_5", 0.15f },
+        { "Level_6", 0f },
     };
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class ToolTemplateTests
         { "Level_2", ToolTemplates.HammerPath, 11 },
         { "Level_3", ToolTemplates.PickPath, 10 },
         { "Level_4", ToolTemplates.SawPath, 10 },
-        { "Level_5", ToolTemplates.BatPath, 11 },
+        { "Level_5", ToolTemplates.Bats.TemplatePath, 11 },
     };
 
     [Theory]
@@ -78,7 +78,7 @@ public sealed class ToolTemplateTests
         "Level_1" => ToolTemplates.AxePath,
         "Level_2" => ToolTemplates.HammerPath,
         "Level_3" => ToolTemplates.PickPath,
-        "Level_5" => ToolTemplates.BatPath,
+        "Level_5" => ToolTemplates.Bats.TemplatePath,
         _ => ToolTemplates.SawPath,
     };
 }
