@@ -98,7 +98,7 @@ public sealed partial class StarController : Component
         {
             continueStarCostValue = starValueInSession < 20 ? 20f : starValueInSession * 1.5f;
             if (continueStarCostText != null) continueStarCostText.Text = Texts.Get(TextKey.ContinuePrice) + UiText.Number((int)continueStarCostValue);
-            allStarValue += starValueInSession;
+            allStarValue = StoredCount.Add(allStarValue, starValueInSession);
             Preferences.SetInt(PrefKeys.Star, allStarValue);
             Show(starTextInGameOver, starValueInSession);
             Show(double_money_count_text, starValueInSession);
@@ -122,7 +122,7 @@ public sealed partial class StarController : Component
     /// <summary>A paid continue: the price leaves the balance and the run's count starts again at 0.</summary>
     public void MinusStars()
     {
-        allStarValue -= (int)continueStarCostValue;
+        allStarValue = StoredCount.Add(allStarValue, -(int)continueStarCostValue);
         Preferences.SetInt(PrefKeys.Star, allStarValue);
         starValueInSession = 0;
         Show(starTextInGameOver, starValueInSession);
@@ -133,7 +133,7 @@ public sealed partial class StarController : Component
     /// <summary>Adds to the balance; the run's label shows the run plus the gift, the run's count is unchanged.</summary>
     public void AddAllStar(int value)
     {
-        allStarValue += value;
+        allStarValue = StoredCount.Add(allStarValue, value);
         Preferences.SetInt(PrefKeys.Star, allStarValue);
         Show(starTextInGameOver, starValueInSession + value);
         UpdateAllStarCount();
@@ -167,7 +167,7 @@ public sealed partial class StarController : Component
         CancelInvoke(GiveRewardToPlayer2);
         Panel_double_coins?.SetActive(false);
         Double_Money?.SceneObject.SetActive(true);
-        allStarValue += starValueInSession / 2;
+        allStarValue = StoredCount.Add(allStarValue, starValueInSession / 2);
         Preferences.SetInt(PrefKeys.Star, allStarValue);
         Show(starTextInGameOver, starValueInSession / 2);
         PlayDoublingAnimation();
