@@ -84,4 +84,12 @@ public sealed class InputState
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _pressed[(int)key];
     public bool GetKeyUp(Key key) => _released[(int)key];
+
+    /// <summary>Hides every key from the rest of this frame (a full-screen video has the keyboard).</summary>
+    internal void SuppressKeys()
+    {
+        Array.Clear(_held);
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+    }
 }

@@ -42,6 +42,12 @@ public static class PrefKeys
     /// <summary>Analytics-consent mirror, inverted like the ad one.</summary>
     public const string AnalyticsConsentMirror = "visiblToggleGoogleAnl";
 
+    /// <summary>Ad network of the next launch: 1 IronSource, anything else AdMob; written 0 when absent.</summary>
+    public const string CurtManager = "CurtManager";
+
+    /// <summary>1 once the more-games reward has been paid.</summary>
+    public const string MoreGamesPaid = "starForQuillan2";
+
     /// <summary>First part of a level's best score; the best score is the sum of the pair.</summary>
     public static string BestFirst(string scene) => "b_qar" + scene;
 
