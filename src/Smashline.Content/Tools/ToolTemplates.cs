@@ -21,6 +21,7 @@ public static class ToolTemplates
     private const float AxePivot = 1.36f;
     private const float HammerPivot = 1.1f;
     private const float PickPivot = 1.12f;
+    private const float BatPivot = 0.5f;
 
     /// <summary>Push bodies for the hammer ride above the planks, so a driven nail's plank stays on the belt.</summary>
     private const float LowPush = 0.3f;
@@ -38,10 +39,12 @@ public static class ToolTemplates
     public static readonly ToolFamily Saws = new("Saw", SawPath, MiniTools.PathOf(3), SawModels.Count,
         i => SawTool.Build("Saw_" + i, i));
 
-    public static readonly ToolFamily Bats = new("Bat", "Tools/" + LevelScenes.Level5 + "/Bat_", MiniTools.PathOf(4), 11);
+    public static readonly ToolFamily Bats = new("Bat", "Tools/" + LevelScenes.Level5 + "/Bat_", MiniTools.PathOf(4), BatModels.Count,
+        i => SwingTool.Build("Bat_" + i, BatModels.Model(i), BatPivot, LowPush));
 
     /// <summary>Pairs of sneakers: the menu shows both shoes of a pair.</summary>
-    public static readonly ToolFamily Sneakers = new("Sneaker", "Tools/" + LevelScenes.Level6 + "/Sneaker_", MiniTools.PathOf(5), 6);
+    public static readonly ToolFamily Sneakers = new("Sneaker", "Tools/" + LevelScenes.Level6 + "/Sneaker_", MiniTools.PathOf(5), SneakerModels.Count,
+        i => SneakerTool.Build("Sneaker_" + i, SneakerModels.Model(i)));
 
     public static readonly ToolFamily Guns = new("Gun", "Tools/" + LevelScenes.Level7 + "/Gun_", MiniTools.PathOf(6), 6);
 
