@@ -12,36 +12,27 @@ namespace Smashline.Engine.Services;
 public sealed class ServiceCalls : EngineSystem
 {
     private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly ConcurrentQueue<(double Due, Action Call)> _incoming = new();
     private readonly List<(double Due, Action Call)> _timed = new();
     private readonly List<Action> _running = new();
 
     /// <summary>Before the interface and every other service, so an answer is seen this frame.</summary>
     public override int Order => -200;
 
-    /// <summary>The main thread's id, taken when the services were first used there.</summary>
-    public int MainThreadId { get; } = Environment.CurrentManagedThreadId;
-
     /// <summary>Calls waiting for a later frame.</summary>
-    public int Pending => _posted.Count + _timed.Count;
+    public int Pending => _posted.Count + _incoming.Count + _timed.Count;
 
     /// <summary>Runs <paramref name="call"/> on the main thread at the next frame; safe from any thread.</summary>
     public void Post(Action call) => _posted.Enqueue(call);
 
-    /// <summary>Runs <paramref name="call"/> on the main thread once <paramref name="seconds"/> real seconds have passed.</summary>
-    public void After(float seconds, Action call)
-    {
-        if (Environment.CurrentManagedThreadId != MainThreadId)
-        {
-            Post(() => After(seconds, call));
-            return;
-        }
-        _timed.Add((Loop.Clock.RealTime + Math.Max(0f, seconds), call));
-    }
+    /// <summary>Runs <paramref name="call"/> on the main thread once <paramref name="seconds"/> real seconds have passed; safe from any thread.</summary>
+    public void After(float seconds, Action call) => _incoming.Enqueue((Loop.Clock.RealTime + Math.Max(0f, seconds), call));
 
     protected internal override void BeforeUpdate(float dt)
     {
         _running.Clear();
         while (_posted.TryDequeue(out var call)) _running.Add(call);
+        while (_incoming.TryDequeue(out var timed)) _timed.Add(timed);
         double now = Loop.Clock.RealTime;
         for (int i = 0; i < _timed.Count; i++)
         {

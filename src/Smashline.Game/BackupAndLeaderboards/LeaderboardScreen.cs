@@ -14,7 +14,10 @@ public sealed class LeaderboardScreen : Component
 {
     public SceneObject panel = null!;
     public Label title = null!;
+    /// <summary>One row per place: rank, score and the day it was set, in three columns.</summary>
     public Label[] rows = [];
+    public Label[] scores = [];
+    public Label[] days = [];
 
     private GameServices _services = null!;
     private int _seenRequests;
@@ -42,9 +45,10 @@ public sealed class LeaderboardScreen : Component
         var top = _services.TopScores(board, rows.Length);
         for (int i = 0; i < rows.Length; i++)
         {
-            rows[i].Text = i < top.Count
-                ? $"{i + 1}.   {top[i].Score.ToString(CultureInfo.InvariantCulture)}   {top[i].ReportedAt.ToLocalTime():yyyy-MM-dd}"
-                : i == 0 ? Texts.Get(TextKey.LeaderboardEmpty) : "";
+            bool filled = i < top.Count;
+            rows[i].Text = filled ? (i + 1).ToString(CultureInfo.InvariantCulture) + "." : i == 0 ? Texts.Get(TextKey.LeaderboardEmpty) : "";
+            scores[i].Text = filled ? top[i].Score.ToString(CultureInfo.InvariantCulture) : "";
+            days[i].Text = filled ? top[i].ReportedAt.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "";
         }
         panel.SetActive(true);
     }

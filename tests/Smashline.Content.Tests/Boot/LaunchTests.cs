@@ -100,7 +100,7 @@ public sealed class LaunchTests
         launch.Sim.Step();
         var screen = SceneObject.Find("LeaderboardCanvas")!.GetComponent<LeaderboardScreen>()!;
         Assert.True(screen.panel.ActiveSelf);
-        Assert.StartsWith("1.   123", screen.rows[0].Text);
+        Assert.Equal(("1.", "123"), (screen.rows[0].Text, screen.scores[0].Text));
         Assert.Equal("", screen.rows[1].Text);
         screen.Close();
         Assert.False(screen.panel.ActiveSelf);
