@@ -51,11 +51,13 @@ public sealed class GameServices : EngineSystem, IDisposable
     });
 
     /// <summary>Stores <paramref name="score"/> on <paramref name="board"/> (an id or a name); <paramref name="done"/> gets whether it was taken.</summary>
+    /// <remarks>With no latency the answer comes at once, inside the call.</remarks>
     public void ReportScore(long score, string board, Action<bool> done)
     {
         bool taken = !string.IsNullOrEmpty(board);
         if (taken) taken = File.Add(board, score);
-        Calls.After(Settings.Latency, () => done(taken));
+        if (Settings.Latency <= 0f) done(taken);
+        else Calls.After(Settings.Latency, () => done(taken));
     }
 
     public List<ScoreEntry> TopScores(string board, int count) => File.Top(board, count);

@@ -13,7 +13,7 @@ public sealed class GameServicesSettings : ServicesSection
     /// <summary>Signing in to the social service succeeds.</summary>
     public bool SocialSignInSucceeds = true;
 
-    /// <summary>Real seconds a sign-in or a score report takes.</summary>
+    /// <summary>Real seconds a sign-in or a score report takes; with 0 a report answers at once.</summary>
     public float Latency = 0.3f;
 
     protected internal override void Read(SectionReader reader)

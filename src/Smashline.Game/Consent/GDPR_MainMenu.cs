@@ -20,8 +20,15 @@ public sealed class GDPR_MainMenu : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start()
+    protected override void Start() => ShowFlags();
+
+    /// <summary>Each opening of the panel shows the flags again, so a change closed without submitting is gone.</summary>
+    protected override void OnEnable() => ShowFlags();
+
+    private void ShowFlags()
     {
+        // Not wired yet while the scene is being built.
+        if (toggle_AdMob == null || toggle_GoogleAnl == null) return;
         toggle_AdMob.IsOn = Status_Scene.Inst.GetAcces_GDPR();
         toggle_GoogleAnl.IsOn = Status_Scene.Inst.GetAcces_GoogleAnlGDPR();
     }

@@ -91,6 +91,11 @@ public sealed class ConsentFormTests
         Assert.Equal(1, Preferences.GetInt(PrefKeys.AdConsentMirror));
         Assert.False(Status_Scene.Inst.GetAcces_GDPR());
         Assert.False(Preferences.HasKey(PrefKeys.Gdpr));
+
+        menu.toggle_GoogleAnl.IsOn = true;
+        menu.SceneObject.SetActive(false);
+        menu.SceneObject.SetActive(true);
+        Assert.False(menu.toggle_GoogleAnl.IsOn);
     }
 
     [Fact]
