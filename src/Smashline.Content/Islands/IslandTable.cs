@@ -2,7 +2,6 @@ using Smashline.Content.Items;
 using Smashline.Content.Levels;
 using Smashline.Content.Look;
 using Smashline.Content.Tools;
-using Smashline.Engine.Core;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Islands;
@@ -57,12 +56,14 @@ public static class IslandTable
     {
         Mode = 4, Scene = LevelScenes.Level5, Look = IslandLooks.Kitchen, Tools = ToolTemplates.Bats, Price = 600,
         LeaderboardId = "smashline.board.5", LeaderboardName = "LeaderBoard_Broken_Dishes",
+        Tuning = KitchenLevel.Tuning, RegisterItems = KitchenItems.Register, Build = KitchenLevel.Build,
     };
 
     public static readonly Island Floor = new()
     {
         Mode = 5, Scene = LevelScenes.Level6, Look = IslandLooks.Floor, Tools = ToolTemplates.Sneakers, Price = 1000,
         LeaderboardId = "smashline.board.6",
+        Tuning = FloorLevel.Tuning, RegisterItems = FloorItems.Register, Build = FloorLevel.Build,
     };
 
     public static readonly Island Range = new()
@@ -110,18 +111,24 @@ public static class IslandTable
         }
     }
 
-    /// <summary>Every row's item and tool templates, and the scene of every row with a builder.</summary>
-    public static void Register()
+    /// <summary>Every row's item and tool templates.</summary>
+    public static void RegisterTemplates()
     {
         foreach (var island in s_all)
         {
             island.RegisterItems?.Invoke();
             if (island.Tools != null) ToolTemplates.Register(island.Tools);
-            if (island.Build is { } build && island.HasLevel)
-            {
-                var row = island;
-                SceneRegistry.Register(row.Scene, () => build(row));
-            }
+        }
+    }
+
+    /// <summary>The level scene of every row with a builder, each built from its row.</summary>
+    public static IEnumerable<(string Name, Action Build)> Scenes()
+    {
+        foreach (var island in s_all)
+        {
+            if (island.Build is not { } build || !island.HasLevel) continue;
+            var row = island;
+            yield return (row.Scene, () => build(row));
         }
     }
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Kit;
-using Smashline.Content.Look;
-using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;

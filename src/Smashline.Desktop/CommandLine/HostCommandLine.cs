@@ -2,9 +2,9 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.CommandLine.Help;
+using Smashline.Content;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Storage;
-using Smashline.Engine.Core;
 using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.CommandLine;
@@ -133,8 +133,8 @@ public static class HostCommandLine
 
     private static string? Check(HostOptions o, bool atFrameGiven)
     {
-        if (o.Scene != null && !SceneRegistry.Contains(o.Scene))
-            return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.";
+        if (o.Scene != null && !GameContent.SceneNames.Contains(o.Scene))
+            return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", GameContent.SceneNames)}.";
         if (atFrameGiven && o.ScreenshotFile == null) return "--at-frame needs --screenshot FILE.";
         if (o.Headless && o.Frames == null) return "--headless needs --frames N.";
         if (o.Headless && o.ScreenshotFile != null) return "--screenshot needs a window; it cannot be used with --headless.";

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Smashline.Desktop.Window;
-using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 using EngineKey = Smashline.Engine.Input.Key;
 
@@ -59,6 +58,7 @@ public sealed class DeviceInput : IInputSource
             _reading.PointerTapped = Raylib.IsMouseButtonPressed(MouseButton.Left);
             _reading.PointerPosition = View.FromWindow(Raylib.GetMousePosition());
         }
+        _reading.Wheel = Raylib.GetMouseWheelMove();
     }
 
     private void ReadKeys()

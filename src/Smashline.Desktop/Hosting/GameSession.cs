@@ -5,6 +5,7 @@ using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
+using Smashline.Engine.Services;
 using Smashline.Engine.Storage;
 using Smashline.Game.Localization;
 
@@ -35,9 +36,10 @@ public sealed class GameSession : IDisposable
     /// run keeps its data in memory unless --data-dir names a folder, so a smoke test never touches
     /// the player's progress.
     /// </summary>
-    public static GameSession Start(HostOptions options, IAppHost host, IInputSource? devices, bool headless, IAudioOutput? audio = null)
+    /// <param name="moreContent">Scenes and templates beside the game's own (a benchmark's scene).</param>
+    public static GameSession Start(HostOptions options, IAppHost host, IInputSource? devices, bool headless, IAudioOutput? audio = null,
+        Action<Catalog>? moreContent = null)
     {
-        GameContent.Register();
         StaticState.ResetAll();
 
         string? dataPath = headless && options.DataDir == null ? null : DataFolder.Resolve(options.DataDir);
@@ -46,8 +48,12 @@ public sealed class GameSession : IDisposable
             ? new MemoryPreferencesStore()
             : new SqlitePreferencesStore(Path.Combine(dataPath, DataFolder.PreferencesFile));
 
-        var loop = new GameLoop();
-        GameLoop.Current = loop;
+        var loop = new GameLoop(catalog =>
+        {
+            GameContent.Register(catalog);
+            moreContent?.Invoke(catalog);
+        });
+        using var current = loop.MakeCurrent();
         loop.Random.Seed(options.Seed ?? Environment.TickCount);
         loop.Preferences = store;
         loop.App.Host = host;
@@ -59,7 +65,11 @@ public sealed class GameSession : IDisposable
         language.SystemLanguage = SystemLocale.Detect();
         if (options.Language is { } chosen) language.Choose(chosen);
 
-        if (options.ServicesFile != null) Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
+        if (options.ServicesFile != null)
+        {
+            Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
+            loop.GetSystem<PlatformServices>().Settings = ServicesSettings.Load(options.ServicesFile);
+        }
         if (options.Autoplay) Log.Warning("--autoplay: this build has no built-in player yet; play goes on by hand.");
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);

@@ -12,7 +12,6 @@ namespace Smashline.Engine.Slicing;
 /// </summary>
 internal sealed class CapBuilder
 {
-    private readonly Vector3 _normal;
     private readonly Vector3 _u;
     private readonly Vector3 _v;
     private readonly PointWelder _points;
@@ -20,7 +19,6 @@ internal sealed class CapBuilder
 
     public CapBuilder(Vector3 normal, float weldTolerance)
     {
-        _normal = normal;
         _points = new PointWelder(weldTolerance);
         var helper = MathF.Abs(normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
         _u = Vector3.Normalize(Vector3.Cross(helper, normal));

@@ -19,14 +19,14 @@ public sealed class ToolTemplateTests
         { "Level_2", ToolTemplates.HammerPath, 11 },
         { "Level_3", ToolTemplates.PickPath, 10 },
         { "Level_4", ToolTemplates.SawPath, 10 },
+        { "Level_5", ToolTemplates.Bats.TemplatePath, 11 },
     };
 
     [Theory]
     [MemberData(nameof(Islands))]
     public void Each_island_has_its_tools_each_a_model_of_its_own(string scene, string path, int count)
     {
-        GameContent.Register();
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: GameContent.Register);
         Assert.False(Templates.Contains(path + count), $"{scene} has more than {count} tools");
         var seen = new HashSet<string>();
         for (int i = 0; i < count; i++)
@@ -61,9 +61,9 @@ public sealed class ToolTemplateTests
     [InlineData("Level_2", 10, 0.15f)]
     [InlineData("Level_3", 9, 0.15f)]
     [InlineData("Level_4", 9, 0.05f)]
+    [InlineData("Level_5", 10, 0.15f)]
     public void The_last_tool_equipped_plays_too(string scene, int index, float impactDelay)
     {
-        GameContent.Register();
         using var level = new LevelPlay(scene, prepare: () => Preferences.SetInt("Tool" + scene, index));
         Assert.NotNull(SceneObject.Find(Templates.Load(ToolPath(scene) + index)!.Name + "(Clone)"));
         level.PlayWell(900, impactDelay);
@@ -76,6 +76,7 @@ public sealed class ToolTemplateTests
         "Level_1" => ToolTemplates.AxePath,
         "Level_2" => ToolTemplates.HammerPath,
         "Level_3" => ToolTemplates.PickPath,
+        "Level_5" => ToolTemplates.Bats.TemplatePath,
         _ => ToolTemplates.SawPath,
     };
 }

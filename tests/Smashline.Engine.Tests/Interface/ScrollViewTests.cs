@@ -9,7 +9,6 @@ namespace Smashline.Engine.Tests.Interface;
 /// A 1000 x 400 viewport over 3000-wide content (or, standing up, 400 x 1000 over 3000-tall
 /// content), on a 1080 x 1920 screen.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class ScrollViewTests
 {
     private static ScrollView Pages(Simulation sim, ScrollMovement movement = ScrollMovement.Elastic)
