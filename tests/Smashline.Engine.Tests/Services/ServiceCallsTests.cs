@@ -7,14 +7,14 @@ namespace Smashline.Engine.Tests.Services;
 public sealed class ServiceCallsTests
 {
     [Fact]
-    public void TimedAnswersArriveOnTheFrameThread_WhicheverThreadAskedAndWhicheverMadeTheServices()
+    public async Task TimedAnswersArriveOnTheFrameThread_WhicheverThreadAskedAndWhicheverMadeTheServices()
     {
         using var sim = new Simulation();
-        var calls = Task.Run(() => sim.Loop.GetSystem<ServiceCalls>()).Result;
+        var calls = await Task.Run(() => sim.Loop.GetSystem<ServiceCalls>());
         var ran = new List<(string What, int Thread)>();
         calls.After(0.5f, () => ran.Add(("frame thread", Environment.CurrentManagedThreadId)));
-        Task.Run(() => calls.After(0.5f, () => ran.Add(("worker", Environment.CurrentManagedThreadId)))).Wait();
-        Task.Run(() => calls.Post(() => ran.Add(("posted", Environment.CurrentManagedThreadId)))).Wait();
+        await Task.Run(() => calls.After(0.5f, () => ran.Add(("worker", Environment.CurrentManagedThreadId))));
+        await Task.Run(() => calls.Post(() => ran.Add(("posted", Environment.CurrentManagedThreadId))));
 
         sim.Step();
         Assert.Equal(["posted"], ran.Select(r => r.What));
