@@ -1,9 +1,11 @@
 using System.Numerics;
+using Smashline.Content.Islands;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Game.BackupAndLeaderboards;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Kit;
 
@@ -17,6 +19,10 @@ public static class LeaderboardPanel
         var canvas = Widgets.Canvas("LeaderboardCanvas", sortOrder: 900);
         canvas.Transform.SetParent(services.Transform, worldPositionStays: false);
         var screen = canvas.AddComponent<LeaderboardScreen>();
+        foreach (var island in IslandTable.All)
+        {
+            if (island.LeaderboardId.Length > 0 && island.Mode < IslandTable.MenuPages) screen.boardNames[island.LeaderboardId] = TextKey.Island(island.Mode);
+        }
         var panel = Widgets.Stretched(canvas, "LeaderboardPanel").SceneObject;
         Widgets.Backdrop(panel);
         var c = Ui.Card(panel, "Card", Vector2.Zero, new Vector2(900f, 1400f)).SceneObject;

@@ -14,6 +14,9 @@ public sealed class LeaderboardScreen : Component
 {
     public SceneObject panel = null!;
     public Label title = null!;
+
+    /// <summary>The text key of each board's island name, shown after the title.</summary>
+    public Dictionary<string, string> boardNames = new(StringComparer.Ordinal);
     /// <summary>One row per place: rank, score and the day it was set, in three columns.</summary>
     public Label[] rows = [];
     public Label[] scores = [];
@@ -41,7 +44,9 @@ public sealed class LeaderboardScreen : Component
 
     private void Fill(string board)
     {
-        title.Text = Texts.Get(TextKey.LeaderboardTitle);
+        title.Text = boardNames.TryGetValue(board, out var name)
+            ? Texts.Get(TextKey.LeaderboardTitle) + " · " + Texts.Get(name)
+            : Texts.Get(TextKey.LeaderboardTitle);
         var top = _services.TopScores(board, rows.Length);
         for (int i = 0; i < rows.Length; i++)
         {

@@ -54,17 +54,3 @@ internal sealed class LaunchFixture : IDisposable
 
     public void Dispose() => Sim.Dispose();
 }
-
-/// <summary>A data folder of its own for a test, removed afterwards.</summary>
-internal sealed class TempFolder : IDisposable
-{
-    public string Path { get; } = Directory.CreateTempSubdirectory("smashline-launch-").FullName;
-
-    public void Dispose() => Directory.Delete(Path, recursive: true);
-}
-
-internal static class Scenes
-{
-    public const string Consent = ConsentScene.Name;
-    public const string Init = InitScene.Name;
-}

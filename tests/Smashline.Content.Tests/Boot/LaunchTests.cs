@@ -1,3 +1,4 @@
+using Smashline.Content.Boot;
 using Smashline.Content.Menu;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
@@ -16,16 +17,16 @@ public sealed class LaunchTests
     [Fact]
     public void TheFirstLaunchAsksOnTheForm_ShowsTheBootsProgress_AndTheSecondGoesStraightThrough()
     {
-        Assert.Equal(Scenes.Consent, GameContent.FirstScene);
+        Assert.Equal(ConsentScene.Name, GameContent.FirstScene);
         using var folder = new TempFolder();
         var store = new MemoryPreferencesStore();
         using (var first = new LaunchFixture(folder.Path, store))
         {
             Assert.True(first.Sim.StepUntil(() => first.Sdk.ShowingForm != null, 60));
             first.Sim.StepSeconds(3f);
-            Assert.Equal(Scenes.Consent, first.Scene);
+            Assert.Equal(ConsentScene.Name, first.Scene);
             first.Sdk.Answer(true);
-            Assert.True(first.Sim.StepUntil(() => first.Scene == Scenes.Init, 5));
+            Assert.True(first.Sim.StepUntil(() => first.Scene == InitScene.Name, 5));
             first.Sim.StepSeconds(1f);
             var bar = SceneObject.Find("Loading")!.GetComponent<InitProgressBar>()!;
             Assert.InRange(bar.bar.Value, 0.4f, 0.5f);
