@@ -58,7 +58,7 @@ public sealed class RemoteConfig : Component
                 _service.ActivateAsync(_ => _fetchInProgress = false);
                 break;
             case FetchStatus.Failure:
-                Log.Info("Remote config: the fetch failed; the values active before stay active.");
+                // Silent: the values active before stay active.
                 _fetchInProgress = false;
                 break;
         }
