@@ -30,5 +30,9 @@ public sealed record HostOptions
 
     public bool Uncapped { get; init; }
 
+    /// <summary>The built-in player plays (<see cref="AutoplaySkill"/> sets its timing).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>0 to 1: how well the built-in player times its strikes.</summary>
+    public float AutoplaySkill { get; init; } = 1f;
 }

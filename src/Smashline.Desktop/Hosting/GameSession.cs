@@ -1,4 +1,5 @@
 using Smashline.Content;
+using Smashline.Content.Autoplay;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Audio;
@@ -54,13 +55,19 @@ public sealed class GameSession : IDisposable
         if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
 
         if (options.ServicesFile != null) Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
-        if (options.Autoplay) Log.Warning("--autoplay: this build has no built-in player yet; play goes on by hand.");
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
         return new GameSession(loop, dataPath, store);
     }
 
+    /// <summary>The devices, a script after them, and the built-in player after both.</summary>
     private static IInputSource? ChooseInput(HostOptions options, IInputSource? devices)
+    {
+        var input = DevicesAndScript(options, devices);
+        return options.Autoplay ? new AutoPlayer(input, options.AutoplaySkill, options.Seed ?? 1) : input;
+    }
+
+    private static IInputSource? DevicesAndScript(HostOptions options, IInputSource? devices)
     {
         if (options.InputFile == null) return devices;
         if (!InputScript.TryLoad(options.InputFile, out var script, out var error))
