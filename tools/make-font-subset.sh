@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
-# Cuts the game's font from Noto Sans CJK SC: ASCII, Latin-1, Cyrillic, a little punctuation, and
-# every CJK character that appears in the game's source. Writes the subset and the list of its
+# Cuts the game's font from Noto Sans CJK SC: ASCII, Latin-1, Cyrillic, a little punctuation, every
+# character of the string tables (src/Smashline.Game/Localization) and every CJK character elsewhere
+# in the game's source. Writes the subset and the list of its
 # characters (the set the game loads at run time) to assets/fonts/.
 #
 # Needs Debian's fonts-noto-cjk and python3-fonttools:
 #   apt-get install -y fonts-noto-cjk python3-fonttools
-# Run it again whenever a text with new Chinese characters is added; commit both outputs.
+# Run it again whenever a label is added or changed; commit both outputs.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -29,10 +30,15 @@ for lo, hi in ranges:
 def is_cjk(c):
     o = ord(c)
     return 0x3000 <= o <= 0x303F or 0x4E00 <= o <= 0x9FFF or 0xFF00 <= o <= 0xFFEF
+tables = pathlib.Path("src/Smashline.Game/Localization")
 for path in sorted(pathlib.Path("src").rglob("*.cs")):
     if "/obj/" in path.as_posix() or "/bin/" in path.as_posix():
         continue
-    chars.update(c for c in path.read_text(encoding="utf-8") if is_cjk(c))
+    text = path.read_text(encoding="utf-8")
+    if path.parent == tables:
+        chars.update(c for c in text if ord(c) >= 0x20)
+    else:
+        chars.update(c for c in text if is_cjk(c))
 text = "".join(sorted(chars))
 pathlib.Path(sys.argv[1]).write_text(text, encoding="utf-8")
 print(f"{len(text)} characters, {sum(1 for c in text if is_cjk(c))} of them CJK")

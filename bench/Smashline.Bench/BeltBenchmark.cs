@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Game.Core;
 
 namespace Smashline.Bench;

@@ -2,7 +2,10 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 
 namespace Smashline.Bench;
 

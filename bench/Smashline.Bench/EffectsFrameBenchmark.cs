@@ -4,7 +4,9 @@ using BenchmarkDotNet.Attributes;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Bench;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;

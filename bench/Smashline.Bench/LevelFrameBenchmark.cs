@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Smashline.Content;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 
 namespace Smashline.Bench;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Smashline.Desktop.Rendering;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 
 namespace Smashline.RenderBench;
@@ -28,7 +29,7 @@ public sealed unsafe class RenderBareLoop : IDisposable
             var gpu = _cache.Get(r.Mesh);
             for (int s = 0; s < gpu.SubMeshes.Length; s++)
             {
-                var (cr, cg, cb, ca) = (r.MaterialFor(s)?.Color ?? Smashline.Engine.Core.Color.White).ToBytes();
+                var (cr, cg, cb, ca) = (r.MaterialFor(s)?.Color ?? Smashline.Engine.Maths.Color.White).ToBytes();
                 _items.Add(new Item(gpu.SubMeshes[s].Mesh, new Raylib_cs.Color(cr, cg, cb, ca), GlSpace.Model(r.Transform.LocalToWorld)));
             }
         }

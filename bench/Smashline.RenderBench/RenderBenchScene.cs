@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Content.Demo;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Image = Smashline.Engine.Interface.Image;
 

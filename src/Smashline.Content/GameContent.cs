@@ -2,7 +2,7 @@ using Smashline.Content.Boot;
 using Smashline.Content.Demo;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
-using Smashline.Content.Levels;
+using Smashline.Content.Islands;
 using Smashline.Engine.Core;
 
 namespace Smashline.Content;
@@ -36,7 +36,7 @@ public static class GameContent
             SceneRegistry.Register(MainMenuScene.Name, MainMenuScene.Build);
             LevelKit.RegisterTemplates();
             SampleLevel.Register();
-            LevelScenes.Register();
+            IslandTable.Register();
         }
     }
 }

@@ -1,4 +1,6 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Input;
+using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Autoplay;

@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Autoplay;

@@ -2,6 +2,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Boot;
 
@@ -26,7 +27,7 @@ public sealed class InterimMenu : Component
         if (balance != null) balance.Text = "x " + UiText.Number(Preferences.GetInt(PrefKeys.Star));
         for (int i = 0; i < bestScores.Length; i++)
         {
-            bestScores[i].Text = "最佳分数: " + UiText.Number(PrefKeys.BestScore(LevelScenes.ForMode(i)));
+            bestScores[i].Text = Texts.Get(TextKey.BestLine) + UiText.Number(PrefKeys.BestScore(LevelScenes.ForMode(i)));
         }
     }
 

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Boot;
 
@@ -17,8 +20,8 @@ public static class MainMenuScene
 {
     public const string Name = LevelScenes.MainMenu;
 
-    /// <summary>Islands with a level to play so far.</summary>
-    public const int PlayableIslands = 4;
+    /// <summary>Islands with a level to play so far: the menu pages from the first that have one.</summary>
+    public static int PlayableIslands => IslandTable.PlayableOnMenu;
 
     public static void Build()
     {
@@ -28,14 +31,14 @@ public static class MainMenuScene
         var menu = controllers.AddComponent<InterimMenu>();
 
         var canvas = Widgets.Canvas();
-        var sky = Widgets.Image(canvas, "Sky", Sprite.Box, Islands.Quarry.SkyTop, Vector2.Zero, Vector2.Zero);
+        var sky = Widgets.Image(canvas, "Sky", Sprite.Box, IslandLooks.Quarry.SkyTop, Vector2.Zero, Vector2.Zero);
         sky.SceneObject.GetComponent<RectTransform>()!.Stretch();
         var lower = Widgets.Rect(canvas, "Meadow", Vector2.Zero, new Vector2(0f, 760f), Anchor.Bottom, new Vector2(0.5f, 0f));
         lower.AnchorMin = Vector2.Zero;
         lower.AnchorMax = new Vector2(1f, 0f);
-        lower.SceneObject.AddComponent<Image>().Color = Islands.Woods.Ground;
+        lower.SceneObject.AddComponent<Image>().Color = IslandLooks.Woods.Ground;
 
-        Ui.HudText(canvas, "Title", "SMASHLINE", 130f, new Vector2(0f, -250f), new Vector2(1000f, 170f), Anchor.Top).OutlineWidth = 10f;
+        Ui.HudText(canvas, "Title", Texts.Get(TextKey.Title), 130f, new Vector2(0f, -250f), new Vector2(1000f, 170f), Anchor.Top).OutlineWidth = 10f;
 
         var pill = Widgets.Image(canvas, "Balance", Sprite.Rounded(55f), Palette.HudShade, new Vector2(-210f, -95f), new Vector2(360f, 110f), Anchor.TopRight);
         pill.RaycastTarget = false;
@@ -47,7 +50,7 @@ public static class MainMenuScene
         var cardSize = new Vector2(440f, 520f);
         for (int i = 0; i < PlayableIslands; i++)
         {
-            var look = Islands.For(i);
+            var look = IslandTable.All[i].Look;
             var at = new Vector2((i % 2 == 0 ? -1f : 1f) * 245f, 300f - (i / 2) * 580f);
             var frame = Widgets.Image(canvas, "Selected" + i, Sprite.Rounded(48f), Color.White, at, cardSize + new Vector2(36f, 36f));
             frame.RaycastTarget = false;
@@ -62,8 +65,8 @@ public static class MainMenuScene
             badge.RaycastTarget = false;
             badge.Shadow = true;
             Ui.Icon(badge.SceneObject, "Tool", look.ToolIcon, Color.White, Vector2.Zero, 130f);
-            Ui.HudText(c, "Name", look.Name, 64f, new Vector2(0f, -140f), new Vector2(400f, 80f));
-            var best = Ui.HudText(c, "Best", "最佳分数: 0", 44f, new Vector2(0f, -205f), new Vector2(400f, 60f));
+            Ui.Localized(Ui.HudText(c, "Name", "", 64f, new Vector2(0f, -140f), new Vector2(400f, 80f)), TextKey.Island(i));
+            var best = Ui.HudText(c, "Best", Texts.Get(TextKey.BestLine) + "0", 44f, new Vector2(0f, -205f), new Vector2(400f, 60f));
             best.Color = Palette.StarLight;
             scores[i] = best;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Image = Smashline.Engine.Interface.Image;
 
 namespace Smashline.Content.Demo;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 using Smashline.Game.Mechanics;
 using C = Smashline.Content.Items.ItemColors;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 using C = Smashline.Content.Items.ItemColors;
 
 namespace Smashline.Content.Items;

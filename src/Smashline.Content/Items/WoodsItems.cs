@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using C = Smashline.Content.Items.ItemColors;
 
 namespace Smashline.Content.Items;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Items;

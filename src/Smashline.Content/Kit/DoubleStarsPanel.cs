@@ -3,7 +3,9 @@ using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Kit;
 
@@ -23,8 +25,9 @@ public sealed class DoubleStarsPanel
         Ui.Icon(card, "Star", SpriteShape.Star, Palette.Star, new Vector2(0f, 150f), 300f);
         var count = Ui.HudText(card, "Count", "0", 120f, new Vector2(0f, 150f), new Vector2(400f, 150f));
         Ui.HudText(card, "Times", "x2", 96f, new Vector2(0f, -135f), new Vector2(400f, 130f)).Color = Palette.Star;
-        Ui.WideButton(card, "CloseButton", "OK", Palette.Continue, new Vector2(0f, -310f), new Vector2(380f, 140f), ui.Close_Panel_double_coins,
-            null, Color.White, out _);
+        Ui.WideButton(card, "CloseButton", "", Palette.Continue, new Vector2(0f, -310f), new Vector2(380f, 140f), ui.Close_Panel_double_coins,
+            null, Color.White, out var ok);
+        Ui.Localized(ok, TextKey.Ok);
         panel.SetActive(false);
         return new DoubleStarsPanel { Panel = panel, Count = count };
     }

@@ -3,7 +3,9 @@ using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Kit;
 
@@ -55,12 +57,12 @@ public sealed class GameOverPanel
         ribbonBack.Shadow = true;
         ribbonBack.RaycastTarget = false;
         Ui.Icon(ribbon, "Trophy", SpriteShape.Trophy, Palette.Star, new Vector2(-200f, 0f), 84f);
-        Ui.HudText(ribbon, "Text", "NEW BEST!", 64f, new Vector2(40f, 0f), new Vector2(400f, 100f));
+        Ui.Localized(Ui.HudText(ribbon, "Text", "", 64f, new Vector2(40f, 0f), new Vector2(400f, 100f)), TextKey.NewBest);
         ribbon.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.06f, 0.7f);
         ribbon.SetActive(false);
 
-        var score = Ui.CardText(header, "ScoreLine", "你的分数: 0", 96f, new Vector2(0f, 85f), new Vector2(840f, 130f));
-        var best = Ui.CardText(header, "BestLine", "最佳分数: 0", 62f, new Vector2(0f, -30f), new Vector2(840f, 90f));
+        var score = Ui.CardText(header, "ScoreLine", Texts.Get(TextKey.ScoreLine) + "0", 96f, new Vector2(0f, 85f), new Vector2(840f, 130f));
+        var best = Ui.CardText(header, "BestLine", Texts.Get(TextKey.BestLine) + "0", 62f, new Vector2(0f, -30f), new Vector2(840f, 90f));
         best.Color = Palette.PanelSoft;
 
         var video0 = VideoButton(card, "FreeStarsButton", ui);
@@ -68,7 +70,7 @@ public sealed class GameOverPanel
         var video1 = VideoButton(card, "DoublingButton", ui);
         video1.SetActive(false);
 
-        var cont = Ui.WideButton(card, "ContinueButton", "继续  20", Palette.Continue, GameOverLayout.ContinueRest, GameOverLayout.ContinueSize,
+        var cont = Ui.WideButton(card, "ContinueButton", Texts.Get(TextKey.ContinuePrice) + "20", Palette.Continue, GameOverLayout.ContinueRest, GameOverLayout.ContinueSize,
             ui.ContinueButton, SpriteShape.Star, Palette.Star, out var price, Anchor.Bottom);
         var contAnim = cont.SceneObject.AddComponent<Animator>();
         contAnim.Controller = PanelAnimations.NoMoney(GameOverLayout.ContinueRest, "", Palette.Continue);

@@ -3,7 +3,9 @@ using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Kit;
 
@@ -70,7 +72,7 @@ public static class HudBuilder
 
         var perfect = Widgets.Rect(canvas, "Perfect", new Vector2(0f, 330f), new Vector2(600f, 200f)).SceneObject;
         Widgets.Image(perfect, "Burst", Sprite.Icon(SpriteShape.Star), Palette.Star.WithAlpha(0.85f), Vector2.Zero, new Vector2(260f, 260f)).RaycastTarget = false;
-        var perfectText = Ui.HudText(perfect, "Text", "PERFECT!", 110f, Vector2.Zero, new Vector2(700f, 140f));
+        var perfectText = Ui.Localized(Ui.HudText(perfect, "Text", "", 110f, Vector2.Zero, new Vector2(700f, 140f)), TextKey.Perfect);
         perfectText.Color = Color.FromHex("FFF6B0");
         var perfectAnim = perfect.AddComponent<Animator>();
         perfectAnim.Controller = PanelAnimations.Perfect();

@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Content.Kit;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
@@ -15,7 +16,7 @@ namespace Smashline.Content.Kit;
 /// A level builder calls <see cref="Build"/> first, then fills the spawner's templates and adds
 /// what only its level has:
 /// <code>
-/// var parts = LevelKit.Build(new LevelSettings { SceneName = "Level_1", Look = Islands.Woods, ... });
+/// var parts = LevelKit.Build(new LevelSettings { SceneName = "Level_1", Look = IslandLooks.Woods, ... });
 /// parts.Spawner.itemsPrefab = [clock, log, star, heart, dynamite, ...];
 /// </code>
 /// </summary>
@@ -161,10 +162,9 @@ public static class LevelKit
     /// <summary>Cut faces: 0 log (the island's wood), 1 heart, 2 clock, 3 star.</summary>
     private static Material[] CapMaterials(IslandLook look)
     {
-        var wood = look.Index == 3 ? Color.FromHex("F0C987") : Color.FromHex("E8C39E");
         return
         [
-            new Material("CapLog", wood),
+            new Material("CapLog", look.CapWood),
             new Material("CapHeart", Palette.HeartLight),
             new Material("CapClock", Color.FromHex("F4F8FC")),
             new Material("CapStar", Palette.StarLight),

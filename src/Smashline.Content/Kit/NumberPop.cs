@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Content.Kit;
 

@@ -3,6 +3,7 @@ using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Kit;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Kit;
 
@@ -21,6 +23,14 @@ public static class Ui
     public static Label CardText(SceneObject parent, string name, string text, float size, Vector2 position, Vector2 box, Vector2? anchor = null,
         TextAlignment alignment = TextAlignment.Center) =>
         Widgets.Label(parent, name, text, size, Palette.PanelText, position, box, anchor, alignment);
+
+    /// <summary>Makes <paramref name="label"/> show the text of <paramref name="key"/>, following the language.</summary>
+    public static Label Localized(Label label, string key)
+    {
+        label.SceneObject.AddComponent<LocalizedLabel>().key = key;
+        label.Text = Texts.Get(key);
+        return label;
+    }
 
     public static Image Icon(SceneObject parent, string name, SpriteShape shape, Color color, Vector2 position, float size, Vector2? anchor = null)
     {

@@ -1,3 +1,4 @@
+using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
@@ -12,24 +13,12 @@ namespace Smashline.Content.Levels;
 /// </summary>
 public static class WoodsLevel
 {
-    public const string Name = "Level_1";
-
-    /// <summary>Belt speed at the start, units per second; the spawner adds 0.1 every 15 s.</summary>
-    public const float StartSpeed = 1.35f;
-
-    public static void Build()
+    public static void Build(Island island)
     {
         LevelGravity.Apply();
         var items = LevelItems.Load(WoodsItems.SpawnList);
-        var parts = LevelKit.Build(new LevelSettings
+        var parts = LevelKit.Build(LevelSettings.For(island, "Stump") with
         {
-            SceneName = Name,
-            Look = Islands.Woods,
-            ToolPrefabPath = ToolTemplates.AxePath,
-            MainItemTag = "Stump",
-            ConveyorSpeed = StartSpeed,
-            MinSpawnTime = 1.1f,
-            AnimStopTime = 0.5f,
             TutorialItem = items[1],
         });
         parts.Spawner.itemsPrefab = items;

@@ -1,3 +1,4 @@
+using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
@@ -11,23 +12,12 @@ namespace Smashline.Content.Levels;
 /// </summary>
 public static class WorkshopLevel
 {
-    public const string Name = "Level_2";
-
-    public const float StartSpeed = 1.25f;
-
-    public static void Build()
+    public static void Build(Island island)
     {
         LevelGravity.Apply();
         var items = LevelItems.Load(WorkshopItems.SpawnList);
-        var parts = LevelKit.Build(new LevelSettings
+        var parts = LevelKit.Build(LevelSettings.For(island, "Nail") with
         {
-            SceneName = Name,
-            Look = Islands.Workshop,
-            ToolPrefabPath = ToolTemplates.HammerPath,
-            MainItemTag = "Nail",
-            ConveyorSpeed = StartSpeed,
-            MinSpawnTime = 1.2f,
-            AnimStopTime = 0.5f,
             TutorialItem = items[1],
         });
         parts.Spawner.itemsPrefab = items;

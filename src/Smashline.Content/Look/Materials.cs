@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 
 namespace Smashline.Content.Look;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Content.Kit;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 
 namespace Smashline.Content.Look;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Mechanics;

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.CommandLine.Help;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.CommandLine;
 
@@ -51,6 +52,18 @@ public static class HostCommandLine
             return null;
         },
     };
+    private static readonly Option<Language?> s_lang = new("--lang")
+    {
+        Description = "Language of the labels, zh, en or ru, kept for later runs (default: the system's language if it is one of them, else zh).",
+        HelpName = "zh|en|ru",
+        CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (text.Length == 2 && LanguageCodes.TryParse(text, out var language)) return language;
+            r.AddError($"--lang takes zh, en or ru; '{text}' is not one of them.");
+            return null;
+        },
+    };
 
     private static int? ParseInt(ArgumentResult r, string option, int minimum)
     {
@@ -71,7 +84,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_autoplaySkill })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_autoplaySkill, s_lang })
         {
             root.Options.Add(o);
         }
@@ -117,6 +130,7 @@ public static class HostCommandLine
             Uncapped = result.GetValue(s_uncapped),
             Autoplay = result.GetValue(s_autoplay),
             AutoplaySkill = result.GetValue(s_autoplaySkill) ?? 1f,
+            Language = result.GetValue(s_lang),
         };
         string? problem = Check(options, result.GetValue(s_atFrame) != null, result.GetValue(s_autoplaySkill) != null);
         if (problem != null)

@@ -1,3 +1,5 @@
+using Smashline.Game.Localization;
+
 namespace Smashline.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, checked and ready to run.</summary>
@@ -35,4 +37,7 @@ public sealed record HostOptions
 
     /// <summary>0 to 1: how well the built-in player times its strikes.</summary>
     public float AutoplaySkill { get; init; } = 1f;
+
+    /// <summary>The language asked for with --lang; null leaves the stored choice or the system's language.</summary>
+    public Language? Language { get; init; }
 }

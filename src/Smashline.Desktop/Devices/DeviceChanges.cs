@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Input;
 
 namespace Smashline.Desktop.Devices;
 

@@ -1,7 +1,8 @@
 using Raylib_cs;
-using Smashline.Engine.Core;
 using Smashline.Desktop.Window;
-using EngineKey = Smashline.Engine.Core.Key;
+using Smashline.Engine.Core;
+using Smashline.Engine.Input;
+using EngineKey = Smashline.Engine.Input.Key;
 
 namespace Smashline.Desktop.Devices;
 

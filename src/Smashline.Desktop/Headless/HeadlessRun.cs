@@ -1,6 +1,7 @@
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Hosting;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Desktop.Headless;
 

@@ -4,7 +4,10 @@ using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 using Smashline.Engine.Storage;
+using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.Hosting;
 
@@ -53,6 +56,9 @@ public sealed class GameSession : IDisposable
         loop.InputSource = ChooseInput(options, devices);
         loop.GetSystem<StrikeKeys>();
         if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
+        var language = loop.GetSystem<LanguageState>();
+        language.SystemLanguage = SystemLocale.Detect();
+        if (options.Language is { } chosen) language.Choose(chosen);
 
         if (options.ServicesFile != null) Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
 

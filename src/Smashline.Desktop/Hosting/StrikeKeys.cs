@@ -1,5 +1,6 @@
 using Smashline.Content;
 using Smashline.Engine.Core;
+using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
 
 namespace Smashline.Desktop.Hosting;

@@ -4,7 +4,7 @@ using Smashline.Desktop.Text;
 using Smashline.Desktop.Window;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
-using EngineColor = Smashline.Engine.Core.Color;
+using EngineColor = Smashline.Engine.Maths.Color;
 using Image = Smashline.Engine.Interface.Image;
 using RColor = Raylib_cs.Color;
 using RRect = Raylib_cs.Rectangle;

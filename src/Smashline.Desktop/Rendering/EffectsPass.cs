@@ -273,8 +273,8 @@ public sealed class EffectsPass : IDisposable
                 side = Vector3.Normalize(side);
                 var sa = side * (Lerp(line.StartWidth, line.EndWidth, t0) * 0.5f);
                 var sb = side * (Lerp(line.StartWidth, line.EndWidth, t1) * 0.5f);
-                var ca = SceneRenderer.ToRaylib(Engine.Core.Color.Lerp(line.StartColor, line.EndColor, t0));
-                var cb = SceneRenderer.ToRaylib(Engine.Core.Color.Lerp(line.StartColor, line.EndColor, t1));
+                var ca = SceneRenderer.ToRaylib(Engine.Maths.Color.Lerp(line.StartColor, line.EndColor, t0));
+                var cb = SceneRenderer.ToRaylib(Engine.Maths.Color.Lerp(line.StartColor, line.EndColor, t1));
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Vertex(a - sa);
                 Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Vertex(b - sb);

@@ -162,9 +162,9 @@ public sealed class SceneRenderer : IDisposable
         return best;
     }
 
-    private static Vector3 ToVector(Engine.Core.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 ToVector(Engine.Maths.Color c) => new(c.R, c.G, c.B);
 
-    public static Color ToRaylib(Engine.Core.Color c)
+    public static Color ToRaylib(Engine.Maths.Color c)
     {
         var (r, g, b, a) = c.ToBytes();
         return new Color(r, g, b, a);

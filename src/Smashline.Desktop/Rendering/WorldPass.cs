@@ -15,7 +15,7 @@ public sealed unsafe class WorldPass : IDisposable
     /// <summary>The direction the key light travels when a scene has no light.</summary>
     public static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.35f));
 
-    private static readonly Material s_defaultMaterial = new("Default", Engine.Core.Color.White);
+    private static readonly Material s_defaultMaterial = new("Default", Engine.Maths.Color.White);
 
     private readonly WorldShader _shader = new();
     private readonly GpuMeshCache _meshes = new();

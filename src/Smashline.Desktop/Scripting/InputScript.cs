@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Input;
 
 namespace Smashline.Desktop.Scripting;
 

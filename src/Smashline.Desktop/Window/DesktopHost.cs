@@ -2,12 +2,14 @@ using System.Diagnostics;
 using Raylib_cs;
 using Smashline.Desktop.Audio;
 using Smashline.Desktop.CommandLine;
-using Smashline.Desktop.Hosting;
 using Smashline.Desktop.Devices;
+using Smashline.Desktop.Hosting;
 using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Text;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 
 namespace Smashline.Desktop.Window;
 
@@ -88,7 +90,7 @@ public static class DesktopHost
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}).");
             }
             int frame = loop.Clock.FrameCount;
-            if (Smashline.Engine.Core.Input.GetKeyDown(Key.F12)) shots.SaveNext(window.View);
+            if (Smashline.Engine.Input.Input.GetKeyDown(Key.F12)) shots.SaveNext(window.View);
             if (options.ScreenshotFile != null && frame >= options.ScreenshotFrame)
             {
                 if (!shots.Save(options.ScreenshotFile, window.View)) exitCode = 1;

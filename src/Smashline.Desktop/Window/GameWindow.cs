@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Smashline.Desktop.CommandLine;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Desktop.Window;
 

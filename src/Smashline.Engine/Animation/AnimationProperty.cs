@@ -1,3 +1,5 @@
+using Smashline.Engine.Maths;
+
 namespace Smashline.Engine.Animation;
 
 /// <summary>What a track of a clip drives on its target object.</summary>

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Animation;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Core;
 

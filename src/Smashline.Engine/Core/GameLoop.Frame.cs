@@ -1,3 +1,7 @@
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
+using Smashline.Engine.Timing;
+
 namespace Smashline.Engine.Core;
 
 public sealed partial class GameLoop

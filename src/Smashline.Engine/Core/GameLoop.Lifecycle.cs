@@ -1,3 +1,5 @@
+using Smashline.Engine.Hosting;
+
 namespace Smashline.Engine.Core;
 
 public sealed partial class GameLoop

@@ -1,3 +1,6 @@
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Timing;
+
 namespace Smashline.Engine.Core;
 
 public sealed partial class GameLoop

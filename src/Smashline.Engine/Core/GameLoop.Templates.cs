@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Core;
 

@@ -1,3 +1,6 @@
+using Smashline.Engine.Input;
+using Smashline.Engine.Timing;
+
 namespace Smashline.Engine.Core;
 
 /// <summary>
@@ -132,36 +135,4 @@ public sealed partial class GameLoop
             }
         }
     }
-}
-
-public sealed partial class GameLoop
-{
-    /// <summary>The game's one random generator.</summary>
-    public RandomSource Random { get; } = new();
-}
-
-public sealed partial class GameLoop
-{
-    public AppState App { get; } = new();
-
-    /// <summary>Screen size changed (the host's window or a test); the game reads it through <see cref="Core.App"/>.</summary>
-    public void SetScreenSize(int width, int height)
-    {
-        App.ScreenWidth = Math.Max(1, width);
-        App.ScreenHeight = Math.Max(1, height);
-    }
-
-    /// <summary>Window focus changed: records it and tells every component.</summary>
-    public void SetFocus(bool hasFocus)
-    {
-        if (App.HasFocus == hasFocus) return;
-        App.HasFocus = hasFocus;
-        NotifyFocus(hasFocus);
-    }
-}
-
-public sealed partial class GameLoop
-{
-    /// <summary>The preferences store of this game (memory only unless the host gives a file store).</summary>
-    public Storage.IPreferencesStore Preferences { get; set; } = new Storage.MemoryPreferencesStore();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Core;
 
@@ -52,8 +53,8 @@ public sealed partial class Transform
 
     public Vector3 LocalEulerAngles
     {
-        get => Core.EulerAngles.FromQuaternion(_localRotation);
-        set => LocalRotation = Core.EulerAngles.ToQuaternion(value);
+        get => Maths.EulerAngles.FromQuaternion(_localRotation);
+        set => LocalRotation = Maths.EulerAngles.ToQuaternion(value);
     }
 
     public Vector3 Position
@@ -70,8 +71,8 @@ public sealed partial class Transform
 
     public Vector3 EulerAngles
     {
-        get => Core.EulerAngles.FromQuaternion(Rotation);
-        set => Rotation = Core.EulerAngles.ToQuaternion(value);
+        get => Maths.EulerAngles.FromQuaternion(Rotation);
+        set => Rotation = Maths.EulerAngles.ToQuaternion(value);
     }
 
     /// <summary>Product of the scales down the hierarchy (exact without rotated non-uniform parents).</summary>
@@ -138,7 +139,7 @@ public sealed partial class Transform
     /// <summary>Turns by Euler angles in degrees, about the local axes or the world's.</summary>
     public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
     {
-        var q = Core.EulerAngles.ToQuaternion(eulerDegrees);
+        var q = Maths.EulerAngles.ToQuaternion(eulerDegrees);
         if (relativeTo == Space.Self) LocalRotation = _localRotation * q;
         else Rotation = q * Rotation;
     }

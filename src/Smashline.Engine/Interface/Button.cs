@@ -1,4 +1,6 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Interface;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Interface;
 

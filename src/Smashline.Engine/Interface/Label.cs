@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Interface;
 

@@ -1,3 +1,5 @@
+using Smashline.Engine.Timing;
+
 namespace Smashline.Engine.Interface;
 
 /// <summary>The procedural shapes the host knows how to draw, crisp at any size.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Physics;
 

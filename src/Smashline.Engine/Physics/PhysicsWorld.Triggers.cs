@@ -1,6 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Physics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Physics;
 

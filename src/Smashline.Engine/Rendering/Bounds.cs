@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Engine.Core;
 
 namespace Smashline.Engine.Rendering;
 

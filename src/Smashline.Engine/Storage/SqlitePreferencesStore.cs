@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Storage;
 

@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.BackupAndLeaderboards;

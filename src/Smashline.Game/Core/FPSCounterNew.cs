@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Game.Core;
 

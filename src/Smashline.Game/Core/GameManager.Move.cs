@@ -1,5 +1,6 @@
 using System.Collections;
 using Smashline.Engine.Core;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Game.Core;
 

@@ -1,5 +1,7 @@
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Mechanics;

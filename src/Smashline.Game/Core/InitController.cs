@@ -1,6 +1,8 @@
 using System.Collections;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Game.Core;
 

@@ -18,6 +18,9 @@ public static class PrefKeys
     /// <summary>Music: 0 on, 1 muted.</summary>
     public const string Music = "Music";
 
+    /// <summary>The player's language: 0 (or absent) the machine's, 1 Chinese, 2 English, 3 Russian.</summary>
+    public const string Language = "Language";
+
     /// <summary>Selected game mode (island), 0 to 7.</summary>
     public const string GameMode = "GameMode";
 

@@ -1,7 +1,10 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Storage;
 using Smashline.Game.BackupAndLeaderboards;
+using Smashline.Game.Localization;
 
 namespace Smashline.Game.Core;
 
@@ -93,7 +96,7 @@ public sealed class ScoreController : Component
         var run = GameManager.Instance;
         if (run.Alive()) run!.gameOverPanel?.SetActive(true);
         int score = Score;
-        if (scoreTextInGameOver != null) scoreTextInGameOver.Text = "你的分数: " + UiText.Number(score);
+        if (scoreTextInGameOver != null) scoreTextInGameOver.Text = Texts.Get(TextKey.ScoreLine) + UiText.Number(score);
         Preferences.SetInt(PrefKeys.LastScore(currentSceneName), score);
         if (score <= 10 || showContinueButton)
         {
@@ -125,7 +128,7 @@ public sealed class ScoreController : Component
             Post(b_qar, b_qar_k);
             best = b_qar + b_qar_k;
         }
-        if (bestScoreText != null) bestScoreText.Text = "最佳分数: " + UiText.Number(best);
+        if (bestScoreText != null) bestScoreText.Text = Texts.Get(TextKey.BestLine) + UiText.Number(best);
     }
 
     private void Post(int first, int second)

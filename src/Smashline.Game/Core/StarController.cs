@@ -1,7 +1,9 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Ads;
+using Smashline.Game.Localization;
 
 namespace Smashline.Game.Core;
 
@@ -95,7 +97,7 @@ public sealed partial class StarController : Component
         else
         {
             continueStarCostValue = starValueInSession < 20 ? 20f : starValueInSession * 1.5f;
-            if (continueStarCostText != null) continueStarCostText.Text = "继续  " + UiText.Number((int)continueStarCostValue);
+            if (continueStarCostText != null) continueStarCostText.Text = Texts.Get(TextKey.ContinuePrice) + UiText.Number((int)continueStarCostValue);
             allStarValue += starValueInSession;
             Preferences.SetInt(PrefKeys.Star, allStarValue);
             Show(starTextInGameOver, starValueInSession);

@@ -1,5 +1,7 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Timing;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Game.Core;

@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 
 namespace Smashline.Game.Core;

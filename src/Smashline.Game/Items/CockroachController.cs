@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Game.Core;
 using Smashline.Game.Mechanics;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Game.Items;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Input;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 

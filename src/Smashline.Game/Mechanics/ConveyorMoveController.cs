@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Mechanics;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Game.Mechanics;
 

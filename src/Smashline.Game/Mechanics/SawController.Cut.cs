@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Slicing;
+using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Mechanics;

@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Input;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Mechanics;

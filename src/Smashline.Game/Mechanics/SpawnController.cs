@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Maths;
+using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Mechanics;

@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Slicing;

@@ -1,5 +1,6 @@
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Core;

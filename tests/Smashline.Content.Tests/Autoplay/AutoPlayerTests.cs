@@ -1,5 +1,6 @@
 using Smashline.Content.Autoplay;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Xunit;

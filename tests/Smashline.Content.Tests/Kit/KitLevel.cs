@@ -1,6 +1,7 @@
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;

@@ -3,6 +3,7 @@ using Smashline.Content.Kit;
 using Smashline.Content.Sounds;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Tests.Kit;

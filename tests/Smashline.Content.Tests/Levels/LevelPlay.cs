@@ -1,4 +1,6 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;

@@ -1,6 +1,7 @@
 using Smashline.Content.Tools;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Storage;
 using Smashline.Game.Mechanics;

@@ -1,5 +1,6 @@
 using Smashline.Content;
 using Smashline.Desktop.CommandLine;
+using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.Tests.CommandLine;
 
@@ -36,6 +37,8 @@ public sealed class HostCommandLineTests : IDisposable
     [InlineData("--autoplay --autoplay-skill 1.5", "from 0 to 1")]
     [InlineData("--autoplay --autoplay-skill x", "from 0 to 1")]
     [InlineData("--autoplay-skill 0.5", "--autoplay-skill needs --autoplay")]
+    [InlineData("--lang de", "--lang takes zh, en or ru")]
+    [InlineData("--lang english", "--lang takes zh, en or ru")]
     public void A_wrong_value_gets_one_clear_message_and_exit_code_2(string args, string fragment)
     {
         var (options, code, _, err) = Parse(args.Split(' '));
@@ -51,7 +54,7 @@ public sealed class HostCommandLineTests : IDisposable
         var (options, code, output, _) = Parse("--help");
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--scene", "--data-dir", "--services", "--seed", "--window", "--fullscreen", "--screenshot", "--at-frame", "--headless", "--frames", "--input", "--uncapped", "--autoplay", "--autoplay-skill" })
+        foreach (var name in new[] { "--scene", "--data-dir", "--services", "--seed", "--window", "--fullscreen", "--screenshot", "--at-frame", "--headless", "--frames", "--input", "--uncapped", "--autoplay", "--autoplay-skill", "--lang" })
         {
             Assert.Contains(name, output);
         }
@@ -76,7 +79,7 @@ public sealed class HostCommandLineTests : IDisposable
         string script = Path.Combine(_folder, "input.txt");
         File.WriteAllText(script, "10 click 540 1700\n");
         var (options, code, _, err) = Parse("--scene", GameContent.FirstScene, "--seed", "-7", "--window", "720X1280", "--input", script,
-            "--screenshot", Path.Combine(_folder, "a.png"), "--at-frame", "30", "--uncapped", "--data-dir", _folder);
+            "--screenshot", Path.Combine(_folder, "a.png"), "--at-frame", "30", "--uncapped", "--data-dir", _folder, "--lang", "ru");
         Assert.True(options != null, err);
         Assert.Equal(0, code);
         Assert.Equal(GameContent.FirstScene, options.Scene);
@@ -85,6 +88,7 @@ public sealed class HostCommandLineTests : IDisposable
         Assert.Equal(30, options.ScreenshotFrame);
         Assert.True(options.Uncapped);
         Assert.False(options.Headless);
+        Assert.Equal(Language.Russian, options.Language);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Numerics;
 using Smashline.Desktop.Devices;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 
 namespace Smashline.Desktop.Tests.Devices;
 

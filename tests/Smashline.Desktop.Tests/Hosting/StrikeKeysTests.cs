@@ -2,7 +2,10 @@ using System.Numerics;
 using Smashline.Content;
 using Smashline.Desktop.Hosting;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Desktop.Tests.Hosting;
 

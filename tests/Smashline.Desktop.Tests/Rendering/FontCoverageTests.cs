@@ -1,6 +1,7 @@
 using System.Text;
 using Raylib_cs;
 using Smashline.Desktop.Text;
+using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.Tests.Rendering;
 
@@ -28,6 +29,24 @@ public sealed unsafe class FontCoverageTests
             foreach (var rune in File.ReadAllText(file, Encoding.UTF8).EnumerateRunes())
             {
                 if (IsCjk(rune.Value) && !set.Contains(rune.Value)) missing.Add($"{rune} in {Path.GetFileName(file)}");
+            }
+        }
+        Assert.True(missing.Count == 0, $"Not in the font (run tools/make-font-subset.sh): {string.Join(", ", missing)}");
+    }
+
+    [Theory]
+    [InlineData(Language.Chinese)]
+    [InlineData(Language.English)]
+    [InlineData(Language.Russian)]
+    public void Every_character_of_every_label_is_in_the_font_set(Language language)
+    {
+        var set = GameFont.LoadCharacterSet(GameFont.FontFolder).ToHashSet();
+        var missing = new SortedSet<string>();
+        foreach (var (key, text) in Texts.Table(language))
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (!set.Contains(rune.Value)) missing.Add($"'{rune}' of {key}");
             }
         }
         Assert.True(missing.Count == 0, $"Not in the font (run tools/make-font-subset.sh): {string.Join(", ", missing)}");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Content;
 using Smashline.Content.Demo;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 
 namespace Smashline.Desktop.Tests.Rendering;

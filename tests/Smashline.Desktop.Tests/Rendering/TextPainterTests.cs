@@ -1,5 +1,6 @@
 using Smashline.Desktop.Text;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Desktop.Tests.Rendering;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 
 namespace Smashline.Desktop.Tests.Scripting;
 

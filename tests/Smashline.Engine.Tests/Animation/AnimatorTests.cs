@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Tests.Animation;
 

@@ -1,4 +1,8 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
+using Smashline.Engine.Maths;
+using PlayerInput = Smashline.Engine.Input.Input;
 
 namespace Smashline.Engine.Tests.Core;
 
@@ -54,15 +58,15 @@ public sealed class ServicesTests
         sim.Build(() => { });
         sim.Input.Press(1, 100, 200).Release(3).Tap(2, Key.Escape);
         sim.Step();
-        Assert.True(Input.PointerPressed);
-        Assert.True(Input.PointerHeld);
-        Assert.Equal(new System.Numerics.Vector2(100, 200), Input.PointerPosition);
+        Assert.True(PlayerInput.PointerPressed);
+        Assert.True(PlayerInput.PointerHeld);
+        Assert.Equal(new System.Numerics.Vector2(100, 200), PlayerInput.PointerPosition);
         sim.Step();
-        Assert.False(Input.PointerPressed);
-        Assert.True(Input.BackPressed);
+        Assert.False(PlayerInput.PointerPressed);
+        Assert.True(PlayerInput.BackPressed);
         sim.Step();
-        Assert.True(Input.PointerReleased);
-        Assert.False(Input.PointerHeld);
-        Assert.False(Input.BackPressed);
+        Assert.True(PlayerInput.PointerReleased);
+        Assert.False(PlayerInput.PointerHeld);
+        Assert.False(PlayerInput.BackPressed);
     }
 }

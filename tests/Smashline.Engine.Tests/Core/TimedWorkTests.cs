@@ -1,5 +1,7 @@
 using System.Collections;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Tests.Core;
 

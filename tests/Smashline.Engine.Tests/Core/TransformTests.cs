@@ -1,5 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Tests.Core;
 

@@ -4,8 +4,11 @@ using System.Numerics;
 using System.Text;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Tests.Determinism;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Physics;
+using Smashline.Engine.Timing;
 using static Smashline.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Smashline.Engine.Tests.Physics;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 using static Smashline.Engine.Tests.Physics.PhysicsFixtures;
 using PhysicsApi = Smashline.Engine.Physics.Physics;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Slicing;

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 
 namespace Smashline.Engine.Tests.Storage;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Timing;
 using Smashline.Engine.Tweening;
 
 namespace Smashline.Engine.Tests.Tweening;

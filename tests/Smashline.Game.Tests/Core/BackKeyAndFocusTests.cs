@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Input;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Tests.Fixtures;

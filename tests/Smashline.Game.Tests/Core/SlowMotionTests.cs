@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Timing;
 using Smashline.Game.Mechanics;
 using Smashline.Game.Tests.Fixtures;
 

@@ -1,5 +1,6 @@
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Game.Ads;
 using Smashline.Game.BackupAndLeaderboards;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Physics;
 using Smashline.Game.Mechanics;
 using Smashline.Game.Tests.Fixtures;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 using Smashline.Game.Tests.Fixtures;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Mechanics;

@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Game.Tests.Mechanics;
 

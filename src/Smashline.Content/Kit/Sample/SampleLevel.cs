@@ -24,7 +24,7 @@ public static class SampleLevel
         var parts = LevelKit.Build(new LevelSettings
         {
             SceneName = Name,
-            Look = Islands.Woods,
+            Look = IslandLooks.Woods,
             ToolPrefabPath = SampleTool.Path,
             MainItemTag = "Nail",
             ConveyorSpeed = 2f,

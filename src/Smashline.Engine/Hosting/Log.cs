@@ -1,0 +1,83 @@
+namespace Smashline.Engine.Hosting;
+
+/// <summary>
+/// Log lines (information, warning, error) to the console and, once the host names one, a log file
+/// in the data folder. Listeners see every line (tests and the headless summary use them).
+/// </summary>
+public static class Log
+{
+    private static readonly object s_gate = new();
+    private static StreamWriter? s_file;
+    private static readonly List<Action<LogLevel, string>> s_listeners = new();
+
+    /// <summary>Lines go to the console unless switched off (tests keep their output quiet).</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        lock (s_gate)
+        {
+            string line = $"{DateTime.Now:HH:mm:ss.fff} {Tag(level)} {message}";
+            if (ToConsole)
+            {
+                if (level == LogLevel.Error) Console.Error.WriteLine(line);
+                else Console.WriteLine(line);
+            }
+            try
+            {
+                s_file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                s_file = null;
+            }
+            foreach (var l in s_listeners) l(level, message);
+        }
+    }
+
+    /// <summary>Also writes every line to this file (appending); null stops writing to a file.</summary>
+    public static void OpenFile(string? path)
+    {
+        lock (s_gate)
+        {
+            s_file?.Dispose();
+            s_file = null;
+            if (path == null) return;
+            try
+            {
+                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot write the log file '{path}': {e.Message}");
+            }
+        }
+    }
+
+    public static IDisposable Listen(Action<LogLevel, string> listener)
+    {
+        lock (s_gate) s_listeners.Add(listener);
+        return new Subscription(listener);
+    }
+
+    private static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warning]",
+        LogLevel.Error => "[error]",
+        _ => "[info]",
+    };
+
+    private sealed class Subscription(Action<LogLevel, string> listener) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (s_gate) s_listeners.Remove(listener);
+        }
+    }
+}

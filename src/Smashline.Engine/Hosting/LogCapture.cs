@@ -1,0 +1,26 @@
+namespace Smashline.Engine.Hosting;
+
+/// <summary>Collects log lines while it lives (tests, and the headless summary's error field).</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly IDisposable _subscription;
+    private readonly List<(LogLevel Level, string Message)> _lines = new();
+
+    public LogCapture() => _subscription = Log.Listen((level, message) =>
+    {
+        lock (_lines) _lines.Add((level, message));
+    });
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get { lock (_lines) return _lines.ToArray(); }
+    }
+
+    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    public IEnumerable<string> Warnings => Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
+    public bool Contains(string fragment) => Lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose() => _subscription.Dispose();
+}

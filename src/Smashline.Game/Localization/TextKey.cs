@@ -1,0 +1,49 @@
+namespace Smashline.Game.Localization;
+
+/// <summary>
+/// The key of every label the player sees. To add a label: a constant here, then one entry in each
+/// table (<see cref="ChineseTexts"/>, <see cref="EnglishTexts"/>, <see cref="RussianTexts"/>); the
+/// completeness test names any key a table lacks.
+/// </summary>
+public static class TextKey
+{
+    public const string Title = "Title";
+
+    // The game-over panel; the three prefixes are followed by a number.
+    public const string ScoreLine = "ScoreLine";
+    public const string BestLine = "BestLine";
+    public const string ContinuePrice = "ContinuePrice";
+    public const string NewBest = "NewBest";
+    public const string RunStars = "RunStars";
+    public const string Balance = "Balance";
+    public const string Ok = "Ok";
+
+    public const string Perfect = "Perfect";
+
+    // Settings.
+    public const string SoundVolume = "SoundVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string ReducedMotion = "ReducedMotion";
+    public const string LanguageSetting = "LanguageSetting";
+    public const string On = "On";
+    public const string Off = "Off";
+
+    /// <summary>Each language's own name, shown on the language switch (the same in every table).</summary>
+    public const string LanguageName = "LanguageName";
+
+    // The islands, by game mode.
+    public const string IslandWoods = "Island.Woods";
+    public const string IslandWorkshop = "Island.Workshop";
+    public const string IslandQuarry = "Island.Quarry";
+    public const string IslandMill = "Island.Mill";
+    public const string IslandKitchen = "Island.Kitchen";
+    public const string IslandFloor = "Island.Floor";
+    public const string IslandRange = "Island.Range";
+    public const string IslandComingSoon = "Island.ComingSoon";
+
+    private static readonly string[] s_islands =
+        [IslandWoods, IslandWorkshop, IslandQuarry, IslandMill, IslandKitchen, IslandFloor, IslandRange, IslandComingSoon];
+
+    /// <summary>The name key of game mode <paramref name="mode"/> (0 to 7).</summary>
+    public static string Island(int mode) => s_islands[mode];
+}
