@@ -53,7 +53,7 @@ public sealed class GameSession : IDisposable
         loop.Preferences = store;
         loop.App.Host = host;
         loop.App.DataPath = dataPath ?? "";
-        loop.InputSource = ChooseInput(options, devices);
+        loop.InputSource = ChooseInput(options, devices, headless, loop);
         loop.GetSystem<StrikeKeys>();
         if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
         var language = loop.GetSystem<LanguageState>();
@@ -66,11 +66,21 @@ public sealed class GameSession : IDisposable
         return new GameSession(loop, dataPath, store);
     }
 
-    /// <summary>The devices, a script after them, and the built-in player after both.</summary>
-    private static IInputSource? ChooseInput(HostOptions options, IInputSource? devices)
+    /// <summary>Skill of the player that shows the game when nobody plays: good, not flawless.</summary>
+    private const float ShowSkill = 0.85f;
+
+    /// <summary>
+    /// The devices, a script after them, and the built-in player after both: playing for --autoplay,
+    /// or, in a window played by hand, waiting for the menu to sit idle.
+    /// </summary>
+    private static IInputSource? ChooseInput(HostOptions options, IInputSource? devices, bool headless, GameLoop loop)
     {
         var input = DevicesAndScript(options, devices);
-        return options.Autoplay ? new AutoPlayer(input, options.AutoplaySkill, options.Seed ?? 1) : input;
+        if (options.Autoplay) return new AutoPlayer(input, options.AutoplaySkill, options.Seed ?? 1);
+        if (headless || options.InputFile != null) return input;
+        var show = new AutoPlayer(input, ShowSkill, options.Seed ?? Environment.TickCount) { Enabled = false };
+        loop.GetSystem<AttractMode>().Player = show;
+        return show;
     }
 
     private static IInputSource? DevicesAndScript(HostOptions options, IInputSource? devices)
