@@ -1,0 +1,29 @@
+using Smashline.Content;
+using Smashline.Content.Autoplay;
+using Smashline.Engine.Hosting;
+
+namespace Smashline.Bench;
+
+/// <summary>A level played by the built-in player from a fresh install, as the headless host runs it.</summary>
+public sealed class LevelPlay : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public LevelPlay(string scene, int seed = 3, float skill = 1f)
+    {
+        Log.ToConsole = false;
+        GameContent.Register();
+        Sim = new Simulation(seed);
+        Player = new AutoPlayer(Sim.Input, skill, seed);
+        Sim.Loop.InputSource = Player;
+        Sim.Load(scene);
+    }
+
+    public Simulation Sim { get; }
+
+    public AutoPlayer Player { get; }
+
+    public void Frame() => Sim.Loop.Frame(FrameSeconds);
+
+    public void Dispose() => Sim.Dispose();
+}
