@@ -12,8 +12,7 @@ public sealed class LevelPlay : IDisposable
     public LevelPlay(string scene, int seed = 3, float skill = 1f)
     {
         Log.ToConsole = false;
-        GameContent.Register();
-        Sim = new Simulation(seed);
+        Sim = new Simulation(seed, content: GameContent.Register);
         Player = new AutoPlayer(Sim.Input, skill, seed);
         Sim.Loop.InputSource = Player;
         Sim.Load(scene);

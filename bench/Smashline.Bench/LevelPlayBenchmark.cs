@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Smashline.Game.Core;
 
 namespace Smashline.Bench;
 
@@ -20,8 +21,8 @@ public class LevelPlayBenchmark
 
     private LevelPlay _play = null!;
 
-    [Params("Level_1", "Level_2", "Level_3", "Level_4")]
-    public string Scene { get; set; } = "Level_1";
+    [Params(LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4)]
+    public string Scene { get; set; } = LevelScenes.Level1;
 
     [IterationSetup]
     public void Setup()

@@ -20,7 +20,7 @@ public static class PlayFigures
     {
         float seconds = args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) ? s : 120f;
         var scenes = args.Skip(2).ToArray();
-        if (scenes.Length == 0) scenes = ["Level_1", "Level_2", "Level_3", "Level_4"];
+        if (scenes.Length == 0) scenes = [LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4];
         int frames = (int)(seconds * 60f);
         Console.WriteLine($"{frames} frames of 1/60 s per run, {Environment.ProcessorCount} processors visible, .NET {Environment.Version}");
         Console.WriteLine("level   run   x real time  mean us  p99 us  worst us  B/frame  max B  gen0/min  score");

@@ -49,7 +49,6 @@ public static class Program
     /// <summary>Ours against the bare loop on the bench scene, or on <paramref name="level"/> played by the built-in player.</summary>
     private static int Frames(int frames, string? level)
     {
-        SceneRegistry.Register(RenderBenchScene.Name, RenderBenchScene.Build);
         var options = new HostOptions
         {
             Scene = level ?? RenderBenchScene.Name,
@@ -59,7 +58,8 @@ public static class Program
             DataDir = Directory.CreateTempSubdirectory("smashline-bench-").FullName,
         };
         var window = new GameWindow(options);
-        using var session = GameSession.Start(options, new DesktopAppHost(), devices: null, headless: false);
+        using var session = GameSession.Start(options, new DesktopAppHost(), devices: null, headless: false,
+            moreContent: catalog => catalog.RegisterScene(RenderBenchScene.Name, RenderBenchScene.Build));
         var loop = session.Loop;
         var renderer = new SceneRenderer
         {
@@ -116,7 +116,7 @@ public static class Program
         {
             loop.Frame(1f / 60f);
             Raylib.BeginDrawing();
-            renderer.Draw(loop, view);
+            renderer.Draw(RenderScene.Of(loop), view);
             Raylib.EndDrawing();
             long now = Stopwatch.GetTimestamp();
             times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);

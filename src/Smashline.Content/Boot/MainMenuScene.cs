@@ -26,7 +26,7 @@ public static class MainMenuScene
     public static void Build()
     {
         PersistentObject.Build();
-        var controllers = new SceneObject(LevelKit.ControllersName);
+        var controllers = new SceneObject(ObjectNames.Controllers);
         var ui = controllers.AddComponent<UIController>();
         var menu = controllers.AddComponent<InterimMenu>();
 

@@ -3,6 +3,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Items;
 using Smashline.Game.Mechanics;
 using C = Smashline.Content.Items.ItemColors;
@@ -19,8 +20,8 @@ public static class MillItems
     public const string Folder = "Items/Mill/";
     public const string LongLogPath = Folder + "LongLog";
 
-    /// <summary>Logs ride on layer 8: the saw's first touch of anything off the default layer is a miss.</summary>
-    public const int LogLayer = 8;
+    /// <summary>A point ring that stays where it is dropped, so the first play's tutorial can stop it under the saw.</summary>
+    public const string TutorialRingPath = Folder + "TutorialRing";
 
     public const float LogRadius = 0.85f;
     public const float LogLength = 8f;
@@ -55,6 +56,7 @@ public static class MillItems
     {
         Templates.Register(LongLogPath, LongLog);
         Templates.Register(Folder + "PoinRing", () => Ring("PoinRing", s_pointRing.Value));
+        Templates.Register(TutorialRingPath, () => Ring(Tags.PointRing, s_pointRing.Value, placedAtRandom: false));
         Templates.Register(Folder + "TimeRing", () => Ring("TimeRing", s_timeRing.Value));
         Templates.Register(Folder + "StarRing", () => Ring("StarRing", s_starRing.Value));
         Templates.Register(Folder + "DynamiteRing", () => Ring("DynamiteRing", s_dynamiteRing.Value));
@@ -62,7 +64,7 @@ public static class MillItems
 
     private static SceneObject LongLog()
     {
-        var log = new SceneObject("LongLog") { Tag = "Stump", Layer = LogLayer };
+        var log = new SceneObject("LongLog") { Tag = Tags.Stump, Layer = Layers.Log };
         log.Transform.EulerAngles = LogEuler;
         var renderer = log.AddComponent<MeshRenderer>();
         renderer.Mesh = s_log.Value;
@@ -75,7 +77,7 @@ public static class MillItems
         return log;
     }
 
-    private static SceneObject Ring(string tag, Mesh mesh)
+    private static SceneObject Ring(string tag, Mesh mesh, bool placedAtRandom = true)
     {
         var ring = new SceneObject(tag) { Tag = tag };
         var renderer = ring.AddComponent<MeshRenderer>();
@@ -85,7 +87,7 @@ public static class MillItems
         box.Size = s_ringBox;
         box.IsTrigger = true;
         ring.AddComponent<RingController>();
-        ring.AddComponent<StartRing>();
+        if (placedAtRandom) ring.AddComponent<StartRing>();
         return ring;
     }
 }

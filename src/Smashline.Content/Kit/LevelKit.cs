@@ -1,4 +1,3 @@
-using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
@@ -16,14 +15,12 @@ namespace Smashline.Content.Kit;
 /// A level builder calls <see cref="Build"/> first, then fills the spawner's templates and adds
 /// what only its level has:
 /// <code>
-/// var parts = LevelKit.Build(new LevelSettings { SceneName = "Level_1", Look = IslandLooks.Woods, ... });
+/// var parts = LevelKit.Build(new LevelSettings { SceneName = <c>Level_1</c>, Look = IslandLooks.Woods, ... });
 /// parts.Spawner.itemsPrefab = [clock, log, star, heart, dynamite, ...];
 /// </code>
 /// </summary>
 public static class LevelKit
 {
-    public const string ControllersName = "Controllers";
-
     /// <summary>Registers the kit's own templates; part of the game's content registration.</summary>
     public static void RegisterTemplates() => EffectsBuilder.RegisterTemplates();
 
@@ -38,7 +35,7 @@ public static class LevelKit
         if (settings.UseGameOverZone) Floor.GameOverZone();
         Floor.Cleaner();
 
-        var controllers = new SceneObject(ControllersName);
+        var controllers = new SceneObject(ObjectNames.Controllers);
         var ui = controllers.AddComponent<UIController>();
 
         var spawnerObject = new SceneObject("SpawnController");

@@ -23,7 +23,7 @@ public sealed record LevelSettings
         AnimStopTime = island.Tuning.AnimStopTime,
     };
 
-    /// <summary>The scene's name, "Level_1" ...; also the run controller's <c>sceneName</c>.</summary>
+    /// <summary>The scene's name, <c>Level_1</c> ...; also the run controller's <c>sceneName</c>.</summary>
     public required string SceneName { get; init; }
 
     /// <summary>Palette, backdrop and strike-button icon.</summary>

@@ -2,17 +2,17 @@ using System.Numerics;
 using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Kit;
-using Smashline.Content.Look;
-using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
+using Smashline.Game.Core;
+using Smashline.Game.Localization;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Levels;
 
 /// <summary>
-/// "Level_4", the mill: one long log after another rides past the saw, and the spawner drops ring
+/// <c>Level_4</c>, the mill: one long log after another rides past the saw, and the spawner drops ring
 /// markers on it. Holding the button lowers the spinning blade; a ring under it is cut off with
 /// the log's end. A point ring that gets past the saw uncut costs the heart or the run.
 /// </summary>
@@ -42,12 +42,15 @@ public static class MillLevel
         LevelGravity.Apply();
         var items = LevelItems.Load(MillItems.SpawnList);
         var longLog = Templates.Load(MillItems.LongLogPath)!;
-        var parts = LevelKit.Build(LevelSettings.For(island, "PoinRing") with
+        var parts = LevelKit.Build(LevelSettings.For(island, Tags.PointRing) with
         {
             UseToolUser = false,
             ToolPosition = SawRest,
             ToolEuler = SawEuler,
             SpawnPoint = RingDrop,
+            TutorialItem = Templates.Load(MillItems.TutorialRingPath),
+            // A ring dropped on the log does not fall, but takes a few physics steps to take hold of it.
+            SettleTime = 0.15f,
         });
         parts.Spawner.itemsPrefab = items;
         parts.Run.fullLog = longLog;
@@ -66,6 +69,7 @@ public static class MillLevel
         saw.capMaterial = parts.CapMaterials[0];
         saw.kickButton = parts.KickButton;
         parts.Controllers.AddComponent<SawLink>().saw = saw;
+        MillTutorial(parts);
 
         var supply = new SceneObject("LogSupply");
         supply.Transform.Position = s_supplyCentre;
@@ -75,5 +79,20 @@ public static class MillLevel
         supply.AddComponent<SpawnLogController>().longLog = longLog;
 
         SceneObject.Instantiate(longLog, WholeLogPosition, EulerAngles.ToQuaternion(MillItems.LogEuler));
+    }
+
+    /// <summary>
+    /// The first play stops one ring under the saw; the hint says how the saw is worked, and the
+    /// idle warning stays off until normal play, since the player is waiting on purpose.
+    /// </summary>
+    private static void MillTutorial(LevelParts parts)
+    {
+        var tutorial = parts.Tutorial!;
+        tutorial.nomalGameControllers = [.. tutorial.nomalGameControllers, parts.IdleWarning.SceneObject];
+        var hint = parts.Hud.TutorialHint;
+        Ui.Localized(Ui.HudText(hint, "Hold", "", 96f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 330f), new Vector2(1000f, 130f)),
+            TextKey.HoldToSaw);
+        Ui.Localized(Ui.HudText(hint, "Release", "", 64f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 250f), new Vector2(1000f, 90f)),
+            TextKey.ThenRelease);
     }
 }

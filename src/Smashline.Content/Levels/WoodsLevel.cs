@@ -1,14 +1,12 @@
 using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Kit;
-using Smashline.Content.Look;
-using Smashline.Content.Tools;
-using Smashline.Engine.Core;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Levels;
 
 /// <summary>
-/// "Level_1", the woods: standing logs ride to the axe, which splits whatever it strikes. A cut
+/// <c>Level_1</c>, the woods: standing logs ride to the axe, which splits whatever it strikes. A cut
 /// near the middle of a log is a perfect one; the twig bundle must be let by, the dynamite too.
 /// </summary>
 public static class WoodsLevel
@@ -17,7 +15,7 @@ public static class WoodsLevel
     {
         LevelGravity.Apply();
         var items = LevelItems.Load(WoodsItems.SpawnList);
-        var parts = LevelKit.Build(LevelSettings.For(island, "Stump") with
+        var parts = LevelKit.Build(LevelSettings.For(island, Tags.Stump) with
         {
             TutorialItem = items[1],
         });

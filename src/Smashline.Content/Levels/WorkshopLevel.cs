@@ -1,13 +1,12 @@
 using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Kit;
-using Smashline.Content.Look;
-using Smashline.Content.Tools;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Levels;
 
 /// <summary>
-/// "Level_2", the workshop: nails stand in planks and must be driven before they pass the hammer;
+/// <c>Level_2</c>, the workshop: nails stand in planks and must be driven before they pass the hammer;
 /// waffle stacks crumble under it.
 /// </summary>
 public static class WorkshopLevel
@@ -16,7 +15,7 @@ public static class WorkshopLevel
     {
         LevelGravity.Apply();
         var items = LevelItems.Load(WorkshopItems.SpawnList);
-        var parts = LevelKit.Build(LevelSettings.For(island, "Nail") with
+        var parts = LevelKit.Build(LevelSettings.For(island, Tags.Nail) with
         {
             TutorialItem = items[1],
         });

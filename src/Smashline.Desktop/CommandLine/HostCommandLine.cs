@@ -2,8 +2,9 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.CommandLine.Help;
+using Smashline.Content;
 using Smashline.Desktop.Scripting;
-using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
 using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.CommandLine;
@@ -145,8 +146,8 @@ public static class HostCommandLine
 
     private static string? Check(HostOptions o, bool atFrameGiven, bool autoplaySkillGiven)
     {
-        if (o.Scene != null && !SceneRegistry.Contains(o.Scene))
-            return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.";
+        if (o.Scene != null && !GameContent.SceneNames.Contains(o.Scene))
+            return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", GameContent.SceneNames)}.";
         if (atFrameGiven && o.ScreenshotFile == null) return "--at-frame needs --screenshot FILE.";
         if (autoplaySkillGiven && !o.Autoplay) return "--autoplay-skill needs --autoplay.";
         if (o.Headless && o.Frames == null) return "--headless needs --frames N.";
@@ -157,10 +158,16 @@ public static class HostCommandLine
         if (o.ServicesFile != null && !File.Exists(o.ServicesFile)) return $"The services file '{o.ServicesFile}' does not exist.";
         if (o.InputFile != null)
         {
-            if (!File.Exists(o.InputFile)) return $"The input file '{o.InputFile}' does not exist.";
+            if (Directory.Exists(o.InputFile)) return $"The input file '{Printable.Escape(o.InputFile)}' is a folder; give a text file.";
+            if (!File.Exists(o.InputFile)) return $"The input file '{Printable.Escape(o.InputFile)}' does not exist.";
             if (!InputScript.TryLoad(o.InputFile, out _, out var scriptError)) return scriptError;
         }
-        if (o.DataDir != null && o.DataDir.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return $"'{o.DataDir}' is not a folder name.";
+        if (o.DataDir != null)
+        {
+            // An empty name would otherwise mean the player's own folder, even for a headless run.
+            if (string.IsNullOrWhiteSpace(o.DataDir)) return "--data-dir needs a folder name; it was given an empty one.";
+            if (DataFolder.Prepare(o.DataDir) is { } why) return $"The data folder '{Printable.Escape(o.DataDir)}' cannot be used: {why}.";
+        }
         return null;
     }
 }

@@ -16,11 +16,13 @@ namespace Smashline.Engine.Physics;
 internal sealed partial class PhysicsBody
 {
     private readonly Dictionary<ulong, Collider> _byShape;
+    private readonly ShapeScratch _scratch;
 
-    public PhysicsBody(World world, Dictionary<ulong, Collider> byShape, Transform transform, RigidBody? component)
+    public PhysicsBody(World world, Dictionary<ulong, Collider> byShape, ShapeScratch scratch, Transform transform, RigidBody? component)
     {
         World = world;
         _byShape = byShape;
+        _scratch = scratch;
         Transform = transform;
         Component = component;
         Jitter = world.CreateRigidBody();

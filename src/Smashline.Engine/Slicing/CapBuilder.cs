@@ -9,7 +9,6 @@ namespace Smashline.Engine.Slicing;
 /// </summary>
 internal sealed class CapBuilder
 {
-    private readonly Vector3 _normal;
     private readonly Vector3 _u;
     private readonly Vector3 _v;
     private readonly Dictionary<Vector3, int> _pointIds = new();
@@ -18,7 +17,6 @@ internal sealed class CapBuilder
 
     public CapBuilder(Vector3 normal)
     {
-        _normal = normal;
         var helper = MathF.Abs(normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
         _u = Vector3.Normalize(Vector3.Cross(helper, normal));
         // u × v = n, so loops that run counter-clockwise in (u, v) face +n.

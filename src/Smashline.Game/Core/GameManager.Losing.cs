@@ -5,7 +5,7 @@ namespace Smashline.Game.Core;
 
 public sealed partial class GameManager
 {
-    private static readonly string[] s_frozenInLevel6 = ["Cockroach", "Star", "Clock"];
+    private static readonly string[] s_frozenInLevel6 = [Tags.Cockroach, Tags.Star, Tags.Clock];
 
     /// <summary>
     /// The single entry of every losing event: spends the held heart (the belt stops for 1.5 s) or
@@ -29,7 +29,7 @@ public sealed partial class GameManager
             Invoke(DesibleBigHeart, 1.3f);
             return;
         }
-        if (sceneName != "Level_6") cameraAnim?.SetTrigger("IsBeside");
+        if (sceneName != LevelScenes.Level6) cameraAnim?.SetTrigger("IsBeside");
         GameOver();
         if (time.Alive()) time!.isLerp = false;
         Invoke(StopToolAnim, animStopTime);
@@ -40,7 +40,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Ends the run; the game-over panel rises 1 s later. A restart still pending from a heart spent
-    /// just before is dropped, so the belt and the spawner stay stopped under the panel.
+    /// just before is dropped, so the belt and the spawner stay stopped under the panel, and so are
+    /// the calls of a continue or a resume that would show the strike button.
     /// </summary>
     public void GameOver()
     {
@@ -50,9 +51,10 @@ public sealed partial class GameManager
         SetStarsInGame(false);
         backTapCount = 1;
         CancelPendingRestarts();
+        CancelPendingShows();
         MoveStop();
         Invoke(CameraMoveUp, 1f);
-        if (sceneName == "Level_6") SetLevel6Animators(false);
+        if (sceneName == LevelScenes.Level6) SetLevel6Animators(false);
     }
 
     /// <summary>1 s after game over: score and stars on the panel, then the panel and the camera move up.</summary>
@@ -65,7 +67,7 @@ public sealed partial class GameManager
         PlayLoseSong();
     }
 
-    /// <summary>The level's own lose sound, for "Level_1" to "Level_6".</summary>
+    /// <summary>The level's own lose sound, for <c>Level_1</c> to <c>Level_6</c>.</summary>
     public void PlayLoseSong()
     {
         var sound = SoundController.Instance;
@@ -74,23 +76,27 @@ public sealed partial class GameManager
         if (k >= 0 && k <= 5 && k < sound!.loseSoungs.Length) sound.PlayAudio(sound.loseSoungs[k]);
     }
 
-    /// <summary>After a spent heart or a continue: the big heart goes, the tool runs again and the items left on the belts are cleared.</summary>
+    /// <summary>
+    /// After a spent heart or a continue: the big heart goes, the tool runs again and the items left
+    /// on the belts are cleared. When the run ended meanwhile (a loss right after the heart), the
+    /// in-run stars stay hidden and the tool stays frozen under the game-over panel.
+    /// </summary>
     public void DesibleBigHeart()
     {
         if (bigHeart != null && bigHeart.ActiveSelf) bigHeart.SetActive(false);
         if (toolController.Alive())
         {
             toolController!.woodBeside?.SetActive(false);
-            if (toolAnim != null) toolAnim.Speed = 1f;
+            if (toolAnim != null && !isGameOver) toolAnim.Speed = 1f;
         }
-        if (sceneName == "Level_6" && toolAnim != null) toolAnim.Speed = 1f;
-        SetStarsInGame(true);
+        if (sceneName == LevelScenes.Level6 && toolAnim != null && !isGameOver) toolAnim.Speed = 1f;
+        if (!isGameOver) SetStarsInGame(true);
         isHeartAnim = false;
-        if (sceneName is "Level_4" or "Level_6") return;
+        if (sceneName is LevelScenes.Level4 or LevelScenes.Level6) return;
         foreach (var item in SceneObject.FindAllWithTag(currentItemTag))
         {
             var parent = item.Transform.Parent;
-            if (parent != null && parent.SceneObject.Name is "Conveyor1" or "Conveyor2") Destroy(item);
+            if (parent != null && parent.SceneObject.Name is ObjectNames.Conveyor1 or ObjectNames.Conveyor2) Destroy(item);
         }
     }
 
@@ -99,7 +105,7 @@ public sealed partial class GameManager
         if (toolAnim != null) toolAnim.Speed = 0f;
     }
 
-    public void EnableKickButton() => kickButton?.SetActive(true);
+    public void EnableKickButton() => ShowKickButton();
 
     public void DesablePausePanel() => pausePanel?.SetActive(false);
 

@@ -6,6 +6,12 @@ public static class LevelScenes
     public const string MainMenu = "MainMenu";
     public const string InitScene = "InitScene";
 
+    /// <summary>The look-and-feel showcase, reached only by name.</summary>
+    public const string Demo = "Demo";
+
+    /// <summary>The kit's own sample level, reached only by name.</summary>
+    public const string KitSample = "KitSample";
+
     public const string Level1 = "Level_1";
     public const string Level2 = "Level_2";
     public const string Level3 = "Level_3";

@@ -10,7 +10,7 @@ namespace Smashline.Game.Items;
 /// <summary>
 /// A runner of the sneaker level (cockroach, star or clock): runs along z towards the far end at the
 /// belt's speed (fast runners 1.3 times, and they stop while the run stands still) until a stomp
-/// crushes it. Scene: tag "Cockroach", "Star" or "Clock"; <see cref="cockroachColl"/>,
+/// crushes it. Scene: tag <see cref="Tags.Cockroach"/>, <see cref="Tags.Star"/> or <see cref="Tags.Clock"/>; <see cref="cockroachColl"/>,
 /// <see cref="cockroachRB"/>, the live and crushed models in <see cref="activeObjects"/>.
 /// </summary>
 public sealed class CockroachController : Component
@@ -64,15 +64,17 @@ public sealed class CockroachController : Component
         cockroachRB.Velocity = new Vector3(0f, 0f, directionZ * speed);
     }
 
+    /// <summary>A runner is crushed once: a second stomp or a bullet in the same frame finds it already crushed.</summary>
     public void CockroachIsCrushed()
     {
+        if (_crushed) return;
         _crushed = true;
         var run = GameManager.Instance;
         if (run.Alive()) run!.cameraAnim?.SetTrigger("IsKick");
         var sound = SoundController.Instance;
         switch (Tag)
         {
-            case "Star":
+            case Tags.Star:
                 RunCalls.AddPoint();
                 RunCalls.AddStar(10);
                 if (sound.Alive())
@@ -81,7 +83,7 @@ public sealed class CockroachController : Component
                     sound.PlayAudio(sound.centerBonusSound);
                 }
                 break;
-            case "Clock":
+            case Tags.Clock:
                 RunCalls.AddPoint();
                 RunCalls.StartSlowMo();
                 if (sound.Alive())
@@ -90,7 +92,7 @@ public sealed class CockroachController : Component
                     sound.PlayAudio(sound.centerBonusSound);
                 }
                 break;
-            case "Cockroach":
+            case Tags.Cockroach:
                 RunCalls.AddPoint();
                 RunCalls.AddStar(1);
                 if (sound.Alive())

@@ -88,8 +88,18 @@ public sealed partial class SawController : Component
         if (isLerp) ReturnStep();
     }
 
+    /// <summary>
+    /// The warning builds up only while its overlay is shown: hidden (the first play's tutorial,
+    /// where the player waits on purpose) it starts afresh, so it cannot flash up opaque.
+    /// </summary>
     private void IdleOverlay()
     {
+        if (gameOverIndicator != null && !gameOverIndicator.SceneObject.ActiveInHierarchy)
+        {
+            tempTimer = 0f;
+            gameOverTimer = 0f;
+            return;
+        }
         float dt = GameTime.DeltaTime;
         tempTimer += 2f * dt;
         if (tempTimer < 2f) return;
@@ -113,12 +123,12 @@ public sealed partial class SawController : Component
         tempCounter += GameTime.DeltaTime;
 
         var struck = hit.SceneObject;
-        if (struck.Layer != 0)
+        if (struck.Layer != Layers.Default)
         {
             // Every frame of the window: with a held heart the next frame ends the run.
             if (tempCounter >= 0f && tempCounter < 0.2f) BlowOnTheConveyor();
         }
-        else if (struck.CompareTag("DynamiteRing"))
+        else if (struck.CompareTag(Tags.DynamiteRing))
         {
             explosonParticle?.SetActive(true);
             Destroy(struck);
@@ -177,7 +187,7 @@ public sealed partial class SawController : Component
         if (gameOverIndicator != null) gameOverIndicator.Color = new Color(188f, 0f, 0f, 0f);
         kickButton?.SetActive(false);
         saw?.Transform.SetParent(null);
-        var controllers = SceneObject.Find("Controllers");
+        var controllers = SceneObject.Find(ObjectNames.Controllers);
         Transform.SetParent(controllers?.Transform);
         Transform.SetPositionAndRotation(s_restPosition, EulerAngles.ToQuaternion(s_restEuler));
         if (saw != null) saw.Transform.Rotation = Transform.Rotation;

@@ -19,8 +19,7 @@ public sealed class AttractModeTests : IDisposable
 
     public AttractModeTests()
     {
-        GameContent.Register();
-        _sim = new Simulation(4);
+        _sim = new Simulation(4, content: GameContent.Register);
         _player = new AutoPlayer(_sim.Input, skill: 1f, seed: 4) { Enabled = false };
         _sim.Loop.InputSource = _player;
         _attract = _sim.Loop.GetSystem<AttractMode>();
@@ -46,7 +45,7 @@ public sealed class AttractModeTests : IDisposable
         Assert.Equal(LevelScenes.MainMenu, Scene);
 
         _sim.StepSeconds(2f);
-        Assert.Equal("Level_1", Scene);
+        Assert.Equal(LevelScenes.Level1, Scene);
         Assert.True(_player.Enabled);
         _sim.StepSeconds(30f);
         Assert.True(_player.Strikes > 5, $"{_player.Strikes} strikes in the show");
@@ -58,7 +57,7 @@ public sealed class AttractModeTests : IDisposable
         Assert.False(_player.Enabled);
         Assert.Same(person, _sim.Loop.Preferences);
         Assert.Equal(37, Preferences.GetInt(PrefKeys.Star));
-        Assert.Equal(0, Preferences.GetInt("b_qar" + "Level_1") + Preferences.GetInt("b_qar_k" + "Level_1"));
+        Assert.Equal(0, Preferences.GetInt("b_qar" + LevelScenes.Level1) + Preferences.GetInt("b_qar_k" + LevelScenes.Level1));
         Assert.Empty(_log.Errors);
     }
 
@@ -70,14 +69,14 @@ public sealed class AttractModeTests : IDisposable
         _sim.StepSeconds(20f);
         Assert.Equal(LevelScenes.MainMenu, Scene);
         _sim.StepSeconds(11f);
-        Assert.Equal("Level_1", Scene);
+        Assert.Equal(LevelScenes.Level1, Scene);
     }
 
     [Fact]
     public void The_menu_returns_a_while_after_the_show_is_over()
     {
         _sim.StepSeconds(AttractMode.IdleSeconds + 1f);
-        Assert.Equal("Level_1", Scene);
+        Assert.Equal(LevelScenes.Level1, Scene);
         GameManager.Instance!.ActivateHeart();
         _sim.StepSeconds(AttractMode.GameOverSeconds + 1f);
         Assert.Equal(LevelScenes.MainMenu, Scene);

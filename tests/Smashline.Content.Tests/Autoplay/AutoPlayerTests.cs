@@ -12,7 +12,7 @@ namespace Smashline.Content.Tests.Autoplay;
 [Collection(ContentCollection.Name)]
 public sealed class AutoPlayerTests(ITestOutputHelper output)
 {
-    public static TheoryData<string> Levels => new() { "Level_1", "Level_2", "Level_3", "Level_4" };
+    public static TheoryData<string> Levels => new() { LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4 };
 
     private const int TwoMinutes = 2 * 60 * 60;
 
@@ -20,8 +20,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     {
         public Run(string scene, float skill = 1f, int seed = 3, bool tutorialDone = false, int stars = 0)
         {
-            GameContent.Register();
-            Sim = new Simulation(seed);
+            Sim = new Simulation(seed, content: GameContent.Register);
             if (tutorialDone) Preferences.SetInt(PrefKeys.Tutorial(scene), 1);
             if (stars > 0) Preferences.SetInt(PrefKeys.Star, stars);
             Player = new AutoPlayer(Sim.Input, skill, seed);
@@ -85,7 +84,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     public void A_run_that_ends_is_continued_once_when_the_stars_pay()
     {
         // The card offers a continue from a score of 11.
-        using var run = new Run("Level_1", skill: 0.5f, seed: 5, tutorialDone: true, stars: 100);
+        using var run = new Run(LevelScenes.Level1, skill: 0.5f, seed: 5, tutorialDone: true, stars: 100);
         run.PlayUntilOver(TwoMinutes * 2);
         Assert.True(run.Game.isGameOver && run.Score >= 11, $"score {run.Score}, over {run.Game.isGameOver}");
         Assert.True(run.Sim.StepUntil(() => !run.Game.isGameOver, 60 * 5), "not continued");
@@ -99,7 +98,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     [Fact]
     public void A_run_the_stars_cannot_pay_for_stays_over()
     {
-        using var run = new Run("Level_1", skill: 0.5f, seed: 5, tutorialDone: true);
+        using var run = new Run(LevelScenes.Level1, skill: 0.5f, seed: 5, tutorialDone: true);
         run.PlayUntilOver(TwoMinutes * 2);
         Assert.True(run.Game.isGameOver);
         run.Sim.Step(60 * 5);
@@ -109,7 +108,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     [Fact]
     public void A_disabled_player_leaves_the_game_alone()
     {
-        using var run = new Run("Level_1", tutorialDone: true);
+        using var run = new Run(LevelScenes.Level1, tutorialDone: true);
         run.Player.Enabled = false;
         run.Sim.Step(60 * 20);
         Assert.Equal(0, run.Player.Strikes);

@@ -20,8 +20,7 @@ internal sealed class KitLevel : IDisposable
     /// <param name="tutorialDone">Starts with the tutorial already completed (normal play at once).</param>
     public KitLevel(bool tutorialDone = true, int seed = 5, string scene = SampleLevel.Name)
     {
-        GameContent.Register();
-        Sim = new Simulation(seed);
+        Sim = new Simulation(seed, content: GameContent.Register);
         if (tutorialDone) Preferences.SetInt("Tutorial" + scene, 1);
         Sim.Load(scene);
         Sim.Step(2);
@@ -29,7 +28,7 @@ internal sealed class KitLevel : IDisposable
 
     public GameManager Run => GameManager.Instance!;
 
-    public Button KickButton => SceneObject.Find(GameContent.StrikeButtonName)!.GetComponent<Button>()!;
+    public Button KickButton => SceneObject.Find(ObjectNames.StrikeButton)!.GetComponent<Button>()!;
 
     public void Seconds(float seconds) => Sim.StepSeconds(seconds);
 

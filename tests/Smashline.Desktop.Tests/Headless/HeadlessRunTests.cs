@@ -10,7 +10,6 @@ namespace Smashline.Desktop.Tests.Headless;
 [Collection(DesktopCollection.Name)]
 public sealed class HeadlessRunTests
 {
-    public HeadlessRunTests() => GameContent.Register();
 
     [Fact]
     public void Prints_one_json_line_with_the_run_figures()
@@ -44,7 +43,7 @@ public sealed class HeadlessRunTests
     [Fact]
     public void Every_registered_scene_runs_headless_without_errors()
     {
-        foreach (var scene in SceneRegistry.Names)
+        foreach (var scene in GameContent.SceneNames)
         {
             var summary = HeadlessRun.Execute(new HostOptions { Headless = true, Frames = 120, Scene = scene, Seed = 1 }, TextWriter.Null);
             Assert.True(summary.Error == null, $"{scene}: {summary.Error}");
@@ -82,5 +81,43 @@ public sealed class HeadlessRunTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("side files cannot be made", 77, "its values were read")]
+    [InlineData("damaged", 0, "problems, the first: ")]
+    public void A_store_in_trouble_gives_one_line_as_the_summary_error(string fault, int balance, string fragment)
+    {
+        var folder = Directory.CreateTempSubdirectory("smashline-headless-").FullName;
+        try
+        {
+            string db = Path.Combine(folder, DataFolder.PreferencesFile);
+            using (var store = new SqlitePreferencesStore(db))
+            {
+                var values = new (string, int)[800];
+                for (int i = 0; i < values.Length; i++) values[i] = ($"filler-{i:D5}-to-fill-several-pages", i);
+                store.SetInts(values);
+                store.SetInt(RunFigures.BalanceKey, 77);
+            }
+            if (fault == "damaged") OverwritePage(db, 6);
+            else Directory.CreateDirectory(db + "-wal");
+
+            var summary = HeadlessRun.Execute(new HostOptions { Headless = true, Frames = 1, DataDir = folder }, TextWriter.Null);
+
+            Assert.Equal(balance, summary.Balance);
+            Assert.Contains(fragment, summary.Error);
+            Assert.DoesNotContain('\n', summary.Error!);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void OverwritePage(string db, int page)
+    {
+        using var file = new FileStream(db, FileMode.Open, FileAccess.Write);
+        file.Position = 4096L * (page - 1) + 100;
+        file.Write(new byte[500].AsSpan());
     }
 }

@@ -5,7 +5,6 @@ using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Tests.Core;
 
-[Collection(EngineCollection.Name)]
 public sealed class TransformTests
 {
     private static void Near(Vector3 expected, Vector3 actual) =>

@@ -6,7 +6,6 @@ using Smashline.Engine.Interface;
 namespace Smashline.Engine.Tests.Interface;
 
 /// <summary>A 1000 x 400 viewport over 3000-wide content, on a 1080 x 1920 screen.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class ScrollViewTests
 {
     private static ScrollView Pages(Simulation sim, ScrollMovement movement = ScrollMovement.Elastic)

@@ -8,7 +8,6 @@ using PhysicsApi = Smashline.Engine.Physics.Physics;
 
 namespace Smashline.Engine.Tests.Physics;
 
-[Collection(EngineCollection.Name)]
 public sealed class BodyTests
 {
     private const float Step = GameTime.FixedDeltaTime;

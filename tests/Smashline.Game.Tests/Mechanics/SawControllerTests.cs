@@ -5,6 +5,7 @@ using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 using Smashline.Game.Tests.Fixtures;
 
@@ -17,8 +18,6 @@ public sealed class SawControllerTests
     private const float Frame = 0.0625f;
 
     private static readonly Vector3 s_rest = new(0.95f, 2f, -0.5f);
-
-    static SawControllerTests() => Templates.Register("Kit/StarFx", () => new SceneObject("StarFx"));
 
     /// <summary>
     /// The saw level: the saw at rest under "Controllers", its blade above, and a still log along z
@@ -36,7 +35,7 @@ public sealed class SawControllerTests
         {
             Level = MechanicsKit.Level("Level_4", f =>
             {
-                var controllers = SceneObject.Find("Controllers") ?? f.Run.SceneObject;
+                var controllers = SceneObject.Find(ObjectNames.Controllers) ?? f.Run.SceneObject;
                 var sawObj = new SceneObject("SawRay", controllers.Transform);
                 sawObj.Transform.SetPositionAndRotation(s_rest, EulerAngles.ToQuaternion(0f, -90f, 0f));
                 Saw = sawObj.AddComponent<SawController>();
@@ -49,6 +48,7 @@ public sealed class SawControllerTests
                 Saw.cameraAnim = f.Camera;
                 Saw.explosonParticle = Hidden("Explosion");
                 Saw.clockParticle = Hidden("ClockFx");
+                Templates.Register("Kit/StarFx", () => new SceneObject("StarFx"));
                 Saw.starParticle = Templates.Load("Kit/StarFx");
 
                 Log = MechanicsKit.Box("Log", new Vector3(0f, 2f, -0.5f), new Vector3(0.6f, 0.6f, 4f), tag: "Stump", layer: logLayer, body: BodyKind.Kinematic);

@@ -1,5 +1,5 @@
 using Smashline.Content.Look;
-using Smashline.Engine.Core;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Kit.Sample;
 
@@ -9,13 +9,13 @@ namespace Smashline.Content.Kit.Sample;
 /// </summary>
 public static class SampleLevel
 {
-    public const string Name = "KitSample";
+    public const string Name = LevelScenes.KitSample;
 
-    public static void Register()
+    /// <summary>The sample's tool and items; its scene is registered with the game's others.</summary>
+    public static void RegisterTemplates()
     {
         SampleTool.Register();
         SampleItems.Register();
-        SceneRegistry.Register(Name, Build);
     }
 
     public static void Build()
@@ -26,7 +26,7 @@ public static class SampleLevel
             SceneName = Name,
             Look = IslandLooks.Woods,
             ToolPrefabPath = SampleTool.Path,
-            MainItemTag = "Nail",
+            MainItemTag = Tags.Nail,
             ConveyorSpeed = 2f,
             TutorialItem = items[1],
         });
