@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.CommandLine.Help;
 using Smashline.Content;
+using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Storage;
 using Smashline.Game.Localization;
@@ -66,6 +67,19 @@ public static class HostCommandLine
         },
     };
 
+    private static readonly Option<Quality?> s_quality = new("--quality")
+    {
+        Description = "Drawing quality, auto, low or high, kept for later runs (default auto: multisampling on a GPU, not on a software renderer).",
+        HelpName = "auto|low|high",
+        CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (QualityChoice.TryParse(text, out var quality)) return quality;
+            r.AddError($"--quality takes auto, low or high; '{text}' is not one of them.");
+            return null;
+        },
+    };
+
     private static int? ParseInt(ArgumentResult r, string option, int minimum)
     {
         string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -85,7 +99,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_autoplaySkill, s_lang })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_autoplaySkill, s_lang, s_quality })
         {
             root.Options.Add(o);
         }
@@ -132,6 +146,7 @@ public static class HostCommandLine
             Autoplay = result.GetValue(s_autoplay),
             AutoplaySkill = result.GetValue(s_autoplaySkill) ?? 1f,
             Language = result.GetValue(s_lang),
+            Quality = result.GetValue(s_quality),
         };
         string? problem = Check(options, result.GetValue(s_atFrame) != null, result.GetValue(s_autoplaySkill) != null);
         if (problem != null)

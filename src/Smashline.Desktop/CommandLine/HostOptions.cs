@@ -1,5 +1,7 @@
 using Smashline.Game.Localization;
 
+using Smashline.Desktop.Rendering;
+
 namespace Smashline.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, checked and ready to run.</summary>
@@ -40,4 +42,7 @@ public sealed record HostOptions
 
     /// <summary>The language asked for with --lang; null leaves the stored choice or the system's language.</summary>
     public Language? Language { get; init; }
+
+    /// <summary>The drawing quality asked for with --quality; null leaves the stored choice.</summary>
+    public Quality? Quality { get; init; }
 }

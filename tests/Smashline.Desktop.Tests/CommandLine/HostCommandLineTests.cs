@@ -38,6 +38,7 @@ public sealed class HostCommandLineTests : IDisposable
     [InlineData("--autoplay --autoplay-skill 1.5", "from 0 to 1")]
     [InlineData("--autoplay --autoplay-skill x", "from 0 to 1")]
     [InlineData("--autoplay-skill 0.5", "--autoplay-skill needs --autoplay")]
+    [InlineData("--quality best", "--quality takes auto, low or high")]
     [InlineData("--lang de", "--lang takes zh, en or ru")]
     [InlineData("--lang english", "--lang takes zh, en or ru")]
     public void A_wrong_value_gets_one_clear_message_and_exit_code_2(string args, string fragment)
@@ -55,7 +56,7 @@ public sealed class HostCommandLineTests : IDisposable
         var (options, code, output, _) = Parse("--help");
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--scene", "--data-dir", "--services", "--seed", "--window", "--fullscreen", "--screenshot", "--at-frame", "--headless", "--frames", "--input", "--uncapped", "--autoplay", "--autoplay-skill", "--lang" })
+        foreach (var name in new[] { "--scene", "--data-dir", "--services", "--seed", "--window", "--fullscreen", "--screenshot", "--at-frame", "--headless", "--frames", "--input", "--uncapped", "--autoplay", "--autoplay-skill", "--lang", "--quality" })
         {
             Assert.Contains(name, output);
         }
