@@ -72,7 +72,8 @@ public sealed class AutoPlayer : IInputSource
         var run = GameManager.Instance;
         if (!run.Alive()) return;
         if (!ReferenceEquals(run, _run)) Begin(run!);
-        if (_style == null) return;
+        // The tool is made when the level starts, after the scene is built: look again until it is there.
+        if (_style == null && (_style = StrikeStyles.For(run!)) == null) return;
         if (run!.isGameOver)
         {
             TryContinue(state);
@@ -87,8 +88,7 @@ public sealed class AutoPlayer : IInputSource
     private void Begin(GameManager run)
     {
         _run = run;
-        _style = StrikeStyles.For(run);
-        _style?.Reset();
+        _style = null;
         _continued = false;
         _continueSeenAt = -1f;
     }

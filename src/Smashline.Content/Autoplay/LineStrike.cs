@@ -45,12 +45,6 @@ public sealed class LineStrike : StrikeStyle
     private int _nextStruck;
     private float _readyAt;
 
-    public override void Reset()
-    {
-        Array.Clear(_struck);
-        _readyAt = 0f;
-    }
-
     public override bool TryStrike(GameManager run, float lateBy, out Touch touch)
     {
         touch = default;

@@ -14,7 +14,14 @@ public static class ScreenButton
         var graphic = button.GetComponent<Graphic>();
         if (graphic == null || graphic.ScreenRect.IsEmpty) return false;
         centre = graphic.ScreenRect.Center;
-        var hit = GameLoop.Current.FindSystem<CanvasSystem>()?.Raycast(centre);
+        return Covers(button, centre);
+    }
+
+    /// <summary>A touch at this point of the screen reaches the button (nothing above it there).</summary>
+    public static bool Covers(SceneObject? button, Vector2 point)
+    {
+        if (button == null || button.IsDestroyed || !button.ActiveInHierarchy) return false;
+        var hit = GameLoop.Current.FindSystem<CanvasSystem>()?.Raycast(point);
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
             if (ReferenceEquals(t.SceneObject, button)) return true;

@@ -5,8 +5,8 @@ namespace Smashline.Content.Autoplay;
 
 /// <summary>
 /// How a level is struck, as a player sees it: which items are worth a strike, where the tool meets
-/// them and how long a strike takes. One instance per level; it keeps what it remembers of the
-/// current scene (the tool, the items it has already struck) and forgets it when the run changes.
+/// them and how long a strike takes. One instance per run: it keeps what it remembers of the run (the
+/// tool, the items it has already struck).
 /// </summary>
 public abstract class StrikeStyle
 {
@@ -16,9 +16,6 @@ public abstract class StrikeStyle
     /// (negative: early).
     /// </summary>
     public abstract bool TryStrike(GameManager run, float lateBy, out Touch touch);
-
-    /// <summary>A new run (another level scene, or the same one loaded again).</summary>
-    public virtual void Reset() { }
 }
 
 /// <summary>One touch of the screen: where, in game-view pixels, and for how many seconds.</summary>

@@ -1,24 +1,25 @@
 using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Game.Core;
+using Smashline.Game.Items;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Autoplay;
 
 /// <summary>
-/// Picks the way to strike from what the level shows: a swinging tool beside the belt, or the saw
-/// over the logs. A level with a new kind of tool adds its style here.
+/// Picks the way to strike from what the level shows: a swinging tool beside the belt, the sneaker
+/// over the floor, or the saw over the logs. A level with a new kind of tool adds its style here.
 /// </summary>
 public static class StrikeStyles
 {
     /// <summary>Every tag a swing is worth, on whichever level it appears.</summary>
-    private static readonly string[] s_swingTargets = ["Stump", "Nail", "Rock", "Cup", "Star", "Heart", "Clock"];
+    private static readonly string[] s_swingTargets = [Tags.Stump, Tags.Nail, Tags.Rock, Tags.Cup, Tags.Star, Tags.Heart, Tags.Clock];
 
-    private static readonly string[] s_swingAvoid = ["Dynamite", "Splinter"];
+    private static readonly string[] s_swingAvoid = [Tags.Dynamite, Tags.Splinter];
 
-    private static readonly string[] s_rings = ["PoinRing", "StarRing", "TimeRing"];
+    private static readonly string[] s_rings = [Tags.PointRing, Tags.StarRing, Tags.TimeRing];
 
-    private static readonly string[] s_ringAvoid = ["DynamiteRing"];
+    private static readonly string[] s_ringAvoid = [Tags.DynamiteRing];
 
     /// <summary>
     /// From the press to the impact: the frame the finger lands on, the swing down to its impact
@@ -45,6 +46,8 @@ public static class StrikeStyles
                 Line = r => r.toolController?.Transform,
             };
         }
+        var sneaker = SceneObject.FindComponent<SneakerMoveController>();
+        if (sneaker != null) return new StompStrike(sneaker);
         var saw = SceneObject.FindComponent<SawController>();
         if (saw != null)
         {

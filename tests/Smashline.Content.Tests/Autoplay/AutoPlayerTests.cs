@@ -12,7 +12,8 @@ namespace Smashline.Content.Tests.Autoplay;
 [Collection(ContentCollection.Name)]
 public sealed class AutoPlayerTests(ITestOutputHelper output)
 {
-    public static TheoryData<string> Levels => new() { LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4 };
+    /// <summary>Every level the game has: a new one is played here as soon as it is registered.</summary>
+    public static TheoryData<string> Levels => new(GameContent.SceneNames.Where(LevelScenes.IsLevelScene));
 
     private const int TwoMinutes = 2 * 60 * 60;
 
