@@ -40,7 +40,9 @@ public sealed class GameWindow
         Log.Info($"Quality {quality.ToString().ToLowerInvariant()} on '{renderer ?? "an unknown renderer"}': multisampling {(wanted ? "on" : "off")}.");
         if (!wanted || Multisampled) return renderer;
         Raylib.CloseWindow();
-        if (Open(_options.Window, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint)) Multisampled = true;
+        // Starting the window library again right after it stopped has been seen to fail once under
+        // heavy load (and the plain window after it came up): it gets a second try first.
+        if (OpenMultisampled() || OpenMultisampled()) Multisampled = true;
         else
         {
             // Some drivers have no multisampled visual; a plain window is better than none.
@@ -61,6 +63,8 @@ public sealed class GameWindow
         if (options.Fullscreen) ToggleFullscreen();
         View = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
+
+    private bool OpenMultisampled() => Open(_options.Window, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
 
     private static bool Open(WindowSize size, ConfigFlags flags)
     {
