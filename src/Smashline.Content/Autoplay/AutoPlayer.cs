@@ -9,9 +9,8 @@ namespace Smashline.Content.Autoplay;
 /// The built-in player. It watches the level as a person would (the items' positions and tags, the
 /// belt's speed, the buttons on the screen) and touches the screen: it presses the strike button so
 /// the tool lands on the item worth striking, holds it for the saw, taps where the sneaker will meet a
-/// runner, takes the tutorial's pauses, and
-/// at game over continues once when the stars pay for it. <see cref="Skill"/> below 1 adds a person's
-/// timing error to every strike. Input from <c>inner</c> (the devices, a script) is passed on first;
+/// runner, takes the tutorial's pauses, and at game over continues once when the stars pay for it.
+/// <see cref="Skill"/> below 1 adds a person's timing error to every strike. Input from <c>inner</c> (the devices, a script) is passed on first;
 /// <see cref="PersonActed"/> tells whether it pressed anything this frame.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
