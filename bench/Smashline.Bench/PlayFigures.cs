@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
-using Smashline.Content.Autoplay;
+using Smashline.Content;
 using Smashline.Engine.Core;
 using Smashline.Game.Core;
 
 namespace Smashline.Bench;
 
 /// <summary>
-/// Whole runs of play, frame by frame: `play [SECONDS] [SCENE...]` plays each level twice for
+/// Whole runs of play, frame by frame: `play [SECONDS] [SCENE...]` plays each level (default: every level) twice for
 /// SECONDS of game time (default 120) with the built-in player, first in a cold process (the
 /// JIT still compiling) and then warm, and prints per level: the run's speed as a multiple of real
 /// time, mean, 99th-percentile and worst frame, bytes per frame (all frames, and strike and spawn
@@ -20,7 +20,7 @@ public static class PlayFigures
     {
         float seconds = args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) ? s : 120f;
         var scenes = args.Skip(2).ToArray();
-        if (scenes.Length == 0) scenes = [LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4];
+        if (scenes.Length == 0) scenes = GameContent.SceneNames.Where(LevelScenes.IsLevelScene).ToArray();
         int frames = (int)(seconds * 60f);
         Console.WriteLine($"{frames} frames of 1/60 s per run, {Environment.ProcessorCount} processors visible, .NET {Environment.Version}");
         Console.WriteLine("level   run   x real time  mean us  p99 us  worst us  B/frame  max B  gen0/min  score");
