@@ -93,7 +93,9 @@ public static class MenuToolModels
                 1 => HammerModels.Model(index),
                 2 => PickModels.Model(index),
                 3 => Saw(index),
-                _ => PlaceholderModels.Model(mode, index),
+                4 => BatModels.Model(index),
+                5 => SneakerModels.Model(index),
+                _ => PlaceholderModels.Gun(index),
             };
             s_meshes[(mode, index)] = mesh;
             return mesh;
