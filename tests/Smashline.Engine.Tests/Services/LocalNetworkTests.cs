@@ -6,7 +6,6 @@ using Smashline.Engine.Services.Ads;
 namespace Smashline.Engine.Tests.Services;
 
 /// <summary>The two local ad networks and their video, on the virtual clock.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class LocalNetworkTests : IDisposable
 {
     private readonly Simulation _sim = new();
