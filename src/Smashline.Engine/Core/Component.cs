@@ -18,6 +18,8 @@ namespace Smashline.Engine.Core;
 /// <see cref="SystemOrder"/>:
 /// <list type="table">
 /// <listheader><term>System (order)</term><description>Phase: what it does</description></listheader>
+/// <item><term>PlatformServices (<see cref="SystemOrder.Services"/>)</term><description>BeforeUpdate, first: the
+/// ad networks' clocks advance in real time; an open video overlay takes the keys.</description></item>
 /// <item><term>PhysicsWorld (<see cref="SystemOrder.Physics"/>)</term><description>FixedStep, after every
 /// FixedUpdate: one physics step, then contact and trigger callbacks; ParentChanged keeps bodies whole.</description></item>
 /// <item><term>CanvasSystem (<see cref="SystemOrder.Interface"/>)</term><description>BeforeUpdate, after Start:

@@ -10,6 +10,9 @@ public static class SystemOrder
     /// <summary>Systems without a per-frame phase (the render scene, the language).</summary>
     public const int None = 0;
 
+    /// <summary>The local platform services: before the interface, so a network's news reaches the game before this frame's updates.</summary>
+    public const int Services = -100;
+
     public const int Physics = 100;
 
     public const int Animators = 200;
