@@ -95,7 +95,8 @@ public static class MenuToolModels
                 3 => Saw(index),
                 4 => BatModels.Model(index),
                 5 => SneakerModels.Model(index),
-                _ => PlaceholderModels.Gun(index),
+                6 => GunModels.Model(index),
+                _ => PlaceholderModels.Model(mode, index),
             };
             s_meshes[(mode, index)] = mesh;
             return mesh;
