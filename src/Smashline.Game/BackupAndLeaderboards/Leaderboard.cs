@@ -7,7 +7,7 @@ namespace Smashline.Game.BackupAndLeaderboards;
 
 /// <summary>
 /// Posts new best scores to the level's game-services leaderboard and opens a level's leaderboard
-/// screen. Levels 1 to 7 have a board each; every other scene ("Level_8", "MainMenu") maps to the
+/// screen. Levels 1 to 7 have a board each; every other scene (the hidden level, the menu) maps to the
 /// empty id, which the services refuse. Reports go out signed in or not, and are never retried.
 /// </summary>
 public sealed class Leaderboard : Component
@@ -21,7 +21,7 @@ public sealed class Leaderboard : Component
 
     protected override void Awake() => PersistentSingleton.Claim(ref Instance, this);
 
-    /// <summary>The board of <paramref name="name_Scene"/>: its id for "Level_1" to "Level_7", else empty.</summary>
+    /// <summary>The board of <paramref name="name_Scene"/>: its id for the seven levels of the menu, else empty.</summary>
     public string LeaderboardId(string name_Scene) =>
         LevelScenes.IsLevelScene(name_Scene) && name_Scene != LevelScenes.Level8 && leaderboardIds.TryGetValue(name_Scene, out var id) ? id : "";
 
