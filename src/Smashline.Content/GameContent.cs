@@ -3,6 +3,7 @@ using Smashline.Content.Demo;
 using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
+using Smashline.Content.Video;
 using Smashline.Engine.Core;
 
 namespace Smashline.Content;
@@ -28,6 +29,7 @@ public static class GameContent
         LevelKit.RegisterTemplates();
         SampleLevel.RegisterTemplates();
         IslandTable.RegisterTemplates();
+        RewardedVideoOverlay.RegisterTemplate();
         foreach (var (name, build) in Scenes()) catalog.RegisterScene(name, build);
     }
 
