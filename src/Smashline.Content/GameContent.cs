@@ -3,6 +3,7 @@ using Smashline.Content.Demo;
 using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
+using Smashline.Content.Menu;
 using Smashline.Content.Video;
 using Smashline.Engine.Core;
 
@@ -29,6 +30,8 @@ public static class GameContent
         LevelKit.RegisterTemplates();
         SampleLevel.RegisterTemplates();
         IslandTable.RegisterTemplates();
+        MenuToolModels.Register();
+        StoreTemplates.Register();
         RewardedVideoOverlay.RegisterTemplate();
         foreach (var (name, build) in Scenes()) catalog.RegisterScene(name, build);
     }
@@ -37,7 +40,7 @@ public static class GameContent
     {
         yield return (DemoScene.Name, DemoScene.Build);
         yield return (InitScene.Name, InitScene.Build);
-        yield return (MainMenuScene.Name, MainMenuScene.Build);
+        yield return (MenuScene.Name, MenuScene.Build);
         yield return (SampleLevel.Name, SampleLevel.Build);
         foreach (var scene in IslandTable.Scenes()) yield return scene;
     }

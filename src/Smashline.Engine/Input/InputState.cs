@@ -21,13 +21,19 @@ public sealed class InputState
     /// <summary>Fingers on the screen (the mouse counts as one while its button is down).</summary>
     public int FingerCount { get; set; }
 
+    /// <summary>Mouse-wheel movement this frame, in notches; positive away from the user.</summary>
+    public float Wheel { get; private set; }
+
     internal void BeginFrame()
     {
+        Wheel = 0f;
         PointerPressed = false;
         PointerReleased = false;
         Array.Clear(_pressed);
         Array.Clear(_released);
     }
+
+    public void Scroll(float notches) => Wheel += notches;
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 

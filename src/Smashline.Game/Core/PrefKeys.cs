@@ -30,6 +30,12 @@ public static class PrefKeys
     /// <summary>Launch counter, 1 to 3.</summary>
     public const string Launch = "Launch";
 
+    /// <summary>1 once the player has rated the game.</summary>
+    public const string RateUs = "RateUs";
+
+    /// <summary>Name of the islands' store panel in the owned-flag keys.</summary>
+    public const string IslandsPanel = "NewLevels";
+
     /// <summary>Ad-consent mirror, inverted: 0 (or absent) consent given, 1 refused.</summary>
     public const string AdConsentMirror = "visiblToggleAdMob";
 
@@ -58,6 +64,15 @@ public static class PrefKeys
 
     /// <summary>Index of the level's equipped tool (0 = default tool).</summary>
     public static string Tool(string scene) => "Tool" + scene;
+
+    /// <summary>1 once the island of game mode <paramref name="mode"/> is bought (modes 3 to 6).</summary>
+    public static string Unlocked(int mode) => "Level" + mode;
+
+    /// <summary>Non-zero once item <paramref name="index"/> of the store panel <paramref name="panel"/> is owned.</summary>
+    public static string Owned(string panel, int index) => "protective_skill_" + panel + "_" + index;
+
+    /// <summary>1 once entry <paramref name="index"/> (0 to 4) of the games list was used.</summary>
+    public static string Game(int index) => "Game_" + index;
 
     /// <summary>A level's best score: the sum of its stored pair.</summary>
     public static int BestScore(string scene) =>
