@@ -70,6 +70,7 @@ public static class IslandTable
     {
         Mode = 6, Scene = LevelScenes.Level7, Look = IslandLooks.Range, Tools = ToolTemplates.Guns, Price = 1500,
         LeaderboardId = "smashline.board.7",
+        Tuning = RangeLevel.Tuning, RegisterItems = RangeItems.Register, Build = RangeLevel.Build,
     };
 
     /// <summary>The last page: no level, no tools, nothing to buy.</summary>

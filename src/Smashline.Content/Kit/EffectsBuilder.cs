@@ -122,7 +122,8 @@ public static class EffectsBuilder
         p.EndSize = 2f;
     }
 
-    private static ParticleSystem Setup(SceneObject o, ParticleSystemLook look, Color a, Color b, int count, float size, float speed, float gravity,
+    /// <summary>Puts a one-burst particle system on <paramref name="o"/>: it plays each time the object is shown.</summary>
+    public static ParticleSystem Setup(SceneObject o, ParticleSystemLook look, Color a, Color b, int count, float size, float speed, float gravity,
         float lifetime)
     {
         var p = o.AddComponent<ParticleSystem>();

@@ -52,7 +52,11 @@ public static class IslandLooks
     };
 
     public static readonly IslandLook Range = new(6, "Range",
-        C("FFC98F"), C("FFD6A5"), C("E9C46A"), C("8D6E4A"), C("6B5236"), C("FF2D55"), SpriteShape.Gun);
+        C("FFC98F"), C("FFD6A5"), C("E9C46A"), C("8D6E4A"), C("6B5236"), C("FF2D55"), SpriteShape.Gun)
+    {
+        Scenery = RangeBackdrop.Build,
+        Hit = HitEffects.Sparks,
+    };
 
     public static readonly IslandLook ComingSoon = new(7, "Coming soon",
         C("2A1F55"), C("3A2E6E"), C("3A2E6E"), C("B8A1FF"), C("261D4A"), C("B8A1FF"), SpriteShape.Question);

@@ -93,6 +93,9 @@ public static class MenuToolModels
                 1 => HammerModels.Model(index),
                 2 => PickModels.Model(index),
                 3 => Saw(index),
+                4 => BatModels.Model(index),
+                5 => SneakerModels.Model(index),
+                6 => GunModels.Model(index),
                 _ => PlaceholderModels.Model(mode, index),
             };
             s_meshes[(mode, index)] = mesh;

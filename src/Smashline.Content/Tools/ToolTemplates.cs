@@ -46,7 +46,8 @@ public static class ToolTemplates
     public static readonly ToolFamily Sneakers = new("Sneaker", "Tools/" + LevelScenes.Level6 + "/Sneaker_", MiniTools.PathOf(5), SneakerModels.Count,
         i => SneakerTool.Build("Sneaker_" + i, SneakerModels.Model(i)));
 
-    public static readonly ToolFamily Guns = new("Gun", "Tools/" + LevelScenes.Level7 + "/Gun_", MiniTools.PathOf(6), 6);
+    public static readonly ToolFamily Guns = new("Gun", "Tools/" + LevelScenes.Level7 + "/Gun_", MiniTools.PathOf(6), GunModels.Count,
+        i => GunTool.Build("Gun_" + i, i));
 
     public static readonly ToolFamily Stamps = new("Stamp", "Tools/" + LevelScenes.Level8 + "/Stamp_", "MiniTools/8/Stamp_", 4);
 

@@ -23,6 +23,7 @@ internal sealed class LevelPlay : IDisposable
         ["Level_4"] = ["PoinRing", "StarRing", "TimeRing"],
         ["Level_5"] = ["Rock", "Cup", "Star", "Heart", "Clock"],
         ["Level_6"] = ["Cockroach", "Star", "Clock"],
+        ["Level_7"] = ["Rock", "Star", "Heart", "Clock"],
     };
 
     private readonly string[] _targets;

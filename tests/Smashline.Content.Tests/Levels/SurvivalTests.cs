@@ -16,6 +16,7 @@ public sealed class SurvivalTests(ITestOutputHelper output)
     {
         { "Level_5", 0.15f },
         { "Level_6", 0f },
+        { "Level_7", 0.07f },
     };
 
     [Theory]

@@ -20,6 +20,8 @@ public sealed class ToolTemplateTests
         { "Level_3", ToolTemplates.PickPath, 10 },
         { "Level_4", ToolTemplates.SawPath, 10 },
         { "Level_5", ToolTemplates.Bats.TemplatePath, 11 },
+        { "Level_6", ToolTemplates.Sneakers.TemplatePath, 6 },
+        { "Level_7", ToolTemplates.Guns.TemplatePath, 6 },
     };
 
     [Theory]
@@ -62,6 +64,8 @@ public sealed class ToolTemplateTests
     [InlineData("Level_3", 9, 0.15f)]
     [InlineData("Level_4", 9, 0.05f)]
     [InlineData("Level_5", 10, 0.15f)]
+    [InlineData("Level_6", 5, 0f)]
+    [InlineData("Level_7", 5, 0.07f)]
     public void The_last_tool_equipped_plays_too(string scene, int index, float impactDelay)
     {
         using var level = new LevelPlay(scene, prepare: () => Preferences.SetInt("Tool" + scene, index));
@@ -77,6 +81,8 @@ public sealed class ToolTemplateTests
         "Level_2" => ToolTemplates.HammerPath,
         "Level_3" => ToolTemplates.PickPath,
         "Level_5" => ToolTemplates.Bats.TemplatePath,
+        "Level_6" => ToolTemplates.Sneakers.TemplatePath,
+        "Level_7" => ToolTemplates.Guns.TemplatePath,
         _ => ToolTemplates.SawPath,
     };
 }
