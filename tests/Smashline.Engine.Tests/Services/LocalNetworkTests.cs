@@ -113,6 +113,22 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_minimised_game_holds_the_video_where_it_is()
+    {
+        var services = Services(s => { s.Video.Length = 4f; s.Video.CloseAfter = 1f; });
+        LoadedAd(services.AdMob).Show(_ => _news.Add("reward"));
+        _sim.StepSeconds(2f);
+        _sim.Loop.NotifyPause(true);
+        _sim.StepSeconds(10f);
+        Assert.True(services.VideoShowing);
+        _sim.Loop.NotifyPause(false);
+        _sim.StepSeconds(1.9f);
+        Assert.True(services.VideoShowing);
+        _sim.StepSeconds(0.3f);
+        Assert.False(services.VideoShowing);
+    }
+
+    [Fact]
     public void A_failed_show_reports_the_failure_and_leaves_the_ad_showable()
     {
         var services = Services(s => s.AdMob.ShowFailureRate = 1f);
