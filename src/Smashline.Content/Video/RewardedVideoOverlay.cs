@@ -81,7 +81,7 @@ public static class RewardedVideoOverlay
         player.starVelocity = new Vector3[count];
         for (int i = 0; i < count; i++)
         {
-            player.stars[i] = Prop(stage, "Star", ItemModels.Star, new Vector3(0f, 1.3f, 0f)).Transform;
+            player.stars[i] = Prop(stage, "FlyingStar", ItemModels.Star, new Vector3(0f, 1.3f, 0f)).Transform;
             float spread = (i - (count - 1) / 2f) / ((count - 1) / 2f);
             player.starVelocity[i] = new Vector3(spread * 2.2f, 2.6f + (1f - MathF.Abs(spread)) * 0.8f + (i % 2) * 0.4f, -0.6f - (i % 3) * 0.3f);
         }

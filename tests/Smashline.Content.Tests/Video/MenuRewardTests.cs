@@ -36,7 +36,7 @@ public sealed class MenuRewardTests
     private static SceneObject VideoButton => SceneObject.Find("Button_Reward_2")!;
 
     [Fact]
-    public void A_watched_video_pays_fifty_stars_and_opens_the_free_stars_panel()
+    public void AWatchedVideoPaysFiftyStarsAndOpensTheFreeStarsPanel()
     {
         using var log = new LogCapture();
         using var sim = Menu();
@@ -54,7 +54,7 @@ public sealed class MenuRewardTests
     }
 
     [Fact]
-    public void Without_fill_the_video_buttons_stay_hidden_and_the_menu_plays_on()
+    public void WithoutFillTheVideoButtonsStayHiddenAndTheMenuPlaysOn()
     {
         using var sim = Menu(s => s.AdMob.FillRate = 0f);
         ReenterWithAVideo(sim);
@@ -67,7 +67,7 @@ public sealed class MenuRewardTests
     }
 
     [Fact]
-    public void With_IronSource_the_buttons_appear_as_soon_as_a_video_is_available()
+    public void WithIronSourceTheButtonsAppearAsSoonAsAVideoIsAvailable()
     {
         using var sim = Menu(s => s.IronSource.LoadLatency = 3f, network: 1);
         sim.StepSeconds(2.5f);
@@ -77,7 +77,7 @@ public sealed class MenuRewardTests
     }
 
     [Fact]
-    public void The_more_games_buttons_pay_seventy_five_once_and_are_gone_for_good()
+    public void TheMoreGamesButtonsPaySeventyFiveOnceAndAreGoneForGood()
     {
         using var sim = Menu();
         sim.StepSeconds(0.5f);

@@ -12,7 +12,7 @@ namespace Smashline.Content.Tests.Video;
 public sealed class RewardedVideoOverlayTests
 {
     [Fact]
-    public void In_a_level_the_video_covers_the_screen_with_its_own_stage_and_plays_the_film_then_leaves_nothing()
+    public void InALevelTheVideoCoversTheScreenWithItsOwnStageAndPlaysTheFilmThenLeavesNothing()
     {
         using var log = new LogCapture();
         using var sim = new Simulation(content: GameContent.Register);
