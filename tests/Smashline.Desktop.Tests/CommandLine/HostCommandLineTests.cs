@@ -35,6 +35,10 @@ public sealed class HostCommandLineTests : IDisposable
     [InlineData("--input /no/such/script.txt", "does not exist")]
     [InlineData("--input /", "is a folder")]
     [InlineData("--bogus", "--bogus")]
+    [InlineData("--autoplay --autoplay-skill 1.5", "from 0 to 1")]
+    [InlineData("--autoplay --autoplay-skill x", "from 0 to 1")]
+    [InlineData("--autoplay-skill 0.5", "--autoplay-skill needs --autoplay")]
+    [InlineData("--quality best", "--quality takes auto, low or high")]
     [InlineData("--lang de", "--lang takes zh, en or ru")]
     [InlineData("--lang english", "--lang takes zh, en or ru")]
     public void AWrongValueGetsOneClearMessageAndExitCode2(string args, string fragment)
@@ -52,10 +56,23 @@ public sealed class HostCommandLineTests : IDisposable
         var (options, code, output, _) = Parse("--help");
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--scene", "--data-dir", "--services", "--seed", "--window", "--fullscreen", "--screenshot", "--at-frame", "--headless", "--frames", "--input", "--uncapped", "--autoplay", "--lang" })
+        foreach (var name in new[] { "--scene", "--data-dir", "--services", "--seed", "--window", "--fullscreen", "--screenshot", "--at-frame", "--headless", "--frames", "--input", "--uncapped", "--autoplay", "--autoplay-skill", "--lang", "--quality" })
         {
             Assert.Contains(name, output);
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, 1f)]
+    [InlineData(new[] { "--autoplay", "--autoplay-skill", "0.25" }, 0.25f)]
+    [InlineData(new[] { "--autoplay", "--autoplay-skill", "0" }, 0f)]
+    public void The_built_in_player_takes_its_skill(string[] args, float skill)
+    {
+        var (options, code, _, err) = Parse(args);
+        Assert.True(options != null, err);
+        Assert.Equal(0, code);
+        Assert.True(options.Autoplay);
+        Assert.Equal(skill, options.AutoplaySkill);
     }
 
     [Fact]
