@@ -4,6 +4,7 @@ using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
 using Smashline.Content.Menu;
+using Smashline.Content.Video;
 using Smashline.Engine.Core;
 
 namespace Smashline.Content;
@@ -31,6 +32,7 @@ public static class GameContent
         IslandTable.RegisterTemplates();
         MenuToolModels.Register();
         StoreTemplates.Register();
+        RewardedVideoOverlay.RegisterTemplate();
         foreach (var (name, build) in Scenes()) catalog.RegisterScene(name, build);
     }
 

@@ -55,6 +55,11 @@ public static class TextKey
     /// <summary>Each language's own name, shown on the language switch (the same in every table).</summary>
     public const string LanguageName = "LanguageName";
 
+    // The rewarded video.
+    public const string VideoAd = "Video.Ad";
+    public const string VideoHint = "Video.Hint";
+    public const string VideoSlogan = "Video.Slogan";
+
     // The islands, by game mode.
     public const string IslandWoods = "Island.Woods";
     public const string IslandWorkshop = "Island.Workshop";
