@@ -118,7 +118,6 @@ public sealed class SceneRenderer : IDisposable
         GlFlush.Flush();
         if (DrawEffects) _effects.Draw(scene, t, lighting);
         ViewSetup.End3D();
-        GlFlush.Flush();
     }
 
     private static FrameLighting Lighting(RenderScene scene, Vector3 cameraPosition)
