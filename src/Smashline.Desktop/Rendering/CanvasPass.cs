@@ -16,9 +16,10 @@ namespace Smashline.Desktop.Rendering;
 /// white corner of the font's atlas, so shapes and text stay in one batch; a clip change (a scroll
 /// view) starts a new scissor rectangle.
 /// </summary>
-public sealed class CanvasPass
+public sealed class CanvasPass : IDisposable
 {
     private readonly TextPainter _text;
+    private readonly OutlineShader? _outlines;
     private Rect _clip;
     private GameView _view;
 
@@ -26,6 +27,7 @@ public sealed class CanvasPass
     {
         _text = new TextPainter(font);
         if (font.WhiteRect.Width > 0) Raylib.SetShapesTexture(font.Font.Texture, font.WhiteRect);
+        if (font.HasOutlineField) _outlines = new OutlineShader();
     }
 
     public TextPainter Text => _text;
@@ -37,6 +39,9 @@ public sealed class CanvasPass
         _view = view;
         float scale = MathF.Min(view.Width / Canvas.ReferenceWidth, view.Height / Canvas.ReferenceHeight);
         Rlgl.DisableBackfaceCulling();
+        bool onePass = _outlines is { IsReady: true };
+        if (onePass) Raylib.BeginShaderMode(_outlines!.Shader);
+        _text.OnePassOutlines = onePass;
         _clip = new Rect(0, 0, view.Width, view.Height);
         Scissor(_clip);
         for (int i = 0; i < list.Count; i++)
@@ -57,8 +62,12 @@ public sealed class CanvasPass
             if (rotated) Rlgl.PopMatrix();
         }
         Raylib.EndScissorMode();
+        if (onePass) Raylib.EndShaderMode();
+        _text.OnePassOutlines = false;
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => _outlines?.Dispose();
 
     private void Scissor(Rect clip)
     {

@@ -162,6 +162,7 @@ public sealed class SceneRenderer : IDisposable
         _disposed = true;
         _world.Dispose();
         _effects.Dispose();
+        _canvas.Dispose();
         _font.Dispose();
     }
 }

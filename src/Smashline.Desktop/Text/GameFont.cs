@@ -39,6 +39,12 @@ public sealed class GameFont : IDisposable
 
     public int GlyphCount => _glyphIndex.Count;
 
+    /// <summary>Rows from a glyph to its outline field in the atlas; 0 when the atlas has no field.</summary>
+    public int FieldOffset { get; private set; }
+
+    /// <summary>Whether outlines can be drawn in one pass from the atlas's field (with <see cref="OutlineShader"/>).</summary>
+    public bool HasOutlineField => FieldOffset > 0;
+
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     /// <summary>The characters the game's font holds, read from the list the subset script writes.</summary>
@@ -80,7 +86,8 @@ public sealed class GameFont : IDisposable
                 font.Glyphs[i].Image = Raylib.ImageFromImage(atlas.Atlas, font.Recs[i]);
             }
             var result = new GameFont(font, isDefault: false);
-            result.FindWhite(atlas.Atlas);
+            result.FindWhite(atlas.Atlas, atlas.GlyphsHeight);
+            result.FieldOffset = atlas.Atlas.Height == 2 * atlas.GlyphsHeight ? atlas.GlyphsHeight : 0;
             Raylib.UnloadImage(atlas.Atlas);
             if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new IOException("raylib could not make the font's texture");
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -112,9 +119,9 @@ public sealed class GameFont : IDisposable
     /// The atlas raylib builds ends in a small white square for drawing shapes with the font's
     /// texture; look for it to be sure, and fall back to the default texture when it is not there.
     /// </summary>
-    private void FindWhite(Image atlas)
+    private void FindWhite(Image atlas, int glyphsHeight)
     {
-        int x = atlas.Width - 2, y = atlas.Height - 2;
+        int x = atlas.Width - 2, y = glyphsHeight - 2;
         var c = Raylib.GetImageColor(atlas, x, y);
         WhiteRect = c.R == 255 && c.A == 255 ? new Rectangle(x, y, 1, 1) : default;
     }
@@ -134,6 +141,43 @@ public sealed class GameFont : IDisposable
     {
         if (codepoint <= 0x20 || !_glyphIndex.ContainsKey(codepoint)) return;
         Raylib.DrawTextCodepoint(Font, codepoint, position, size, color);
+    }
+
+    /// <summary>
+    /// One glyph's outline from the atlas's field, <paramref name="reach"/> pixels around the glyph at
+    /// this size, as a quad for <see cref="OutlineShader"/> (which reads the reach from its normal).
+    /// </summary>
+    public unsafe void DrawGlyphOutline(int codepoint, Vector2 position, float size, Color color, float reach)
+    {
+        if (codepoint <= 0x20 || !_glyphIndex.TryGetValue(codepoint, out int i)) return;
+        float scale = size / Font.BaseSize;
+        float field = reach / scale;
+        float pad = MathF.Min(MathF.Ceiling(field + 1f), GlyphDistance.Range);
+        var rec = Font.Recs[i];
+        var glyph = Font.Glyphs[i];
+        float x0 = position.X + (glyph.OffsetX - pad) * scale;
+        float y0 = position.Y + (glyph.OffsetY - pad) * scale;
+        float x1 = x0 + (rec.Width + 2f * pad) * scale;
+        float y1 = y0 + (rec.Height + 2f * pad) * scale;
+        float w = Font.Texture.Width, h = Font.Texture.Height;
+        float u0 = (rec.X - pad) / w, u1 = (rec.X + rec.Width + pad) / w;
+        float v0 = (rec.Y + FieldOffset - pad) / h, v1 = (rec.Y + FieldOffset + rec.Height + pad) / h;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(Font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(field / GlyphDistance.Range, 0f, -1f);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void Dispose()
