@@ -27,7 +27,7 @@ public sealed class CanvasPass : IDisposable
     {
         _text = new TextPainter(font);
         if (font.WhiteRect.Width > 0) Raylib.SetShapesTexture(font.Font.Texture, font.WhiteRect);
-        if (font.HasOutlineField) _outlines = new OutlineShader();
+        if (font.MayHaveOutlineField) _outlines = new OutlineShader();
     }
 
     public TextPainter Text => _text;
@@ -39,7 +39,7 @@ public sealed class CanvasPass : IDisposable
         _view = view;
         float scale = MathF.Min(view.Width / Canvas.ReferenceWidth, view.Height / Canvas.ReferenceHeight);
         Rlgl.DisableBackfaceCulling();
-        bool onePass = _outlines is { IsReady: true };
+        bool onePass = _outlines is { IsReady: true } && _text.Font.PrepareOutlineField();
         if (onePass) Raylib.BeginShaderMode(_outlines!.Shader);
         _text.OnePassOutlines = onePass;
         _clip = new Rect(0, 0, view.Width, view.Height);

@@ -22,11 +22,9 @@ public sealed unsafe class FontAtlas
     public Rectangle* Recs { get; private set; }
     public int GlyphCount { get; private set; }
 
-    /// <summary>
-    /// Height of the glyphs' half of the atlas; the lower half, as tall, holds their outline field
-    /// (<see cref="GlyphDistance"/>) at the same places.
-    /// </summary>
-    public int GlyphsHeight { get; private set; }
+
+    /// <summary>The atlas's pixels (GRAY_ALPHA), kept for working out the outline field; null when they are in another format.</summary>
+    public byte[]? GlyphPixels { get; private set; }
 
     /// <summary>The error when the font could not be read (the atlas is then empty).</summary>
     public string? Error { get; private set; }
@@ -48,8 +46,10 @@ public sealed unsafe class FontAtlas
             Rectangle* recs = null;
             // Packed as far apart as the outline field reaches, so one glyph's outline never meets the next.
             var glyphAtlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, GlyphDistance.Range, 0);
-            result.GlyphsHeight = glyphAtlas.Height;
-            result.Atlas = WithOutlineField(glyphAtlas);
+            result.Atlas = glyphAtlas;
+            // Kept for working the outline field out after start-up (see GameFont).
+            if (glyphAtlas.Format == PixelFormat.UncompressedGrayAlpha)
+                result.GlyphPixels = new ReadOnlySpan<byte>((byte*)glyphAtlas.Data, glyphAtlas.Width * glyphAtlas.Height * 2).ToArray();
             result.Glyphs = glyphs;
             result.Recs = recs;
             result.GlyphCount = codepoints.Length;
@@ -59,27 +59,6 @@ public sealed unsafe class FontAtlas
             result.Error = e.Message;
         }
         return result;
-    }
-
-    /// <summary>The glyph atlas with its outline field below it, in one image (the glyph atlas is freed).</summary>
-    private static Image WithOutlineField(Image glyphs)
-    {
-        if (glyphs.Format != PixelFormat.UncompressedGrayAlpha) return glyphs;
-        int half = glyphs.Width * glyphs.Height * 2;
-        var image = new Image
-        {
-            Width = glyphs.Width,
-            Height = glyphs.Height * 2,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayAlpha,
-            Data = Raylib.MemAlloc((uint)(half * 2)),
-        };
-        byte* source = (byte*)glyphs.Data;
-        byte* target = (byte*)image.Data;
-        Buffer.MemoryCopy(source, target, half, half);
-        GlyphDistance.Encode(source, glyphs.Width, glyphs.Height, target + half);
-        Raylib.UnloadImage(glyphs);
-        return image;
     }
 
     /// <summary>Frees an atlas that will not be uploaded (the window never opened).</summary>

@@ -39,11 +39,40 @@ public sealed class GameFont : IDisposable
 
     public int GlyphCount => _glyphIndex.Count;
 
-    /// <summary>Rows from a glyph to its outline field in the atlas; 0 when the atlas has no field.</summary>
+    /// <summary>Rows from a glyph to its outline field in the atlas; 0 until the field is there.</summary>
     public int FieldOffset { get; private set; }
 
     /// <summary>Whether outlines can be drawn in one pass from the atlas's field (with <see cref="OutlineShader"/>).</summary>
     public bool HasOutlineField => FieldOffset > 0;
+
+    /// <summary>Whether the atlas has room for the field (it may not be worked out yet).</summary>
+    public bool MayHaveOutlineField => _glyphPixels != null || FieldOffset > 0;
+
+    private byte[]? _glyphPixels;
+    private Task<byte[]>? _field;
+
+    /// <summary>
+    /// Works the outline field out on a worker at the first call, so start-up does not wait for it,
+    /// and puts it into the atlas's texture at the first call after it is done (on the main thread).
+    /// Until then outlines are drawn as copies.
+    /// </summary>
+    public unsafe bool PrepareOutlineField()
+    {
+        if (FieldOffset > 0 || _glyphPixels == null || Font.Texture.Id == 0) return FieldOffset > 0;
+        var pixels = _glyphPixels;
+        int width = Font.Texture.Width, height = Font.Texture.Height / 2;
+        _field ??= Task.Run(() => GlyphDistance.Field(pixels, width, height));
+        if (!_field.IsCompleted) return false;
+        if (_field.IsCompletedSuccessfully)
+        {
+            fixed (byte* field = _field.Result) Raylib.UpdateTextureRec(Font.Texture, new Rectangle(0, height, width, height), field);
+            FieldOffset = height;
+        }
+        else Log.Warning($"The font's outline field could not be made ({_field.Exception?.GetBaseException().Message}); outlines are drawn as copies.");
+        _glyphPixels = null;
+        _field = null;
+        return FieldOffset > 0;
+    }
 
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
@@ -78,7 +107,7 @@ public sealed class GameFont : IDisposable
                 GlyphPadding = FontAtlas.GlyphPadding,
                 Glyphs = atlas.Glyphs,
                 Recs = atlas.Recs,
-                Texture = Raylib.LoadTextureFromImage(atlas.Atlas),
+                Texture = LoadTexture(atlas),
             };
             for (int i = 0; i < font.GlyphCount; i++)
             {
@@ -86,8 +115,8 @@ public sealed class GameFont : IDisposable
                 font.Glyphs[i].Image = Raylib.ImageFromImage(atlas.Atlas, font.Recs[i]);
             }
             var result = new GameFont(font, isDefault: false);
-            result.FindWhite(atlas.Atlas, atlas.GlyphsHeight);
-            result.FieldOffset = atlas.Atlas.Height == 2 * atlas.GlyphsHeight ? atlas.GlyphsHeight : 0;
+            result.FindWhite(atlas.Atlas);
+            result._glyphPixels = atlas.GlyphPixels;
             Raylib.UnloadImage(atlas.Atlas);
             if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new IOException("raylib could not make the font's texture");
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -102,6 +131,27 @@ public sealed class GameFont : IDisposable
             fallback.WhiteRect = new Rectangle(0, 0, 1, 1);
             return fallback;
         }
+    }
+
+    /// <summary>
+    /// The atlas's texture, twice as tall as the atlas where the outline field will be made: the
+    /// glyphs above, and below them room for their field, filled in later (see
+    /// <see cref="PrepareOutlineField"/>). Only the glyphs are sent now.
+    /// </summary>
+    private static unsafe Texture2D LoadTexture(FontAtlas atlas)
+    {
+        var image = atlas.Atlas;
+        if (atlas.GlyphPixels == null) return Raylib.LoadTextureFromImage(image);
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, image.Width, image.Height * 2, image.Format, 1),
+            Width = image.Width,
+            Height = image.Height * 2,
+            Mipmaps = 1,
+            Format = image.Format,
+        };
+        if (texture.Id != 0) Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, image.Width, image.Height), image.Data);
+        return texture;
     }
 
     private unsafe void Index()
@@ -119,9 +169,9 @@ public sealed class GameFont : IDisposable
     /// The atlas raylib builds ends in a small white square for drawing shapes with the font's
     /// texture; look for it to be sure, and fall back to the default texture when it is not there.
     /// </summary>
-    private void FindWhite(Image atlas, int glyphsHeight)
+    private void FindWhite(Image atlas)
     {
-        int x = atlas.Width - 2, y = glyphsHeight - 2;
+        int x = atlas.Width - 2, y = atlas.Height - 2;
         var c = Raylib.GetImageColor(atlas, x, y);
         WhiteRect = c.R == 255 && c.A == 255 ? new Rectangle(x, y, 1, 1) : default;
     }

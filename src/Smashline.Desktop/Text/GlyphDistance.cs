@@ -11,6 +11,15 @@ public static class GlyphDistance
     /// <summary>Atlas pixels of distance the field holds; glyphs are packed at least this far apart.</summary>
     public const int Range = 12;
 
+    /// <summary>The field of a GRAY_ALPHA atlas, as a GRAY_ALPHA image of the same size.</summary>
+    public static unsafe byte[] Field(byte[] atlas, int width, int height)
+    {
+        var field = new byte[atlas.Length];
+        fixed (byte* a = atlas)
+        fixed (byte* f = field) Encode(a, width, height, f);
+        return field;
+    }
+
     /// <summary>
     /// Writes, for a GRAY_ALPHA atlas, a GRAY_ALPHA field of the same size: white, its alpha 255 on
     /// the glyphs falling to 0 at <see cref="Range"/> pixels away.
