@@ -22,7 +22,10 @@ public static class Palette
     public static readonly Color Smoke = Color.FromHex("3A3A3A");
 
     public static readonly Color PanelText = Color.FromHex("2B2D42");
-    public static readonly Color PanelSoft = Color.FromHex("8D99AE");
+    // Soft enough to rank below the panel text, dark enough for 4.5:1 on the card and its tint.
+    public static readonly Color PanelSoft = Color.FromHex("5C677D");
+    /// <summary>A price the balance cannot pay, on a white card.</summary>
+    public static readonly Color Short = Color.FromHex("C62828");
     public static readonly Color Card = Color.FromHex("FFFFFF");
     public static readonly Color CardTint = Color.FromHex("F1F4F8");
     public static readonly Color Continue = Color.FromHex("2DC653");
