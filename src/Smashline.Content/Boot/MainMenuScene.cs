@@ -65,9 +65,10 @@ public static class MainMenuScene
             badge.Shadow = true;
             Ui.Icon(badge.SceneObject, "Tool", look.ToolIcon, Color.White, Vector2.Zero, 130f);
             Ui.Localized(Ui.HudText(c, "Name", "", 64f, new Vector2(0f, -140f), new Vector2(400f, 80f)), TextKey.Island(i));
-            var best = Ui.HudText(c, "Best", Texts.Get(TextKey.BestLine) + "0", 44f, new Vector2(0f, -205f), new Vector2(400f, 60f));
-            best.Color = Palette.StarLight;
-            scores[i] = best;
+            // Dark on a white pill: readable on every island's card colour.
+            var pillBack = Widgets.Image(c, "BestPill", Sprite.Rounded(34f), Palette.Card, new Vector2(0f, -205f), new Vector2(390f, 68f));
+            pillBack.RaycastTarget = false;
+            scores[i] = Ui.CardText(pillBack.SceneObject, "Best", Texts.Get(TextKey.BestLine) + "0", 50f, Vector2.Zero, new Vector2(380f, 64f));
         }
         menu.bestScores = scores;
         menu.frames = frames;
