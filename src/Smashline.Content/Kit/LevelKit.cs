@@ -127,10 +127,13 @@ public static class LevelKit
         time.slowMoSlider = hud.SlowMo;
         time.slowMoValue = settings.SlowMoValue;
 
+        if (settings.FirstArrival > 0f && settings.TutorialItem != null) BeltHeadStart.Build(controllers, settings, spawner);
+
         TutorialController? tutorial = null;
         if (settings.TutorialItem != null)
         {
-            tutorial = TutorialSetup.Build(controllers, settings, spawnerObject, hud.TutorialHint, hud.KickButton, spawnPoint);
+            var tutorialPoint = settings.FirstArrival > 0f ? Props.Group("TutorialSpawnPoint", TutorialSetup.SpawnPoint(settings)).Transform : spawnPoint;
+            tutorial = TutorialSetup.Build(controllers, settings, spawnerObject, hud.TutorialHint, hud.KickButton, tutorialPoint);
         }
 
         return new LevelParts

@@ -24,6 +24,7 @@ public static class QuarryLevel
             MainItemTag = "Rock",
             ConveyorSpeed = StartSpeed,
             MinSpawnTime = 1.0f,
+            FirstArrival = 2f,
             AnimStopTime = 0.5f,
             RotatedRocks = true,
             TutorialItem = items[1],

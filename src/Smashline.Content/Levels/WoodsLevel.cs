@@ -29,6 +29,7 @@ public static class WoodsLevel
             MainItemTag = "Stump",
             ConveyorSpeed = StartSpeed,
             MinSpawnTime = 1.1f,
+            FirstArrival = 2f,
             AnimStopTime = 0.5f,
             TutorialItem = items[1],
         });

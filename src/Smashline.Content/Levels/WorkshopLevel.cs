@@ -27,6 +27,7 @@ public static class WorkshopLevel
             MainItemTag = "Nail",
             ConveyorSpeed = StartSpeed,
             MinSpawnTime = 1.2f,
+            FirstArrival = 2f,
             AnimStopTime = 0.5f,
             TutorialItem = items[1],
         });
