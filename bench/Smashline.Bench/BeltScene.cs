@@ -16,7 +16,7 @@ namespace Smashline.Bench;
 /// </summary>
 public static class BeltScene
 {
-    public const string ItemTag = "Rock";
+    public const string ItemTag = Tags.Rock;
     public const float StartSpeed = 1f;
     private const string TemplatePath = "Bench/BeltItem_";
     private const string ToolPath = "Bench/BeltTool_";
@@ -42,7 +42,7 @@ public static class BeltScene
     {
         Log.ToConsole = false;
         var sim = new Simulation(seed);
-        sim.Build(Build, "Level_2");
+        sim.Build(Build, LevelScenes.Level2);
         sim.Step(1);
         return sim;
     }
@@ -52,7 +52,7 @@ public static class BeltScene
         var controllers = new SceneObject("Controllers");
         var spawnerObj = new SceneObject("Spawner");
         var run = controllers.AddComponent<GameManager>();
-        run.sceneName = "Level_2";
+        run.sceneName = LevelScenes.Level2;
         run.conveyorSpeed = StartSpeed;
         run.currentItemTag = ItemTag;
         run.toolPrefabPath = ToolPath;
@@ -63,7 +63,7 @@ public static class BeltScene
         var segments = new Transform[3];
         for (int i = 0; i < 3; i++)
         {
-            var belt = new SceneObject("Conveyor" + (i + 1)) { Tag = "Conveyor" };
+            var belt = new SceneObject("Conveyor" + (i + 1)) { Tag = Tags.Conveyor };
             belt.Transform.Position = new Vector3(0f, -0.1f, -15f + 10f * i);
             belt.AddComponent<MeshRenderer>().Mesh = Meshes.Box(new Vector3(2f, 0.2f, 10f), Color.Gray);
             belt.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 10f);

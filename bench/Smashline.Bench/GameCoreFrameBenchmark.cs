@@ -24,7 +24,7 @@ public class GameCoreFrameBenchmark
         Log.ToConsole = false;
         _sim = new Simulation();
         Preferences.SetInt("TutorialLevel_2", 1);
-        _sim.Build(BuildLevel, "Level_2");
+        _sim.Build(BuildLevel, LevelScenes.Level2);
         _sim.Step(120);
         TimeController.Instance!.isSlowMo = true;
         _sim.Step(10);
@@ -42,7 +42,7 @@ public class GameCoreFrameBenchmark
         var controllers = new SceneObject("Controllers");
         var ui = controllers.AddComponent<UIController>();
         var run = controllers.AddComponent<GameManager>();
-        run.sceneName = "Level_2";
+        run.sceneName = LevelScenes.Level2;
         run.conveyorSpeed = 2f;
         run.uiController = ui;
         run.spawnController = new SceneObject("Spawner");

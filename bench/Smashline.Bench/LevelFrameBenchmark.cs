@@ -3,6 +3,7 @@ using Smashline.Content;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
+using Smashline.Game.Core;
 
 namespace Smashline.Bench;
 
@@ -16,8 +17,8 @@ public class LevelFrameBenchmark
 {
     private Simulation _sim = null!;
 
-    [Params("Level_1", "Level_2", "Level_3", "Level_4")]
-    public string Scene { get; set; } = "Level_1";
+    [Params(LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4)]
+    public string Scene { get; set; } = LevelScenes.Level1;
 
     [GlobalSetup]
     public void Setup()

@@ -4,6 +4,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Timing;
+using Smashline.Game.Core;
 
 namespace Smashline.Bench;
 
@@ -36,7 +37,7 @@ public class PhysicsBeltBenchmark
         {
             for (int s = 0; s < 10; s++)
             {
-                var segment = new SceneObject($"Segment{s}") { Tag = "Conveyor" };
+                var segment = new SceneObject($"Segment{s}") { Tag = Tags.Conveyor };
                 segment.Transform.Position = new Vector3(-10 + s * 2, -0.25f, 0);
                 segment.AddComponent<BoxCollider>().Size = new Vector3(2, 0.5f, 6);
                 segment.AddComponent<Segment>();

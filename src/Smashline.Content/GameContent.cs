@@ -1,8 +1,8 @@
 using Smashline.Content.Boot;
 using Smashline.Content.Demo;
+using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
-using Smashline.Content.Levels;
 using Smashline.Engine.Core;
 
 namespace Smashline.Content;
@@ -15,12 +15,6 @@ public static class GameContent
 {
     private static readonly object s_gate = new();
     private static bool s_registered;
-
-    /// <summary>
-    /// Name of the on-screen strike button's object. The desktop host presses and releases the
-    /// active button of this name while Space or Enter is held.
-    /// </summary>
-    public const string StrikeButtonName = "KickButton";
 
     /// <summary>The scene a plain start opens.</summary>
     public static string FirstScene => InitScene.Name;
@@ -36,7 +30,7 @@ public static class GameContent
             SceneRegistry.Register(MainMenuScene.Name, MainMenuScene.Build);
             LevelKit.RegisterTemplates();
             SampleLevel.Register();
-            LevelScenes.Register();
+            IslandTable.Register();
         }
     }
 }

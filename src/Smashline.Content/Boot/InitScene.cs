@@ -25,12 +25,12 @@ public static class InitScene
         new SceneObject("InitController").AddComponent<InitController>();
 
         var canvas = Widgets.Canvas();
-        var sky = Widgets.Image(canvas, "Sky", Sprite.Box, Islands.Woods.SkyTop, Vector2.Zero, Vector2.Zero);
+        var sky = Widgets.Image(canvas, "Sky", Sprite.Box, IslandLooks.Woods.SkyTop, Vector2.Zero, Vector2.Zero);
         sky.SceneObject.GetComponent<RectTransform>()!.Stretch();
         var ground = Widgets.Rect(canvas, "Ground", Vector2.Zero, new Vector2(0f, 620f), Anchor.Bottom, new Vector2(0.5f, 0f));
         ground.AnchorMin = Vector2.Zero;
         ground.AnchorMax = new Vector2(1f, 0f);
-        ground.SceneObject.AddComponent<Image>().Color = Islands.Woods.Ground;
+        ground.SceneObject.AddComponent<Image>().Color = IslandLooks.Woods.Ground;
 
         var title = Widgets.Rect(canvas, "Title", new Vector2(0f, 220f), new Vector2(1000f, 300f)).SceneObject;
         Ui.HudText(title, "Name", Texts.Get(TextKey.Title), 170f, Vector2.Zero, new Vector2(1000f, 220f)).OutlineWidth = 12f;
@@ -39,7 +39,7 @@ public static class InitScene
         SpriteShape[] tools = [SpriteShape.Axe, SpriteShape.Hammer, SpriteShape.Pick, SpriteShape.Saw];
         for (int i = 0; i < tools.Length; i++)
         {
-            var look = Islands.For(i);
+            var look = IslandLooks.For(i);
             var badge = Widgets.Image(canvas, "Badge" + i, Sprite.Round, Palette.Strike, new Vector2((i - 1.5f) * 210f, -60f), new Vector2(170f, 170f));
             badge.Shadow = true;
             badge.Color = Color.Lerp(look.Backdrop, Palette.Strike, 0.35f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
@@ -19,23 +20,23 @@ public static class MainMenuScene
 {
     public const string Name = LevelScenes.MainMenu;
 
-    /// <summary>Islands with a level to play so far.</summary>
-    public const int PlayableIslands = 4;
+    /// <summary>Islands with a level to play so far: the menu pages from the first that have one.</summary>
+    public static int PlayableIslands => IslandTable.PlayableOnMenu;
 
     public static void Build()
     {
         PersistentObject.Build();
-        var controllers = new SceneObject(LevelKit.ControllersName);
+        var controllers = new SceneObject(ObjectNames.Controllers);
         var ui = controllers.AddComponent<UIController>();
         var menu = controllers.AddComponent<InterimMenu>();
 
         var canvas = Widgets.Canvas();
-        var sky = Widgets.Image(canvas, "Sky", Sprite.Box, Islands.Quarry.SkyTop, Vector2.Zero, Vector2.Zero);
+        var sky = Widgets.Image(canvas, "Sky", Sprite.Box, IslandLooks.Quarry.SkyTop, Vector2.Zero, Vector2.Zero);
         sky.SceneObject.GetComponent<RectTransform>()!.Stretch();
         var lower = Widgets.Rect(canvas, "Meadow", Vector2.Zero, new Vector2(0f, 760f), Anchor.Bottom, new Vector2(0.5f, 0f));
         lower.AnchorMin = Vector2.Zero;
         lower.AnchorMax = new Vector2(1f, 0f);
-        lower.SceneObject.AddComponent<Image>().Color = Islands.Woods.Ground;
+        lower.SceneObject.AddComponent<Image>().Color = IslandLooks.Woods.Ground;
 
         Ui.HudText(canvas, "Title", Texts.Get(TextKey.Title), 130f, new Vector2(0f, -250f), new Vector2(1000f, 170f), Anchor.Top).OutlineWidth = 10f;
 
@@ -49,7 +50,7 @@ public static class MainMenuScene
         var cardSize = new Vector2(440f, 520f);
         for (int i = 0; i < PlayableIslands; i++)
         {
-            var look = Islands.For(i);
+            var look = IslandTable.All[i].Look;
             var at = new Vector2((i % 2 == 0 ? -1f : 1f) * 245f, 300f - (i / 2) * 580f);
             var frame = Widgets.Image(canvas, "Selected" + i, Sprite.Rounded(48f), Color.White, at, cardSize + new Vector2(36f, 36f));
             frame.RaycastTarget = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
+using Smashline.Game.Core;
 using Image = Smashline.Engine.Interface.Image;
 
 namespace Smashline.Content.Demo;
@@ -31,11 +32,11 @@ public static class DemoCanvas
         stars.Outline = true;
         Box(canvas, "Pause", new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(96f, 96f), Sprite.Round, new Color(0f, 0f, 0f, 0.3f));
         Box(canvas, "PauseIcon", new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(48f, 48f), Sprite.Icon(SpriteShape.Pause), Color.White);
-        Box(canvas, "Heart", new Vector2(1f, 1f), new Vector2(-90f, -205f), new Vector2(84f, 84f), Sprite.Icon(SpriteShape.Heart), Color.FromHex("FF4D6D"));
+        Box(canvas, "HeartIcon", new Vector2(1f, 1f), new Vector2(-90f, -205f), new Vector2(84f, 84f), Sprite.Icon(SpriteShape.Heart), Color.FromHex("FF4D6D"));
 
         Card(canvas);
 
-        var kick = Box(canvas, GameContent.StrikeButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(300f, 300f), Sprite.Round, Color.FromHex("FF8C42"));
+        var kick = Box(canvas, ObjectNames.StrikeButton, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(300f, 300f), Sprite.Round, Color.FromHex("FF8C42"));
         kick.Shadow = true;
         kick.SceneObject.AddComponent<Button>();
         Box(kick.SceneObject, "KickIcon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f), Sprite.Icon(SpriteShape.Axe), Color.White);

@@ -1,6 +1,7 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Demo;
 
@@ -18,8 +19,8 @@ public static class DemoPalette
     public static readonly Material Wood = new("Wood", Color.FromHex("A0522D"));
     public static readonly Material Steel = new("Steel", Color.FromHex("8A9BA8"), Shading.Smooth);
     public static readonly Material Stone = new("Stone", Color.FromHex("9E9E9E"));
-    public static readonly Material Star = new("Star", Color.FromHex("FFD700")) { Emission = new Color(0.12f, 0.09f, 0f) };
-    public static readonly Material Heart = new("Heart", Color.FromHex("FF4D6D"), Shading.Smooth);
+    public static readonly Material Star = new(Tags.Star, Color.FromHex("FFD700")) { Emission = new Color(0.12f, 0.09f, 0f) };
+    public static readonly Material Heart = new(Tags.Heart, Color.FromHex("FF4D6D"), Shading.Smooth);
     public static readonly Material Plate = new("Plate", Color.FromHex("F8F8F8"), Shading.Smooth);
     public static readonly Material Rim = new("Rim", Color.FromHex("4A7BD0"), Shading.Smooth);
     public static readonly Material Dynamite = new("Dynamite", Color.FromHex("C0392B"), Shading.Smooth);

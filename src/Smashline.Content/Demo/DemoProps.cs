@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Demo;
 
@@ -97,7 +98,7 @@ public static class DemoProps
                     Prop("Stone", stone, DemoPalette.Stone, new Vector3(0f, 0.3f, 0f), item.Transform);
                     break;
                 case 2:
-                    Prop("Star", star, DemoPalette.Star, new Vector3(0f, 0.55f, 0f), item.Transform);
+                    Prop(Tags.Star, star, DemoPalette.Star, new Vector3(0f, 0.55f, 0f), item.Transform);
                     spin = 120f;
                     break;
                 case 4:
@@ -105,7 +106,7 @@ public static class DemoProps
                     Prop("Rim", rim, DemoPalette.Rim, new Vector3(0f, 0.09f, 0f), item.Transform);
                     break;
                 default:
-                    Prop("Heart", heart, DemoPalette.Heart, new Vector3(0f, 0.55f, 0f), item.Transform);
+                    Prop(Tags.Heart, heart, DemoPalette.Heart, new Vector3(0f, 0.55f, 0f), item.Transform);
                     spin = 90f;
                     break;
             }

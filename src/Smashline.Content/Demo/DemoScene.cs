@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Demo;
 
@@ -11,7 +12,7 @@ namespace Smashline.Content.Demo;
 /// </summary>
 public static class DemoScene
 {
-    public const string Name = "Demo";
+    public const string Name = LevelScenes.Demo;
 
     public const float BeltLength = 14f;
     public const float BeltSpeed = 1.6f;

@@ -4,6 +4,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Timing;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 using C = Smashline.Content.Items.ItemColors;
 
@@ -22,14 +23,14 @@ public static class BonusItems
     public static readonly Vector3 ClockSize = new(0.86f, 0.98f, 0.6f);
     public static readonly Vector3 DynamiteSize = new(0.66f, 0.86f, 0.3f);
 
-    public static SceneObject Star(bool crushable) => Make("Star", "Star", ItemModels.Star, StarSize, crushable, [C.Star, C.StarEdge], BonusMotion.Spin);
+    public static SceneObject Star(bool crushable) => Make(Tags.Star, Tags.Star, ItemModels.Star, StarSize, crushable, [C.Star, C.StarEdge], BonusMotion.Spin);
 
-    public static SceneObject Heart(bool crushable) => Make("Heart", "Heart", ItemModels.Heart, HeartSize, crushable, [C.Heart, C.HeartLight], BonusMotion.Bob);
+    public static SceneObject Heart(bool crushable) => Make(Tags.Heart, Tags.Heart, ItemModels.Heart, HeartSize, crushable, [C.Heart, C.HeartLight], BonusMotion.Bob);
 
-    public static SceneObject Clock(bool crushable) => Make("Clock", "Clock", ItemModels.Clock, ClockSize, crushable, [C.ClockFace, C.ClockRim], BonusMotion.Rock);
+    public static SceneObject Clock(bool crushable) => Make(Tags.Clock, Tags.Clock, ItemModels.Clock, ClockSize, crushable, [C.ClockFace, C.ClockRim], BonusMotion.Rock);
 
     /// <summary>Never broken by the tool: a strike on it removes it with an explosion.</summary>
-    public static SceneObject Dynamite() => ItemParts.Rider("Dynamite", "Dynamite", ItemModels.Dynamite, DynamiteSize, 1.2f);
+    public static SceneObject Dynamite() => ItemParts.Rider(Tags.Dynamite, Tags.Dynamite, ItemModels.Dynamite, DynamiteSize, 1.2f);
 
     /// <summary>
     /// A breakable bonus item draws its model on a child that moves on its own; the body and its

@@ -3,6 +3,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Timing;
+using Smashline.Game.Core;
 using C = Smashline.Content.Items.ItemColors;
 
 namespace Smashline.Content.Items;
@@ -197,7 +198,7 @@ public static class ItemModels
         var b = new ModelBuilder();
         b.AddOnBase(Meshes.Extrude(Outlines.Star(0.46f, 0.21f), 0.2f, C.Star));
         b.AddOnBase(Meshes.Extrude(Outlines.Star(0.3f, 0.14f), 0.24f, C.StarEdge), 0.13f);
-        return b.ToMesh("Star");
+        return b.ToMesh(Tags.Star);
     }
 
     private static Mesh BuildHeart()
@@ -205,7 +206,7 @@ public static class ItemModels
         var b = new ModelBuilder();
         b.AddOnBase(Meshes.Extrude(Outlines.Heart(0.42f), 0.22f, C.Heart));
         b.Add(Meshes.Sphere(0.07f, 6, 4, C.HeartLight, Shading.Flat), new Vector3(-0.17f, 0.6f, 0.1f), scale: new Vector3(1f, 0.7f, 0.5f));
-        return b.ToMesh("Heart");
+        return b.ToMesh(Tags.Heart);
     }
 
     private static Mesh BuildClock()
@@ -226,7 +227,7 @@ public static class ItemModels
             b.Add(Meshes.Sphere(0.1f, 8, 4, C.ClockRim, Shading.Flat), centre + new Vector3(side * 0.24f, 0.34f, 0f), scale: new Vector3(1f, 0.6f, 1f));
             b.Add(Meshes.Box(new Vector3(0.05f, 0.14f, 0.05f), C.Ink), new Vector3(side * 0.2f, 0.07f, 0f), new Vector3(0f, 0f, side * 20f));
         }
-        return b.ToMesh("Clock");
+        return b.ToMesh(Tags.Clock);
     }
 
     private static Mesh BuildDynamite()

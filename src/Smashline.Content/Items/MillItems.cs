@@ -3,6 +3,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Items;
 using Smashline.Game.Mechanics;
 using C = Smashline.Content.Items.ItemColors;
@@ -18,9 +19,6 @@ public static class MillItems
 {
     public const string Folder = "Items/Mill/";
     public const string LongLogPath = Folder + "LongLog";
-
-    /// <summary>Logs ride on layer 8: the saw's first touch of anything off the default layer is a miss.</summary>
-    public const int LogLayer = 8;
 
     public const float LogRadius = 0.85f;
     public const float LogLength = 8f;
@@ -62,7 +60,7 @@ public static class MillItems
 
     private static SceneObject LongLog()
     {
-        var log = new SceneObject("LongLog") { Tag = "Stump", Layer = LogLayer };
+        var log = new SceneObject("LongLog") { Tag = Tags.Stump, Layer = Layers.Log };
         log.Transform.EulerAngles = LogEuler;
         var renderer = log.AddComponent<MeshRenderer>();
         renderer.Mesh = s_log.Value;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using C = Smashline.Content.Items.ItemColors;
 
 namespace Smashline.Content.Items;
@@ -29,16 +30,16 @@ public static class QuarryItems
 
     public static readonly string[] SpawnList =
     [
-        Folder + "Clock", Folder + "Stone", Folder + "Star", Folder + "Heart", Folder + "Dynamite",
+        Folder + Tags.Clock, Folder + "Stone", Folder + Tags.Star, Folder + Tags.Heart, Folder + "Dynamite",
         Folder + "DarkStone", Folder + "Crystals", Folder + "Boulder", Folder + "Stone",
     ];
 
     public static void Register()
     {
-        Templates.Register(Folder + "Clock", () => BonusItems.Clock(crushable: true));
+        Templates.Register(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
         Templates.Register(Folder + "Stone", () => Rock("Stone", s_stone.Value, s_stoneSize, [C.Stone, C.DarkStone, C.Pebble], upright: true));
-        Templates.Register(Folder + "Star", () => BonusItems.Star(crushable: true));
-        Templates.Register(Folder + "Heart", () => BonusItems.Heart(crushable: true));
+        Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
+        Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
         Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
         Templates.Register(Folder + "DarkStone", () => Rock("DarkStone", s_darkStone.Value, s_darkStoneSize, [C.DarkStone, C.Stone], upright: false));
         Templates.Register(Folder + "Crystals", () => Rock("Crystals", s_crystals.Value, s_crystalSize, [C.Crystal, C.CrystalLight, C.DarkStone], upright: false));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
+using Smashline.Game.Core;
 using C = Smashline.Content.Items.ItemColors;
 
 namespace Smashline.Content.Items;
@@ -19,21 +20,21 @@ public static class WoodsItems
     /// <summary>The spawner's list: 0 clock, 1 log, 2 star, 3 heart, 4 dynamite, then the random extras.</summary>
     public static readonly string[] SpawnList =
     [
-        Folder + "Clock", Folder + "Log", Folder + "Star", Folder + "Heart", Folder + "Dynamite",
+        Folder + Tags.Clock, Folder + "Log", Folder + Tags.Star, Folder + Tags.Heart, Folder + "Dynamite",
         Folder + "ThinLog", Folder + "ThickLog", Folder + "Rock", Folder + "Splinters", Folder + "Log",
     ];
 
     public static void Register()
     {
-        Templates.Register(Folder + "Clock", () => BonusItems.Clock(crushable: false));
+        Templates.Register(Folder + Tags.Clock, () => BonusItems.Clock(crushable: false));
         Templates.Register(Folder + "Log", () => Log("Log", s_log.Value, 0.7f, 1f));
-        Templates.Register(Folder + "Star", () => BonusItems.Star(crushable: false));
-        Templates.Register(Folder + "Heart", () => BonusItems.Heart(crushable: false));
+        Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: false));
+        Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: false));
         Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
         Templates.Register(Folder + "ThinLog", () => Log("ThinLog", s_thinLog.Value, 0.52f, 1.05f));
         Templates.Register(Folder + "ThickLog", () => Log("ThickLog", s_thickLog.Value, 0.9f, 0.85f));
-        Templates.Register(Folder + "Rock", () => ItemParts.Rider("Rock", "Rock", s_rock.Value, new Vector3(0.78f, 0.62f, 0.72f), 2f));
-        Templates.Register(Folder + "Splinters", () => ItemParts.Rider("Splinters", "Splinter", s_splinters.Value, new Vector3(0.44f, 0.86f, 0.44f), 0.6f));
+        Templates.Register(Folder + "Rock", () => ItemParts.Rider(Tags.Rock, Tags.Rock, s_rock.Value, new Vector3(0.78f, 0.62f, 0.72f), 2f));
+        Templates.Register(Folder + "Splinters", () => ItemParts.Rider("Splinters", Tags.Splinter, s_splinters.Value, new Vector3(0.44f, 0.86f, 0.44f), 0.6f));
     }
 
     private static SceneObject Log(string name, Engine.Rendering.Mesh mesh, float width, float height) =>

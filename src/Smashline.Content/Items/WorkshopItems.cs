@@ -3,6 +3,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Items;
 using C = Smashline.Content.Items.ItemColors;
 
@@ -34,16 +35,16 @@ public static class WorkshopItems
 
     public static readonly string[] SpawnList =
     [
-        Folder + "Clock", Folder + "Nail", Folder + "Star", Folder + "Heart", Folder + "Dynamite",
+        Folder + Tags.Clock, Folder + "Nail", Folder + Tags.Star, Folder + Tags.Heart, Folder + "Dynamite",
         Folder + "Waffles", Folder + "CopperNail", Folder + "RoundWaffles", Folder + "Nail",
     ];
 
     public static void Register()
     {
-        Templates.Register(Folder + "Clock", () => BonusItems.Clock(crushable: true));
+        Templates.Register(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
         Templates.Register(Folder + "Nail", () => NailInPlank("Nail", s_plank.Value, s_nail.Value));
-        Templates.Register(Folder + "Star", () => BonusItems.Star(crushable: true));
-        Templates.Register(Folder + "Heart", () => BonusItems.Heart(crushable: true));
+        Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
+        Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
         Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
         Templates.Register(Folder + "Waffles", () => Waffles("Waffles", s_squareWaffles.Value));
         Templates.Register(Folder + "CopperNail", () => NailInPlank("CopperNail", s_darkPlank.Value, s_copperNail.Value));
@@ -58,7 +59,7 @@ public static class WorkshopItems
     private static SceneObject NailInPlank(string name, Mesh plank, Mesh nailMesh)
     {
         var item = ItemParts.Rider(name, "Untagged", plank, s_plankSize, 1.5f);
-        var nail = new SceneObject("Nail", item.Transform) { Tag = "Nail" };
+        var nail = new SceneObject("Nail", item.Transform) { Tag = Tags.Nail };
         nail.Transform.LocalPosition = new Vector3(0f, PlankHeight - NailInWood, 0f);
         var renderer = nail.AddComponent<MeshRenderer>();
         renderer.Mesh = nailMesh;

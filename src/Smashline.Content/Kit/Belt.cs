@@ -4,6 +4,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Kit;
@@ -15,7 +16,7 @@ namespace Smashline.Content.Kit;
 /// </summary>
 public static class Belt
 {
-    public const string SegmentTag = "Conveyor";
+    public const string SegmentTag = Tags.Conveyor;
 
     /// <summary>Ribs are drawn every this many units along a segment.</summary>
     public const float RibPitch = 0.6f;
@@ -29,8 +30,8 @@ public static class Belt
         float length = LevelFrame.SegmentLength;
         float y = LevelFrame.BeltTop - 0.1f;
         float firstZ = LevelFrame.NearEnd - length / 2f;
-        var first = Segment("Conveyor1", new Vector3(0f, y, firstZ));
-        var second = Segment("Conveyor2", new Vector3(0f, y, firstZ - length + Overlap));
+        var first = Segment(ObjectNames.Conveyor1, new Vector3(0f, y, firstZ));
+        var second = Segment(ObjectNames.Conveyor2, new Vector3(0f, y, firstZ - length + Overlap));
         Link(first, second);
         Link(second, first);
         return (first, second);

@@ -63,7 +63,7 @@ public static class EffectsBuilder
         };
     }
 
-    /// <summary>Wood chips on the woods and at the mill, sparks in the workshop, dust and chips in the quarry.</summary>
+    /// <summary>The island's chips, sparks or dust at the strike point.</summary>
     private static ParticleSystem HitEffect(IslandLook look)
     {
         var o = new SceneObject("HitParticle");
@@ -76,44 +76,7 @@ public static class EffectsBuilder
         p.MaxSpin = 600f;
         p.MinLifetime = 0.4f;
         p.MaxLifetime = 0.7f;
-        switch (look.Index)
-        {
-            case 1:
-                p.Look = ParticleSystemLook.Spark;
-                p.Emissive = true;
-                p.StartColor = Color.FromHex("FFE066");
-                p.StartColorB = Color.FromHex("FF9F1C");
-                p.MinSpeed = 4f;
-                p.MaxSpeed = 7f;
-                p.MinSize = 0.04f;
-                p.MaxSize = 0.07f;
-                p.Bursts = [new ParticleSystemBurst(0f, 24)];
-                break;
-            case 2:
-                p.Look = ParticleSystemLook.Cube;
-                p.StartColor = Color.FromHex("9E9E9E");
-                p.StartColorB = Color.FromHex("D8CBB8");
-                p.MinSpeed = 2.5f;
-                p.MaxSpeed = 5f;
-                p.MinSize = 0.07f;
-                p.MaxSize = 0.16f;
-                p.EndTint = Color.White;
-                p.EndSize = 0.7f;
-                p.Bursts = [new ParticleSystemBurst(0f, 22)];
-                break;
-            default:
-                p.Look = ParticleSystemLook.Cube;
-                p.StartColor = look.Index == 3 ? Color.FromHex("B5651D") : Color.FromHex("A0522D");
-                p.StartColorB = look.Index == 3 ? Color.FromHex("F0C987") : Color.FromHex("E8C39E");
-                p.MinSpeed = 2.5f;
-                p.MaxSpeed = 5.5f;
-                p.MinSize = 0.06f;
-                p.MaxSize = 0.14f;
-                p.EndTint = Color.White;
-                p.EndSize = 0.6f;
-                p.Bursts = [new ParticleSystemBurst(0f, 20)];
-                break;
-        }
+        look.Hit(p);
         return p;
     }
 

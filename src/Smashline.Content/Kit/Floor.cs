@@ -4,24 +4,20 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Kit;
 
 /// <summary>
-/// The ground under the belt (layer 16, clears fallen splinters), the game-over zone just past the
+/// The ground under the belt (<see cref="Layers.Ground"/>, clears fallen splinters), the game-over zone just past the
 /// tool, and the cleaner past it that removes whatever still rides before its segment wraps.
 /// </summary>
 public static class Floor
 {
-    public const int GroundLayer = 16;
-
-    /// <summary>Items that touch a layer-12 collider remove themselves.</summary>
-    public const int CleanerLayer = 12;
-
     public static SceneObject Ground(IslandLook look)
     {
-        var ground = new SceneObject("Ground") { Layer = GroundLayer };
+        var ground = new SceneObject("Ground") { Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.25f, -15f);
         var size = new Vector3(80f, 0.5f, 90f);
         ground.AddComponent<BoxCollider>().Size = size;
@@ -36,7 +32,7 @@ public static class Floor
     /// </summary>
     public static SceneObject GameOverZone()
     {
-        var zone = new SceneObject("GameOverZone") { Layer = SceneObject.IgnoreRaycastLayer };
+        var zone = new SceneObject("GameOverZone") { Layer = Layers.IgnoreRaycast };
         zone.Transform.Position = new Vector3(0f, LevelFrame.BeltTop + 1f, LevelFrame.GameOverZoneZ);
         var box = zone.AddComponent<BoxCollider>();
         box.Size = new Vector3(LevelFrame.BeltWidth + 0.4f, 2f, LevelFrame.GameOverZoneDepth);
@@ -47,7 +43,7 @@ public static class Floor
 
     public static SceneObject Cleaner()
     {
-        var cleaner = new SceneObject("Cleaner") { Layer = CleanerLayer };
+        var cleaner = new SceneObject("Cleaner") { Layer = Layers.Cleaner };
         float depth = 30f;
         cleaner.Transform.Position = new Vector3(0f, LevelFrame.BeltTop + 1f, LevelFrame.CleanerStartZ + depth / 2f);
         var box = cleaner.AddComponent<BoxCollider>();

@@ -33,7 +33,7 @@ public static class HudBuilder
         score.SceneObject.AddComponent<NumberPop>().label = score;
         var slow = Widgets.Slider(panel, "SlowMoSlider", new Vector2(0f, -325f), new Vector2(440f, 34f), Palette.HudShade, Palette.Gauge,
             value: 1f, anchor: Anchor.Top);
-        Ui.Icon(slow.SceneObject, "Clock", SpriteShape.Clock, Color.White, new Vector2(-250f, 0f), 64f);
+        Ui.Icon(slow.SceneObject, "ClockIcon", SpriteShape.Clock, Color.White, new Vector2(-250f, 0f), 64f);
         slow.SceneObject.SetActive(false);
 
         var starGroup = Widgets.Rect(panel, "StarCounter", new Vector2(60f, -100f), new Vector2(330f, 110f), Anchor.TopLeft, new Vector2(0f, 0.5f)).SceneObject;
@@ -46,13 +46,13 @@ public static class HudBuilder
         var pause = Ui.RoundButton(panel, "PauseButton", SpriteShape.Pause, Palette.HudShade, new Vector2(-100f, -100f), 120f, ui.PauseButton,
             Anchor.TopRight, out _);
 
-        var heart = Ui.Icon(canvas, "Heart", SpriteShape.Heart, Palette.Heart, new Vector2(-100f, -235f), 100f, Anchor.TopRight).SceneObject;
+        var heart = Ui.Icon(canvas, "HeartIcon", SpriteShape.Heart, Palette.Heart, new Vector2(-100f, -235f), 100f, Anchor.TopRight).SceneObject;
         heart.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.9f, 1.08f, 0.8f);
         heart.SetActive(false);
 
         var bigHeart = Widgets.Rect(canvas, "BigHeart", new Vector2(0f, 120f), new Vector2(520f, 520f)).SceneObject;
         Ui.Icon(bigHeart, "Glow", SpriteShape.Heart, Palette.HeartLight.WithAlpha(0.5f), Vector2.Zero, 520f);
-        Ui.Icon(bigHeart, "Heart", SpriteShape.Heart, Palette.Heart, Vector2.Zero, 430f);
+        Ui.Icon(bigHeart, "HeartIcon", SpriteShape.Heart, Palette.Heart, Vector2.Zero, 430f);
         bigHeart.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.92f, 1.1f, 0.45f);
         bigHeart.SetActive(false);
 
@@ -102,7 +102,7 @@ public static class HudBuilder
     /// </summary>
     private static SceneObject StrikeButton(SceneObject canvas, UIController ui, IslandLook look)
     {
-        var root = Widgets.Rect(canvas, GameContent.StrikeButtonName, new Vector2(0f, 260f), new Vector2(StrikeButtonSize, StrikeButtonSize), Anchor.Bottom);
+        var root = Widgets.Rect(canvas, ObjectNames.StrikeButton, new Vector2(0f, 260f), new Vector2(StrikeButtonSize, StrikeButtonSize), Anchor.Bottom);
         var ring = Widgets.Image(root.SceneObject, "Ring", Sprite.Round, Color.White.WithAlpha(0.9f), Vector2.Zero,
             new Vector2(StrikeButtonSize + 26f, StrikeButtonSize + 26f));
         ring.RaycastTarget = false;
@@ -126,7 +126,7 @@ public static class HudBuilder
     /// <summary>The whole lower screen takes the tap: one strike per touch.</summary>
     private static SceneObject TapArea(SceneObject canvas, UIController ui)
     {
-        var area = Widgets.Rect(canvas, GameContent.StrikeButtonName, new Vector2(0f, 0f), new Vector2(0f, 1300f), Anchor.Bottom, new Vector2(0.5f, 0f));
+        var area = Widgets.Rect(canvas, ObjectNames.StrikeButton, new Vector2(0f, 0f), new Vector2(0f, 1300f), Anchor.Bottom, new Vector2(0.5f, 0f));
         area.AnchorMin = new Vector2(0f, 0f);
         area.AnchorMax = new Vector2(1f, 0f);
         area.SceneObject.AddComponent<Image>().Color = Color.Clear;

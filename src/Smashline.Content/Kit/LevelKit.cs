@@ -16,14 +16,12 @@ namespace Smashline.Content.Kit;
 /// A level builder calls <see cref="Build"/> first, then fills the spawner's templates and adds
 /// what only its level has:
 /// <code>
-/// var parts = LevelKit.Build(new LevelSettings { SceneName = "Level_1", Look = Islands.Woods, ... });
+/// var parts = LevelKit.Build(new LevelSettings { SceneName = <c>Level_1</c>, Look = IslandLooks.Woods, ... });
 /// parts.Spawner.itemsPrefab = [clock, log, star, heart, dynamite, ...];
 /// </code>
 /// </summary>
 public static class LevelKit
 {
-    public const string ControllersName = "Controllers";
-
     /// <summary>Registers the kit's own templates; part of the game's content registration.</summary>
     public static void RegisterTemplates() => EffectsBuilder.RegisterTemplates();
 
@@ -38,7 +36,7 @@ public static class LevelKit
         if (settings.UseGameOverZone) Floor.GameOverZone();
         Floor.Cleaner();
 
-        var controllers = new SceneObject(ControllersName);
+        var controllers = new SceneObject(ObjectNames.Controllers);
         var ui = controllers.AddComponent<UIController>();
 
         var spawnerObject = new SceneObject("SpawnController");
@@ -165,10 +163,9 @@ public static class LevelKit
     /// <summary>Cut faces: 0 log (the island's wood), 1 heart, 2 clock, 3 star.</summary>
     private static Material[] CapMaterials(IslandLook look)
     {
-        var wood = look.Index == 3 ? Color.FromHex("F0C987") : Color.FromHex("E8C39E");
         return
         [
-            new Material("CapLog", wood),
+            new Material("CapLog", look.CapWood),
             new Material("CapHeart", Palette.HeartLight),
             new Material("CapClock", Color.FromHex("F4F8FC")),
             new Material("CapStar", Palette.StarLight),

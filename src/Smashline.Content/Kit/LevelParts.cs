@@ -46,7 +46,7 @@ public sealed class LevelParts
 
     public required LevelEffects Effects { get; init; }
 
-    /// <summary>The strike button (named <see cref="GameContent.StrikeButtonName"/>) or the tap area.</summary>
+    /// <summary>The strike button (named <see cref="ObjectNames.StrikeButton"/>) or the tap area.</summary>
     public required SceneObject KickButton { get; init; }
 
     /// <summary>The red idle-warning overlay of the saw, transparent until the saw drives it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Content.Islands;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 
@@ -10,7 +11,20 @@ namespace Smashline.Content.Kit;
 /// </summary>
 public sealed record LevelSettings
 {
-    /// <summary>The scene's name, "Level_1" ...; also the run controller's <c>sceneName</c>.</summary>
+    /// <summary>The settings an island's row gives: scene, look, tool path and start tuning.</summary>
+    public static LevelSettings For(Island island, string mainItemTag) => new()
+    {
+        SceneName = island.Scene,
+        Look = island.Look,
+        ToolPrefabPath = island.Tools?.TemplatePath ?? "",
+        MainItemTag = mainItemTag,
+        ConveyorSpeed = island.Tuning.StartSpeed,
+        MinSpawnTime = island.Tuning.MinSpawnTime,
+        AnimStopTime = island.Tuning.AnimStopTime,
+        FirstArrival = island.Tuning.FirstArrival,
+    };
+
+    /// <summary>The scene's name, <c>Level_1</c> ...; also the run controller's <c>sceneName</c>.</summary>
     public required string SceneName { get; init; }
 
     /// <summary>Palette, backdrop and strike-button icon.</summary>

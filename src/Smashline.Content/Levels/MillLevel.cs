@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
@@ -6,22 +7,18 @@ using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Levels;
 
 /// <summary>
-/// "Level_4", the mill: one long log after another rides past the saw, and the spawner drops ring
+/// <c>Level_4</c>, the mill: one long log after another rides past the saw, and the spawner drops ring
 /// markers on it. Holding the button lowers the spinning blade; a ring under it is cut off with
 /// the log's end. A point ring that gets past the saw uncut costs the heart or the run.
 /// </summary>
 public static class MillLevel
 {
-    public const string Name = "Level_4";
-
-    /// <summary>The belt runs with the logs, which ride at their own fixed speed.</summary>
-    public const float StartSpeed = 0.95f;
-
     /// <summary>Where the saw's ray rests between presses (its controller puts it back there).</summary>
     public static readonly Vector3 SawRayPosition = new(0.95f, 2f, -0.5f);
 
@@ -41,20 +38,13 @@ public static class MillLevel
 
     private static readonly Vector3 s_supplySize = new(1f, 1f, 0.6f);
 
-    public static void Build()
+    public static void Build(Island island)
     {
         LevelGravity.Apply();
         var items = LevelItems.Load(MillItems.SpawnList);
         var longLog = Templates.Load(MillItems.LongLogPath)!;
-        var parts = LevelKit.Build(new LevelSettings
+        var parts = LevelKit.Build(LevelSettings.For(island, Tags.PointRing) with
         {
-            SceneName = Name,
-            Look = Islands.Mill,
-            ToolPrefabPath = ToolTemplates.SawPath,
-            MainItemTag = "PoinRing",
-            ConveyorSpeed = StartSpeed,
-            MinSpawnTime = 1.5f,
-            AnimStopTime = 0.9f,
             UseToolUser = false,
             ToolPosition = SawRest,
             ToolEuler = SawEuler,

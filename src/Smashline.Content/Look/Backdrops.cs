@@ -4,7 +4,7 @@ using Smashline.Engine.Maths;
 namespace Smashline.Content.Look;
 
 /// <summary>
-/// The scenery beside and beyond the belt, one set per island: woods, workshop, quarry, mill.
+/// The scenery beside and beyond the belt, one set per island as its look names it.
 /// Placement is seeded, so every run of an island looks the same. Scenery has no colliders: no
 /// ray and no falling piece ever meets it.
 /// </summary>
@@ -14,13 +14,7 @@ public static class Backdrops
     {
         var root = new SceneObject("Backdrop");
         var rng = new RandomSource(100 + look.Index);
-        switch (look.Index)
-        {
-            case 1: WorkshopBackdrop.Build(root.Transform, look, rng); break;
-            case 2: QuarryBackdrop.Build(root.Transform, look, rng); break;
-            case 3: MillBackdrop.Build(root.Transform, look, rng); break;
-            default: WoodsBackdrop.Build(root.Transform, look, rng); break;
-        }
+        look.Scenery(root.Transform, look, rng);
         return root;
     }
 }

@@ -5,6 +5,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Tools;
@@ -50,7 +51,7 @@ public static class SwingTool
     private static SceneObject PushBody(SceneObject root, float height)
     {
         // Off the rays: a push body still in flight must never stand in for the item it throws.
-        var push = new SceneObject("Force", root.Transform) { Layer = SceneObject.IgnoreRaycastLayer };
+        var push = new SceneObject("Force", root.Transform) { Layer = Layers.IgnoreRaycast };
         push.Transform.LocalPosition = new Vector3(PushX + PivotX, height, 0f);
         var body = push.AddComponent<RigidBody>();
         body.IsKinematic = true;

@@ -1,17 +1,20 @@
+using Smashline.Content.Islands;
 using Smashline.Engine.Core;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Tools;
 
 /// <summary>
-/// Every island's tools as templates at the level's tool path plus the tool's index, the path the
-/// run controller loads the equipped tool from.
+/// Every island's tool family: the level loads the equipped tool from the family's path plus its
+/// index, the menu shows it from the family's menu path. Families of islands whose level is still
+/// to come list their paths and counts but build nothing yet.
 /// </summary>
 public static class ToolTemplates
 {
-    public const string AxePath = "Tools/Level_1/Axe_";
-    public const string HammerPath = "Tools/Level_2/Hammer_";
-    public const string PickPath = "Tools/Level_3/Pick_";
-    public const string SawPath = "Tools/Level_4/Saw_";
+    public const string AxePath = "Tools/" + LevelScenes.Level1 + "/Axe_";
+    public const string HammerPath = "Tools/" + LevelScenes.Level2 + "/Hammer_";
+    public const string PickPath = "Tools/" + LevelScenes.Level3 + "/Pick_";
+    public const string SawPath = "Tools/" + LevelScenes.Level4 + "/Saw_";
 
     /// <summary>Grip heights above the belt: each head meets the top of its island's items at impact.</summary>
     private const float AxePivot = 1.36f;
@@ -22,27 +25,35 @@ public static class ToolTemplates
     private const float LowPush = 0.3f;
     private const float HighPush = 0.75f;
 
-    public static void Register()
+    public static readonly ToolFamily Axes = new("Axe", AxePath, "MiniTools/0/AxeMesh_", AxeModels.Count,
+        i => SwingTool.Build("Axe_" + i, AxeModels.Model(i), AxePivot, LowPush));
+
+    public static readonly ToolFamily Hammers = new("Hammer", HammerPath, "MiniTools/1/hammer_", HammerModels.Count,
+        i => SwingTool.Build("Hammer_" + i, HammerModels.Model(i), HammerPivot, HighPush));
+
+    public static readonly ToolFamily Picks = new("Pick", PickPath, "MiniTools/2/picker_", PickModels.Count,
+        i => SwingTool.Build("Pick_" + i, PickModels.Model(i), PickPivot, LowPush));
+
+    public static readonly ToolFamily Saws = new("Saw", SawPath, "MiniTools/3/SawMesh_", SawModels.Count,
+        i => SawTool.Build("Saw_" + i, i));
+
+    public static readonly ToolFamily Bats = new("Bat", "Tools/" + LevelScenes.Level5 + "/Bat_", "MiniTools/4/Mesh_", 11);
+
+    /// <summary>Pairs of sneakers: the menu shows both shoes of a pair.</summary>
+    public static readonly ToolFamily Sneakers = new("Sneaker", "Tools/" + LevelScenes.Level6 + "/Sneaker_", "MiniTools/5/Mesh_", 6);
+
+    public static readonly ToolFamily Guns = new("Gun", "Tools/" + LevelScenes.Level7 + "/Gun_", "MiniTools/6/Gun_", 6);
+
+    public static readonly ToolFamily Stamps = new("Stamp", "Tools/" + LevelScenes.Level8 + "/Stamp_", "MiniTools/8/Stamp_", 4);
+
+    /// <summary>Registers tool i of the family at its path, for every i below its count; a family without a builder registers none.</summary>
+    public static void Register(ToolFamily family)
     {
-        for (int i = 0; i < AxeModels.Count; i++)
+        if (family.Build is not { } build) return;
+        for (int i = 0; i < family.Count; i++)
         {
             int index = i;
-            Templates.Register(AxePath + i, () => SwingTool.Build("Axe_" + index, AxeModels.Model(index), AxePivot, LowPush));
-        }
-        for (int i = 0; i < HammerModels.Count; i++)
-        {
-            int index = i;
-            Templates.Register(HammerPath + i, () => SwingTool.Build("Hammer_" + index, HammerModels.Model(index), HammerPivot, HighPush));
-        }
-        for (int i = 0; i < PickModels.Count; i++)
-        {
-            int index = i;
-            Templates.Register(PickPath + i, () => SwingTool.Build("Pick_" + index, PickModels.Model(index), PickPivot, LowPush));
-        }
-        for (int i = 0; i < SawModels.Count; i++)
-        {
-            int index = i;
-            Templates.Register(SawPath + i, () => SawTool.Build("Saw_" + index, index));
+            Templates.Register(family.PathOf(i), () => build(index));
         }
     }
 }

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.CommandLine.Help;
 using Smashline.Desktop.Scripting;
+using Smashline.Engine.Storage;
 using Smashline.Engine.Core;
 using Smashline.Game.Localization;
 
@@ -143,10 +144,16 @@ public static class HostCommandLine
         if (o.ServicesFile != null && !File.Exists(o.ServicesFile)) return $"The services file '{o.ServicesFile}' does not exist.";
         if (o.InputFile != null)
         {
-            if (!File.Exists(o.InputFile)) return $"The input file '{o.InputFile}' does not exist.";
+            if (Directory.Exists(o.InputFile)) return $"The input file '{Printable.Escape(o.InputFile)}' is a folder; give a text file.";
+            if (!File.Exists(o.InputFile)) return $"The input file '{Printable.Escape(o.InputFile)}' does not exist.";
             if (!InputScript.TryLoad(o.InputFile, out _, out var scriptError)) return scriptError;
         }
-        if (o.DataDir != null && o.DataDir.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return $"'{o.DataDir}' is not a folder name.";
+        if (o.DataDir != null)
+        {
+            // An empty name would otherwise mean the player's own folder, even for a headless run.
+            if (string.IsNullOrWhiteSpace(o.DataDir)) return "--data-dir needs a folder name; it was given an empty one.";
+            if (DataFolder.Prepare(o.DataDir) is { } why) return $"The data folder '{Printable.Escape(o.DataDir)}' cannot be used: {why}.";
+        }
         return null;
     }
 }

@@ -2,12 +2,13 @@ using Smashline.Content;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
+using Smashline.Game.Core;
 
 namespace Smashline.Desktop.Hosting;
 
 /// <summary>
 /// Space and Enter hold the on-screen strike button: the first key going down presses the active
-/// button named <see cref="GameContent.StrikeButtonName"/> and the last key coming up releases it,
+/// button named <see cref="ObjectNames.StrikeButton"/> and the last key coming up releases it,
 /// exactly as a finger on the button would (its press and release bindings run; a hidden button
 /// is not pressed). Runs after the interface has delivered the pointer.
 /// </summary>
@@ -28,7 +29,7 @@ public sealed class StrikeKeys : EngineSystem
         if (pointer == null) return;
         if (held)
         {
-            var button = SceneObject.Find(GameContent.StrikeButtonName)?.GetComponent<Button>();
+            var button = SceneObject.Find(ObjectNames.StrikeButton)?.GetComponent<Button>();
             if (button == null || button.IsPressed) return;
             button.OnPointerDown(pointer);
             if (button.IsPressed) _pressed = button;

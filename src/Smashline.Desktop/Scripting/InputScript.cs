@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Smashline.Desktop.CommandLine;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 
@@ -25,6 +26,11 @@ public sealed class InputScript : IInputSource
     public const float CanvasWidth = 1080f;
     public const float CanvasHeight = 1920f;
 
+    /// <summary>The key names a script may use, in lower case, in the order of <see cref="Key"/>.</summary>
+    private static readonly Dictionary<string, Key> s_keys = Enum.GetValues<Key>()
+        .Where(k => k != Key.None)
+        .ToDictionary(k => k.ToString().ToLowerInvariant(), k => k, StringComparer.OrdinalIgnoreCase);
+
     private readonly ScriptedInput.Action[] _actions;
     private int _next;
 
@@ -46,7 +52,7 @@ public sealed class InputScript : IInputSource
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = $"Cannot read the input file '{path}': {e.Message}";
+            error = $"Cannot read the input file '{Printable.Escape(path)}': {e.Message}";
             return false;
         }
         return TryParse(lines, path, out script, out error);
@@ -66,7 +72,7 @@ public sealed class InputScript : IInputSource
             string? problem = ParseLine(f, actions);
             if (problem != null)
             {
-                error = $"{source}, line {n + 1}: {problem} (line: '{lines[n].Trim()}').";
+                error = $"{Printable.Escape(source)}, line {n + 1}: {problem} (line: '{Printable.Escape(lines[n].Trim())}').";
                 return false;
             }
         }
@@ -102,14 +108,15 @@ public sealed class InputScript : IInputSource
             case "keydown":
             case "keyup":
             {
-                if (f.Length != 3 || !Enum.TryParse<Key>(f[2], ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key))
-                    return $"'{verb}' takes one key name: {string.Join(", ", Enum.GetNames<Key>().Skip(1).Select(k => k.ToLowerInvariant()))}";
+                // By name only: Enum.TryParse would also take "3" as the key numbered 3.
+                if (f.Length != 3 || !s_keys.TryGetValue(f[2], out var key))
+                    return $"'{verb}' takes one key name: {string.Join(", ", s_keys.Keys)}";
                 if (verb != "keyup") actions.Add(new(frame, ScriptedInput.ActionKind.KeyDown, default, key));
                 if (verb != "keydown") actions.Add(new(verb == "key" ? frame + 1 : frame, ScriptedInput.ActionKind.KeyUp, default, key));
                 return null;
             }
             default:
-                return $"unknown action '{f[1]}'; use press, move, release, click, key, keydown or keyup";
+                return $"unknown action '{Printable.Escape(f[1])}'; use press, move, release, click, key, keydown or keyup";
         }
     }
 

@@ -9,6 +9,11 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
 
     public void SetInt(string key, int value) => _values[key] = value;
 
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, value) in values) _values[key] = value;
+    }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void DeleteKey(string key) => _values.Remove(key);

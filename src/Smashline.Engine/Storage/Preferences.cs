@@ -11,6 +11,9 @@ public static class Preferences
 
     public static void SetInt(string key, int value) => S.SetInt(key, value);
 
+    /// <summary>Several keys as one change: all of them or none survive a crash.</summary>
+    public static void SetInts(params ReadOnlySpan<(string Key, int Value)> values) => S.SetInts(values);
+
     public static bool HasKey(string key) => S.HasKey(key);
 
     public static void DeleteKey(string key) => S.DeleteKey(key);

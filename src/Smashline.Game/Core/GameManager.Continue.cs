@@ -6,7 +6,7 @@ namespace Smashline.Game.Core;
 
 public sealed partial class GameManager
 {
-    /// <summary>Position of the whole log placed after a continue in "Level_4".</summary>
+    /// <summary>Position of the whole log placed after a continue in <c>Level_4</c>.</summary>
     private static readonly Vector3 s_fullLogPosition = new(0f, 1.85f, -3.5f);
 
     /// <summary>
@@ -32,14 +32,14 @@ public sealed partial class GameManager
         stars.MinusStars();
         switch (sceneName)
         {
-            case "Level_4":
+            case LevelScenes.Level4:
                 ContinueSawLevel();
                 break;
-            case "Level_6":
+            case LevelScenes.Level6:
                 ContinueSneakerLevel();
                 return;
             default:
-                if (sceneName == "Level_7") DestroyAllWithTag("Rock");
+                if (sceneName == LevelScenes.Level7) DestroyAllWithTag(Tags.Rock);
                 isGameOver = false;
                 Invoke(StopToolAnim, 0.05f);
                 break;
@@ -60,7 +60,7 @@ public sealed partial class GameManager
 
     private void ContinueSawLevel()
     {
-        DestroyAllWithTag("Stump");
+        DestroyAllWithTag(Tags.Stump);
         if (fullLog != null)
         {
             Instantiate(fullLog, s_fullLogPosition, EulerAngles.ToQuaternion(new Vector3(90f, 0f, 0f)));
@@ -73,8 +73,8 @@ public sealed partial class GameManager
 
     private void ContinueSneakerLevel()
     {
-        DestroyAllWithTag("Cockroach");
-        SceneObject.FindWithTag("Broken")?.SetActive(false);
+        DestroyAllWithTag(Tags.Cockroach);
+        SceneObject.FindWithTag(Tags.Broken)?.SetActive(false);
         isGameOver = false;
         spawnController?.SetActive(true);
         MoveRestart(1.5f);

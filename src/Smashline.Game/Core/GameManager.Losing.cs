@@ -5,7 +5,7 @@ namespace Smashline.Game.Core;
 
 public sealed partial class GameManager
 {
-    private static readonly string[] s_frozenInLevel6 = ["Cockroach", "Star", "Clock"];
+    private static readonly string[] s_frozenInLevel6 = [Tags.Cockroach, Tags.Star, Tags.Clock];
 
     /// <summary>
     /// The single entry of every losing event: spends the held heart (the belt stops for 1.5 s) or
@@ -29,7 +29,7 @@ public sealed partial class GameManager
             Invoke(DesibleBigHeart, 1.3f);
             return;
         }
-        if (sceneName != "Level_6") cameraAnim?.SetTrigger("IsBeside");
+        if (sceneName != LevelScenes.Level6) cameraAnim?.SetTrigger("IsBeside");
         GameOver();
         if (time.Alive()) time!.isLerp = false;
         Invoke(StopToolAnim, animStopTime);
@@ -52,7 +52,7 @@ public sealed partial class GameManager
         CancelPendingRestarts();
         MoveStop();
         Invoke(CameraMoveUp, 1f);
-        if (sceneName == "Level_6") SetLevel6Animators(false);
+        if (sceneName == LevelScenes.Level6) SetLevel6Animators(false);
     }
 
     /// <summary>1 s after game over: score and stars on the panel, then the panel and the camera move up.</summary>
@@ -65,7 +65,7 @@ public sealed partial class GameManager
         PlayLoseSong();
     }
 
-    /// <summary>The level's own lose sound, for "Level_1" to "Level_6".</summary>
+    /// <summary>The level's own lose sound, for <c>Level_1</c> to <c>Level_6</c>.</summary>
     public void PlayLoseSong()
     {
         var sound = SoundController.Instance;
@@ -83,14 +83,14 @@ public sealed partial class GameManager
             toolController!.woodBeside?.SetActive(false);
             if (toolAnim != null) toolAnim.Speed = 1f;
         }
-        if (sceneName == "Level_6" && toolAnim != null) toolAnim.Speed = 1f;
+        if (sceneName == LevelScenes.Level6 && toolAnim != null) toolAnim.Speed = 1f;
         SetStarsInGame(true);
         isHeartAnim = false;
-        if (sceneName is "Level_4" or "Level_6") return;
+        if (sceneName is LevelScenes.Level4 or LevelScenes.Level6) return;
         foreach (var item in SceneObject.FindAllWithTag(currentItemTag))
         {
             var parent = item.Transform.Parent;
-            if (parent != null && parent.SceneObject.Name is "Conveyor1" or "Conveyor2") Destroy(item);
+            if (parent != null && parent.SceneObject.Name is ObjectNames.Conveyor1 or ObjectNames.Conveyor2) Destroy(item);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class GameManager
             MoveStop();
             backTapCount = 1;
             goIndecator?.SetActive(false);
-            if (sceneName == "Level_6") SetLevel6Animators(false);
+            if (sceneName == LevelScenes.Level6) SetLevel6Animators(false);
             return;
         }
         isPaused = false;
@@ -38,6 +38,6 @@ public sealed partial class GameManager
     {
         isPauseFlag = false;
         kickButton?.SetActive(true);
-        if (sceneName == "Level_6") SetLevel6Animators(true);
+        if (sceneName == LevelScenes.Level6) SetLevel6Animators(true);
     }
 }

@@ -80,13 +80,13 @@ public sealed partial class GameManager : Component
 
     public UIController? uiController;
 
-    /// <summary>Indicator shown while the run is live; required in "Level_4".</summary>
+    /// <summary>Indicator shown while the run is live; required in <c>Level_4</c>.</summary>
     public SceneObject? goIndecator;
 
     public Image? soundImage;
     public Image? musicImage;
 
-    /// <summary>"Level_4": the whole-log template placed on the belt after a continue.</summary>
+    /// <summary><c>Level_4</c>: the whole-log template placed on the belt after a continue.</summary>
     public SceneObject? fullLog;
 
     /// <summary>Back-key presses counted towards returning to the menu.</summary>

@@ -23,7 +23,6 @@ public sealed class GameModesController : Component
     public void ChangeMode(int modeCount)
     {
         currentGameMode = modeCount;
-        Preferences.SetInt(PrefKeys.GameMode, modeCount);
-        Preferences.SetInt(PrefKeys.StartingPage, modeCount);
+        Preferences.SetInts((PrefKeys.GameMode, modeCount), (PrefKeys.StartingPage, modeCount));
     }
 }

@@ -6,17 +6,37 @@ public static class LevelScenes
     public const string MainMenu = "MainMenu";
     public const string InitScene = "InitScene";
 
-    /// <summary>The scene of game mode <paramref name="mode"/> (0 plays "Level_1").</summary>
-    public static string ForMode(int mode) => "Level_" + (mode + 1);
+    /// <summary>The look-and-feel showcase, reached only by name.</summary>
+    public const string Demo = "Demo";
+
+    /// <summary>The kit's own sample level, reached only by name.</summary>
+    public const string KitSample = "KitSample";
+
+    public const string Level1 = "Level_1";
+    public const string Level2 = "Level_2";
+    public const string Level3 = "Level_3";
+    public const string Level4 = "Level_4";
+    public const string Level5 = "Level_5";
+    public const string Level6 = "Level_6";
+    public const string Level7 = "Level_7";
+
+    /// <summary>The hidden level: the loader accepts it, no menu page leads to it.</summary>
+    public const string Level8 = "Level_8";
+
+    /// <summary>The prefix every level scene's name starts with.</summary>
+    public const string LevelPrefix = "Level_";
+
+    /// <summary>The scene of game mode <paramref name="mode"/> (0 plays <see cref="Level1"/>).</summary>
+    public static string ForMode(int mode) => LevelPrefix + (mode + 1);
 
     /// <summary>"Level_" followed by exactly one more character: the test the game makes for "a level scene".</summary>
     public static bool IsLevelScene(string? name) =>
-        name is { Length: 7 } && name.StartsWith("Level_", StringComparison.Ordinal);
+        name is { Length: 7 } && name.StartsWith(LevelPrefix, StringComparison.Ordinal);
 
     /// <summary>The nine scenes the loader changes to when asked to pass through the ad provider.</summary>
     public static bool IsLoadable(string? name) => name switch
     {
-        "Level_1" or "Level_2" or "Level_3" or "Level_4" or "Level_5" or "Level_6" or "Level_7" or "Level_8" => true,
+        Level1 or Level2 or Level3 or Level4 or Level5 or Level6 or Level7 or Level8 => true,
         MainMenu => true,
         _ => false,
     };

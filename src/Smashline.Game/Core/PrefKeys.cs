@@ -5,7 +5,7 @@ namespace Smashline.Game.Core;
 /// <summary>
 /// The keys of the preferences store. Every value is a 32-bit integer and an absent key reads 0, so
 /// the meaning of 0 is also the meaning on a fresh install. Keys that end in a level scene's name
-/// ("Level_1" ...) are built by the methods here.
+/// (<c>Level_1</c> ...) are built by the methods here.
 /// </summary>
 public static class PrefKeys
 {

@@ -66,15 +66,13 @@ public sealed class ScoreController : Component
             if (Preferences.HasKey(legacy))
             {
                 b_qar = Preferences.GetInt(legacy);
-                Preferences.SetInt(first, b_qar);
-                Preferences.SetInt(second, 0);
+                Preferences.SetInts((first, b_qar), (second, 0));
                 Preferences.DeleteKey(legacy);
                 Post(b_qar, 0);
             }
             else
             {
-                Preferences.SetInt(first, 0);
-                Preferences.SetInt(second, 0);
+                Preferences.SetInts((first, 0), (second, 0));
             }
         }
         b_qar = Preferences.GetInt(first);
@@ -122,8 +120,8 @@ public sealed class ScoreController : Component
         {
             b_qar = qar;
             b_qar_k = qar_k;
-            Preferences.SetInt(PrefKeys.BestFirst(currentSceneName), b_qar);
-            Preferences.SetInt(PrefKeys.BestSecond(currentSceneName), b_qar_k);
+            // One change: a crash between the halves would leave a best that no run scored.
+            Preferences.SetInts((PrefKeys.BestFirst(currentSceneName), b_qar), (PrefKeys.BestSecond(currentSceneName), b_qar_k));
             highScoreObject?.SetActive(true);
             Post(b_qar, b_qar_k);
             best = b_qar + b_qar_k;

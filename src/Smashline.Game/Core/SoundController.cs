@@ -49,7 +49,7 @@ public sealed class SoundController : Component
     public AudioClip[] bugsSound = [];
     public AudioClip[] banksSound = [];
 
-    /// <summary>One lose sound per level, "Level_1" to "Level_6" in order.</summary>
+    /// <summary>One lose sound per level, <c>Level_1</c> to <c>Level_6</c> in order.</summary>
     public AudioClip[] loseSoungs = [];
 
     /// <summary>Entry 0: the icon for effects on; entry 1: off.</summary>

@@ -8,7 +8,7 @@ using Smashline.Game.Localization;
 namespace Smashline.Game.Core;
 
 /// <summary>
-/// The run's stars: counted during the run, banked into "Star" at game over (each star exactly
+/// The run's stars: counted during the run, banked into <see cref="PrefKeys.Star"/> at game over (each star exactly
 /// once), spent on a continue, and doubled or topped up by a rewarded video at game over.
 /// Every change of the balance is written to the store at once.
 /// </summary>
@@ -33,7 +33,7 @@ public sealed partial class StarController : Component
     /// <summary>Entry 0: a video button always hidden at game over; entry 1: the doubling button.</summary>
     public SceneObject[] adsButtons = [];
 
-    /// <summary>The balance, loaded from "Star" when the level starts.</summary>
+    /// <summary>The balance, loaded from <see cref="PrefKeys.Star"/> when the level starts.</summary>
     public int allStarValue;
 
     /// <summary>Stars of the current run (since the level started or the last continue).</summary>
@@ -98,7 +98,7 @@ public sealed partial class StarController : Component
         {
             continueStarCostValue = starValueInSession < 20 ? 20f : starValueInSession * 1.5f;
             if (continueStarCostText != null) continueStarCostText.Text = Texts.Get(TextKey.ContinuePrice) + UiText.Number((int)continueStarCostValue);
-            allStarValue += starValueInSession;
+            allStarValue = StoredCount.Add(allStarValue, starValueInSession);
             Preferences.SetInt(PrefKeys.Star, allStarValue);
             Show(starTextInGameOver, starValueInSession);
             Show(double_money_count_text, starValueInSession);
@@ -122,7 +122,7 @@ public sealed partial class StarController : Component
     /// <summary>A paid continue: the price leaves the balance and the run's count starts again at 0.</summary>
     public void MinusStars()
     {
-        allStarValue -= (int)continueStarCostValue;
+        allStarValue = StoredCount.Add(allStarValue, -(int)continueStarCostValue);
         Preferences.SetInt(PrefKeys.Star, allStarValue);
         starValueInSession = 0;
         Show(starTextInGameOver, starValueInSession);
@@ -133,7 +133,7 @@ public sealed partial class StarController : Component
     /// <summary>Adds to the balance; the run's label shows the run plus the gift, the run's count is unchanged.</summary>
     public void AddAllStar(int value)
     {
-        allStarValue += value;
+        allStarValue = StoredCount.Add(allStarValue, value);
         Preferences.SetInt(PrefKeys.Star, allStarValue);
         Show(starTextInGameOver, starValueInSession + value);
         UpdateAllStarCount();
@@ -167,7 +167,7 @@ public sealed partial class StarController : Component
         CancelInvoke(GiveRewardToPlayer2);
         Panel_double_coins?.SetActive(false);
         Double_Money?.SceneObject.SetActive(true);
-        allStarValue += starValueInSession / 2;
+        allStarValue = StoredCount.Add(allStarValue, starValueInSession / 2);
         Preferences.SetInt(PrefKeys.Star, allStarValue);
         Show(starTextInGameOver, starValueInSession / 2);
         PlayDoublingAnimation();

@@ -19,7 +19,7 @@ public sealed class Status_Scene
     public static Status_Scene Inst => s_inst ??= new Status_Scene();
 
     /// <summary>The scene last requested through the scene loader; the ad providers load it by this name.</summary>
-    public string scene_forLoad = "MainMenu";
+    public string scene_forLoad = LevelScenes.MainMenu;
 
     /// <summary>Set until the loader's first "MainMenu" request or the first shown rewarded video.</summary>
     public bool ADS_first_enter = true;

@@ -107,7 +107,7 @@ public sealed class TimeController : Component
     protected override void FixedUpdate()
     {
         if (!isLerp || isSlowMo || !RunIsLive()) return;
-        if (currentSceneName == "Level_4")
+        if (currentSceneName == LevelScenes.Level4)
         {
             StumpMove.stumpSpeed = Ease(StumpMove.stumpSpeed, NormalStumpSpeed);
             return;

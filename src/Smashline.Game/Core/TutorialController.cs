@@ -19,9 +19,9 @@ public sealed class TutorialController : Component
     static TutorialController() => StaticState.Register(() => isTotorialKick = false);
 
     /// <summary>Levels whose tutorial key a completed tutorial writes.</summary>
-    private static readonly string[] s_markedDone =
+    private static readonly (string Key, int Value)[] s_markedDone =
     [
-        "TutorialLevel_1", "TutorialLevel_2", "TutorialLevel_3", "TutorialLevel_4", "TutorialLevel_5", "TutorialLevel_6",
+        ("TutorialLevel_1", 1), ("TutorialLevel_2", 1), ("TutorialLevel_3", 1), ("TutorialLevel_4", 1), ("TutorialLevel_5", 1), ("TutorialLevel_6", 1),
     ];
 
     /// <summary>The objects of normal play (the spawner among them); off during the tutorial.</summary>
@@ -84,7 +84,7 @@ public sealed class TutorialController : Component
             Invoke(MoveConveyor, 0.3f);
             CurrentMode(true);
             kickButton?.SetActive(true);
-            foreach (var key in s_markedDone) Preferences.SetInt(key, 1);
+            Preferences.SetInts(s_markedDone);
         }
     }
 

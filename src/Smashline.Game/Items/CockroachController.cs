@@ -10,7 +10,7 @@ namespace Smashline.Game.Items;
 /// <summary>
 /// A runner of the sneaker level (cockroach, star or clock): runs along z towards the far end at the
 /// belt's speed (fast runners 1.3 times, and they stop while the run stands still) until a stomp
-/// crushes it. Scene: tag "Cockroach", "Star" or "Clock"; <see cref="cockroachColl"/>,
+/// crushes it. Scene: tag <see cref="Tags.Cockroach"/>, <see cref="Tags.Star"/> or <see cref="Tags.Clock"/>; <see cref="cockroachColl"/>,
 /// <see cref="cockroachRB"/>, the live and crushed models in <see cref="activeObjects"/>.
 /// </summary>
 public sealed class CockroachController : Component
@@ -72,7 +72,7 @@ public sealed class CockroachController : Component
         var sound = SoundController.Instance;
         switch (Tag)
         {
-            case "Star":
+            case Tags.Star:
                 RunCalls.AddPoint();
                 RunCalls.AddStar(10);
                 if (sound.Alive())
@@ -81,7 +81,7 @@ public sealed class CockroachController : Component
                     sound.PlayAudio(sound.centerBonusSound);
                 }
                 break;
-            case "Clock":
+            case Tags.Clock:
                 RunCalls.AddPoint();
                 RunCalls.StartSlowMo();
                 if (sound.Alive())
@@ -90,7 +90,7 @@ public sealed class CockroachController : Component
                     sound.PlayAudio(sound.centerBonusSound);
                 }
                 break;
-            case "Cockroach":
+            case Tags.Cockroach:
                 RunCalls.AddPoint();
                 RunCalls.AddStar(1);
                 if (sound.Alive())

@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Game.Items;
@@ -14,6 +15,6 @@ public sealed class ItemController : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer == 12) Destroy(SceneObject);
+        if (other.SceneObject.Layer == Layers.Cleaner) Destroy(SceneObject);
     }
 }

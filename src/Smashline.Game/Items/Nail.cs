@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Game.Items;
@@ -21,7 +22,7 @@ public sealed class Nail : Component
     {
         if (nailColl != null) nailColl.IsTrigger = true;
         if (nailRB != null) nailRB.IsKinematic = true;
-        SceneObject.Tag = "Player";
+        SceneObject.Tag = Tags.Player;
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, DrivenHeight, p.Z);
     }
@@ -30,6 +31,6 @@ public sealed class Nail : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer == 12) Destroy(SceneObject);
+        if (other.SceneObject.Layer == Layers.Cleaner) Destroy(SceneObject);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Timing;
+using Smashline.Game.Core;
 
 namespace Smashline.Game.Items;
 
@@ -24,10 +25,10 @@ public sealed class RingController : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
-        if (obj.Layer == 8) Transform.SetParent(obj.Transform);
-        if (!obj.CompareTag("Finish")) return;
+        if (obj.Layer == Layers.Log) Transform.SetParent(obj.Transform);
+        if (!obj.CompareTag(Tags.Finish)) return;
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y, p.Z - 0.25f);
-        if (obj.Layer == 0) Destroy(obj);
+        if (obj.Layer == Layers.Default) Destroy(obj);
     }
 }

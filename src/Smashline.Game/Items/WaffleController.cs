@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
+using Smashline.Game.Core;
 
 namespace Smashline.Game.Items;
 
@@ -13,7 +14,7 @@ public sealed class WaffleController : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer != 16) return;
+        if (other.SceneObject.Layer != Layers.Ground) return;
         Transform.SetParent(null);
         Invoke(DisablePhysics, 2f);
     }

@@ -29,5 +29,6 @@ public static class ChineseTexts
         [TextKey.IslandFloor] = "地板",
         [TextKey.IslandRange] = "靶场",
         [TextKey.IslandComingSoon] = "敬请期待",
+        [TextKey.IslandPostOffice] = "邮局",
     };
 }

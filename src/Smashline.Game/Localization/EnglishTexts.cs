@@ -29,5 +29,6 @@ public static class EnglishTexts
         [TextKey.IslandFloor] = "Floor",
         [TextKey.IslandRange] = "Range",
         [TextKey.IslandComingSoon] = "Coming soon",
+        [TextKey.IslandPostOffice] = "Post office",
     };
 }

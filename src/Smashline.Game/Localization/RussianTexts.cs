@@ -29,5 +29,6 @@ public static class RussianTexts
         [TextKey.IslandFloor] = "Пол",
         [TextKey.IslandRange] = "Тир",
         [TextKey.IslandComingSoon] = "Скоро",
+        [TextKey.IslandPostOffice] = "Почта",
     };
 }

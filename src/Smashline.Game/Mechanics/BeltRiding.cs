@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
+using Smashline.Game.Core;
 
 namespace Smashline.Game.Mechanics;
 
@@ -8,6 +9,6 @@ public static class BeltRiding
 {
     public static void Ride(Transform item, Collision collision)
     {
-        if (collision.SceneObject.CompareTag("Conveyor")) item.SetParent(collision.RigidBody?.Transform ?? collision.Transform);
+        if (collision.SceneObject.CompareTag(Tags.Conveyor)) item.SetParent(collision.RigidBody?.Transform ?? collision.Transform);
     }
 }

@@ -52,8 +52,8 @@ public sealed class DestroyController : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
-        if (obj.Layer == 12) Destroy(SceneObject);
-        if (!obj.CompareTag("Bullet")) return;
+        if (obj.Layer == Layers.Cleaner) Destroy(SceneObject);
+        if (!obj.CompareTag(Tags.Bullet)) return;
         var b = obj.Transform.Position;
         if (currentForce != null) currentForce.Transform.Position = new Vector3(b.X + 0.2f, b.Y, b.Z);
         CrushItem();
@@ -67,11 +67,11 @@ public sealed class DestroyController : Component
         string tag = Tag;
         switch (tag)
         {
-            case "Clock":
+            case Tags.Clock:
                 RunCalls.StartSlowMo();
                 RunCalls.Play(sound?.centerBonusSound);
                 break;
-            case "Heart":
+            case Tags.Heart:
                 if (run.Alive())
                 {
                     run!.isAddHeart = true;
@@ -79,11 +79,11 @@ public sealed class DestroyController : Component
                 }
                 RunCalls.Play(sound?.centerBonusSound);
                 break;
-            case "Star":
+            case Tags.Star:
                 RunCalls.AddStar(10);
                 RunCalls.Play(sound?.centerBonusSound);
                 break;
-            case "Dynamite":
+            case Tags.Dynamite:
                 RunCalls.ActivateHeart();
                 RunCalls.Play(sound?.explosionSound);
                 break;
@@ -94,7 +94,7 @@ public sealed class DestroyController : Component
         string name = Name;
         if (name == "Can_1(Clone)") sound!.PlayAudio(sound.banksSound);
         else if (Array.IndexOf(s_softNames, name) >= 0) sound!.PlayAudio(sound.watermelonSound);
-        else if (tag is not ("Clock" or "Heart" or "Star" or "Dynamite")) sound!.PlayAudio(sound.dishesSoungs);
+        else if (tag is not (Tags.Clock or Tags.Heart or Tags.Star or Tags.Dynamite)) sound!.PlayAudio(sound.dishesSoungs);
     }
 
 

@@ -12,19 +12,16 @@ namespace Smashline.Game.Mechanics;
 /// </summary>
 public sealed class GameOverZone : Component
 {
-    /// <summary>Layer of the pieces a chop leaves.</summary>
-    private const int ChoppedLayer = 11;
-
     protected override void OnTriggerEnter(Collider other)
     {
         var run = GameManager.Instance;
         string tag = other.SceneObject.Tag;
-        if (run.Alive() && tag == run!.currentItemTag && other.SceneObject.Layer != ChoppedLayer)
+        if (run.Alive() && tag == run!.currentItemTag && other.SceneObject.Layer != Layers.Chopped)
         {
             run.isGameOverZone = true;
             run.ActivateHeart();
         }
-        if (tag == "Clock")
+        if (tag == Tags.Clock)
         {
             var sound = SoundController.Instance;
             if (sound.Alive()) sound!.StopAudio();

@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
+using Smashline.Game.Core;
 
 namespace Smashline.Game.Mechanics;
 
@@ -9,7 +10,7 @@ public sealed class GroundController : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.SceneObject;
-        if (!other.CompareTag("Splinter")) return;
+        if (!other.CompareTag(Tags.Splinter)) return;
         other.Transform.SetParent(null);
         Destroy(other, 2f);
     }

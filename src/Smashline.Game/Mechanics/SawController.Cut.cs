@@ -26,20 +26,20 @@ public sealed partial class SawController
         var sound = SoundController.Instance;
         switch (hit.SceneObject.Tag)
         {
-            case "PoinRing":
+            case Tags.PointRing:
                 RunCalls.AddPoint();
                 itemFx?.Play();
                 CutTheLog(hit);
                 RunCalls.AddStar(1);
                 break;
-            case "TimeRing":
+            case Tags.TimeRing:
                 clockParticle?.SetActive(true);
                 RunCalls.StartSlowMo();
                 Invoke(DisableFX, 0.5f);
                 CutTheLog(hit);
                 RunCalls.Play(sound?.centerBonusSound);
                 break;
-            case "StarRing":
+            case Tags.StarRing:
                 RunCalls.Play(sound?.centerBonusSound);
                 RunCalls.AddStar(10);
                 if (starParticle != null)
@@ -48,7 +48,7 @@ public sealed partial class SawController
                 }
                 CutTheLog(hit);
                 break;
-            case "Stump":
+            case Tags.Stump:
                 BlowOnTheConveyor();
                 break;
         }
@@ -90,7 +90,7 @@ public sealed partial class SawController
     private static void Gather(RayHit g, SceneObject kept, SceneObject cut)
     {
         var obj = g.SceneObject;
-        if (obj == kept || obj == cut || obj.IsDestroyed || obj.Layer == 12) return;
+        if (obj == kept || obj == cut || obj.IsDestroyed || obj.Layer == Layers.Cleaner) return;
         var body = g.RigidBody;
         if (body != null && body.SceneObject != kept)
         {
@@ -100,7 +100,7 @@ public sealed partial class SawController
         obj.Transform.SetParent(cut.Transform);
         var own = obj.GetComponent<RigidBody>();
         if (own != null) Destroy(own);
-        if (obj.Layer == 0) Destroy(obj);
+        if (obj.Layer == Layers.Default) Destroy(obj);
     }
 
     /// <summary>Half a second after the cut the piece gets its own shape and is pushed off along +z.</summary>

@@ -113,12 +113,12 @@ public sealed partial class SawController : Component
         tempCounter += GameTime.DeltaTime;
 
         var struck = hit.SceneObject;
-        if (struck.Layer != 0)
+        if (struck.Layer != Layers.Default)
         {
             // Every frame of the window: with a held heart the next frame ends the run.
             if (tempCounter >= 0f && tempCounter < 0.2f) BlowOnTheConveyor();
         }
-        else if (struck.CompareTag("DynamiteRing"))
+        else if (struck.CompareTag(Tags.DynamiteRing))
         {
             explosonParticle?.SetActive(true);
             Destroy(struck);
@@ -177,7 +177,7 @@ public sealed partial class SawController : Component
         if (gameOverIndicator != null) gameOverIndicator.Color = new Color(188f, 0f, 0f, 0f);
         kickButton?.SetActive(false);
         saw?.Transform.SetParent(null);
-        var controllers = SceneObject.Find("Controllers");
+        var controllers = SceneObject.Find(ObjectNames.Controllers);
         Transform.SetParent(controllers?.Transform);
         Transform.SetPositionAndRotation(s_restPosition, EulerAngles.ToQuaternion(s_restEuler));
         if (saw != null) saw.Transform.Rotation = Transform.Rotation;

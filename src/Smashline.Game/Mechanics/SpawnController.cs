@@ -15,8 +15,8 @@ namespace Smashline.Game.Mechanics;
 /// routine raises the run's belt speed by 0.1 five seconds after each activation and every 15 s.
 /// The run controller switches the spawner by activating its object; the counter survives that, so
 /// a continue carries on with the sequence.
-/// Scene: <see cref="itemsPrefab"/> with at least four templates (0 clock tagged "Clock", 1 basic
-/// item, 2 scripted item, 3 heart tagged "Heart", 4 and 10 dynamite); the single spawn point, or a
+/// Scene: <see cref="itemsPrefab"/> with at least four templates (0 clock tagged <see cref="Tags.Clock"/>, 1 basic
+/// item, 2 scripted item, 3 heart tagged <see cref="Tags.Heart"/>, 4 and 10 dynamite); the single spawn point, or a
 /// non-empty list of spawn points (the single point is required with <see cref="isFifthLevel"/>).
 /// </summary>
 public sealed class SpawnController : Component
@@ -128,9 +128,9 @@ public sealed class SpawnController : Component
         var time = TimeController.Instance;
         bool slowMo = time.Alive() && time!.isSlowMo;
         bool heldHeart = run.Alive() && run!.isAddHeart;
-        if ((pick == ClockKind && slowMo) || SceneObject.FindWithTag("Clock") != null) return BasicKind;
-        if ((pick == HeartKind && heldHeart) || SceneObject.FindWithTag("Heart") != null) return BasicKind;
-        if (currentSceneName == "Level_4" && SceneObject.FindWithTag("DynamiteRing") != null) return BasicKind;
+        if ((pick == ClockKind && slowMo) || SceneObject.FindWithTag(Tags.Clock) != null) return BasicKind;
+        if ((pick == HeartKind && heldHeart) || SceneObject.FindWithTag(Tags.Heart) != null) return BasicKind;
+        if (currentSceneName == LevelScenes.Level4 && SceneObject.FindWithTag(Tags.DynamiteRing) != null) return BasicKind;
         return pick;
     }
 
@@ -155,7 +155,7 @@ public sealed class SpawnController : Component
             item.Transform.Position = itemsSpawnTransforms[drawn].Position;
         }
 
-        if (rotated && item.CompareTag("Rock"))
+        if (rotated && item.CompareTag(Tags.Rock))
         {
             float yaw = RandomSource.Shared.Range(-90f, 90f);
             item.Transform.Rotation = EulerAngles.ToQuaternion(pick == BasicKind ? 0f : -90f, yaw, 0f);
@@ -174,7 +174,7 @@ public sealed class SpawnController : Component
         var run = GameManager.Instance;
         var tool = run.Alive() ? run!.toolAnim : null;
         if (tool == null || !(tool.Speed > 0f)) return;
-        if (currentSceneName is "Level_4" or "Level_6" or "Level_7") return;
+        if (currentSceneName is LevelScenes.Level4 or LevelScenes.Level6 or LevelScenes.Level7) return;
         var sound = SoundController.Instance;
         if (!sound.Alive()) return;
         if (pick == ClockKind && item.IsAlive) sound!.PlayAudio(sound.clockSound);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
+using Smashline.Game.Core;
 
 namespace Smashline.Game.Mechanics;
 
@@ -16,7 +17,7 @@ public sealed class SpawnLogController : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Stump") || longLog == null) return;
+        if (!other.SceneObject.CompareTag(Tags.Stump) || longLog == null) return;
         Instantiate(longLog, s_logPosition, longLog.Transform.Rotation);
     }
 }

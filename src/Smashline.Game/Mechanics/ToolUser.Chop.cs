@@ -3,14 +3,12 @@ using Smashline.Engine.Hosting;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Slicing;
+using Smashline.Game.Core;
 
 namespace Smashline.Game.Mechanics;
 
 public sealed partial class ToolUser
 {
-    /// <summary>Layer of chopped pieces.</summary>
-    private const int PieceLayer = 11;
-
     /// <summary>
     /// The cut plane passes through slicer-made vertices, so a piece meant to be 0.4 deep may come
     /// out a few units in the last place short; the perfect window allows that much.
@@ -37,7 +35,7 @@ public sealed partial class ToolUser
         var oldCollider = kept.GetComponent<Collider>();
         if (oldCollider != null) oldCollider.Enabled = false;
         kept.AddComponent<MeshCollider>();
-        kept.Layer = PieceLayer;
+        kept.Layer = Layers.Chopped;
 
         var cut = pieces[1];
         if (cut.GetComponent<RigidBody>() == null)
@@ -45,11 +43,11 @@ public sealed partial class ToolUser
             var body = cut.AddComponent<RigidBody>();
             cut.AddComponent<MeshCollider>();
             body.Mass = 3f;
-            cut.Layer = PieceLayer;
+            cut.Layer = Layers.Chopped;
         }
 
         float depth = kept.GetComponent<MeshRenderer>()!.WorldBounds.Size.Z;
-        if (depth >= 0.4f - DepthTolerance && depth <= 0.6f + DepthTolerance && tag == "Stump") BlowOnTheCenter();
+        if (depth >= 0.4f - DepthTolerance && depth <= 0.6f + DepthTolerance && tag == Tags.Stump) BlowOnTheCenter();
 
         Destroy(kept, 3f);
         Destroy(cut, 3f);

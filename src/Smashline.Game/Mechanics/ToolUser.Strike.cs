@@ -12,49 +12,49 @@ public sealed partial class ToolUser
         var sound = SoundController.Instance;
         switch (tag)
         {
-            case "Nail":
+            case Tags.Nail:
                 RunCalls.AddPoint();
-                struck.Layer = 12;
+                struck.Layer = Layers.Cleaner;
                 struck.GetComponent<Nail>()?.NailIsDown();
                 itemFx?.Play();
                 RunCalls.PlayOneOf(static s => s.nailsSoungs);
                 RunCalls.AddStar(1);
                 break;
-            case "Star":
-                if (currentSceneName is not ("Level_1" or "Level_6")) Crush(struck);
+            case Tags.Star:
+                if (currentSceneName is not (LevelScenes.Level1 or LevelScenes.Level6)) Crush(struck);
                 RunCalls.Play(sound?.centerBonusSound);
                 materialIndex = 3;
                 RunCalls.AddStar(10);
                 starParticle?.SetActive(true);
                 Invoke(DisableFX, 1.5f);
                 break;
-            case "Cup":
+            case Tags.Cup:
                 RunCalls.AddPoint();
                 RunCalls.AddStar(1);
                 break;
-            case "Dynamite":
+            case Tags.Dynamite:
                 Destroy(struck);
                 BlowOnTheDynamite();
                 RunCalls.ActivateHeart();
                 break;
-            case "Stump":
+            case Tags.Stump:
                 materialIndex = 0;
                 RunCalls.AddPoint();
                 itemFx?.Play();
-                if (currentSceneName == "Level_1") RunCalls.PlayOneOf(static s => s.chopSoungs);
+                if (currentSceneName == LevelScenes.Level1) RunCalls.PlayOneOf(static s => s.chopSoungs);
                 RunCalls.AddStar(1);
                 break;
-            case "Splinter":
+            case Tags.Splinter:
                 BlowOnTheConveyor();
                 break;
-            case "Heart":
+            case Tags.Heart:
                 StrikeHeart(struck);
                 break;
-            case "Rock":
+            case Tags.Rock:
                 StrikeRock(struck);
                 break;
-            case "Clock":
-                if (currentSceneName != "Level_1") Crush(struck);
+            case Tags.Clock:
+                if (currentSceneName != LevelScenes.Level1) Crush(struck);
                 clockParticle?.SetActive(true);
                 materialIndex = 2;
                 RunCalls.StartSlowMo();
@@ -66,7 +66,7 @@ public sealed partial class ToolUser
 
     private void StrikeHeart(SceneObject struck)
     {
-        if (currentSceneName != "Level_1") Crush(struck);
+        if (currentSceneName != LevelScenes.Level1) Crush(struck);
         materialIndex = 1;
         heartParticle?.SetActive(true);
         var run = GameManager.Instance;
@@ -83,14 +83,14 @@ public sealed partial class ToolUser
     {
         switch (currentSceneName)
         {
-            case "Level_2" or "Level_7":
+            case LevelScenes.Level2 or LevelScenes.Level7:
                 Crush(struck);
                 break;
-            case "Level_3":
+            case LevelScenes.Level3:
                 Crush(struck);
                 RunCalls.PlayOneOf(static s => s.pickersSoungs);
                 break;
-            case "Level_5":
+            case LevelScenes.Level5:
                 Crush(struck);
                 RunCalls.PlayOneOf(static s => s.dishesSoungs);
                 break;

@@ -11,11 +11,11 @@ namespace Smashline.Game.Mechanics;
 /// <summary>
 /// The strike of every tool but the saw: at the physics step after the strike flag rises, one ray
 /// from this object along its forward axis, and the tag of what it meets decides the outcome
-/// (<see cref="Strike"/>). On "Level_1" the struck object is also split along this object's right
+/// (<see cref="Strike"/>). On <c>Level_1</c> the struck object is also split along this object's right
 /// axis (<see cref="Chop"/>).
 /// Scene: this object placed at the tool's point of impact, forward towards the belt; the effect
 /// objects (inactive), <see cref="woodBeside"/>, <see cref="toolController"/>, <see cref="itemFx"/>;
-/// on "Level_1" four cap materials (log, heart, clock, star). Crushable items carry a
+/// on <c>Level_1</c> four cap materials (log, heart, clock, star). Crushable items carry a
 /// <see cref="DestroyController"/>, nails a <see cref="Nail"/>.
 /// </summary>
 public sealed partial class ToolUser : Component
@@ -58,7 +58,7 @@ public sealed partial class ToolUser : Component
         }
         string tag = hit.SceneObject.Tag;
         Strike(hit.SceneObject, tag);
-        if (currentSceneName == "Level_1" && tag != "Dynamite") Chop(hit.SceneObject, tag);
+        if (currentSceneName == LevelScenes.Level1 && tag != Tags.Dynamite) Chop(hit.SceneObject, tag);
     }
 
     /// <summary>The miss: the marker, the level's miss sound, the penalty.</summary>
@@ -71,8 +71,8 @@ public sealed partial class ToolUser : Component
         {
             sound!.PlayAudio(currentSceneName switch
             {
-                "Level_1" => sound.axeMissSound,
-                "Level_3" => sound.besidePickerSound,
+                LevelScenes.Level1 => sound.axeMissSound,
+                LevelScenes.Level3 => sound.besidePickerSound,
                 _ => sound.stumpSound,
             });
         }

@@ -29,7 +29,7 @@ internal sealed class KitLevel : IDisposable
 
     public GameManager Run => GameManager.Instance!;
 
-    public Button KickButton => SceneObject.Find(GameContent.StrikeButtonName)!.GetComponent<Button>()!;
+    public Button KickButton => SceneObject.Find(ObjectNames.StrikeButton)!.GetComponent<Button>()!;
 
     public void Seconds(float seconds) => Sim.StepSeconds(seconds);
 

@@ -173,7 +173,7 @@ public sealed class LevelKitTests
     [Theory]
     [InlineData("PauseButton", true)]
     [InlineData("PauseButton", false)]
-    [InlineData(GameContent.StrikeButtonName, true)]
+    [InlineData(ObjectNames.StrikeButton, true)]
     public void AFingerOnTheButtonReachesIt(string name, bool tutorialDone)
     {
         using var level = new KitLevel(tutorialDone);

@@ -58,7 +58,7 @@ public sealed class RunEndTests
         level.Sim.Step(2);
         // The cut-off end is a new piece with the log's mesh; the log itself rides on, still a log.
         Assert.Contains(SceneObject.FindAllWithTag("Untagged"), o => o.Name == "LongLog(Clone)");
-        Assert.All(SceneObject.FindAllWithTag("Stump"), log => Assert.Equal(MillItems.LogLayer, log.Layer));
+        Assert.All(SceneObject.FindAllWithTag("Stump"), log => Assert.Equal(Layers.Log, log.Layer));
         Assert.False(level.Run.isGameOver);
     }
 

@@ -1,5 +1,6 @@
 using Smashline.Content;
 using Smashline.Desktop.CommandLine;
+using Smashline.Desktop.Tests.Rendering;
 using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.Tests.CommandLine;
@@ -33,6 +34,7 @@ public sealed class HostCommandLineTests : IDisposable
     [InlineData("--screenshot shot.jpg", "ending in .png")]
     [InlineData("--services /no/such/file.json", "does not exist")]
     [InlineData("--input /no/such/script.txt", "does not exist")]
+    [InlineData("--input /", "is a folder")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--lang de", "--lang takes zh, en or ru")]
     [InlineData("--lang english", "--lang takes zh, en or ru")]
@@ -94,5 +96,34 @@ public sealed class HostCommandLineTests : IDisposable
         Assert.Equal(HostCommandLine.WrongUsage, code);
         Assert.Contains("line 3", err);
         Assert.Contains("unknown action 'jump'", err);
+    }
+
+    [Theory]
+    [InlineData("", "needs a folder name")]
+    [InlineData("  ", "needs a folder name")]
+    [InlineData("note.txt", "it is a file, not a folder")]
+    [InlineData("note.txt/data", "note.txt' on its path is a file")]
+    [InlineData("/proc/smashline-data", "it cannot be created")]
+    public void A_data_folder_that_cannot_be_used_is_refused_with_the_reason_and_exit_code_2(string name, string fragment)
+    {
+        File.WriteAllText(Path.Combine(_folder, "note.txt"), "not a folder");
+        string dir = name.Trim().Length == 0 ? name : Path.Combine(_folder, name);
+        var (options, code, _, err) = Parse("--headless", "--frames", "1", "--data-dir", dir);
+        Assert.Null(options);
+        Assert.Equal(HostCommandLine.WrongUsage, code);
+        Assert.Contains(fragment, err);
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("--headless", "--frames", "1")]
+    public void The_game_refuses_a_file_as_its_data_folder_before_it_starts(params string[] mode)
+    {
+        string file = Path.Combine(_folder, "note.txt");
+        File.WriteAllText(file, "not a folder");
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), [.. mode, "--data-dir", file]);
+        Assert.Equal(HostCommandLine.WrongUsage, run.ExitCode);
+        Assert.Contains("cannot be used: it is a file, not a folder", run.Error);
+        Assert.Equal("not a folder", File.ReadAllText(file));
     }
 }

@@ -72,4 +72,42 @@ public sealed class HeadlessRunTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("side files cannot be made", 77, "its values were read")]
+    [InlineData("damaged", 0, "problems, the first: ")]
+    public void A_store_in_trouble_gives_one_line_as_the_summary_error(string fault, int balance, string fragment)
+    {
+        var folder = Directory.CreateTempSubdirectory("smashline-headless-").FullName;
+        try
+        {
+            string db = Path.Combine(folder, DataFolder.PreferencesFile);
+            using (var store = new SqlitePreferencesStore(db))
+            {
+                var values = new (string, int)[800];
+                for (int i = 0; i < values.Length; i++) values[i] = ($"filler-{i:D5}-to-fill-several-pages", i);
+                store.SetInts(values);
+                store.SetInt(RunFigures.BalanceKey, 77);
+            }
+            if (fault == "damaged") OverwritePage(db, 6);
+            else Directory.CreateDirectory(db + "-wal");
+
+            var summary = HeadlessRun.Execute(new HostOptions { Headless = true, Frames = 1, DataDir = folder }, TextWriter.Null);
+
+            Assert.Equal(balance, summary.Balance);
+            Assert.Contains(fragment, summary.Error);
+            Assert.DoesNotContain('\n', summary.Error!);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void OverwritePage(string db, int page)
+    {
+        using var file = new FileStream(db, FileMode.Open, FileAccess.Write);
+        file.Position = 4096L * (page - 1) + 100;
+        file.Write(new byte[500].AsSpan());
+    }
 }

@@ -6,6 +6,7 @@ using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Timing;
+using Smashline.Game.Core;
 
 namespace Smashline.Desktop.Tests.Hosting;
 
@@ -23,7 +24,7 @@ public sealed class StrikeKeysTests
         {
             var canvas = new SceneObject("Canvas");
             canvas.AddComponent<Canvas>();
-            made = new SceneObject(GameContent.StrikeButtonName, canvas.Transform);
+            made = new SceneObject(ObjectNames.StrikeButton, canvas.Transform);
             var rt = made.AddComponent<RectTransform>();
             rt.SizeDelta = new Vector2(300f, 300f);
             made.AddComponent<Image>();

@@ -26,12 +26,24 @@ public sealed class InputScriptTests
     [InlineData("5 key", "one key name")]
     [InlineData("5 key q", "one key name")]
     [InlineData("5 key none", "one key name")]
+    [InlineData("5 key 3", "one key name")]
+    [InlineData("5 keydown 0x2", "one key name")]
     [InlineData("5 tap 1 2", "unknown action")]
     public void Bad_lines_are_reported_with_their_place(string line, string fragment)
     {
         Assert.False(InputScript.TryParse(new[] { "# header", line }, "moves.txt", out _, out var error));
         Assert.Contains("moves.txt, line 2", error);
         Assert.Contains(fragment, error);
+    }
+
+    [Theory]
+    [InlineData("5 \u0001\u001b[2Jpress 1 2", @"\u0001\u001B[2Jpress")]
+    [InlineData("\u0000\u0000\ufffd\ufffdPK", @"\u0000\u0000\uFFFD\uFFFDPK")]
+    public void Bad_text_is_echoed_escaped(string line, string shown)
+    {
+        Assert.False(InputScript.TryParse(new[] { line }, "moves.txt", out _, out var error));
+        Assert.Contains(shown, error);
+        Assert.DoesNotContain(error, c => char.IsControl(c) || c == '\ufffd');
     }
 
     [Fact]

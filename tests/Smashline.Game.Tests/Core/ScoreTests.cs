@@ -46,6 +46,20 @@ public sealed class ScoreTests
         Assert.Equal(1, Posts(log));
     }
 
+    [Fact]
+    public void ANewBestStoresBothHalvesOfThePairInOneWrite()
+    {
+        using var level = new LevelFixture();
+        var store = new WriteRecorder(level.Sim.Loop.Preferences);
+        level.Sim.Loop.Preferences = store;
+
+        level.Score.AddPoint();
+        level.LoseAndShowPanel();
+
+        var pairWrites = store.Writes.Where(w => w.Any(k => k.StartsWith("b_qar", StringComparison.Ordinal))).ToList();
+        Assert.Equal(["b_qarLevel_2", "b_qar_kLevel_2"], Assert.Single(pairWrites));
+    }
+
     [Theory]
     [InlineData(7, false)]
     [InlineData(8, true)]

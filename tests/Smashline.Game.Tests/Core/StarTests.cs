@@ -126,4 +126,23 @@ public sealed class StarTests
         Assert.False(StarController.GiveLevelReward());
         Assert.Equal(0, level.Stars.allStarValue);
     }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(12, true)]
+    [InlineData(30, true)]
+    public void AdditionsToAFullBalanceStopAtTheMaximum(int runStars, bool video)
+    {
+        using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["Star"] = int.MaxValue });
+        Services.UseTestProvider().VideoReady = video;
+        level.Stars.AddStar(runStars);
+        level.LoseAndShowPanel();
+        if (video)
+        {
+            StarController.GiveLevelReward();
+            level.Ui.Close_Panel_double_coins();
+        }
+        Assert.Equal(int.MaxValue, level.Stars.allStarValue);
+        Assert.Equal(int.MaxValue, Preferences.GetInt("Star"));
+    }
 }

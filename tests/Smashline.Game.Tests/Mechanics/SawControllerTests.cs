@@ -5,6 +5,7 @@ using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 using Smashline.Game.Tests.Fixtures;
 
@@ -36,7 +37,7 @@ public sealed class SawControllerTests
         {
             Level = MechanicsKit.Level("Level_4", f =>
             {
-                var controllers = SceneObject.Find("Controllers") ?? f.Run.SceneObject;
+                var controllers = SceneObject.Find(ObjectNames.Controllers) ?? f.Run.SceneObject;
                 var sawObj = new SceneObject("SawRay", controllers.Transform);
                 sawObj.Transform.SetPositionAndRotation(s_rest, EulerAngles.ToQuaternion(0f, -90f, 0f));
                 Saw = sawObj.AddComponent<SawController>();

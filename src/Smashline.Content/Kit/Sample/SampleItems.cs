@@ -4,6 +4,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 using Smashline.Game.Items;
 using Smashline.Game.Mechanics;
 
@@ -17,16 +18,16 @@ public static class SampleItems
 {
     public const string Path = "KitSample/item_";
 
-    public static readonly string[] Names = ["Clock", "Nail", "Star", "Heart", "Dynamite", "Stone"];
+    public static readonly string[] Names = [Tags.Clock, Tags.Nail, Tags.Star, Tags.Heart, Tags.Dynamite, "Stone"];
 
     public static void Register()
     {
-        Templates.Register(Path + "Clock", () => Crushable("Clock", "Clock", Meshes.Cylinder(0.4f, 0.15f, 16, Color.White), Palette.ClockRim, new Vector3(90f, 0f, 0f)));
+        Templates.Register(Path + Tags.Clock, () => Crushable(Tags.Clock, Tags.Clock, Meshes.Cylinder(0.4f, 0.15f, 16, Color.White), Palette.ClockRim, new Vector3(90f, 0f, 0f)));
         Templates.Register(Path + "Nail", NailItem);
-        Templates.Register(Path + "Star", () => Crushable("Star", "Star", Meshes.Sphere(0.4f, 5, 3, Color.White, Shading.Flat), Palette.Star, Vector3.Zero));
-        Templates.Register(Path + "Heart", () => Crushable("Heart", "Heart", Meshes.Sphere(0.38f, 8, 5, Color.White), Palette.Heart, Vector3.Zero));
+        Templates.Register(Path + Tags.Star, () => Crushable(Tags.Star, Tags.Star, Meshes.Sphere(0.4f, 5, 3, Color.White, Shading.Flat), Palette.Star, Vector3.Zero));
+        Templates.Register(Path + Tags.Heart, () => Crushable(Tags.Heart, Tags.Heart, Meshes.Sphere(0.38f, 8, 5, Color.White), Palette.Heart, Vector3.Zero));
         Templates.Register(Path + "Dynamite", () => Plain("Dynamite", "Dynamite", new Vector3(0.5f, 0.7f, 0.3f), Palette.Dynamite));
-        Templates.Register(Path + "Stone", () => Crushable("Stone", "Star", Meshes.Sphere(0.4f, 6, 4, Color.White, Shading.Flat), Color.FromHex("9E9E9E"), Vector3.Zero));
+        Templates.Register(Path + "Stone", () => Crushable("Stone", Tags.Star, Meshes.Sphere(0.4f, 6, 4, Color.White, Shading.Flat), Color.FromHex("9E9E9E"), Vector3.Zero));
     }
 
     public static SceneObject[] Load()
@@ -38,7 +39,7 @@ public static class SampleItems
 
     private static SceneObject NailItem()
     {
-        var nail = new SceneObject("Nail") { Tag = "Nail" };
+        var nail = new SceneObject("Nail") { Tag = Tags.Nail };
         var body = nail.AddComponent<RigidBody>();
         body.Mass = 1f;
         var box = nail.AddComponent<BoxCollider>();

@@ -1,5 +1,6 @@
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Kit.Sample;
 
@@ -9,7 +10,7 @@ namespace Smashline.Content.Kit.Sample;
 /// </summary>
 public static class SampleLevel
 {
-    public const string Name = "KitSample";
+    public const string Name = LevelScenes.KitSample;
 
     public static void Register()
     {
@@ -24,9 +25,9 @@ public static class SampleLevel
         var parts = LevelKit.Build(new LevelSettings
         {
             SceneName = Name,
-            Look = Islands.Woods,
+            Look = IslandLooks.Woods,
             ToolPrefabPath = SampleTool.Path,
-            MainItemTag = "Nail",
+            MainItemTag = Tags.Nail,
             ConveyorSpeed = 2f,
             TutorialItem = items[1],
         });

@@ -1,0 +1,49 @@
+using Smashline.Content.Look;
+
+namespace Smashline.Content.Islands;
+
+/// <summary>
+/// One row of the island table: a page of the menu (game modes 0 to 7) or the hidden level, with
+/// everything the scenes, the store, the menu and the leaderboards need to know of it.
+/// </summary>
+public sealed record Island
+{
+    /// <summary>Game mode: the menu page and the index of the mode-keyed arrays; the hidden level has <see cref="IslandTable.HiddenMode"/>.</summary>
+    public required int Mode { get; init; }
+
+    /// <summary>The level scene's name; "" for the coming-soon page, which has no level.</summary>
+    public required string Scene { get; init; }
+
+    /// <summary>Palette, backdrop, hit effect and cut-face colour; its name is the island's display name.</summary>
+    public required IslandLook Look { get; init; }
+
+    /// <summary>The island's tools; none for the coming-soon page.</summary>
+    public ToolFamily? Tools { get; init; }
+
+    /// <summary>Stars to unlock the island in the menu; 0 for a free one.</summary>
+    public int Price { get; init; }
+
+    /// <summary>The game-services leaderboard id of the level ("" for none).</summary>
+    public string LeaderboardId { get; init; } = "";
+
+    /// <summary>The social service's leaderboard name of the level ("" for none).</summary>
+    public string LeaderboardName { get; init; } = "";
+
+    /// <summary>Belt speed, spawn interval and animation stop at the start of a run.</summary>
+    public LevelTuning Tuning { get; init; } = LevelTuning.Default;
+
+    /// <summary>Registers the level's item templates; called once, before any scene is built.</summary>
+    public Action? RegisterItems { get; init; }
+
+    /// <summary>Builds the level scene from this row; rows without one are not registered as scenes.</summary>
+    public Action<Island>? Build { get; init; }
+
+    /// <summary>The name the menu shows.</summary>
+    public string DisplayName => Look.Name;
+
+    /// <summary>True for the eight menu pages; false for the hidden level.</summary>
+    public bool OnMenu => Mode < IslandTable.MenuPages;
+
+    /// <summary>True once the island's level is built: the scene is registered and the menu can play it.</summary>
+    public bool HasLevel => Build != null && Scene.Length > 0;
+}

@@ -1,0 +1,127 @@
+using Smashline.Content.Items;
+using Smashline.Content.Levels;
+using Smashline.Content.Look;
+using Smashline.Content.Tools;
+using Smashline.Engine.Core;
+using Smashline.Game.Core;
+
+namespace Smashline.Content.Islands;
+
+/// <summary>
+/// The islands, one row each: the eight menu pages in game-mode order (0 woods to 7 coming soon)
+/// and the hidden level. Scene registration, tool templates, the menu and the store iterate these
+/// rows; a new island is a level file plus a row here. Rows without a builder are listed (names,
+/// tools, prices) but register no scene.
+/// </summary>
+public static class IslandTable
+{
+    /// <summary>Pages of the menu: game modes 0 to 7.</summary>
+    public const int MenuPages = 8;
+
+    /// <summary>The game mode of the hidden level, past the menu's pages.</summary>
+    public const int HiddenMode = 8;
+
+    public static readonly Island Woods = new()
+    {
+        Mode = 0, Scene = LevelScenes.Level1, Look = IslandLooks.Woods, Tools = ToolTemplates.Axes,
+        LeaderboardId = "smashline.board.1", LeaderboardName = "LeaderBoard_Vornel",
+        Tuning = new(StartSpeed: 1.35f, MinSpawnTime: 1.1f, AnimStopTime: 0.5f, FirstArrival: 2f),
+        RegisterItems = WoodsItems.Register, Build = WoodsLevel.Build,
+    };
+
+    public static readonly Island Workshop = new()
+    {
+        Mode = 1, Scene = LevelScenes.Level2, Look = IslandLooks.Workshop, Tools = ToolTemplates.Hammers,
+        LeaderboardId = "smashline.board.2", LeaderboardName = "LeaderBoard_Nail_It",
+        Tuning = new(StartSpeed: 1.25f, MinSpawnTime: 1.2f, AnimStopTime: 0.5f, FirstArrival: 2f),
+        RegisterItems = WorkshopItems.Register, Build = WorkshopLevel.Build,
+    };
+
+    public static readonly Island Quarry = new()
+    {
+        Mode = 2, Scene = LevelScenes.Level3, Look = IslandLooks.Quarry, Tools = ToolTemplates.Picks,
+        LeaderboardId = "smashline.board.3", LeaderboardName = "LeaderBoard_Break_Stones",
+        Tuning = new(StartSpeed: 1.4f, MinSpawnTime: 1.0f, AnimStopTime: 0.5f, FirstArrival: 2f),
+        RegisterItems = QuarryItems.Register, Build = QuarryLevel.Build,
+    };
+
+    public static readonly Island Mill = new()
+    {
+        Mode = 3, Scene = LevelScenes.Level4, Look = IslandLooks.Mill, Tools = ToolTemplates.Saws, Price = 300,
+        LeaderboardId = "smashline.board.4", LeaderboardName = "LeaderBoard_Sawing_Logs",
+        Tuning = new(StartSpeed: 0.95f, MinSpawnTime: 1.5f, AnimStopTime: 0.9f),
+        RegisterItems = MillItems.Register, Build = MillLevel.Build,
+    };
+
+    public static readonly Island Kitchen = new()
+    {
+        Mode = 4, Scene = LevelScenes.Level5, Look = IslandLooks.Kitchen, Tools = ToolTemplates.Bats, Price = 600,
+        LeaderboardId = "smashline.board.5", LeaderboardName = "LeaderBoard_Broken_Dishes",
+    };
+
+    public static readonly Island Floor = new()
+    {
+        Mode = 5, Scene = LevelScenes.Level6, Look = IslandLooks.Floor, Tools = ToolTemplates.Sneakers, Price = 1000,
+        LeaderboardId = "smashline.board.6",
+    };
+
+    public static readonly Island Range = new()
+    {
+        Mode = 6, Scene = LevelScenes.Level7, Look = IslandLooks.Range, Tools = ToolTemplates.Guns, Price = 1500,
+        LeaderboardId = "smashline.board.7",
+    };
+
+    /// <summary>The last page: no level, no tools, nothing to buy.</summary>
+    public static readonly Island ComingSoon = new() { Mode = 7, Scene = "", Look = IslandLooks.ComingSoon };
+
+    /// <summary>The level no menu page leads to; it has no leaderboard.</summary>
+    public static readonly Island Hidden = new()
+    {
+        Mode = HiddenMode, Scene = LevelScenes.Level8, Look = IslandLooks.PostOffice, Tools = ToolTemplates.Stamps,
+    };
+
+    private static readonly Island[] s_all = [Woods, Workshop, Quarry, Mill, Kitchen, Floor, Range, ComingSoon, Hidden];
+
+    /// <summary>Every row: the menu pages in game-mode order, then the hidden level.</summary>
+    public static IReadOnlyList<Island> All => s_all;
+
+    /// <summary>The row of game mode <paramref name="mode"/> (the hidden level's too), or null.</summary>
+    public static Island? ForMode(int mode) => mode >= 0 && mode < s_all.Length ? s_all[mode] : null;
+
+    /// <summary>The row whose level is <paramref name="scene"/>, or null.</summary>
+    public static Island? ForScene(string scene)
+    {
+        if (scene.Length == 0) return null;
+        foreach (var island in s_all)
+        {
+            if (island.Scene == scene) return island;
+        }
+        return null;
+    }
+
+    /// <summary>How many menu pages, from the first, have a level to play.</summary>
+    public static int PlayableOnMenu
+    {
+        get
+        {
+            int n = 0;
+            while (n < MenuPages && s_all[n].HasLevel) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Every row's item and tool templates, and the scene of every row with a builder.</summary>
+    public static void Register()
+    {
+        foreach (var island in s_all)
+        {
+            island.RegisterItems?.Invoke();
+            if (island.Tools != null) ToolTemplates.Register(island.Tools);
+            if (island.Build is { } build && island.HasLevel)
+            {
+                var row = island;
+                SceneRegistry.Register(row.Scene, () => build(row));
+            }
+        }
+    }
+}
