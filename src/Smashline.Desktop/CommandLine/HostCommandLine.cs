@@ -5,6 +5,7 @@ using System.CommandLine.Help;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Storage;
 using Smashline.Engine.Core;
+using Smashline.Game.Core;
 using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.CommandLine;
@@ -17,7 +18,7 @@ public static class HostCommandLine
 {
     public const int WrongUsage = 2;
 
-    private static readonly Option<string?> s_scene = new("--scene") { Description = "Scene to start in (default: the game's first scene).", HelpName = "NAME" };
+    private static readonly Option<string?> s_scene = new("--scene") { Description = "Scene to start in, for example Level_3 (default: the game's first scene); a wrong name lists the scenes.", HelpName = "NAME" };
     private static readonly Option<string?> s_dataDir = new("--data-dir") { Description = "Folder for preferences, log and screenshots (default: the per-user data folder).", HelpName = "DIR" };
     private static readonly Option<string?> s_services = new("--services") { Description = "Settings file of the local platform services.", HelpName = "FILE" };
     private static readonly Option<int?> s_seed = new("--seed") { Description = "Seed of the game's random generator, for a repeatable run.", HelpName = "N", CustomParser = r => ParseInt(r, "--seed", int.MinValue) };
@@ -38,12 +39,12 @@ public static class HostCommandLine
     private static readonly Option<int?> s_atFrame = new("--at-frame") { Description = "Frame after which --screenshot is taken (default 1).", HelpName = "N", CustomParser = r => ParseInt(r, "--at-frame", 1) };
     private static readonly Option<bool> s_headless = new("--headless") { Description = "Run without a window, GPU or sound for --frames frames of 1/60 s and print one JSON line." };
     private static readonly Option<int?> s_frames = new("--frames") { Description = "Frames to run (needed by --headless; a windowed run quits after them).", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
-    private static readonly Option<string?> s_input = new("--input") { Description = "Scripted input file: per frame, pointer presses, moves and releases in canvas coordinates, and keys.", HelpName = "FILE" };
+    private static readonly Option<string?> s_input = new("--input") { Description = "Play a scripted input file: pointer presses, moves and releases in canvas coordinates, and keys, by frame (see the README).", HelpName = "FILE" };
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No frame pacing (for measuring)." };
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "Let the built-in player play." };
     private static readonly Option<Language?> s_lang = new("--lang")
     {
-        Description = "Language of the labels, zh, en or ru, kept for later runs (default: the system's language if it is one of them, else zh).",
+        Description = "Language of the labels: zh, en or ru, kept for later runs (default: the system's language if it is one of the three, else zh).",
         HelpName = "zh|en|ru",
         CustomParser = r =>
         {
@@ -131,10 +132,13 @@ public static class HostCommandLine
         return options;
     }
 
+    /// <summary>The scenes a player may start in; the developers' ones stay reachable by their full names.</summary>
+    public static IEnumerable<string> PlayerScenes() => SceneRegistry.Names.Where(n => !LevelScenes.IsDeveloperScene(n));
+
     private static string? Check(HostOptions o, bool atFrameGiven)
     {
         if (o.Scene != null && !SceneRegistry.Contains(o.Scene))
-            return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.";
+            return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", PlayerScenes())}.";
         if (atFrameGiven && o.ScreenshotFile == null) return "--at-frame needs --screenshot FILE.";
         if (o.Headless && o.Frames == null) return "--headless needs --frames N.";
         if (o.Headless && o.ScreenshotFile != null) return "--screenshot needs a window; it cannot be used with --headless.";
