@@ -20,6 +20,9 @@ public static class MillItems
     public const string Folder = "Items/Mill/";
     public const string LongLogPath = Folder + "LongLog";
 
+    /// <summary>A point ring that stays where it is dropped, so the first play's tutorial can stop it under the saw.</summary>
+    public const string TutorialRingPath = Folder + "TutorialRing";
+
     public const float LogRadius = 0.85f;
     public const float LogLength = 8f;
 
@@ -53,6 +56,7 @@ public static class MillItems
     {
         Templates.Register(LongLogPath, LongLog);
         Templates.Register(Folder + "PoinRing", () => Ring("PoinRing", s_pointRing.Value));
+        Templates.Register(TutorialRingPath, () => Ring(Tags.PointRing, s_pointRing.Value, placedAtRandom: false));
         Templates.Register(Folder + "TimeRing", () => Ring("TimeRing", s_timeRing.Value));
         Templates.Register(Folder + "StarRing", () => Ring("StarRing", s_starRing.Value));
         Templates.Register(Folder + "DynamiteRing", () => Ring("DynamiteRing", s_dynamiteRing.Value));
@@ -73,7 +77,7 @@ public static class MillItems
         return log;
     }
 
-    private static SceneObject Ring(string tag, Mesh mesh)
+    private static SceneObject Ring(string tag, Mesh mesh, bool placedAtRandom = true)
     {
         var ring = new SceneObject(tag) { Tag = tag };
         var renderer = ring.AddComponent<MeshRenderer>();
@@ -83,7 +87,7 @@ public static class MillItems
         box.Size = s_ringBox;
         box.IsTrigger = true;
         ring.AddComponent<RingController>();
-        ring.AddComponent<StartRing>();
+        if (placedAtRandom) ring.AddComponent<StartRing>();
         return ring;
     }
 }

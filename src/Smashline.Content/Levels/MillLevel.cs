@@ -8,6 +8,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 using Smashline.Game.Mechanics;
 
 namespace Smashline.Content.Levels;
@@ -49,6 +50,9 @@ public static class MillLevel
             ToolPosition = SawRest,
             ToolEuler = SawEuler,
             SpawnPoint = RingDrop,
+            TutorialItem = Templates.Load(MillItems.TutorialRingPath),
+            // A ring dropped on the log does not fall, but takes a few physics steps to take hold of it.
+            SettleTime = 0.15f,
         });
         parts.Spawner.itemsPrefab = items;
         parts.Run.fullLog = longLog;
@@ -67,6 +71,7 @@ public static class MillLevel
         saw.capMaterial = parts.CapMaterials[0];
         saw.kickButton = parts.KickButton;
         parts.Controllers.AddComponent<SawLink>().saw = saw;
+        MillTutorial(parts);
 
         var supply = new SceneObject("LogSupply");
         supply.Transform.Position = s_supplyCentre;
@@ -76,5 +81,20 @@ public static class MillLevel
         supply.AddComponent<SpawnLogController>().longLog = longLog;
 
         SceneObject.Instantiate(longLog, WholeLogPosition, EulerAngles.ToQuaternion(MillItems.LogEuler));
+    }
+
+    /// <summary>
+    /// The first play stops one ring under the saw; the hint says how the saw is worked, and the
+    /// idle warning stays off until normal play, since the player is waiting on purpose.
+    /// </summary>
+    private static void MillTutorial(LevelParts parts)
+    {
+        var tutorial = parts.Tutorial!;
+        tutorial.nomalGameControllers = [.. tutorial.nomalGameControllers, parts.IdleWarning.SceneObject];
+        var hint = parts.Hud.TutorialHint;
+        Ui.Localized(Ui.HudText(hint, "Hold", "", 96f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 330f), new Vector2(1000f, 130f)),
+            TextKey.HoldToSaw);
+        Ui.Localized(Ui.HudText(hint, "Release", "", 64f, new Vector2(0f, HudBuilder.StrikeButtonSize * 0.5f + 250f), new Vector2(1000f, 90f)),
+            TextKey.ThenRelease);
     }
 }

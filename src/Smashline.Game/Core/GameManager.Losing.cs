@@ -40,7 +40,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Ends the run; the game-over panel rises 1 s later. A restart still pending from a heart spent
-    /// just before is dropped, so the belt and the spawner stay stopped under the panel.
+    /// just before is dropped, so the belt and the spawner stay stopped under the panel, and so are
+    /// the calls of a continue or a resume that would show the strike button.
     /// </summary>
     public void GameOver()
     {
@@ -50,6 +51,7 @@ public sealed partial class GameManager
         SetStarsInGame(false);
         backTapCount = 1;
         CancelPendingRestarts();
+        CancelPendingShows();
         MoveStop();
         Invoke(CameraMoveUp, 1f);
         if (sceneName == LevelScenes.Level6) SetLevel6Animators(false);
@@ -74,17 +76,21 @@ public sealed partial class GameManager
         if (k >= 0 && k <= 5 && k < sound!.loseSoungs.Length) sound.PlayAudio(sound.loseSoungs[k]);
     }
 
-    /// <summary>After a spent heart or a continue: the big heart goes, the tool runs again and the items left on the belts are cleared.</summary>
+    /// <summary>
+    /// After a spent heart or a continue: the big heart goes, the tool runs again and the items left
+    /// on the belts are cleared. When the run ended meanwhile (a loss right after the heart), the
+    /// in-run stars stay hidden and the tool stays frozen under the game-over panel.
+    /// </summary>
     public void DesibleBigHeart()
     {
         if (bigHeart != null && bigHeart.ActiveSelf) bigHeart.SetActive(false);
         if (toolController.Alive())
         {
             toolController!.woodBeside?.SetActive(false);
-            if (toolAnim != null) toolAnim.Speed = 1f;
+            if (toolAnim != null && !isGameOver) toolAnim.Speed = 1f;
         }
-        if (sceneName == LevelScenes.Level6 && toolAnim != null) toolAnim.Speed = 1f;
-        SetStarsInGame(true);
+        if (sceneName == LevelScenes.Level6 && toolAnim != null && !isGameOver) toolAnim.Speed = 1f;
+        if (!isGameOver) SetStarsInGame(true);
         isHeartAnim = false;
         if (sceneName is LevelScenes.Level4 or LevelScenes.Level6) return;
         foreach (var item in SceneObject.FindAllWithTag(currentItemTag))
@@ -99,7 +105,7 @@ public sealed partial class GameManager
         if (toolAnim != null) toolAnim.Speed = 0f;
     }
 
-    public void EnableKickButton() => kickButton?.SetActive(true);
+    public void EnableKickButton() => ShowKickButton();
 
     public void DesablePausePanel() => pausePanel?.SetActive(false);
 

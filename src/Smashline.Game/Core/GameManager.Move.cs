@@ -11,11 +11,19 @@ public sealed partial class GameManager
     /// <summary>
     /// Waits <paramref name="enableTime"/> game seconds (0 still waits for the next frame), then
     /// switches the spawner and the in-run display and sets the belt speed. Every stop and restart
-    /// of the belt goes through here.
+    /// of the belt goes through here. A restart while the first-play tutorial runs gives back the
+    /// tutorial's own state instead of normal play.
     /// </summary>
     private IEnumerator Move(bool isEnable, float speed, float enableTime)
     {
         yield return new WaitSeconds(enableTime);
+        var tutorial = isEnable ? TutorialController.Running : null;
+        if (tutorial != null)
+        {
+            uiPanel?.SetActive(true);
+            tutorial.GiveBack();
+            yield break;
+        }
         spawnController?.SetActive(isEnable);
         uiPanel?.SetActive(isEnable);
         conveyorSpeed = speed;
@@ -35,5 +43,26 @@ public sealed partial class GameManager
     {
         foreach (var r in _pendingRestarts) r.Stop();
         _pendingRestarts.Clear();
+    }
+
+    /// <summary>
+    /// A pause or a game over must also keep the strike button hidden under its panel: the calls
+    /// still pending from a continue or a resume that would show it are dropped. The resume's flag
+    /// goes with its call; the next resume raises it again.
+    /// </summary>
+    private void CancelPendingShows()
+    {
+        CancelInvoke(EnableKickButton);
+        CancelInvoke(ResetPauseFlag);
+        isPauseFlag = false;
+    }
+
+    /// <summary>The strike button comes back, or what the tutorial shows while it runs.</summary>
+    private void ShowKickButton()
+    {
+        if (isPaused || isGameOver) return;
+        var tutorial = TutorialController.Running;
+        if (tutorial != null) tutorial.GiveBack();
+        else kickButton?.SetActive(true);
     }
 }

@@ -4,18 +4,24 @@ public sealed partial class GameManager
 {
     /// <summary>
     /// Toggles pause. Pausing stops the belt and drops any restart still pending from a heart or a
-    /// continue, so the belt cannot start under the pause panel; resuming restarts it after 1 s.
+    /// continue, so the belt cannot start under the pause panel, and the calls of a continue or a
+    /// quick earlier resume that would show the strike button or hide the pause panel; resuming
+    /// restarts the belt after 1 s. A run that is over cannot be paused: its panel is up, and a
+    /// resume would restart the belt under it.
     /// </summary>
     public void Pause()
     {
         if (!isPaused)
         {
+            if (isGameOver) return;
             isPaused = true;
             kickButton?.SetActive(false);
             pausePanel?.SetActive(true);
             cameraAnim?.SetTrigger("IsUp");
             pausePanelAnim?.SetTrigger("IsUp");
             CancelPendingRestarts();
+            CancelPendingShows();
+            CancelInvoke(DesablePausePanel);
             MoveStop();
             backTapCount = 1;
             goIndecator?.SetActive(false);
@@ -37,7 +43,7 @@ public sealed partial class GameManager
     public void ResetPauseFlag()
     {
         isPauseFlag = false;
-        kickButton?.SetActive(true);
+        ShowKickButton();
         if (sceneName == LevelScenes.Level6) SetLevel6Animators(true);
     }
 }

@@ -152,9 +152,19 @@ public sealed partial class GameManager : Component
         }
     }
 
+    /// <summary>
+    /// A stored index with no template (a tool of a later version, or a bad value) gets the default
+    /// tool: without one every strike would fail. The stored value is kept as it is.
+    /// </summary>
     private void CreateTool()
     {
-        int index = Preferences.GetInt(PrefKeys.Tool(sceneName));
+        string key = PrefKeys.Tool(sceneName);
+        int index = Preferences.GetInt(key);
+        if (index != 0 && !Templates.Contains(toolPrefabPath + index))
+        {
+            Log.Warning($"No tool {index} (stored as '{key}') in {sceneName}; the default tool is used.");
+            index = 0;
+        }
         var template = Templates.Load(toolPrefabPath + index);
         if (template == null) return;
         SceneObject tool = toolTransform != null
@@ -176,8 +186,17 @@ public sealed partial class GameManager : Component
         if (backTapCount == 2) ReturnToMenu();
     }
 
+    /// <summary>
+    /// Leaving in the second after a game over, before its panel rose, still banks the run's stars
+    /// and records its score: the scene change would drop the pending panel and them with it.
+    /// </summary>
     private void ReturnToMenu()
     {
+        if (isGameOver && IsInvoking(CameraMoveUp))
+        {
+            CancelInvoke(CameraMoveUp);
+            CameraMoveUp();
+        }
         GameModesController.Instanse?.ChangeMode(Preferences.GetInt(PrefKeys.GameMode));
         uiController?.LoadSceneButton(LevelScenes.MainMenu);
     }

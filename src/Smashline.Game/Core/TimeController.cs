@@ -21,8 +21,6 @@ public sealed class TimeController : Component
     /// <summary>How close the eased speed must come to its target before the easing ends.</summary>
     private const float EaseTolerance = 1e-4f;
 
-    private const float NormalStumpSpeed = 0.95f;
-
     /// <summary>Draining gauge, shown only while slow motion runs.</summary>
     public Slider? slowMoSlider;
 
@@ -109,7 +107,7 @@ public sealed class TimeController : Component
         if (!isLerp || isSlowMo || !RunIsLive()) return;
         if (currentSceneName == LevelScenes.Level4)
         {
-            StumpMove.stumpSpeed = Ease(StumpMove.stumpSpeed, NormalStumpSpeed);
+            StumpMove.stumpSpeed = Ease(StumpMove.stumpSpeed, StumpMove.NormalSpeed);
             return;
         }
         var run = GameManager.Instance!;

@@ -1,6 +1,7 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
+using Smashline.Game.Mechanics;
 
 namespace Smashline.Game.Core;
 
@@ -9,14 +10,23 @@ namespace Smashline.Game.Core;
 /// front of it with a hint, and the player strikes. The strike button raises
 /// <see cref="isTotorialKick"/> on press and on release, so the counter's 0 is the first press, 1 its
 /// release and 2 the second press, which ends the tutorial for levels 1 to 6. Events of one frame
-/// count once.
+/// count once. On the mill ("Level_4") one ring is brought under the saw and one cut ends it.
+/// The sequence's timing counts only while the run is live, and a restart of the belt by the run
+/// controller while the tutorial runs gives back the state the tutorial set (<see cref="GiveBack"/>):
+/// a pause in the middle of it must not turn normal play on.
 /// </summary>
-public sealed class TutorialController : Component
+public sealed partial class TutorialController : Component
 {
     /// <summary>Raised by the strike button on every press and release; consumed here.</summary>
     public static bool isTotorialKick;
 
-    static TutorialController() => StaticState.Register(() => isTotorialKick = false);
+    private static TutorialController? s_current;
+
+    static TutorialController() => StaticState.Register(() =>
+    {
+        isTotorialKick = false;
+        s_current = null;
+    });
 
     /// <summary>Levels whose tutorial key a completed tutorial writes.</summary>
     private static readonly (string Key, int Value)[] s_markedDone =
@@ -44,13 +54,50 @@ public sealed class TutorialController : Component
     public float[] stopTime = [0f, 0f];
 
     private string _key = "";
+    private bool _isMill;
+
+    /// <summary>The last item placed; on the mill, its cut ends the tutorial.</summary>
+    private SceneObject? _placed;
+
+    /// <summary>What the tutorial last set, for <see cref="GiveBack"/>.</summary>
+    private bool _beltStopped;
+    private bool _hintShown;
+    private bool _buttonShown;
+
+    /// <summary>The sequence has ended in this scene, even where its key is not written ("Level_7", "Level_8").</summary>
+    private bool _finished;
+
+    /// <summary>The level's tutorial while its sequence runs (its key is 0 and it has not ended), else null.</summary>
+    public static TutorialController? Running
+    {
+        get
+        {
+            var t = s_current;
+            // The key is known once the tutorial has started.
+            return t.Alive() && !t!._finished && t._key.Length > 0 && Preferences.GetInt(t._key) == 0 ? t : null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        s_current = this;
+        CacheSteps();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_current == this) s_current = null;
+    }
 
     protected override void Start()
     {
         isTotorialKick = false;
         tutorialTapCounter = 0;
         var run = GameManager.Instance;
-        _key = PrefKeys.Tutorial(run.Alive() ? run!.sceneName : SceneManager.ActiveSceneName);
+        string scene = run.Alive() ? run!.sceneName : SceneManager.ActiveSceneName;
+        _key = PrefKeys.Tutorial(scene);
+        _isMill = scene == LevelScenes.Level4;
+        StartClock();
         int done = Preferences.GetInt(_key);
         if (done == 1)
         {
@@ -61,59 +108,124 @@ public sealed class TutorialController : Component
         else if (done == 0)
         {
             CurrentMode(false);
-            kickButton?.SetActive(false);
-            tutorialImage?.SetActive(false);
+            ShowControls(hint: false, button: false);
             CreateItem();
-            Invoke(StopConveyor, StopTime(0));
+            After(_stopConveyor, StopTime(0));
         }
     }
 
     protected override void Update()
     {
-        if (Preferences.GetInt(_key) != 0 || !isTotorialKick) return;
+        bool live = RunIsLive();
+        // Steps still pending when the tutorial ends (the last belt restart) run all the same.
+        AdvanceClock(live);
+        if (Preferences.GetInt(_key) != 0) return;
+        // The hint would show under the pause or game-over panel; the restart gives it back.
+        if (!live) tutorialImage?.SetActive(false);
+        if (_isMill)
+        {
+            // The mill counts no presses: its one cut is what ends the sequence.
+            isTotorialKick = false;
+            if (_placed != null && _placed.IsDestroyed) CompleteOnTheMill();
+            return;
+        }
+        if (!isTotorialKick) return;
         isTotorialKick = false;
         int c = tutorialTapCounter++;
         if (c == 0)
         {
-            Invoke(MoveConveyor, 0.3f);
-            Invoke(CreateItem, 0.5f);
-            Invoke(StopConveyor, StopTime(1));
+            After(_moveConveyor, 0.3f);
+            After(_createItem, 0.5f);
+            After(_stopConveyor, StopTime(1));
         }
         else if (c == 2)
         {
-            Invoke(MoveConveyor, 0.3f);
+            After(_moveConveyor, 0.3f);
+            _finished = true;
             CurrentMode(true);
+            _buttonShown = true;
             kickButton?.SetActive(true);
-            Preferences.SetInts(s_markedDone);
+            MarkDone();
         }
     }
 
     public void StopConveyor()
     {
-        var run = GameManager.Instance;
-        if (run.Alive()) run!.conveyorSpeed = 0f;
-        tutorialImage?.SetActive(true);
-        kickButton?.SetActive(true);
+        _beltStopped = true;
+        SetBeltSpeed();
+        ShowControls(hint: true, button: true);
     }
 
     public void MoveConveyor()
     {
-        var run = GameManager.Instance;
-        if (run.Alive()) run!.conveyorSpeed = run.tempSpeed;
-        tutorialImage?.SetActive(false);
-        if (tutorialTapCounter < 3) kickButton?.SetActive(false);
+        _beltStopped = false;
+        SetBeltSpeed();
+        ShowControls(hint: false, button: tutorialTapCounter < 3 ? false : _buttonShown);
     }
 
     /// <summary>Places a copy of the tutorial item, with the template's rotation, at the spawn point.</summary>
     public void CreateItem()
     {
         if (item == null || spawnTransform == null) return;
-        Instantiate(item, spawnTransform.Position, item.Transform.Rotation);
+        _placed = Instantiate(item, spawnTransform.Position, item.Transform.Rotation);
     }
 
     public void CurrentMode(bool isActive)
     {
         foreach (var obj in nomalGameControllers) obj?.SetActive(isActive);
+    }
+
+    /// <summary>
+    /// Called by the run controller instead of turning normal play on while the tutorial runs:
+    /// normal play stays off, and the belt, the hint and the strike button are as the tutorial
+    /// last set them.
+    /// </summary>
+    public void GiveBack()
+    {
+        CurrentMode(false);
+        SetBeltSpeed();
+        tutorialImage?.SetActive(_hintShown);
+        kickButton?.SetActive(_buttonShown);
+    }
+
+    /// <summary>
+    /// The saw's one cut took the ring: the logs and the belt run again and normal play begins. The
+    /// strike button is the saw's to show once its blade is back.
+    /// </summary>
+    private void CompleteOnTheMill()
+    {
+        _placed = null;
+        _finished = true;
+        _beltStopped = false;
+        SetBeltSpeed();
+        tutorialImage?.SetActive(false);
+        _hintShown = false;
+        CurrentMode(true);
+        MarkDone();
+    }
+
+    private static void MarkDone() => Preferences.SetInts(s_markedDone);
+
+    private void ShowControls(bool hint, bool button)
+    {
+        _hintShown = hint;
+        _buttonShown = button;
+        tutorialImage?.SetActive(hint);
+        kickButton?.SetActive(button);
+    }
+
+    /// <summary>The belt as the tutorial wants it; on the mill the logs ride by their own speed, so they stop with it.</summary>
+    private void SetBeltSpeed()
+    {
+        var run = GameManager.Instance;
+        if (run.Alive()) run!.conveyorSpeed = _beltStopped ? 0f : run.tempSpeed;
+        if (_isMill) StumpMove.stumpSpeed = _beltStopped ? 0f : StumpMove.NormalSpeed;
+    }
+
+    private static bool RunIsLive()
+    {
+        var run = GameManager.Instance;
+        return !run.Alive() || run!.IsLive;
     }
 
     private float StopTime(int index) => index < stopTime.Length ? stopTime[index] : 0f;

@@ -64,8 +64,10 @@ public sealed class CockroachController : Component
         cockroachRB.Velocity = new Vector3(0f, 0f, directionZ * speed);
     }
 
+    /// <summary>A runner is crushed once: a second stomp or a bullet in the same frame finds it already crushed.</summary>
     public void CockroachIsCrushed()
     {
+        if (_crushed) return;
         _crushed = true;
         var run = GameManager.Instance;
         if (run.Alive()) run!.cameraAnim?.SetTrigger("IsKick");

@@ -14,6 +14,8 @@ public static class ChineseTexts
         [TextKey.Balance] = "余额",
         [TextKey.Ok] = "确定",
         [TextKey.Perfect] = "完美!",
+        [TextKey.HoldToSaw] = "按住锯木",
+        [TextKey.ThenRelease] = "然后松开",
         [TextKey.SoundVolume] = "音效音量",
         [TextKey.MusicVolume] = "音乐音量",
         [TextKey.ReducedMotion] = "减少动态效果",

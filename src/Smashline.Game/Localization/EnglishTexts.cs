@@ -14,6 +14,8 @@ public static class EnglishTexts
         [TextKey.Balance] = "Balance",
         [TextKey.Ok] = "OK",
         [TextKey.Perfect] = "PERFECT!",
+        [TextKey.HoldToSaw] = "HOLD TO SAW",
+        [TextKey.ThenRelease] = "then release",
         [TextKey.SoundVolume] = "Sound volume",
         [TextKey.MusicVolume] = "Music volume",
         [TextKey.ReducedMotion] = "Reduced motion",

@@ -14,6 +14,8 @@ public static class RussianTexts
         [TextKey.Balance] = "Всего",
         [TextKey.Ok] = "ОК",
         [TextKey.Perfect] = "ИДЕАЛЬНО!",
+        [TextKey.HoldToSaw] = "ДЕРЖИТЕ, ЧТОБЫ ПИЛИТЬ",
+        [TextKey.ThenRelease] = "потом отпустите",
         [TextKey.SoundVolume] = "Громкость звуков",
         [TextKey.MusicVolume] = "Громкость музыки",
         [TextKey.ReducedMotion] = "Меньше движения",

@@ -20,6 +20,10 @@ public static class TextKey
 
     public const string Perfect = "Perfect";
 
+    // The mill's first-play hint: how the saw is worked.
+    public const string HoldToSaw = "HoldToSaw";
+    public const string ThenRelease = "ThenRelease";
+
     // Settings.
     public const string SoundVolume = "SoundVolume";
     public const string MusicVolume = "MusicVolume";

@@ -29,6 +29,16 @@ public static class RunCalls
         if (run.Alive()) run!.ActivateHeart();
     }
 
+    /// <summary>
+    /// A strike counts unless the run is paused or over: a swing begun just before the pause panel
+    /// or the game-over panel came up must not score or cost a heart under it.
+    /// </summary>
+    public static bool TakesStrikes()
+    {
+        var run = GameManager.Instance;
+        return !run.Alive() || !(run!.isPaused || run.isGameOver);
+    }
+
     public static void StartSlowMo()
     {
         var time = TimeController.Instance;

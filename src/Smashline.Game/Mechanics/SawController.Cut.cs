@@ -22,6 +22,7 @@ public sealed partial class SawController
     {
         if (!ToolController.isCut) return;
         ToolController.isCut = false;
+        if (!RunCalls.TakesStrikes()) return;
         if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit)) return;
         var sound = SoundController.Instance;
         switch (hit.SceneObject.Tag)

@@ -88,8 +88,18 @@ public sealed partial class SawController : Component
         if (isLerp) ReturnStep();
     }
 
+    /// <summary>
+    /// The warning builds up only while its overlay is shown: hidden (the first play's tutorial,
+    /// where the player waits on purpose) it starts afresh, so it cannot flash up opaque.
+    /// </summary>
     private void IdleOverlay()
     {
+        if (gameOverIndicator != null && !gameOverIndicator.SceneObject.ActiveInHierarchy)
+        {
+            tempTimer = 0f;
+            gameOverTimer = 0f;
+            return;
+        }
         float dt = GameTime.DeltaTime;
         tempTimer += 2f * dt;
         if (tempTimer < 2f) return;

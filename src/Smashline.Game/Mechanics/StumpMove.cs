@@ -15,11 +15,14 @@ public sealed class StumpMove : Component
     /// <summary>Speed of every log in units per second; 0.95 normally, 0.6 in slow motion.</summary>
     public static float stumpSpeed;
 
+    /// <summary>The logs' speed outside slow motion.</summary>
+    public const float NormalSpeed = 0.95f;
+
     static StumpMove() => StaticState.Register(() => stumpSpeed = 0f);
 
     public RigidBody? sutmpRB;
 
-    protected override void Start() => stumpSpeed = 0.95f;
+    protected override void Start() => stumpSpeed = NormalSpeed;
 
     protected override void FixedUpdate()
     {

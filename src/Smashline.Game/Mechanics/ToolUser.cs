@@ -51,6 +51,7 @@ public sealed partial class ToolUser : Component
     {
         if (!ToolController.isCut) return;
         ToolController.isCut = false;
+        if (!RunCalls.TakesStrikes()) return;
         if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit))
         {
             BlowOnTheConveyor();

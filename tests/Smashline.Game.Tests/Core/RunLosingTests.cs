@@ -1,4 +1,5 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.Game.Tests.Fixtures;
 
@@ -164,5 +165,26 @@ public sealed class RunLosingTests
         Assert.Single(tools);
         Assert.NotNull(level.Run.toolAnim);
         Assert.Same(tools[0], level.Run.toolAnim!.SceneObject);
+    }
+
+    /// <summary>
+    /// A stored tool index with no template (a tool of a later version, or a bad value) still gets a
+    /// tool to strike with: the default one, with one warning naming the key and the value. The
+    /// stored value stays, for the version that has that tool.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void AStoredToolWithNoTemplate_GetsTheDefaultTool_WithOneWarning_AndTheStoredValueStays(int stored)
+    {
+        using var log = new LogCapture();
+        using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["ToolLevel_2"] = stored });
+        Assert.Single(level.Sim.Loop.Objects, o => o.Name == "Tool(Clone)");
+        Assert.NotNull(level.Run.toolAnim);
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains("ToolLevel_2", warning);
+        Assert.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), warning);
+        Assert.Equal(stored, Preferences.GetInt("ToolLevel_2"));
     }
 }

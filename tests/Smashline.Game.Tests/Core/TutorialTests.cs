@@ -151,4 +151,62 @@ public sealed class TutorialTests
         t.Event(press: false);
         Assert.Equal(4, t.Controller.tutorialTapCounter);
     }
+
+    /// <summary>
+    /// A pause while the belt waits for a strike gives the waiting tutorial back on resume, its item
+    /// where it stopped; its steps wait out the pause, so the second item still stops in front of
+    /// the tool.
+    /// </summary>
+    [Fact]
+    public void APauseInTheMiddle_IsResumedIntoTheTutorial_WhoseStepsWaitOutThePause()
+    {
+        using var t = new Tutorial(prefs: new() { ["GameMode"] = 1 });
+        t.Level.Seconds(0.5f);
+        t.Level.Run.Pause();
+        t.Level.Seconds(3f);
+        Assert.False(t.Hint.ActiveSelf);
+        Assert.False(t.Kick.ActiveSelf);
+        t.Level.Run.Pause();
+        t.Level.Seconds(1f);
+        Assert.False(t.Level.Spawner.ActiveSelf);
+        Assert.Equal(2f, t.Level.Run.conveyorSpeed);
+        Assert.False(t.Kick.ActiveSelf);
+        // The first stop comes 1 s of live play after the start: 0.5 s before the pause, 0.5 s after the resume.
+        t.Level.Seconds(0.5f);
+        Assert.Equal(0f, t.Level.Run.conveyorSpeed);
+        Assert.True(t.Hint.ActiveSelf);
+        Assert.True(t.Kick.ActiveSelf);
+
+        // Paused while waiting: hint and button go, the resume gives them back with the belt still stopped.
+        t.Level.Run.Pause();
+        t.Level.Step();
+        Assert.False(t.Hint.ActiveSelf);
+        Assert.False(t.Kick.ActiveSelf);
+        t.Level.Run.Pause();
+        t.Level.Seconds(1f);
+        Assert.Equal(0f, t.Level.Run.conveyorSpeed);
+        Assert.True(t.Hint.ActiveSelf);
+        Assert.True(t.Kick.ActiveSelf);
+        Assert.False(t.Level.Spawner.ActiveSelf);
+        Assert.Equal(1, t.Items);
+    }
+
+    /// <summary>Where the tutorial's key is never written, a pause after its end resumes into normal play.</summary>
+    [Fact]
+    public void OnLevelSeven_APauseAfterTheEndResumesIntoNormalPlay()
+    {
+        using var t = new Tutorial("Level_7");
+        t.Level.Seconds(1f);
+        t.Event(press: true);
+        t.Event(press: false);
+        t.Event(press: true);
+        t.Level.Seconds(0.5f);
+        t.Level.Run.Pause();
+        t.Level.Step();
+        t.Level.Run.Pause();
+        t.Level.Seconds(1.5f);
+        Assert.True(t.Level.Spawner.ActiveSelf);
+        Assert.True(t.Kick.ActiveSelf);
+        Assert.Equal(2f, t.Level.Run.conveyorSpeed);
+    }
 }

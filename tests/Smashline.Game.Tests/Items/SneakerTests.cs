@@ -123,6 +123,21 @@ public sealed class SneakerTests
         Assert.False(outside.SceneObject.IsDestroyed);
     }
 
+    /// <summary>Two stomps, or a stomp and a bullet, in one frame: the runner is crushed and scores once.</summary>
+    [Theory]
+    [InlineData("Cockroach", 1, 1)]
+    [InlineData("Star", 1, 10)]
+    public void A_runner_crushed_twice_in_one_frame_scores_once(string tag, int points, int stars)
+    {
+        CockroachController r = null!;
+        using var level = MechanicsKit.Level("Level_6", _ => r = Runner(new Vector3(0f, 1.2f, 2f), tag: tag), conveyorSpeed: 0f);
+        r.CockroachIsCrushed();
+        r.CockroachIsCrushed();
+        Assert.Equal(points, level.Score.Score);
+        Assert.Equal(stars, level.Stars.starValueInSession);
+        Assert.Equal(1, level.Plays(MechanicsKit.HitSneakers));
+    }
+
     [Fact]
     public void A_stomp_that_finds_no_runner_is_a_miss_at_the_touched_point()
     {

@@ -139,6 +139,33 @@ public sealed class ToolUserTests
         }
     }
 
+    /// <summary>
+    /// A swing that lands while the pause panel or the game-over panel is up is taken and ignored:
+    /// a miss there must not end the run, a hit must not score.
+    /// </summary>
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, null)]
+    [InlineData(true, "Rock")]
+    public void A_strike_while_paused_or_over_is_ignored(bool paused, string? target)
+    {
+        using var s = new Strike("Level_2", _ =>
+        {
+            if (target != null) Target(target);
+        });
+        if (paused) s.Level.Run.Pause();
+        else s.Level.Run.ActivateHeart();
+        s.Level.Seconds(1.5f);
+        int balance = s.Level.Stars.allStarValue;
+        s.Hit();
+        Assert.False(ToolController.isCut);
+        Assert.Equal(!paused, s.Level.Run.isGameOver);
+        Assert.Equal(0, s.Level.Score.Score);
+        Assert.Equal(0, s.Level.Stars.starValueInSession);
+        Assert.Equal(balance, s.Level.Stars.allStarValue);
+        Assert.False(s.User.woodBeside!.ActiveSelf);
+    }
+
     [Fact]
     public void Dynamite_is_destroyed_with_the_explosion_and_the_penalty()
     {
