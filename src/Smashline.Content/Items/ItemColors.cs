@@ -36,6 +36,7 @@ public static class ItemColors
     public static readonly Color MillLog = Color.FromHex("B5651D");
     public static readonly Color MillLogDark = Color.FromHex("8E4C14");
     public static readonly Color MillCut = Color.FromHex("F0C987");
+    public static readonly Color MillRing = Color.FromHex("D49A55");
     public static readonly Color PointRing = Color.FromHex("FFD23F");
     public static readonly Color TimeRing = Color.FromHex("3D9BE9");
     public static readonly Color StarRing = Color.FromHex("FFC300");

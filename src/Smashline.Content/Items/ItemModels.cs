@@ -151,19 +151,32 @@ public static class ItemModels
         return b.ToMesh("Waffles");
     }
 
-    /// <summary>A log lying along local y (turned to ride along z), centred, with pale cut ends.</summary>
+    /// <summary>
+    /// A log lying along local y (turned to ride along z), centred: sub-mesh 0 the bark, sub-mesh 1
+    /// the two sawn ends, pale wood with growth rings, drawn with their own (glowing) material since
+    /// the end facing the camera faces away from the key light.
+    /// </summary>
     public static Mesh LongLog(float radius, float length)
     {
-        var b = new ModelBuilder();
-        b.Add(Meshes.Cylinder(radius, length, 10, C.MillLog), Vector3.Zero);
-        b.Add(Meshes.Cylinder(radius * 0.88f, 0.02f, 10, C.MillCut), new Vector3(0f, length / 2f + 0.005f, 0f));
-        b.Add(Meshes.Cylinder(radius * 0.88f, 0.02f, 10, C.MillCut), new Vector3(0f, -length / 2f - 0.005f, 0f));
+        var bark = new ModelBuilder();
+        bark.Add(Meshes.Cylinder(radius, length, 10, C.MillLog), Vector3.Zero);
         for (float y = -length / 2f + 0.9f; y < length / 2f - 0.5f; y += 1.7f)
         {
-            b.Add(Meshes.Sphere(0.07f, 5, 3, C.MillLogDark, Shading.Flat), new Vector3(radius * 0.96f, y, 0.1f));
-            b.Add(Meshes.Sphere(0.06f, 5, 3, C.MillLogDark, Shading.Flat), new Vector3(-radius * 0.5f, y + 0.8f, radius * 0.86f));
+            bark.Add(Meshes.Sphere(0.07f, 5, 3, C.MillLogDark, Shading.Flat), new Vector3(radius * 0.96f, y, 0.1f));
+            bark.Add(Meshes.Sphere(0.06f, 5, 3, C.MillLogDark, Shading.Flat), new Vector3(-radius * 0.5f, y + 0.8f, radius * 0.86f));
         }
-        return b.ToMesh("LongLog");
+        var ends = new ModelBuilder();
+        foreach (float side in new[] { 1f, -1f })
+        {
+            // Discs stacked outwards, each smaller one a little proud of the last: rings, light and dark.
+            for (int ring = 0; ring < 4; ring++)
+            {
+                float r = radius * (0.9f - ring * 0.2f);
+                var color = ring % 2 == 0 ? C.MillCut : C.MillRing;
+                ends.Add(Meshes.Cylinder(r, 0.02f, 10, color), new Vector3(0f, side * (length / 2f + 0.005f + ring * 0.004f), 0f));
+            }
+        }
+        return SubMeshes.Join("LongLog", bark.ToMesh("Bark"), ends.ToMesh("Ends"));
     }
 
     /// <summary>A band round the log (axis along z) with its sign on top: none, clock, star or dynamite.</summary>

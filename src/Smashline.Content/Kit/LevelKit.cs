@@ -165,10 +165,10 @@ public static class LevelKit
     {
         return
         [
-            new Material("CapLog", look.CapWood),
-            new Material("CapHeart", Palette.HeartLight),
-            new Material("CapClock", Color.FromHex("F4F8FC")),
-            new Material("CapStar", Palette.StarLight),
+            Materials.CutFace("CapLog", look.CapWood),
+            Materials.CutFace("CapHeart", Palette.HeartLight),
+            Materials.CutFace("CapClock", Color.FromHex("F4F8FC")),
+            Materials.CutFace("CapStar", Palette.StarLight),
         ];
     }
 }

@@ -75,9 +75,11 @@ public sealed partial class SawController
         kept.AddComponent<MeshCollider>();
 
         var cut = pieces[1];
+        ShowTheCut();
         if (cut.GetComponent<RigidBody>() == null)
         {
-            cut.AddComponent<RigidBody>();
+            var body = cut.AddComponent<RigidBody>();
+            FallAway(cut, body);
             Destroy(hit.SceneObject);
             StartRoutine(DestroyRing(cut));
             var p = Transform.Position;
@@ -109,10 +111,43 @@ public sealed partial class SawController
     {
         yield return new WaitSeconds(0.5f);
         if (tiel.IsDestroyed) yield break;
+        var stopgap = tiel.GetComponent<BoxCollider>();
+        if (stopgap != null) Destroy(stopgap);
         tiel.AddComponent<MeshCollider>();
         var body = tiel.GetComponent<RigidBody>() ?? tiel.AddComponent<RigidBody>();
         body.AddForce(new Vector3(0f, 0f, 50f));
     }
+
+    /// <summary>Sawdust and the sound of the blade coming through, where it cut.</summary>
+    private void ShowTheCut()
+    {
+        if (sawdust != null)
+        {
+            sawdust.Transform.Position = Transform.Position;
+            sawdust.Play();
+        }
+        RunCalls.Play(cutThroughSound);
+    }
+
+    /// <summary>
+    /// The cut-off end must be seen to go: until its own shape arrives (<see cref="DestroyRing"/>) it
+    /// rests on its bounding box, not falling through the belt out of sight, and it is tipped
+    /// over the belt's far side, turning as it goes. Rays pass through it.
+    /// </summary>
+    private static void FallAway(SceneObject cut, RigidBody body)
+    {
+        // Off the rays: flying past the saw, it must not stand in for the next ring.
+        cut.Layer = SceneObject.IgnoreRaycastLayer;
+        var bounds = cut.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        var box = cut.AddComponent<BoxCollider>();
+        box.Center = bounds.Center;
+        box.Size = bounds.Size;
+        body.Velocity = s_fallVelocity;
+        body.AngularVelocity = s_fallSpin;
+    }
+
+    private static readonly Vector3 s_fallVelocity = new(2.6f, 2.2f, 0.4f);
+    private static readonly Vector3 s_fallSpin = new(0f, 0f, -4f);
 
     /// <summary>The miss.</summary>
     public void BlowOnTheConveyor()
