@@ -21,10 +21,10 @@ public static class BeltScene
     private const string TemplatePath = "Bench/BeltItem_";
     private const string ToolPath = "Bench/BeltTool_";
 
-    static BeltScene()
+    private static void Content(Catalog catalog)
     {
-        for (int i = 0; i < 4; i++) Templates.Register(TemplatePath + i, () => Item("Item", Vector3.Zero));
-        Templates.Register(ToolPath + 0, () => new SceneObject("Tool"));
+        for (int i = 0; i < 4; i++) catalog.RegisterTemplate(TemplatePath + i, () => Item("Item", Vector3.Zero));
+        catalog.RegisterTemplate(ToolPath + 0, () => new SceneObject("Tool"));
     }
 
     /// <summary>Items on the belt now.</summary>
@@ -41,7 +41,7 @@ public static class BeltScene
     public static Simulation Create(int seed = 1)
     {
         Log.ToConsole = false;
-        var sim = new Simulation(seed);
+        var sim = new Simulation(seed, content: Content);
         sim.Build(Build, LevelScenes.Level2);
         sim.Step(1);
         return sim;

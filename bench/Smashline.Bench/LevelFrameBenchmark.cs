@@ -24,8 +24,7 @@ public class LevelFrameBenchmark
     public void Setup()
     {
         Log.ToConsole = false;
-        GameContent.Register();
-        _sim = new Simulation(3);
+        _sim = new Simulation(3, content: GameContent.Register);
         Preferences.SetInt("Tutorial" + Scene, 1);
         _sim.Load(Scene);
         // Long enough for the belt to fill, short of the first item reaching the tool.

@@ -43,10 +43,10 @@ public static class Program
 
     private static int Frames(int frames)
     {
-        SceneRegistry.Register(RenderBenchScene.Name, RenderBenchScene.Build);
         var options = new HostOptions { Scene = RenderBenchScene.Name, Seed = 1, Uncapped = true, DataDir = Directory.CreateTempSubdirectory("smashline-bench-").FullName };
         var window = new GameWindow(options);
-        using var session = GameSession.Start(options, new DesktopAppHost(), devices: null, headless: false);
+        using var session = GameSession.Start(options, new DesktopAppHost(), devices: null, headless: false,
+            moreContent: catalog => catalog.RegisterScene(RenderBenchScene.Name, RenderBenchScene.Build));
         var loop = session.Loop;
         var renderer = new SceneRenderer
         {
@@ -102,7 +102,7 @@ public static class Program
         {
             loop.Frame(1f / 60f);
             Raylib.BeginDrawing();
-            renderer.Draw(loop, view);
+            renderer.Draw(RenderScene.Of(loop), view);
             Raylib.EndDrawing();
             long now = Stopwatch.GetTimestamp();
             times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);

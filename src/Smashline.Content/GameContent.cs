@@ -8,29 +8,35 @@ using Smashline.Engine.Core;
 namespace Smashline.Content;
 
 /// <summary>
-/// Every scene and template of the game, registered once per process. Hosts and tests call
-/// <see cref="Register"/> before loading a scene; later calls do nothing.
+/// Every scene and template of the game. A host or a test hands <see cref="Register"/> to the game
+/// it makes (<c>new GameLoop(GameContent.Register)</c>, <c>new Simulation(content: GameContent.Register)</c>),
+/// so each game fills its own catalog.
 /// </summary>
 public static class GameContent
 {
-    private static readonly object s_gate = new();
-    private static bool s_registered;
-
     /// <summary>The scene a plain start opens.</summary>
     public static string FirstScene => InitScene.Name;
 
-    public static void Register()
+    /// <summary>The names of every scene <see cref="Register"/> adds, in order.</summary>
+    public static IReadOnlyList<string> SceneNames { get; } = Scenes().Select(s => s.Name).ToArray();
+
+    /// <summary>Fills the catalog of the current game (the game loop runs this while it is current).</summary>
+    public static void Register(Catalog catalog)
     {
-        lock (s_gate)
-        {
-            if (s_registered) return;
-            s_registered = true;
-            SceneRegistry.Register(DemoScene.Name, DemoScene.Build);
-            SceneRegistry.Register(InitScene.Name, InitScene.Build);
-            SceneRegistry.Register(MainMenuScene.Name, MainMenuScene.Build);
-            LevelKit.RegisterTemplates();
-            SampleLevel.Register();
-            IslandTable.Register();
-        }
+        if (!ReferenceEquals(GameLoop.Current.Catalog, catalog))
+            throw new InvalidOperationException("The game's content fills the catalog of the current game loop only.");
+        LevelKit.RegisterTemplates();
+        SampleLevel.RegisterTemplates();
+        IslandTable.RegisterTemplates();
+        foreach (var (name, build) in Scenes()) catalog.RegisterScene(name, build);
+    }
+
+    private static IEnumerable<(string Name, Action Build)> Scenes()
+    {
+        yield return (DemoScene.Name, DemoScene.Build);
+        yield return (InitScene.Name, InitScene.Build);
+        yield return (MainMenuScene.Name, MainMenuScene.Build);
+        yield return (SampleLevel.Name, SampleLevel.Build);
+        foreach (var scene in IslandTable.Scenes()) yield return scene;
     }
 }

@@ -1,4 +1,3 @@
-using Smashline.Content;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Headless;
 using Smashline.Desktop.Window;
@@ -10,7 +9,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        GameContent.Register();
         var options = HostCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return exitCode;
         if (!options.Headless && options.DataDir == null && DataFolder.Prepare(DataFolder.DefaultPath()) is { } why)

@@ -1,4 +1,3 @@
-using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Core;

@@ -2,7 +2,6 @@ using Smashline.Content.Items;
 using Smashline.Content.Levels;
 using Smashline.Content.Look;
 using Smashline.Content.Tools;
-using Smashline.Engine.Core;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Islands;
@@ -110,18 +109,24 @@ public static class IslandTable
         }
     }
 
-    /// <summary>Every row's item and tool templates, and the scene of every row with a builder.</summary>
-    public static void Register()
+    /// <summary>Every row's item and tool templates.</summary>
+    public static void RegisterTemplates()
     {
         foreach (var island in s_all)
         {
             island.RegisterItems?.Invoke();
             if (island.Tools != null) ToolTemplates.Register(island.Tools);
-            if (island.Build is { } build && island.HasLevel)
-            {
-                var row = island;
-                SceneRegistry.Register(row.Scene, () => build(row));
-            }
+        }
+    }
+
+    /// <summary>The level scene of every row with a builder, each built from its row.</summary>
+    public static IEnumerable<(string Name, Action Build)> Scenes()
+    {
+        foreach (var island in s_all)
+        {
+            if (island.Build is not { } build || !island.HasLevel) continue;
+            var row = island;
+            yield return (row.Scene, () => build(row));
         }
     }
 }

@@ -3,7 +3,6 @@ using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
-using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 using Smashline.Game.Mechanics;
 using C = Smashline.Content.Items.ItemColors;

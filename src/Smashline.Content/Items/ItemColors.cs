@@ -1,4 +1,3 @@
-using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 
 namespace Smashline.Content.Items;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
-using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 using C = Smashline.Content.Items.ItemColors;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Game.Core;
 using C = Smashline.Content.Items.ItemColors;
 

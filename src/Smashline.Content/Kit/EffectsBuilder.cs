@@ -3,7 +3,6 @@ using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
-using Smashline.Engine.Timing;
 
 namespace Smashline.Content.Kit;
 

@@ -1,6 +1,5 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
-using Smashline.Engine.Timing;
 
 namespace Smashline.Content.Kit;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;

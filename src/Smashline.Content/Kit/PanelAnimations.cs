@@ -1,6 +1,5 @@
 using System.Numerics;
 using Smashline.Engine.Animation;
-using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 
 namespace Smashline.Content.Kit;

@@ -4,7 +4,6 @@ using Smashline.Content.Items;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Content.Sounds;
-using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;

@@ -1,9 +1,6 @@
 using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Kit;
-using Smashline.Content.Look;
-using Smashline.Content.Tools;
-using Smashline.Engine.Core;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Levels;

@@ -1,4 +1,3 @@
-using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Smashline.Content.Items;
-using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Smashline.Engine.Audio;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 
 namespace Smashline.Desktop.Audio;

@@ -2,9 +2,9 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.CommandLine.Help;
+using Smashline.Content;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Storage;
-using Smashline.Engine.Core;
 using Smashline.Game.Core;
 using Smashline.Game.Localization;
 
@@ -133,11 +133,11 @@ public static class HostCommandLine
     }
 
     /// <summary>The scenes a player may start in; the developers' ones stay reachable by their full names.</summary>
-    public static IEnumerable<string> PlayerScenes() => SceneRegistry.Names.Where(n => !LevelScenes.IsDeveloperScene(n));
+    public static IEnumerable<string> PlayerScenes() => GameContent.SceneNames.Where(n => !LevelScenes.IsDeveloperScene(n));
 
     private static string? Check(HostOptions o, bool atFrameGiven)
     {
-        if (o.Scene != null && !SceneRegistry.Contains(o.Scene))
+        if (o.Scene != null && !GameContent.SceneNames.Contains(o.Scene))
             return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", PlayerScenes())}.";
         if (atFrameGiven && o.ScreenshotFile == null) return "--at-frame needs --screenshot FILE.";
         if (o.Headless && o.Frames == null) return "--headless needs --frames N.";

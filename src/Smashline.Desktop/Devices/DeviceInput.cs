@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Smashline.Desktop.Window;
-using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 using EngineKey = Smashline.Engine.Input.Key;
 

@@ -1,6 +1,5 @@
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Hosting;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 
 namespace Smashline.Desktop.Headless;
@@ -35,6 +34,7 @@ public static class HeadlessRun
         {
             using var session = GameSession.Start(options, new HeadlessAppHost(), devices: null, headless: true);
             var loop = session.Loop;
+            using var current = loop.MakeCurrent();
             int frames = options.Frames ?? 1;
             for (int i = 0; i < frames; i++) loop.Frame(FrameSeconds);
             var figures = RunFigures.Read(loop);

@@ -35,9 +35,10 @@ public sealed class GameSession : IDisposable
     /// run keeps its data in memory unless --data-dir names a folder, so a smoke test never touches
     /// the player's progress.
     /// </summary>
-    public static GameSession Start(HostOptions options, IAppHost host, IInputSource? devices, bool headless, IAudioOutput? audio = null)
+    /// <param name="moreContent">Scenes and templates beside the game's own (a benchmark's scene).</param>
+    public static GameSession Start(HostOptions options, IAppHost host, IInputSource? devices, bool headless, IAudioOutput? audio = null,
+        Action<Catalog>? moreContent = null)
     {
-        GameContent.Register();
         StaticState.ResetAll();
 
         string? dataPath = headless && options.DataDir == null ? null : DataFolder.Resolve(options.DataDir);
@@ -46,8 +47,12 @@ public sealed class GameSession : IDisposable
             ? new MemoryPreferencesStore()
             : new SqlitePreferencesStore(Path.Combine(dataPath, DataFolder.PreferencesFile));
 
-        var loop = new GameLoop();
-        GameLoop.Current = loop;
+        var loop = new GameLoop(catalog =>
+        {
+            GameContent.Register(catalog);
+            moreContent?.Invoke(catalog);
+        });
+        using var current = loop.MakeCurrent();
         loop.Random.Seed(options.Seed ?? Environment.TickCount);
         loop.Preferences = store;
         loop.App.Host = host;

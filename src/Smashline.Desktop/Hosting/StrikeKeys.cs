@@ -1,4 +1,3 @@
-using Smashline.Content;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 using Smashline.Engine.Interface;

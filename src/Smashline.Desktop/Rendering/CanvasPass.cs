@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Smashline.Desktop.Text;
 using Smashline.Desktop.Window;
-using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using EngineColor = Smashline.Engine.Maths.Color;
 using Image = Smashline.Engine.Interface.Image;
@@ -19,30 +18,27 @@ namespace Smashline.Desktop.Rendering;
 /// </summary>
 public sealed class CanvasPass
 {
-    private readonly GameFont _font;
     private readonly TextPainter _text;
     private Rect _clip;
     private GameView _view;
 
     public CanvasPass(GameFont font)
     {
-        _font = font;
         _text = new TextPainter(font);
         if (font.WhiteRect.Width > 0) Raylib.SetShapesTexture(font.Font.Texture, font.WhiteRect);
     }
 
     public TextPainter Text => _text;
 
-    public void Draw(GameLoop loop, GameView view)
+    /// <summary>Draws the interface's graphics, in the render scene's canvas order.</summary>
+    public void Draw(IReadOnlyList<Graphic> list, GameView view)
     {
-        var canvases = loop.FindSystem<CanvasSystem>();
-        if (canvases == null || canvases.DrawList.Count == 0) return;
+        if (list.Count == 0) return;
         _view = view;
         float scale = MathF.Min(view.Width / Canvas.ReferenceWidth, view.Height / Canvas.ReferenceHeight);
         Rlgl.DisableBackfaceCulling();
         _clip = new Rect(0, 0, view.Width, view.Height);
         Scissor(_clip);
-        var list = canvases.DrawList;
         for (int i = 0; i < list.Count; i++)
         {
             var g = list[i];

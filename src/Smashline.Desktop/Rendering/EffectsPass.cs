@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
 using RColor = Raylib_cs.Color;
 using Transform = Smashline.Engine.Core.Transform;
@@ -16,7 +15,7 @@ namespace Smashline.Desktop.Rendering;
 public sealed class EffectsPass : IDisposable
 {
     private readonly Texture2D _blob;
-    private readonly List<LineRenderer> _lines = new();
+    private IReadOnlyList<LineRenderer> _lines = [];
     private Vector3 _right, _up, _eye;
     private FrameLighting _light;
 
@@ -31,7 +30,7 @@ public sealed class EffectsPass : IDisposable
     /// <summary>Particles drawn last frame (for the benchmark and tests).</summary>
     public int ParticlesDrawn { get; private set; }
 
-    public void Draw(GameLoop loop, Transform camera, in FrameLighting light)
+    public void Draw(RenderScene scene, Transform camera, in FrameLighting light)
     {
         // All shapes are built in GL space (see GlSpace), facing the camera.
         _right = GlSpace.Point(camera.Right);
@@ -42,23 +41,21 @@ public sealed class EffectsPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        var particles = loop.FindSystem<ParticleSystemUpdater>();
-        if (particles != null)
+        var particles = scene.Particles;
+        if (particles.Count > 0)
         {
-            DrawParticles(particles.Systems, emissive: false);
+            DrawParticles(particles, emissive: false);
             Raylib.BeginBlendMode(BlendMode.Additive);
-            DrawParticles(particles.Systems, emissive: true);
+            DrawParticles(particles, emissive: true);
             Raylib.EndBlendMode();
         }
-        _lines.Clear();
-        loop.FindComponents(_lines);
+        _lines = scene.Lines;
         if (_lines.Count > 0)
         {
             DrawLines(emissive: false);
             Raylib.BeginBlendMode(BlendMode.Additive);
             DrawLines(emissive: true);
             Raylib.EndBlendMode();
-            _lines.Clear();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Smashline.Desktop.Text;
 using Smashline.Desktop.Window;
-using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
 using Camera = Smashline.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;
@@ -80,28 +79,28 @@ public sealed class SceneRenderer : IDisposable
 
     public GameFont Font => _font;
 
-    public void Draw(GameLoop loop, GameView view)
+    /// <summary>Draws one frame of the game from its render scene (<see cref="RenderScene.Of"/>).</summary>
+    public void Draw(RenderScene scene, GameView view)
     {
         Raylib.ClearBackground(s_bars);
-        if (loop.SceneLoadCount != _sceneLoads)
+        if (scene.SceneLoadCount != _sceneLoads)
         {
-            _sceneLoads = loop.SceneLoadCount;
+            _sceneLoads = scene.SceneLoadCount;
             _world.SceneChanged();
         }
-        var scene = loop.FindSystem<RenderScene>();
-        var camera = scene == null ? null : MainCamera(scene);
-        if (scene != null && camera != null) DrawWorld(loop, scene, camera, view);
+        var camera = scene.MainCamera;
+        if (camera != null) DrawWorld(scene, camera, view);
         else
         {
-            var lighting = scene?.Lighting ?? s_noLighting;
+            var lighting = scene.Lighting;
             Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, ToRaylib(lighting.SkyTop), ToRaylib(lighting.SkyBottom));
         }
-        if (DrawCanvas) _canvas.Draw(loop, view);
+        if (DrawCanvas) _canvas.Draw(scene.Canvas, view);
     }
 
     private static readonly SceneLighting s_noLighting = new();
 
-    private void DrawWorld(GameLoop loop, RenderScene scene, Camera camera, GameView view)
+    private void DrawWorld(RenderScene scene, Camera camera, GameView view)
     {
         var t = camera.Transform;
         var position = t.Position;
@@ -113,11 +112,11 @@ public sealed class SceneRenderer : IDisposable
         ViewSetup.Begin3D(view, projection, viewMatrix);
         _sky = scene.Lighting;
         var frustum = ViewFrustum.For(position, t.Forward, t.Up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
-        _world.Draw(scene, lighting, position, frustum, loop.Clock.FrameCount, _drawSky);
+        _world.Draw(scene, lighting, position, frustum, scene.FrameCount, _drawSky);
         // Let the driver rasterise the world while the effects and the canvas are being built.
         Rlgl.DrawRenderBatchActive();
         GlFlush.Flush();
-        if (DrawEffects) _effects.Draw(loop, t, lighting);
+        if (DrawEffects) _effects.Draw(scene, t, lighting);
         ViewSetup.End3D();
         GlFlush.Flush();
     }
@@ -146,20 +145,6 @@ public sealed class SceneRenderer : IDisposable
             break;
         }
         return result;
-    }
-
-    private static Camera? MainCamera(RenderScene scene)
-    {
-        Camera? best = null;
-        var cameras = scene.Cameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            if (!c.IsActiveAndEnabled) continue;
-            if (c.CompareTag(Camera.MainCameraTag)) return c;
-            best ??= c;
-        }
-        return best;
     }
 
     private static Vector3 ToVector(Engine.Maths.Color c) => new(c.R, c.G, c.B);

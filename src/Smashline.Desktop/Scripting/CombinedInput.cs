@@ -1,4 +1,3 @@
-using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 
 namespace Smashline.Desktop.Scripting;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Color = Raylib_cs.Color;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 
 namespace Smashline.Desktop.Window;

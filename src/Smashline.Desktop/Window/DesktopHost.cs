@@ -7,9 +7,9 @@ using Smashline.Desktop.Hosting;
 using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Text;
 using Smashline.Engine.Audio;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
+using Smashline.Engine.Rendering;
 
 namespace Smashline.Desktop.Window;
 
@@ -56,7 +56,7 @@ public static class DesktopHost
         var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
         using var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
-        GameLoop.Current = loop;
+        using var current = loop.MakeCurrent();
         loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
         if (audio.Ready) AudioReplay.Replay(startupSound.Commands, audio);
         var shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
@@ -81,7 +81,7 @@ public static class DesktopHost
             audio.Update();
 
             Raylib.BeginDrawing();
-            renderer.Draw(loop, window.View);
+            renderer.Draw(RenderScene.Of(loop), window.View);
             Raylib.EndDrawing();
 
             if (firstFrame)

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 
 namespace Smashline.Desktop.Window;

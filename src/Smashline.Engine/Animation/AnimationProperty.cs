@@ -1,4 +1,3 @@
-using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Animation;
 

@@ -1,5 +1,4 @@
 using Smashline.Engine.Hosting;
-using Smashline.Engine.Input;
 using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Core;
@@ -13,7 +12,7 @@ public sealed partial class GameLoop
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
-        t_current = this;
+        using var current = MakeCurrent();
         var clock = Clock;
         float real = realDeltaSeconds > 0f && float.IsFinite(realDeltaSeconds) ? realDeltaSeconds : 0f;
         clock.FrameCount++;
@@ -112,7 +111,7 @@ public sealed partial class GameLoop
 
     private void Notify(Action<Component> call, string what)
     {
-        t_current = this;
+        using var current = MakeCurrent();
         var snapshot = _focusListeners.ToArray();
         foreach (var c in snapshot)
         {

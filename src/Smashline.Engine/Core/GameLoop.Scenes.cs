@@ -18,7 +18,7 @@ public sealed partial class GameLoop
 
     internal void RequestScene(string name)
     {
-        if (!SceneRegistry.Contains(name))
+        if (!Catalog.HasScene(name))
         {
             Log.Error($"Scene '{name}' is not in the build; staying in '{ActiveSceneName}'.");
             return;
@@ -29,7 +29,7 @@ public sealed partial class GameLoop
     internal SceneLoadOperation RequestSceneAsync(string name)
     {
         var op = new SceneLoadOperation(name) { RequestFrame = Clock.FrameCount };
-        if (!SceneRegistry.Contains(name))
+        if (!Catalog.HasScene(name))
         {
             Log.Error($"Scene '{name}' is not in the build; staying in '{ActiveSceneName}'.");
             return op;
@@ -71,8 +71,8 @@ public sealed partial class GameLoop
     /// <summary>Unloads the current scene and builds the named one at once (hosts and tests; the game uses <see cref="SceneManager"/>).</summary>
     public void LoadSceneNow(string name)
     {
-        t_current = this;
-        var builder = SceneRegistry.Get(name);
+        using var current = MakeCurrent();
+        var builder = Catalog.SceneBuilder(name);
         if (builder == null)
         {
             Log.Error($"Scene '{name}' is not in the build.");
@@ -88,7 +88,7 @@ public sealed partial class GameLoop
     /// <summary>Builds an unnamed-registry scene from a builder (fixtures in tests).</summary>
     public void LoadSceneNow(string name, Action builder)
     {
-        t_current = this;
+        using var current = MakeCurrent();
         UnloadScene();
         ActiveSceneName = name;
         SceneLoadCount++;

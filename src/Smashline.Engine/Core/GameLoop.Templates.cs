@@ -10,7 +10,7 @@ public sealed partial class GameLoop
     internal SceneObject? LoadTemplate(string path)
     {
         if (_templateOriginals.TryGetValue(path, out var cached)) return cached;
-        var template = Templates.Get(path);
+        var template = Catalog.TemplateAt(path);
         if (template == null)
         {
             Log.Warning($"No template at '{path}'.");

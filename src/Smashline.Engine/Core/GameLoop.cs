@@ -10,8 +10,6 @@ namespace Smashline.Engine.Core;
 /// </summary>
 public sealed partial class GameLoop
 {
-    [ThreadStatic] private static GameLoop? t_current;
-
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _fixedUpdaters = new();
@@ -25,20 +23,20 @@ public sealed partial class GameLoop
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private bool _listsDirty;
 
-    public GameLoop()
+    /// <summary>A game whose catalog <paramref name="content"/> fills (with this game current while it does).</summary>
+    public GameLoop(Action<Catalog>? content = null)
     {
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
+        if (content != null)
+        {
+            using var current = MakeCurrent();
+            content(Catalog);
+        }
     }
 
-    /// <summary>The game that scene objects created now belong to.</summary>
-    public static GameLoop Current
-    {
-        get => t_current ?? throw new InvalidOperationException("No game loop is running on this thread; create one (or a Simulation) first.");
-        set => t_current = value;
-    }
-
-    public static bool HasCurrent => t_current != null;
+    /// <summary>The scenes and templates this game can build.</summary>
+    public Catalog Catalog { get; } = new();
 
     public Clock Clock { get; } = new();
 

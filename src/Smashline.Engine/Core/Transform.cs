@@ -1,5 +1,4 @@
 using System.Numerics;
-using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Core;
 
@@ -10,6 +9,7 @@ namespace Smashline.Engine.Core;
 /// </summary>
 public sealed partial class Transform
 {
+    // Shared by every game in the process (tests run games on several threads), so counted atomically.
     private static uint s_poseCounter;
 
     private Vector3 _localPosition;
@@ -175,7 +175,7 @@ public sealed partial class Transform
     {
         if (_dirty)
         {
-            PoseVersion = ++s_poseCounter;
+            PoseVersion = Interlocked.Increment(ref s_poseCounter);
             return;
         }
         ForceDirty();
@@ -184,7 +184,7 @@ public sealed partial class Transform
     private void ForceDirty()
     {
         _dirty = true;
-        PoseVersion = ++s_poseCounter;
+        PoseVersion = Interlocked.Increment(ref s_poseCounter);
         for (int i = 0; i < _children.Count; i++) _children[i].ForceDirty();
     }
 

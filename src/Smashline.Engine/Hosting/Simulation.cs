@@ -6,19 +6,23 @@ namespace Smashline.Engine.Hosting;
 
 /// <summary>
 /// A headless game for tests and headless runs: fresh process-wide state, a virtual clock driven in
-/// exact steps, scripted input and an in-memory store unless one is given.
+/// exact steps, scripted input and an in-memory store unless one is given. Its game is the current
+/// one on this thread until it is disposed.
 /// </summary>
 public sealed class Simulation : IDisposable
 {
     public const float DefaultFrame = 1f / 60f;
 
-    public Simulation(int seed = 1, IPreferencesStore? preferences = null)
+    private readonly GameLoop.CurrentScope _current;
+
+    /// <param name="content">Fills the game's catalog with its scenes and templates.</param>
+    public Simulation(int seed = 1, IPreferencesStore? preferences = null, Action<Catalog>? content = null)
     {
         StaticState.ResetAll();
-        Loop = new GameLoop { InputSource = Input };
+        Loop = new GameLoop(content) { InputSource = Input };
         Loop.Random.Seed(seed);
         Loop.Preferences = preferences ?? new MemoryPreferencesStore();
-        GameLoop.Current = Loop;
+        _current = Loop.MakeCurrent();
     }
 
     public GameLoop Loop { get; }
@@ -33,7 +37,6 @@ public sealed class Simulation : IDisposable
     /// <summary>Loads a registered scene at once.</summary>
     public Simulation Load(string sceneName)
     {
-        GameLoop.Current = Loop;
         Loop.LoadSceneNow(sceneName);
         return this;
     }
@@ -41,14 +44,12 @@ public sealed class Simulation : IDisposable
     /// <summary>Builds a fixture scene from a builder at once.</summary>
     public Simulation Build(Action builder, string sceneName = "Test")
     {
-        GameLoop.Current = Loop;
         Loop.LoadSceneNow(sceneName, builder);
         return this;
     }
 
     public void Step(int frames = 1, float frameSeconds = DefaultFrame)
     {
-        GameLoop.Current = Loop;
         for (int i = 0; i < frames; i++) Loop.Frame(frameSeconds);
     }
 
@@ -62,7 +63,7 @@ public sealed class Simulation : IDisposable
     /// <summary>Steps until the condition holds or <paramref name="maxFrames"/> have run; returns whether it held.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 6000, float frameSeconds = DefaultFrame)
     {
-        GameLoop.Current = Loop;
+        using var current = Loop.MakeCurrent();
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
@@ -74,5 +75,6 @@ public sealed class Simulation : IDisposable
     public void Dispose()
     {
         Loop.Preferences.Dispose();
+        _current.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using Smashline.Engine.Core;
 
 namespace Smashline.Engine.Input;
 

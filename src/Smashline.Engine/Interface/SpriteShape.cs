@@ -1,4 +1,3 @@
-using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Interface;
 

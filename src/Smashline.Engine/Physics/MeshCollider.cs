@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 

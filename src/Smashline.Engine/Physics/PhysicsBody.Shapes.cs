@@ -8,9 +8,6 @@ namespace Smashline.Engine.Physics;
 
 internal sealed partial class PhysicsBody
 {
-    private static readonly List<RigidBodyShape> s_solid = new();
-    private static readonly List<RigidBodyShape> s_triggers = new();
-
     /// <summary>
     /// Whether the collider still sits where its shape was built, relative to this body's transform
     /// and at the same scale (game code may move a child collider or rescale an object).
@@ -54,8 +51,10 @@ internal sealed partial class PhysicsBody
         }
         if (Jitter.Shapes.Count > 0) Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
 
-        s_solid.Clear();
-        s_triggers.Clear();
+        var solid = _scratch.Solid;
+        var triggers = _scratch.Triggers;
+        solid.Clear();
+        triggers.Clear();
         Vector3 comSum = Vector3.Zero;
         float massSum = 0f;
         foreach (var c in Colliders)
@@ -71,10 +70,10 @@ internal sealed partial class PhysicsBody
                 JMatrix.CreateFromQuaternion(JitterConvert.ToJitter(orientation)));
             if (c.IsTrigger)
             {
-                s_triggers.Add(c.Shape);
+                triggers.Add(c.Shape);
                 continue;
             }
-            s_solid.Add(c.Shape);
+            solid.Add(c.Shape);
             c.Shape.CalculateMassInertia(out _, out var com, out var mass);
             comSum += JitterConvert.ToVector(com) * mass;
             massSum += mass;
@@ -93,12 +92,12 @@ internal sealed partial class PhysicsBody
         }
         CenterOfMass = centre;
 
-        foreach (var s in s_solid) Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
-        foreach (var s in s_triggers) Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
+        foreach (var s in solid) Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
+        foreach (var s in triggers) Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
         foreach (var c in Colliders) byShape[c.Shape!.ShapeId] = c;
         ApplyMass();
-        s_solid.Clear();
-        s_triggers.Clear();
+        solid.Clear();
+        triggers.Clear();
         MoveToTransform();
     }
 }

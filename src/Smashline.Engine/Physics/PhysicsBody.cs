@@ -16,17 +16,21 @@ namespace Smashline.Engine.Physics;
 internal sealed partial class PhysicsBody
 {
     private readonly Dictionary<ulong, Collider> _byShape;
+    private readonly ShapeScratch _scratch;
 
-    public PhysicsBody(World world, Dictionary<ulong, Collider> byShape, Transform transform, RigidBody? component)
+    public PhysicsBody(World world, Dictionary<ulong, Collider> byShape, ShapeScratch scratch, Transform transform, RigidBody? component)
     {
         World = world;
         _byShape = byShape;
+        _scratch = scratch;
         Transform = transform;
         Component = component;
         Jitter = world.CreateRigidBody();
         Jitter.Tag = this;
         // The game's gravity alone sets the fall: no linear damping, a little on spin.
         Jitter.Damping = (0f, 0.002f);
+        // Asleep only below the game's threshold (half the squared speed under 0.005), not the library's 0.316 m/s.
+        Jitter.DeactivationThreshold = (SleepSpeed, SleepSpeed);
         if (component == null)
         {
             Jitter.MotionType = MotionType.Static;
@@ -37,6 +41,9 @@ internal sealed partial class PhysicsBody
             ApplyMotionType();
         }
     }
+
+    /// <summary>Below this speed (m/s, and rad/s of spin) for a second, a body falls asleep.</summary>
+    public const float SleepSpeed = 0.1f;
 
     public World World { get; }
 

@@ -1,4 +1,5 @@
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Smashline.Engine.Physics;
 
@@ -14,12 +15,48 @@ public sealed partial class PhysicsWorld
         SyncFromTransforms();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].StepStart = _bodies[i].Jitter.Position;
         BeginContactCollection();
+        ApplyGravity(dt);
         _world.Step(dt, multiThread: false);
         ClearTreeStale();
+        StopSleepers();
         WriteBackPoses();
         DispatchContacts();
         UpdateTriggers();
         StepCount++;
+    }
+
+    /// <summary>
+    /// Gravity's share of this step, as the velocity change the library adds when the step begins.
+    /// The library works that change out at the end of the step before, so left alone a new body
+    /// would hang for a step and a change of gravity or of a body's switch would come a step late.
+    /// The game's forces change velocities at once, so gravity is all this change holds.
+    /// </summary>
+    private void ApplyGravity(float dt)
+    {
+        var dv = _world.Gravity * dt;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.IsStatic || b.Jitter.MotionType != MotionType.Dynamic) continue;
+            ref var data = ref b.Jitter.Data;
+            data.DeltaVelocity = b.Component!.UseGravity ? dv : JVector.Zero;
+        }
+    }
+
+    /// <summary>
+    /// A body the library put to sleep has stopped, though the library keeps its last velocity: the
+    /// velocity is cleared (in place, which does not wake it) so that it says so, and waking resumes from rest.
+    /// </summary>
+    private void StopSleepers()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.IsStatic || b.Jitter.IsActive) continue;
+            ref var data = ref b.Jitter.Data;
+            data.Velocity = JVector.Zero;
+            data.AngularVelocity = JVector.Zero;
+        }
     }
 
     /// <summary>

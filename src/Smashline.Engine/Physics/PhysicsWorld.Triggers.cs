@@ -1,6 +1,5 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Physics;

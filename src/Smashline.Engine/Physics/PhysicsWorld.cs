@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> _queued = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _scratch = new();
+    private readonly ShapeScratch _shapeScratch = new();
     private int _nextColliderId = 1;
 
     public PhysicsWorld()
@@ -56,7 +57,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Register(RigidBody rb)
     {
         if (rb.Body != null) return;
-        var body = new PhysicsBody(_world, _byShape, rb.Transform, rb);
+        var body = new PhysicsBody(_world, _byShape, _shapeScratch, rb.Transform, rb);
         body.Jitter.Velocity = JitterConvert.ToJitter(rb.StoredVelocity);
         body.Jitter.AngularVelocity = JitterConvert.ToJitter(rb.StoredAngularVelocity);
         body.Jitter.BeginCollide += _onBeginCollide;
@@ -148,7 +149,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 if (c.Owner == null || !c.Owner.IsStatic)
                 {
                     Detach(c);
-                    target = new PhysicsBody(_world, _byShape, c.Transform, null);
+                    target = new PhysicsBody(_world, _byShape, _shapeScratch, c.Transform, null);
                     target.Jitter.BeginCollide += _onBeginCollide;
                     _bodies.Add(target);
                 }

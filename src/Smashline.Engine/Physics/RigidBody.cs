@@ -65,6 +65,7 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Whether the world's gravity pulls the body, from the next step on.</summary>
     public bool UseGravity
     {
         get => _useGravity;

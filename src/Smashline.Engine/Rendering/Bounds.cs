@@ -1,5 +1,4 @@
 using System.Numerics;
-using Smashline.Engine.Core;
 
 namespace Smashline.Engine.Rendering;
 

@@ -31,19 +31,7 @@ public sealed class Camera : Component
     /// <summary>
     /// The camera tagged "MainCamera" that is enabled, else the first enabled camera, else null.
     /// </summary>
-    public static Camera? Main
-    {
-        get
-        {
-            if (!GameLoop.HasCurrent) return null;
-            var cams = GameLoop.Current.GetSystem<RenderScene>().Cameras;
-            for (int i = 0; i < cams.Count; i++)
-            {
-                if (cams[i].CompareTag(MainCameraTag)) return cams[i];
-            }
-            return cams.Count > 0 ? cams[0] : null;
-        }
-    }
+    public static Camera? Main => GameLoop.HasCurrent ? RenderScene.Current.MainCamera : null;
 
     public float Aspect => (float)App.ScreenWidth / Math.Max(1, App.ScreenHeight);
 

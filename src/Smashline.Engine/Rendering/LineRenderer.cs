@@ -65,9 +65,9 @@ public sealed class LineRenderer : Component
     /// <summary>Drawn this frame.</summary>
     public bool IsVisible => IsActiveAndEnabled && _count >= 2;
 
-    protected internal override void Awake() => SceneObject.Loop.GetSystem<LineRendererSet>().Add(this);
+    protected internal override void Awake() => SceneObject.Loop.GetSystem<RenderScene>().Add(this);
 
-    protected internal override void OnDestroy() => SceneObject.Loop.FindSystem<LineRendererSet>()?.Remove(this);
+    protected internal override void OnDestroy() => SceneObject.Loop.FindSystem<RenderScene>()?.Remove(this);
 
     /// <summary>Point <paramref name="index"/> in world space.</summary>
     public Vector3 GetWorldPosition(int index)

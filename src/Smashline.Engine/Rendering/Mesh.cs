@@ -1,5 +1,4 @@
 using System.Numerics;
-using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Rendering;

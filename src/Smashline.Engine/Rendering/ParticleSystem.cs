@@ -103,7 +103,8 @@ public sealed partial class ParticleSystem : Component
     protected internal override void Awake()
     {
         if (_buffer.Length < _maxParticles) _buffer = new ParticleSystemParticle[_maxParticles];
-        SceneObject.Loop.GetSystem<ParticleSystemUpdater>().Add(this);
+        SceneObject.Loop.GetSystem<RenderScene>().Add(this);
+        SceneObject.Loop.GetSystem<ParticleSystemUpdater>();
     }
 
     protected internal override void OnEnable()
@@ -117,7 +118,7 @@ public sealed partial class ParticleSystem : Component
         _count = 0;
     }
 
-    protected internal override void OnDestroy() => SceneObject.Loop.FindSystem<ParticleSystemUpdater>()?.Remove(this);
+    protected internal override void OnDestroy() => SceneObject.Loop.FindSystem<RenderScene>()?.Remove(this);
 
     /// <summary>Starts a new cycle from its beginning (bursts at time 0 go out on the next simulation step).</summary>
     public void Play()

@@ -2,19 +2,14 @@ using Smashline.Engine.Core;
 
 namespace Smashline.Engine.Rendering;
 
-/// <summary>Simulates every particle system once per frame, after LateUpdate, in game time.</summary>
+/// <summary>Simulates every particle system of the render scene once per frame, after LateUpdate, in game time.</summary>
 public sealed class ParticleSystemUpdater : EngineSystem
 {
-    private readonly List<ParticleSystem> _systems = new();
-
-    public IReadOnlyList<ParticleSystem> Systems => _systems;
-
-    internal void Add(ParticleSystem p) => _systems.Add(p);
-
-    internal void Remove(ParticleSystem p) => _systems.Remove(p);
+    private RenderScene? _scene;
 
     protected internal override void AfterLateUpdate(float dt)
     {
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Simulate(dt);
+        var systems = (_scene ??= Loop.GetSystem<RenderScene>()).Particles;
+        for (int i = 0; i < systems.Count; i++) systems[i].Simulate(dt);
     }
 }

@@ -144,13 +144,14 @@ public static class PolygonTriangulator
     private static void ClipEars(IReadOnlyList<Vector2> points, List<int> ring, List<int> triangles)
     {
         var r = new List<int>(ring);
+        float tolerance = Tolerance(points, r);
         int guard = r.Count * r.Count + 8;
         int i = 0;
         while (r.Count > 3 && guard-- > 0)
         {
             int n = r.Count;
             int prev = r[(i + n - 1) % n], cur = r[i % n], next = r[(i + 1) % n];
-            if (IsEar(points, r, prev, cur, next))
+            if (IsEar(points, r, prev, cur, next, tolerance))
             {
                 triangles.Add(prev);
                 triangles.Add(cur);
@@ -162,38 +163,53 @@ public static class PolygonTriangulator
             }
             i = (i + 1) % n;
         }
-        if (r.Count == 3 && Cross(points[r[0]], points[r[1]], points[r[2]]) > 0)
+        // What is left has no clean ear (points in a row, or a hair apart): close it as a fan all the
+        // same. Its slivers have next to no area, and their signed areas still add up to the rest's,
+        // so the surface stays closed rather than open at a corner.
+        for (int k = 1; k + 1 < r.Count; k++)
         {
             triangles.Add(r[0]);
-            triangles.Add(r[1]);
-            triangles.Add(r[2]);
-        }
-        else if (r.Count > 3)
-        {
-            // Numerical trouble (nearly collinear runs): close what is left as a fan rather than leave a gap.
-            for (int k = 1; k + 1 < r.Count; k++)
-            {
-                if (Cross(points[r[0]], points[r[k]], points[r[k + 1]]) <= 0) continue;
-                triangles.Add(r[0]);
-                triangles.Add(r[k]);
-                triangles.Add(r[k + 1]);
-            }
+            triangles.Add(r[k]);
+            triangles.Add(r[k + 1]);
         }
     }
 
-    private static bool IsEar(IReadOnlyList<Vector2> points, List<int> ring, int prev, int cur, int next)
+    /// <summary>
+    /// A distance below which a point counts as on a line: a millionth of the polygon's extent, so
+    /// that points in a row (which float rounding leaves a hair to either side) are treated alike.
+    /// </summary>
+    private static float Tolerance(IReadOnlyList<Vector2> points, List<int> ring)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (int k in ring)
+        {
+            min = Vector2.Min(min, points[k]);
+            max = Vector2.Max(max, points[k]);
+        }
+        var size = max - min;
+        return 1e-6f * MathF.Max(MathF.Max(size.X, size.Y), 1e-12f);
+    }
+
+    private static bool IsEar(IReadOnlyList<Vector2> points, List<int> ring, int prev, int cur, int next, float tolerance)
     {
         var a = points[prev];
         var b = points[cur];
         var c = points[next];
-        if (Cross(a, b, c) <= 1e-12f) return false;
+        // A corner in line with its neighbours is no ear: cutting it would leave a sliver of no area.
+        if (Cross(a, b, c) <= MathF.Max(tolerance * Vector2.Distance(a, c), 1e-12f)) return false;
+        // A point counts as inside when it is at most the tolerance outside each edge.
+        float ab = -tolerance * Vector2.Distance(a, b), bc = -tolerance * Vector2.Distance(b, c), ca = -tolerance * Vector2.Distance(c, a);
+        var min = Vector2.Min(a, Vector2.Min(b, c)) - new Vector2(tolerance);
+        var max = Vector2.Max(a, Vector2.Max(b, c)) + new Vector2(tolerance);
         foreach (var k in ring)
         {
             if (k == prev || k == cur || k == next) continue;
             var p = points[k];
+            if (p.X < min.X || p.Y < min.Y || p.X > max.X || p.Y > max.Y) continue;
             // Bridge vertices appear twice; their copies sit exactly on a corner.
             if (p == a || p == b || p == c) continue;
-            if (PointInTriangle(p, a, b, c)) return false;
+            if (Cross(a, b, p) >= ab && Cross(b, c, p) >= bc && Cross(c, a, p) >= ca) return false;
         }
         return true;
     }

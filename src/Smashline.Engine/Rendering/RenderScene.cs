@@ -1,16 +1,23 @@
 using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
 
 namespace Smashline.Engine.Rendering;
 
 /// <summary>
-/// What the host draws each frame: the enabled renderers, cameras and lights of the running game,
-/// in the order they were enabled, and the scene's lighting settings.
+/// Everything the host draws of one frame, from one object: the enabled renderers, cameras (and the
+/// main one) and lights, in the order they were enabled; the particle systems and line renderers;
+/// the interface's draw list; and the scene's lighting. A second host, or a test, draws the same
+/// frame from the same object. Nothing here is gathered by a scan: components add and remove
+/// themselves as they come and go.
 /// </summary>
 public sealed class RenderScene : EngineSystem
 {
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly List<LineRenderer> _lines = new();
+    private CanvasSystem? _canvas;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -18,11 +25,46 @@ public sealed class RenderScene : EngineSystem
 
     public IReadOnlyList<Light> Lights => _lights;
 
+    /// <summary>Every particle system, live or idle, in the order they woke.</summary>
+    public IReadOnlyList<ParticleSystem> Particles => _particles;
+
+    /// <summary>Every line renderer, in the order they woke; draw those <see cref="LineRenderer.IsVisible"/>.</summary>
+    public IReadOnlyList<LineRenderer> Lines => _lines;
+
+    /// <summary>The interface's graphics in drawing order (empty without a canvas).</summary>
+    public IReadOnlyList<Graphic> Canvas => (_canvas ??= Loop.FindSystem<CanvasSystem>())?.DrawList ?? [];
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                var c = _cameras[i];
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.CompareTag(Camera.MainCameraTag)) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
     /// <summary>Set by the scene builder; back to the defaults when a scene unloads.</summary>
     public SceneLighting Lighting { get; set; } = new();
 
+    /// <summary>Frames run so far (the host's per-frame caches key on it).</summary>
+    public int FrameCount => Loop.Clock.FrameCount;
+
+    /// <summary>Scenes loaded so far: a change means the host's per-scene caches are stale.</summary>
+    public int SceneLoadCount => Loop.SceneLoadCount;
+
     /// <summary>The running game's scene, created on first use.</summary>
     public static RenderScene Current => GameLoop.Current.GetSystem<RenderScene>();
+
+    /// <summary>The scene of <paramref name="loop"/>, created on first use: what a host draws each frame.</summary>
+    public static RenderScene Of(GameLoop loop) => loop.GetSystem<RenderScene>();
 
     internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
 
@@ -35,6 +77,14 @@ public sealed class RenderScene : EngineSystem
     internal void Add(Light l) => AddOnce(_lights, l);
 
     internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(ParticleSystem p) => _particles.Add(p);
+
+    internal void Remove(ParticleSystem p) => _particles.Remove(p);
+
+    internal void Add(LineRenderer l) => _lines.Add(l);
+
+    internal void Remove(LineRenderer l) => _lines.Remove(l);
 
     private static void AddOnce<T>(List<T> list, T item) where T : class
     {

@@ -1,31 +1,33 @@
 using System.Numerics;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 
 namespace Smashline.Engine.Slicing;
 
 /// <summary>
 /// Closes a cut: the segments where the surface crosses the plane are chained into loops, the
-/// loops sorted into outlines and holes, and each outline with its holes triangulated.
+/// loops sorted into outlines and holes, and each outline with its holes triangulated. Points are
+/// welded within a tolerance, and a segment met once in each direction (the rim of a face that
+/// already lies in the plane) cancels out.
 /// </summary>
 internal sealed class CapBuilder
 {
-    private readonly Vector3 _normal;
     private readonly Vector3 _u;
     private readonly Vector3 _v;
-    private readonly Dictionary<Vector3, int> _pointIds = new();
-    private readonly List<Vector3> _points = new();
-    private readonly List<(int From, int To)> _edges = new();
+    private readonly PointWelder _points;
+    private readonly Dictionary<(int From, int To), int> _edgeCounts = new();
 
-    public CapBuilder(Vector3 normal)
+    public CapBuilder(Vector3 normal, float weldTolerance)
     {
-        _normal = normal;
+        _points = new PointWelder(weldTolerance);
         var helper = MathF.Abs(normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
         _u = Vector3.Normalize(Vector3.Cross(helper, normal));
         // u × v = n, so loops that run counter-clockwise in (u, v) face +n.
         _v = Vector3.Cross(normal, _u);
     }
 
-    public int SegmentCount => _edges.Count;
+    /// <summary>The point every cut point near <paramref name="p"/> becomes, so the pieces and the cap agree exactly.</summary>
+    public Vector3 Weld(Vector3 p) => _points[_points.Id(p)];
 
     /// <summary>
     /// A segment of the cut as the piece below the plane runs along it. Its cap, facing +n, runs the
@@ -33,19 +35,39 @@ internal sealed class CapBuilder
     /// </summary>
     public void AddSegment(Vector3 from, Vector3 to)
     {
-        int a = PointId(from), b = PointId(to);
-        if (a != b) _edges.Add((b, a));
+        int a = _points.Id(from), b = _points.Id(to);
+        if (a == b) return;
+        // The cap runs b to a; the same edge the other way, already recorded, closes it instead.
+        if (_edgeCounts.TryGetValue((a, b), out int opposite) && opposite > 0)
+        {
+            _edgeCounts[(a, b)] = opposite - 1;
+            return;
+        }
+        _edgeCounts[(b, a)] = _edgeCounts.GetValueOrDefault((b, a)) + 1;
     }
 
     /// <summary>
     /// Triangles facing +n, as corner positions in threes, appended to <paramref name="corners"/>.
-    /// Chains that do not close (an open mesh) are left out.
+    /// Chains that still do not close (an open mesh) are closed by the hull of their points, with a warning.
     /// </summary>
     public void Build(List<Vector3> corners)
     {
+        var edges = new List<(int From, int To)>(_edgeCounts.Count);
+        foreach (var (edge, count) in _edgeCounts)
+        {
+            for (int i = 0; i < count; i++) edges.Add(edge);
+        }
+        var loops = ChainLoops(edges, out var loose);
+        if (loose.Count > 0)
+        {
+            Log.Warning($"A cut left {loose.Count} cap points in chains that do not close; the cap there is their hull.");
+            var hull = Hull(loose);
+            if (hull.Count >= 3) loops.Add(hull);
+        }
+
         var outlines = new List<(List<int> Ids, List<Vector2> Flat, float Area)>();
         var holes = new List<(List<int> Ids, List<Vector2> Flat)>();
-        foreach (var loop in ChainLoops())
+        foreach (var loop in loops)
         {
             var flat = new List<Vector2>(loop.Count);
             foreach (int id in loop) flat.Add(Project(_points[id]));
@@ -90,26 +112,18 @@ internal sealed class CapBuilder
 
     public Vector2 Project(Vector3 p) => new(Vector3.Dot(p, _u), Vector3.Dot(p, _v));
 
-    private int PointId(Vector3 p)
-    {
-        if (_pointIds.TryGetValue(p, out int id)) return id;
-        id = _points.Count;
-        _points.Add(p);
-        _pointIds[p] = id;
-        return id;
-    }
-
-    private List<List<int>> ChainLoops()
+    private List<List<int>> ChainLoops(List<(int From, int To)> edges, out List<int> loose)
     {
         var outgoing = new Dictionary<int, List<int>>();
-        for (int e = 0; e < _edges.Count; e++)
+        for (int e = 0; e < edges.Count; e++)
         {
-            if (!outgoing.TryGetValue(_edges[e].From, out var list)) outgoing[_edges[e].From] = list = new List<int>();
+            if (!outgoing.TryGetValue(edges[e].From, out var list)) outgoing[edges[e].From] = list = new List<int>();
             list.Add(e);
         }
-        var used = new bool[_edges.Count];
+        var used = new bool[edges.Count];
         var loops = new List<List<int>>();
-        for (int start = 0; start < _edges.Count; start++)
+        loose = new List<int>();
+        for (int start = 0; start < edges.Count; start++)
         {
             if (used[start]) continue;
             var loop = new List<int>();
@@ -118,27 +132,88 @@ internal sealed class CapBuilder
             while (true)
             {
                 used[e] = true;
-                loop.Add(_edges[e].From);
-                int at = _edges[e].To;
-                if (at == _edges[start].From)
+                loop.Add(edges[e].From);
+                int at = edges[e].To;
+                if (at == edges[start].From)
                 {
                     closed = true;
                     break;
                 }
                 int next = -1;
-                if (outgoing.TryGetValue(at, out var candidates))
-                {
-                    foreach (int c in candidates)
-                    {
-                        if (!used[c]) { next = c; break; }
-                    }
-                }
+                if (outgoing.TryGetValue(at, out var candidates)) next = NextEdge(edges, e, candidates, used);
                 if (next < 0) break;
                 e = next;
             }
             if (closed && loop.Count >= 3) loops.Add(loop);
+            else
+            {
+                loose.AddRange(loop);
+                loose.Add(edges[e].To);
+            }
         }
         return loops;
+    }
+
+    /// <summary>
+    /// Where two loops touch at a point, the way on that keeps to the same loop: the solid lies left
+    /// of every edge, so it is the first edge met turning clockwise from the way back.
+    /// </summary>
+    private int NextEdge(List<(int From, int To)> edges, int incoming, List<int> candidates, bool[] used)
+    {
+        int next = -1, free = 0;
+        foreach (int c in candidates)
+        {
+            if (used[c]) continue;
+            free++;
+            if (next < 0) next = c;
+        }
+        if (free < 2) return next;
+        var at = Project(_points[edges[incoming].To]);
+        var back = Project(_points[edges[incoming].From]) - at;
+        float best = float.MaxValue;
+        foreach (int c in candidates)
+        {
+            if (used[c]) continue;
+            var way = Project(_points[edges[c].To]) - at;
+            float clockwise = -MathF.Atan2(back.X * way.Y - back.Y * way.X, Vector2.Dot(back, way));
+            if (clockwise <= 0) clockwise += MathF.Tau;
+            if (clockwise < best)
+            {
+                best = clockwise;
+                next = c;
+            }
+        }
+        return next;
+    }
+
+    /// <summary>The convex hull of the points, counter-clockwise in the cap's axes (monotone chain).</summary>
+    private List<int> Hull(List<int> ids)
+    {
+        var sorted = new List<int>(new HashSet<int>(ids));
+        sorted.Sort((a, b) =>
+        {
+            Vector2 p = Project(_points[a]), q = Project(_points[b]);
+            return p.X != q.X ? p.X.CompareTo(q.X) : p.Y.CompareTo(q.Y);
+        });
+        var hull = new List<int>();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            int floor = hull.Count;
+            foreach (int id in sorted)
+            {
+                while (hull.Count >= floor + 2 && Turn(hull[^2], hull[^1], id) <= 0) hull.RemoveAt(hull.Count - 1);
+                hull.Add(id);
+            }
+            hull.RemoveAt(hull.Count - 1);
+            sorted.Reverse();
+        }
+        return hull;
+    }
+
+    private float Turn(int a, int b, int c)
+    {
+        Vector2 p = Project(_points[a]), q = Project(_points[b]), r = Project(_points[c]);
+        return (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
     }
 
     private static bool Contains(List<Vector2> polygon, Vector2 p)

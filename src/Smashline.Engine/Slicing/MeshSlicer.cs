@@ -33,11 +33,12 @@ public static class MeshSlicer
 
         var below = new SlicePiece(source, subMeshes);
         var above = new SlicePiece(source, subMeshes);
-        var capBuilder = new CapBuilder(localNormal);
+        var capBuilder = new CapBuilder(localNormal, 1e-6f * PlaneClipper.Size(source));
         new PlaneClipper(source, localAnchor, localNormal, below, above, capBuilder).Run();
 
+        // A side that got nothing of the surface has no volume: it stays empty, without a cap.
         var corners = new List<Vector3>();
-        capBuilder.Build(corners);
+        if (below.TriangleCount > 0 && above.TriangleCount > 0) capBuilder.Build(corners);
         AddCap(below, corners, localNormal, capSubMesh, capBuilder, flip: false);
         AddCap(above, corners, -localNormal, capSubMesh, capBuilder, flip: true);
 

@@ -6,7 +6,8 @@ namespace Smashline.Engine.Slicing;
 /// <summary>
 /// Clips every triangle of a mesh against a plane: the part below goes to one piece, the part
 /// above to the other, and each cut segment to the cap. Points within a small distance of the
-/// plane count as on it, and belong to both sides.
+/// plane count as on it, and belong to both sides; every point on the plane takes its welded
+/// place from the cap, so the pieces and the cap meet exactly.
 /// </summary>
 internal sealed class PlaneClipper
 {
@@ -34,8 +35,7 @@ internal sealed class PlaneClipper
         var vertices = mesh.Vertices;
         _distance = new float[vertices.Length];
         _side = new int[vertices.Length];
-        var size = mesh.Bounds.IsEmpty ? 1f : mesh.Bounds.Size.Length();
-        float eps = 1e-5f * MathF.Max(size, 1e-3f);
+        float eps = 1e-5f * Size(mesh);
         for (int i = 0; i < vertices.Length; i++)
         {
             float d = Vector3.Dot(vertices[i] - anchor, normal);
@@ -43,6 +43,9 @@ internal sealed class PlaneClipper
             _side[i] = d > eps ? 1 : d < -eps ? -1 : 0;
         }
     }
+
+    /// <summary>The mesh's size, which the tolerances of a cut scale with.</summary>
+    public static float Size(Mesh mesh) => MathF.Max(mesh.Bounds.IsEmpty ? 1f : mesh.Bounds.Size.Length(), 1e-3f);
 
     public void Run()
     {
@@ -60,26 +63,38 @@ internal sealed class PlaneClipper
         bool anyBelow = sa < 0 || sb < 0 || sc < 0;
         if (!anyAbove && !anyBelow)
         {
-            // A face lying in the plane: it closes the piece it faces away from.
+            // A face lying in the plane closes the piece it faces away from. Facing +n, it is the lid
+            // of the piece below: its rim cancels the edges that would have asked for a cap there.
             var v = _mesh.Vertices;
-            var target = Vector3.Dot(Mesh.FaceNormal(v[a], v[b], v[c]), _normal) > 0 ? _below : _above;
-            target.Triangle(subMesh, target.SourceVertex(a), target.SourceVertex(b), target.SourceVertex(c));
+            bool lid = Vector3.Dot(Mesh.FaceNormal(v[a], v[b], v[c]), _normal) > 0;
+            Whole(lid ? _below : _above, subMesh, a, b, c);
+            if (lid) RecordTouchingEdge(a, b, c);
             return;
         }
         if (!anyAbove)
         {
-            _below.Triangle(subMesh, _below.SourceVertex(a), _below.SourceVertex(b), _below.SourceVertex(c));
+            Whole(_below, subMesh, a, b, c);
             RecordTouchingEdge(a, b, c);
             return;
         }
         if (!anyBelow)
         {
-            _above.Triangle(subMesh, _above.SourceVertex(a), _above.SourceVertex(b), _above.SourceVertex(c));
+            Whole(_above, subMesh, a, b, c);
             return;
         }
         Emit(_below, -1, subMesh, a, b, c, recordCut: true);
         Emit(_above, 1, subMesh, a, b, c, recordCut: false);
     }
+
+    private void Whole(SlicePiece piece, int subMesh, int a, int b, int c)
+    {
+        if (_side[a] != 0 && _side[b] != 0 && _side[c] != 0) piece.Triangle(subMesh, piece.SourceVertex(a), piece.SourceVertex(b), piece.SourceVertex(c));
+        else piece.TriangleOnCut(subMesh, Corner(piece, a), Corner(piece, b), Corner(piece, c));
+    }
+
+    /// <summary>A source vertex in a piece; one on the plane goes where the cap has it.</summary>
+    private int Corner(SlicePiece piece, int index) =>
+        _side[index] == 0 ? piece.SourceVertex(index, _cap.Weld(_mesh.Vertices[index])) : piece.SourceVertex(index);
 
     /// <summary>A triangle wholly below the plane with an edge lying in it: that edge bounds the cap.</summary>
     private void RecordTouchingEdge(int a, int b, int c)
@@ -101,7 +116,7 @@ internal sealed class PlaneClipper
             int sp = _side[p], sq = _side[q];
             if (sp == keep || sp == 0)
             {
-                _poly[n] = piece.SourceVertex(p);
+                _poly[n] = Corner(piece, p);
                 _onPlane[n] = sp == 0;
                 n++;
             }
@@ -112,7 +127,7 @@ internal sealed class PlaneClipper
                 n++;
             }
         }
-        for (int i = 1; i + 1 < n; i++) piece.Triangle(subMesh, _poly[0], _poly[i], _poly[i + 1]);
+        for (int i = 1; i + 1 < n; i++) piece.TriangleOnCut(subMesh, _poly[0], _poly[i], _poly[i + 1]);
         if (!recordCut) return;
         for (int i = 0; i < n; i++)
         {
@@ -127,13 +142,15 @@ internal sealed class PlaneClipper
     /// </summary>
     private int Crossing(SlicePiece piece, int p, int q)
     {
+        // The piece keys shared edge points by index pair, lower index first.
+        int low = Math.Min(p, q), high = Math.Max(p, q);
+        if (piece.TryEdgeVertex(low, high, out int known)) return known;
         var v = _mesh.Vertices;
         bool swap = Less(v[q], v[p]) || (v[q] == v[p] && q < p);
         int first = swap ? q : p, second = swap ? p : q;
         float d0 = _distance[first], d1 = _distance[second];
         float t = d0 / (d0 - d1);
-        var point = v[first] + (v[second] - v[first]) * t;
-        // The piece keys shared edge points by index pair, lower index first.
+        var point = _cap.Weld(v[first] + (v[second] - v[first]) * t);
         return first < second ? piece.EdgeVertex(first, second, point, t) : piece.EdgeVertex(second, first, point, 1f - t);
     }
 

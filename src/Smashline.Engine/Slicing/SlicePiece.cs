@@ -1,5 +1,4 @@
 using System.Numerics;
-using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 
@@ -25,14 +24,20 @@ internal sealed class SlicePiece
     public int TriangleCount => _builder.TriangleCount;
 
     /// <summary>A vertex of the source, added once.</summary>
-    public int SourceVertex(int index)
+    public int SourceVertex(int index) => SourceVertex(index, _source.Vertices[index]);
+
+    /// <summary>A vertex of the source, added once, at <paramref name="position"/> (its welded place on the cut).</summary>
+    public int SourceVertex(int index, Vector3 position)
     {
         int at = _fromSource[index];
         if (at >= 0) return at;
-        at = Add(_source.Vertices[index], Attr(_source.Normals, index, Vector3.UnitY), Attr(_source.Uvs, index, Vector2.Zero), Attr(_source.Colors, index, Color.White));
+        at = Add(position, Attr(_source.Normals, index, Vector3.UnitY), Attr(_source.Uvs, index, Vector2.Zero), Attr(_source.Colors, index, Color.White));
         _fromSource[index] = at;
         return at;
     }
+
+    /// <summary>The point already added for the source edge (a, b), a &lt; b.</summary>
+    public bool TryEdgeVertex(int a, int b, out int vertex) => _fromEdge.TryGetValue((a, b), out vertex);
 
     /// <summary>The point where the plane crosses the source edge (a, b), added once per edge.</summary>
     public int EdgeVertex(int a, int b, Vector3 position, float t)
@@ -56,6 +61,17 @@ internal sealed class SlicePiece
     {
         _builder.SubMesh = subMesh;
         _builder.Triangle(a, b, c);
+    }
+
+    /// <summary>
+    /// A triangle with a corner on the cut, left out when two of its corners were welded into one:
+    /// its neighbours then meet each other directly, and the surface stays closed.
+    /// </summary>
+    public void TriangleOnCut(int subMesh, int a, int b, int c)
+    {
+        Vector3 pa = Position(a), pb = Position(b), pc = Position(c);
+        if (pa == pb || pb == pc || pc == pa) return;
+        Triangle(subMesh, a, b, c);
     }
 
     public Mesh ToMesh(string name) => _builder.ToMesh(name);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 

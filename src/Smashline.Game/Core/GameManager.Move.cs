@@ -1,5 +1,4 @@
 using System.Collections;
-using Smashline.Engine.Core;
 using Smashline.Engine.Timing;
 
 namespace Smashline.Game.Core;

@@ -140,11 +140,14 @@ public sealed partial class SawController
         cut.Layer = SceneObject.IgnoreRaycastLayer;
         var bounds = cut.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
         var box = cut.AddComponent<BoxCollider>();
+        // Smaller than the piece, so it does not start out pressed against the log it came off.
         box.Center = bounds.Center;
-        box.Size = bounds.Size;
+        box.Size = bounds.Size * StopgapScale;
         body.Velocity = s_fallVelocity;
         body.AngularVelocity = s_fallSpin;
     }
+
+    private const float StopgapScale = 0.7f;
 
     private static readonly Vector3 s_fallVelocity = new(2.6f, 2.2f, 0.4f);
     private static readonly Vector3 s_fallSpin = new(0f, 0f, -4f);

@@ -1,5 +1,6 @@
 using Smashline.Content.Islands;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Game.Core;
 using Xunit;
 
@@ -72,7 +73,7 @@ public sealed class IslandTableTests
     [Fact]
     public void RegistrationFollowsTheRows()
     {
-        GameContent.Register();
+        using var sim = new Simulation(content: GameContent.Register);
         foreach (var island in IslandTable.All)
         {
             if (island.Scene.Length == 0) continue;

@@ -13,10 +13,9 @@ public sealed class BootFlowTests
     [Fact]
     public void APlainStartBootsIntoTheMenuAfterTwoSeconds()
     {
-        GameContent.Register();
         Assert.Equal(InitScene.Name, GameContent.FirstScene);
         using var log = new LogCapture();
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: GameContent.Register);
         sim.Load(GameContent.FirstScene);
         sim.StepSeconds(1.8f);
         Assert.Equal(InitScene.Name, SceneManager.ActiveSceneName);
@@ -32,8 +31,7 @@ public sealed class BootFlowTests
     [InlineData(3, "Level_4")]
     public void TheMenuSelectsAnIslandAndPlaysItsLevelThroughTheLoader(int island, string level)
     {
-        GameContent.Register();
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: GameContent.Register);
         Preferences.SetInt(PrefKeys.Star, 42);
         sim.Load(MainMenuScene.Name);
         sim.Step(2);

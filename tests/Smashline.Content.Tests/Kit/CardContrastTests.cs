@@ -19,8 +19,7 @@ public sealed class CardContrastTests
     [InlineData("Level_4")]
     public void Text_on_a_card_meets_aa_contrast(string scene)
     {
-        GameContent.Register();
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: GameContent.Register);
         sim.Load(scene);
         var problems = new List<string>();
         int checkedLabels = 0;

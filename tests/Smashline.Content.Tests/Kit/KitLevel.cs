@@ -20,8 +20,7 @@ internal sealed class KitLevel : IDisposable
     /// <param name="tutorialDone">Starts with the tutorial already completed (normal play at once).</param>
     public KitLevel(bool tutorialDone = true, int seed = 5, string scene = SampleLevel.Name)
     {
-        GameContent.Register();
-        Sim = new Simulation(seed);
+        Sim = new Simulation(seed, content: GameContent.Register);
         if (tutorialDone) Preferences.SetInt("Tutorial" + scene, 1);
         Sim.Load(scene);
         Sim.Step(2);

@@ -37,8 +37,7 @@ internal sealed class LevelPlay : IDisposable
     {
         Scene = scene;
         _targets = s_worthStriking[scene];
-        GameContent.Register();
-        Sim = new Simulation(seed);
+        Sim = new Simulation(seed, content: GameContent.Register);
         if (tutorialDone) Preferences.SetInt("Tutorial" + scene, 1);
         prepare?.Invoke();
         Sim.Load(scene);

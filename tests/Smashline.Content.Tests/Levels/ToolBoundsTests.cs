@@ -28,8 +28,7 @@ public sealed class ToolBoundsTests
     [MemberData(nameof(Tools))]
     public void The_tool_stays_inside_the_view_at_rest_and_through_its_strike(string scene, int tool)
     {
-        GameContent.Register();
-        using var sim = new Simulation(3);
+        using var sim = new Simulation(3, content: GameContent.Register);
         Preferences.SetInt(PrefKeys.Tutorial(scene), 1);
         Preferences.SetInt(PrefKeys.Tool(scene), tool);
         sim.Load(scene);

@@ -25,8 +25,7 @@ public sealed class ToolTemplateTests
     [MemberData(nameof(Islands))]
     public void Each_island_has_its_tools_each_a_model_of_its_own(string scene, string path, int count)
     {
-        GameContent.Register();
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: GameContent.Register);
         Assert.False(Templates.Contains(path + count), $"{scene} has more than {count} tools");
         var seen = new HashSet<string>();
         for (int i = 0; i < count; i++)
@@ -63,7 +62,6 @@ public sealed class ToolTemplateTests
     [InlineData("Level_4", 9, 0.05f)]
     public void The_last_tool_equipped_plays_too(string scene, int index, float impactDelay)
     {
-        GameContent.Register();
         using var level = new LevelPlay(scene, prepare: () => Preferences.SetInt("Tool" + scene, index));
         Assert.NotNull(SceneObject.Find(Templates.Load(ToolPath(scene) + index)!.Name + "(Clone)"));
         level.PlayWell(900, impactDelay);

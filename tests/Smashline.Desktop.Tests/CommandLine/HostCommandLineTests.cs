@@ -10,7 +10,6 @@ public sealed class HostCommandLineTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("smashline-cli-").FullName;
 
-    public HostCommandLineTests() => GameContent.Register();
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 

@@ -54,7 +54,6 @@ public sealed class ReadmeOptionsTests
     [Fact]
     public void A_wrong_scene_lists_the_players_scenes_and_the_developers_ones_still_start()
     {
-        GameContent.Register();
         var err = new StringWriter();
         Assert.Null(HostCommandLine.Parse(["--scene", "Nowhere"], TextWriter.Null, err, out _));
         Assert.Contains(LevelScenes.Level1, err.ToString());

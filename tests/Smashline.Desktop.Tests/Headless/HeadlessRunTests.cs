@@ -10,7 +10,6 @@ namespace Smashline.Desktop.Tests.Headless;
 [Collection(DesktopCollection.Name)]
 public sealed class HeadlessRunTests
 {
-    public HeadlessRunTests() => GameContent.Register();
 
     [Fact]
     public void Prints_one_json_line_with_the_run_figures()
@@ -33,7 +32,7 @@ public sealed class HeadlessRunTests
     [Fact]
     public void Every_registered_scene_runs_headless_without_errors()
     {
-        foreach (var scene in SceneRegistry.Names)
+        foreach (var scene in GameContent.SceneNames)
         {
             var summary = HeadlessRun.Execute(new HostOptions { Headless = true, Frames = 120, Scene = scene, Seed = 1 }, TextWriter.Null);
             Assert.True(summary.Error == null, $"{scene}: {summary.Error}");

@@ -17,8 +17,7 @@ public sealed class SceneRenderTests : IDisposable
 
     public static IEnumerable<object[]> Scenes()
     {
-        GameContent.Register();
-        return SceneRegistry.Names.Select(n => new object[] { n });
+        return GameContent.SceneNames.Select(n => new object[] { n });
     }
 
     [DisplayTheory]
@@ -61,8 +60,7 @@ public sealed class SceneRenderTests : IDisposable
     /// <summary>Where the demo's label lands on a game view of this size, from the interface's own layout.</summary>
     private static Rect LabelRect(string name, int width, int height)
     {
-        GameContent.Register();
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: GameContent.Register);
         sim.Loop.SetScreenSize(width, height);
         sim.Load(DemoScene.Name);
         sim.Step();

@@ -4,7 +4,6 @@ using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Tests.Audio;
 
-[Collection(EngineCollection.Name)]
 public sealed class AudioSourceTests
 {
     private static readonly AudioClip Chop = new Synth(0.3f).Noise(0f, 0.3f, 0.5f, Envelope.Percussive(0.25f)).ToClip("chop");

@@ -34,17 +34,17 @@ public sealed class SceneTests
         protected internal override void OnDestroy() => new SceneObject("dust", Under);
     }
 
-    static SceneTests()
+    private static void Content(Catalog catalog)
     {
-        SceneRegistry.Register("TestFirst", () => new SceneObject("first-only"));
-        SceneRegistry.Register("TestSecond", () => new SceneObject("second-only"));
-        Templates.Register("Tests/Noting", () =>
+        catalog.RegisterScene("TestFirst", () => new SceneObject("first-only"));
+        catalog.RegisterScene("TestSecond", () => new SceneObject("second-only"));
+        catalog.RegisterTemplate("Tests/Noting", () =>
         {
             var o = new SceneObject("Noting");
             o.AddComponent<Recorder>().Id = "copy";
             return o;
         });
-        Templates.Register("Tests/Crate", () =>
+        catalog.RegisterTemplate("Tests/Crate", () =>
         {
             var root = new SceneObject("Crate") { Tag = "Box", Layer = 8 };
             new SceneObject("Lid", root.Transform).Transform.LocalPosition = new Vector3(0, 1, 0);
@@ -55,7 +55,7 @@ public sealed class SceneTests
     [Fact]
     public void ALoadRequestedDuringAFrameReplacesTheSceneAtItsEnd()
     {
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: Content);
         sim.Load("TestFirst");
         var loaded = new List<string>();
         sim.Loop.SceneLoaded += loaded.Add;
@@ -73,7 +73,7 @@ public sealed class SceneTests
     [Fact]
     public void AnUnknownSceneIsRefusedWithAnErrorAndTheGameStays()
     {
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: Content);
         using var log = new LogCapture();
         sim.Load("TestFirst");
         SceneManager.LoadScene("NoSuchScene");
@@ -85,7 +85,7 @@ public sealed class SceneTests
     [Fact]
     public void AnAsyncLoadHoldsAtNinetyPercentUntilActivationIsAllowed()
     {
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: Content);
         sim.Load("TestFirst");
         var op = SceneManager.LoadSceneAsync("TestSecond");
         op.AllowSceneActivation = false;
@@ -106,7 +106,7 @@ public sealed class SceneTests
     [Fact]
     public void PersistentObjectsAndTheirChildrenSurviveALoad()
     {
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: Content);
         SceneObject keeper = null!, child = null!;
         sim.Build(() =>
         {
@@ -126,7 +126,7 @@ public sealed class SceneTests
     [Fact]
     public void ATemplateIsInspectableAndItsCopiesAreNamedClone()
     {
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: Content);
         sim.Build(() => { });
         var template = Templates.Load("Tests/Crate")!;
         Assert.Equal("Crate", template.Name);
@@ -148,7 +148,7 @@ public sealed class SceneTests
     [Fact]
     public void AMissingTemplateIsNullWithAWarning()
     {
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: Content);
         using var log = new LogCapture();
         Assert.Null(Templates.Load("Tests/Nothing"));
         Assert.Contains(log.Warnings, w => w.Contains("Tests/Nothing"));
@@ -157,7 +157,7 @@ public sealed class SceneTests
     [Fact]
     public void WhatAnOnDestroyCreatesOnTheWayOutDoesNotFollowIntoTheNextScene()
     {
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: Content);
         SceneObject keeper = null!;
         sim.Build(() =>
         {
@@ -178,7 +178,7 @@ public sealed class SceneTests
     [Fact]
     public void ACopyMadeInAnAwakeWakesBeforeItReturns_AndTheRestOfTheSceneWakesAfterThatAwake()
     {
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: Content);
         var journal = new List<string>();
         sim.Build(() =>
         {
@@ -198,12 +198,11 @@ public sealed class SceneTests
     [Fact]
     public async Task ObjectsThatLeaveTheirLikeBehindCannotHoldASceneLoadForever()
     {
-        using var sim = new Simulation();
+        using var sim = new Simulation(content: Content);
         sim.Build(() => new SceneObject("hydra").AddComponent<Hydra>());
 
         var load = Task.Run(() =>
         {
-            GameLoop.Current = sim.Loop;
             sim.Loop.LoadSceneNow("TestFirst");
         });
 

@@ -155,6 +155,27 @@ public sealed class TimedWorkTests
     }
 
     [Fact]
+    public void ARepeatingCallWhoseRateIsNoWholeNumberOfFramesFiresWithoutDrift()
+    {
+        var (sim, w) = Fixture();
+        using var _ = sim;
+        int s = GameTime.FrameCount;
+        w.InvokeRepeating(w.Mark, 0.5f, 0.37f);
+        sim.Step(2400);
+
+        // Call n is due at 0.5 + n × 0.37 s and runs in the first frame of 1/60 s that reaches it.
+        var expected = new List<int>();
+        for (int n = 0; ; n++)
+        {
+            double due = 0.5 + n * 0.37;
+            int frame = (int)Math.Ceiling(due * 60 - 1e-6);
+            if (frame > 2400) break;
+            expected.Add(s + frame);
+        }
+        Assert.Equal(expected, w.Frames);
+    }
+
+    [Fact]
     public void RoutinesStopWhenTheirObjectIsDeactivated()
     {
         var (sim, w) = Fixture();

@@ -5,7 +5,6 @@ using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Tests.Core;
 
-[Collection(EngineCollection.Name)]
 public sealed class TransformTests
 {
     private static void Near(Vector3 expected, Vector3 actual) =>
@@ -46,6 +45,37 @@ public sealed class TransformTests
         var a = EulerAngles.ToQuaternion(x, y, z);
         var b = EulerAngles.ToQuaternion(back);
         Assert.True(MathF.Abs(Quaternion.Dot(a, b)) > 0.9999f, $"({x},{y},{z}) came back as {back}");
+    }
+
+    [Theory]
+    [InlineData(89f, 20f, 30f)]
+    [InlineData(89.8f, 20f, 30f)]
+    [InlineData(89.99f, 200f, 45f)]
+    [InlineData(89.9999f, 10f, 80f)]
+    [InlineData(90f, 0f, 0f)]
+    [InlineData(90f, 40f, 25f)]
+    [InlineData(-89.8f, 300f, 170f)]
+    [InlineData(-89.999f, 60f, 300f)]
+    [InlineData(-90f, 60f, 30f)]
+    public void EulerAnglesRoundTripNearTheUpAndDownPoles(float x, float y, float z)
+    {
+        var rotation = EulerAngles.ToQuaternion(x, y, z);
+        var back = EulerAngles.FromQuaternion(rotation);
+        var again = EulerAngles.ToQuaternion(back);
+        // How far any axis of the rotation moved, in degrees: far finer than the quaternions' dot product shows.
+        float worst = 0;
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+        {
+            float d = Vector3.Distance(Vector3.Transform(axis, rotation), Vector3.Transform(axis, again));
+            worst = MathF.Max(worst, 2 * MathF.Asin(MathF.Min(1, d / 2)) * 180 / MathF.PI);
+        }
+        Assert.True(worst < 1e-3f, $"({x}, {y}, {z}) came back as {back}, {worst} degrees off");
+        float pitch = back.X > 180 ? back.X - 360 : back.X;
+        Assert.True(MathF.Abs(pitch - x) < 1e-3f, $"pitch {x} came back as {pitch}");
+        if (MathF.Abs(x) <= 89f)
+        {
+            Assert.True(MathF.Abs(back.Y - y) < 1e-3f && MathF.Abs(back.Z - z) < 1e-3f, $"({x}, {y}, {z}) came back as {back}");
+        }
     }
 
     [Fact]

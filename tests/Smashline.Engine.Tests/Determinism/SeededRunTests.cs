@@ -17,7 +17,6 @@ namespace Smashline.Engine.Tests.Determinism;
 /// swings a hammer whose event bursts chips, a repeating call kicks bodies, a delayed call destroys
 /// what fell. Both runs are stepped side by side and must agree at every frame.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class SeededRunTests
 {
     private sealed class Dropper : Component

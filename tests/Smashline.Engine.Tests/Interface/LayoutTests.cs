@@ -6,7 +6,6 @@ using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Tests.Interface;
 
-[Collection(EngineCollection.Name)]
 public sealed class LayoutTests
 {
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Rectangles => new()

@@ -6,7 +6,6 @@ using Smashline.Engine.Interface;
 namespace Smashline.Engine.Tests.Interface;
 
 /// <summary>Pointer delivery on a 1080 x 1920 screen (one pixel per canvas unit, y flipped).</summary>
-[Collection(EngineCollection.Name)]
 public sealed class PointerTests
 {
     /// <summary>Records the drag events it gets, with their movement.</summary>

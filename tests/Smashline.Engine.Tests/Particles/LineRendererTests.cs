@@ -6,7 +6,6 @@ using Smashline.Engine.Rendering;
 
 namespace Smashline.Engine.Tests.Particles;
 
-[Collection(EngineCollection.Name)]
 public sealed class LineRendererTests
 {
     [Fact]
@@ -25,7 +24,7 @@ public sealed class LineRendererTests
         laser.SetPosition(0, new Vector3(0, 1, 0));
         laser.SetPosition(1, new Vector3(0, 1, 10));
         Assert.Equal(new Vector3(0, 1, 10), laser.GetWorldPosition(1)); // world points ignore the object's pose
-        Assert.Contains(laser, sim.Loop.GetSystem<LineRendererSet>().Lines);
+        Assert.Contains(laser, RenderScene.Of(sim.Loop).Lines);
         Assert.True(laser.IsVisible);
         laser.SceneObject.SetActive(false);
         Assert.False(laser.IsVisible);

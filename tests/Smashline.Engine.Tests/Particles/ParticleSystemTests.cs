@@ -6,7 +6,6 @@ using Smashline.Engine.Rendering;
 
 namespace Smashline.Engine.Tests.Particles;
 
-[Collection(EngineCollection.Name)]
 public sealed class ParticleSystemTests
 {
     private static ParticleSystem Effect(Simulation sim, Action<ParticleSystem> setup, bool active = true)

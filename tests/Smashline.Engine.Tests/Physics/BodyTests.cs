@@ -8,7 +8,6 @@ using PhysicsApi = Smashline.Engine.Physics.Physics;
 
 namespace Smashline.Engine.Tests.Physics;
 
-[Collection(EngineCollection.Name)]
 public sealed class BodyTests
 {
     private const float Step = GameTime.FixedDeltaTime;
@@ -63,19 +62,72 @@ public sealed class BodyTests
     }
 
     [Fact]
-    public void AFreeFallFollowsTheGravityExactly()
+    public void AFreeFallFollowsTheSemiImplicitStepsFromTheFirstStep()
     {
         using var sim = new Simulation();
         SceneObject ball = null!;
         sim.Build(() => ball = Ball("Ball", new Vector3(0, 100, 0)));
-        sim.Step(5, Step);
         var body = ball.GetComponent<RigidBody>()!;
-        float v0 = body.Velocity.Y, y0 = ball.Transform.Position.Y;
+        const float g = 9.81f;
+        foreach (int n in new[] { 1, 2, 10, 50 })
+        {
+            sim.Step(n - (int)sim.Loop.GetSystem<PhysicsWorld>().StepCount, Step);
+            // v(n) = -g dt n, and each step moves by the new velocity: y(n) = y0 - g dt² n (n + 1) / 2.
+            Assert.Equal(-g * Step * n, body.Velocity.Y, 4);
+            Assert.Equal(100f - g * Step * Step * n * (n + 1) / 2, ball.Transform.Position.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void GravityAndItsSwitchActInTheVeryNextStep()
+    {
+        using var sim = new Simulation();
+        RigidBody body = null!;
+        sim.Build(() =>
+        {
+            body = Ball("Ball", new Vector3(0, 100, 0)).GetComponent<RigidBody>()!;
+            body.UseGravity = false;
+        });
+        sim.Step(3, Step);
+        Assert.Equal(0f, body.Velocity.Y);
+
+        body.UseGravity = true;
+        sim.Step(1, Step);
+        Assert.Equal(-9.81f * Step, body.Velocity.Y, 4);
+
+        PhysicsApi.Gravity = new Vector3(0, 5f, 0);
+        sim.Step(1, Step);
+        Assert.Equal((-9.81f + 5f) * Step, body.Velocity.Y, 4);
+
+        body.UseGravity = false;
+        sim.Step(1, Step);
+        Assert.Equal((-9.81f + 5f) * Step, body.Velocity.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(0.05f, true)]
+    public void ADriftingBodySleepsOnlyBelowTheSleepThreshold_AndReportsTheSpeedItHas(float speed, bool sleeps)
+    {
+        using var sim = new Simulation();
+        SceneObject ball = null!;
+        sim.Build(() =>
+        {
+            ball = Ball("Ball", new Vector3(0, 10, 0));
+            var body = ball.GetComponent<RigidBody>()!;
+            body.UseGravity = false;
+            body.Velocity = new Vector3(speed, 0, 0);
+        });
+        var rb = ball.GetComponent<RigidBody>()!;
+        sim.Step(150, Step);
+        Assert.Equal(sleeps, rb.IsSleeping);
+        float x = ball.Transform.Position.X;
         sim.Step(50, Step);
-        Assert.Equal(v0 - 9.81f, body.Velocity.Y, 3);
-        // Distance fallen in one second from speed v0 (semi-implicit steps land within one step's share).
-        float fallen = y0 - ball.Transform.Position.Y;
-        Assert.InRange(fallen, -v0 + 4.905f - 0.1f, -v0 + 4.905f + 0.1f);
+        float moved = ball.Transform.Position.X - x;
+        // Whatever it reports is what it does.
+        Assert.Equal(rb.Velocity.X, moved, 3);
+        Assert.Equal(sleeps ? 0f : speed, rb.Velocity.X, 4);
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using static Smashline.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Smashline.Engine.Tests.Physics;
 
-[Collection(EngineCollection.Name)]
 public sealed class CallbackTests
 {
     private const float Step = GameTime.FixedDeltaTime;

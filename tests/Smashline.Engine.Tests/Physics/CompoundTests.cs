@@ -10,7 +10,6 @@ using PhysicsApi = Smashline.Engine.Physics.Physics;
 
 namespace Smashline.Engine.Tests.Physics;
 
-[Collection(EngineCollection.Name)]
 public sealed class CompoundTests
 {
     private const float Step = GameTime.FixedDeltaTime;

@@ -27,7 +27,6 @@ public sealed class SegmentMover : Component
     }
 }
 
-[Collection(EngineCollection.Name)]
 public sealed class ConveyorTests
 {
     private static (SceneObject segment, SceneObject item) Belt()

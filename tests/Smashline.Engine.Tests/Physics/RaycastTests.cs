@@ -8,7 +8,6 @@ using PhysicsApi = Smashline.Engine.Physics.Physics;
 
 namespace Smashline.Engine.Tests.Physics;
 
-[Collection(EngineCollection.Name)]
 public sealed class RaycastTests
 {
     /// <summary>Unit boxes along +x at x = 3, 6 (a trigger), 9 (layer 2) and 12 (layer 12).</summary>

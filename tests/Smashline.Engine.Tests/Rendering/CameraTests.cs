@@ -6,7 +6,6 @@ using Smashline.Engine.Rendering;
 
 namespace Smashline.Engine.Tests.Rendering;
 
-[Collection(EngineCollection.Name)]
 public sealed class CameraTests
 {
     private static Camera Rig(Simulation sim, Vector3 position, Vector3 euler, string tag = Camera.MainCameraTag)

@@ -8,7 +8,6 @@ using Smashline.Engine.Slicing;
 
 namespace Smashline.Engine.Tests.Slicing;
 
-[Collection(EngineCollection.Name)]
 public sealed class MeshSlicerTests
 {
     private static readonly Material Wood = new("Wood", Color.FromHex("#A0522D"));

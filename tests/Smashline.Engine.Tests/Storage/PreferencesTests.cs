@@ -72,6 +72,48 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void ASoundSqliteFileWithADamagedPageIsMovedAsideToo()
+    {
+        using (var store = new SqlitePreferencesStore(DbPath))
+        {
+            for (int i = 0; i < 400; i++) store.SetInt($"b_qarLevel_{i:D4}_with_a_long_name_to_fill_pages", i);
+        }
+        DamageTheKeyIndex();
+        using var log = new LogCapture();
+
+        using var reopened = new SqlitePreferencesStore(DbPath);
+
+        // The rows themselves still read; only the check finds the damage.
+        Assert.Single(log.Errors);
+        Assert.NotNull(reopened.MovedAsidePath);
+        Assert.True(File.Exists(reopened.MovedAsidePath));
+        Assert.True(reopened.IsPersistent);
+        Assert.False(reopened.HasKey("b_qarLevel_0007_with_a_long_name_to_fill_pages"));
+    }
+
+    /// <summary>Spoils the header of the key index's root page, leaving the table's pages whole.</summary>
+    private void DamageTheKeyIndex()
+    {
+        long page, pageSize;
+        using (var c = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "PRAGMA journal_mode=DELETE;";
+            cmd.ExecuteNonQuery();
+            cmd.CommandText = "PRAGMA page_size;";
+            pageSize = (long)cmd.ExecuteScalar()!;
+            cmd.CommandText = "SELECT rootpage FROM sqlite_master WHERE type = 'index' AND tbl_name = 'prefs';";
+            page = (long)cmd.ExecuteScalar()!;
+        }
+        SqliteConnection.ClearAllPools();
+        using var file = File.Open(DbPath, FileMode.Open, FileAccess.ReadWrite);
+        file.Position = (page - 1) * pageSize;
+        // A b-tree page type that does not exist.
+        file.WriteByte(0x07);
+    }
+
+    [Fact]
     public void AFileLockedByAnotherProgramIsLeftAsItIs_AndThisRunKeepsItsWritesInMemory()
     {
         using (var store = new SqlitePreferencesStore(DbPath)) store.SetInt("Star", 120);

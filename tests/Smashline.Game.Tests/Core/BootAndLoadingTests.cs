@@ -11,8 +11,7 @@ public sealed class BootAndLoadingTests
 {
     private static Simulation StartIn(string scene, Dictionary<string, int>? prefs = null)
     {
-        TestScenes.EnsureRegistered();
-        var sim = new Simulation();
+        var sim = new Simulation(content: TestScenes.Register);
         foreach (var (k, v) in prefs ?? new()) Preferences.SetInt(k, v);
         sim.Load(scene);
         sim.Step();
@@ -22,12 +21,11 @@ public sealed class BootAndLoadingTests
     [Fact]
     public void TheLaunchCounterCountsOneTwoThreeAndStaysAtThree()
     {
-        TestScenes.EnsureRegistered();
         var store = new MemoryPreferencesStore();
         var seen = new List<int>();
         for (int boot = 0; boot < 4; boot++)
         {
-            var sim = new Simulation(preferences: store);
+            var sim = new Simulation(preferences: store, content: TestScenes.Register);
             sim.Load(LevelScenes.InitScene);
             sim.Step();
             seen.Add(store.GetInt("Launch"));

@@ -94,9 +94,9 @@ public sealed class SoundTests
     [Fact]
     public void ASecondSceneWithItsOwnSoundControllerKeepsTheFirst()
     {
-        TestScenes.EnsureRegistered();
         var (sim, sound, _) = Build();
         using var _ = sim;
+        TestScenes.Register(sim.Loop.Catalog);
         sim.Loop.LoadSceneNow("Other");
         sim.Step();
         Assert.Same(sound, SoundController.Instance);

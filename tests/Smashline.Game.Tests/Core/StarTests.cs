@@ -101,6 +101,25 @@ public sealed class StarTests
         Assert.Equal("60", level.BalanceLabel.Text);
     }
 
+    [Theory]
+    [InlineData(19, false, 19, "39", 39)]
+    [InlineData(20, true, 40, "40", 20)]
+    public void TwentyRunStarsIsWhereTheVideoDoublesInsteadOfGivingTwenty(int runStars, bool panel, int runAfter, string label, int balanceAfter)
+    {
+        using var level = new LevelFixture();
+        Services.UseTestProvider().VideoReady = true;
+        level.Stars.AddStar(runStars);
+        level.LoseAndShowPanel();
+
+        Assert.True(StarController.GiveLevelReward());
+        Assert.Equal(panel, level.DoublePanel.ActiveSelf);
+        Assert.Equal(runAfter, level.Stars.starValueInSession);
+        Assert.Equal(label, level.StarsOverLabel.Text);
+        Assert.Equal(balanceAfter, level.Stars.allStarValue);
+        level.Seconds(2.1f);
+        Assert.Equal(panel ? 40 : 39, level.Stars.allStarValue);
+    }
+
     [Fact]
     public void ClosingTheDoubleStarsPanelPaysAtOnce_AndOnlyOnce()
     {

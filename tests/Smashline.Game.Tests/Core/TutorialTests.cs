@@ -11,8 +11,6 @@ public sealed class TutorialTests
 {
     private const string ItemPath = "TestItems/tutorial";
 
-    static TutorialTests() => Templates.Register(ItemPath, () => new SceneObject("TutorialItem") { Tag = "Tutorial" });
-
     private sealed class Tutorial : IDisposable
     {
         public readonly LevelFixture Level;
@@ -29,6 +27,7 @@ public sealed class TutorialTests
                 Controller.tutorialImage = Hint;
                 Controller.kickButton = level.KickButton;
                 Controller.nomalGameControllers = [level.Spawner];
+                Templates.Register(ItemPath, () => new SceneObject("TutorialItem") { Tag = "Tutorial" });
                 Controller.item = Templates.Load(ItemPath);
                 Controller.spawnTransform = new SceneObject("TutorialSpawn").Transform;
                 Controller.spawnTransform.Position = new Vector3(0f, 1f, -6f);

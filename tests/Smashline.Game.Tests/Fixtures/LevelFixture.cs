@@ -59,11 +59,13 @@ internal sealed class LevelFixture : IDisposable
     public Image SoundIcon { get; private set; } = null!;
     public Slider SlowMoSlider { get; private set; } = null!;
 
-    static LevelFixture()
+    /// <summary>The test scenes and the two tools the run controller can equip.</summary>
+    private static void Content(Catalog catalog)
     {
+        TestScenes.Register(catalog);
         for (int i = 0; i < 2; i++)
         {
-            Templates.Register(ToolPath + i, () =>
+            catalog.RegisterTemplate(ToolPath + i, () =>
             {
                 var tool = new SceneObject("Tool");
                 TestAnimators.Add(tool);
@@ -78,8 +80,7 @@ internal sealed class LevelFixture : IDisposable
     /// <param name="also">More of the scene, built with the rest (its fields are set by then).</param>
     public LevelFixture(string scene = "Level_2", IReadOnlyDictionary<string, int>? prefs = null, float conveyorSpeed = 2f, Action<LevelFixture>? also = null)
     {
-        TestScenes.EnsureRegistered();
-        Sim = new Simulation();
+        Sim = new Simulation(content: Content);
         if (prefs != null)
         {
             foreach (var (key, value) in prefs) Preferences.SetInt(key, value);

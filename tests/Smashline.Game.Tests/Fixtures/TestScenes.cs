@@ -11,23 +11,20 @@ internal static class TestScenes
 {
     public static readonly string[] Levels = ["Level_1", "Level_2", "Level_3", "Level_4", "Level_5", "Level_6", "Level_7", "Level_8"];
 
-    private static bool s_registered;
-
-    public static void EnsureRegistered()
+    /// <summary>Adds the scenes to a game's catalog (give it to the simulation as its content).</summary>
+    public static void Register(Catalog catalog)
     {
-        if (s_registered) return;
-        s_registered = true;
-        foreach (var name in Levels) Register(name);
-        Register(LevelScenes.MainMenu);
-        Register("Other");
-        SceneRegistry.Register(LevelScenes.InitScene, () =>
+        foreach (var name in Levels) Register(catalog, name);
+        Register(catalog, LevelScenes.MainMenu);
+        Register(catalog, "Other");
+        catalog.RegisterScene(LevelScenes.InitScene, () =>
         {
             Services.Build();
             new SceneObject("Boot").AddComponent<InitController>();
         });
     }
 
-    private static void Register(string name) => SceneRegistry.Register(name, () =>
+    private static void Register(Catalog catalog, string name) => catalog.RegisterScene(name, () =>
     {
         Services.Build();
         new SceneObject("Scene " + name);

@@ -67,6 +67,27 @@ public sealed class ItemBehaviourTests
         Assert.Equal(z, ring.Transform.Position.Z, 4);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void A_finish_touching_a_new_ring_nudges_it_a_quarter_towards_minus_z(int finishLayer, bool finishGoes)
+    {
+        SceneObject ring = null!, finish = null!;
+        using var level = MechanicsKit.Level("Level_4", _ =>
+        {
+            ring = MechanicsKit.Box("Ring", new Vector3(0f, 1f, 0.5f), new Vector3(0.6f, 0.6f, 0.6f), body: BodyKind.Kinematic, trigger: true);
+            ring.AddComponent<RingController>();
+            finish = Slider("Finish", -3f, tag: "Finish", layer: finishLayer);
+        });
+        level.Seconds(0.2f);
+        Assert.Equal(0.5f, ring.Transform.Position.Z, 4);
+
+        level.Seconds(0.6f);
+        Assert.Equal(0.25f, ring.Transform.Position.Z, 4);
+        Assert.Equal((0f, 1f), (ring.Transform.Position.X, ring.Transform.Position.Y));
+        Assert.Equal(finishGoes, finish.IsDestroyed);
+    }
+
     [Fact]
     public void A_ring_varies_its_height_or_its_place_at_start()
     {

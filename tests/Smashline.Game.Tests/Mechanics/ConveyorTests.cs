@@ -77,14 +77,14 @@ public sealed class ConveyorTests
     /// <summary>Twenty seconds of the belt with the spawner dropping real bodies on it, as positions every second.</summary>
     private static List<Vector3> RunBelt(int seed)
     {
+        var samples = new List<Vector3>();
+        using var sim = new Simulation(seed);
         Templates.Register("Kit/BeltCrate", () =>
         {
             var crate = MechanicsKit.Box("Crate", Vector3.Zero, new Vector3(0.4f, 0.4f, 0.4f), tag: "Rock", body: BodyKind.Dynamic);
             crate.AddComponent<DestroyController>();
             return crate;
         });
-        var samples = new List<Vector3>();
-        using var sim = new Simulation(seed);
         sim.Build(() =>
         {
             Services.Build();

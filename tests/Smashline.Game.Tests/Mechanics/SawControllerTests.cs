@@ -19,8 +19,6 @@ public sealed class SawControllerTests
 
     private static readonly Vector3 s_rest = new(0.95f, 2f, -0.5f);
 
-    static SawControllerTests() => Templates.Register("Kit/StarFx", () => new SceneObject("StarFx"));
-
     /// <summary>
     /// The saw level: the saw at rest under "Controllers", its blade above, and a still log along z
     /// (layer <paramref name="logLayer"/>, tag "Stump") with a ring marker tagged <paramref name="ring"/>
@@ -50,6 +48,7 @@ public sealed class SawControllerTests
                 Saw.cameraAnim = f.Camera;
                 Saw.explosonParticle = Hidden("Explosion");
                 Saw.clockParticle = Hidden("ClockFx");
+                Templates.Register("Kit/StarFx", () => new SceneObject("StarFx"));
                 Saw.starParticle = Templates.Load("Kit/StarFx");
 
                 Log = MechanicsKit.Box("Log", new Vector3(0f, 2f, -0.5f), new Vector3(0.6f, 0.6f, 4f), tag: "Stump", layer: logLayer, body: BodyKind.Kinematic);

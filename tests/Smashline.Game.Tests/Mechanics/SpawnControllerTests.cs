@@ -33,7 +33,7 @@ public sealed class SpawnControllerTests
         Assert.True(level.Sim.StepUntil(() => SpawnProbe.Made.Count >= count, 20000, LevelFixture.Frame), "the spawner stalled");
     }
 
-    /// <summary>The kind the scripted sequence asks for at counter value c, with four templates (random draws give the basic item).</summary>
+    /// <summary>The kind the scripted sequence asks for at counter value c (with four templates, random draws give the basic item).</summary>
     private static int Scripted(int c) => c switch
     {
         5 or 19 => 2,
@@ -42,19 +42,38 @@ public sealed class SpawnControllerTests
         _ => 1,
     };
 
+    /// <summary>Where the sequence asks for a random draw rather than a scripted kind.</summary>
+    private static bool Drawn(int c) => c is >= 4 and not (5 or 19 or 28 or 54);
+
     [Fact]
     public void The_sequence_opens_with_four_basic_items_and_cycles_back_to_four_after_sixty()
     {
-        var (level, _) = Level("Level_2", ["A", "B", "C", "D"]);
-        using var _ = level;
-        RunUntilSpawned(level, 80);
+        var firstDraws = new List<int>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            SpawnProbe.Made.Clear();
+            // As many templates as the workshop level has, so random draws give other kinds too.
+            var (level, _) = Level("Level_2", ["A", "B", "C", "D", "E", "F", "G", "H", "I"]);
+            using var _ = level;
+            level.Sim.Loop.Random.Seed(seed);
+            RunUntilSpawned(level, 80);
 
-        var expected = new List<int>();
-        for (int c = 0; c <= 60; c++) expected.Add(Scripted(c));
-        for (int c = 4; expected.Count < 80; c++) expected.Add(Scripted(c));
-        Assert.Equal(expected, SpawnProbe.Made.Take(80).Select(p => p.kind));
-        // The second cycle's scripted item is its second spawn.
-        Assert.Equal(2, SpawnProbe.Made[62].kind);
+            var counters = new List<int>();
+            for (int c = 0; c <= 60; c++) counters.Add(c);
+            for (int c = 4; counters.Count < 80; c++) counters.Add(c);
+            var kinds = SpawnProbe.Made.Take(80).Select(p => p.kind).ToList();
+            for (int i = 0; i < 80; i++)
+            {
+                int c = counters[i];
+                if (Drawn(c)) Assert.True(kinds[i] == 1 || kinds[i] >= 4, $"seed {seed}: spawn {i} (counter {c}) drew kind {kinds[i]}");
+                else Assert.True(kinds[i] == Scripted(c), $"seed {seed}: spawn {i} (counter {c}) is kind {kinds[i]}, not {Scripted(c)}");
+            }
+            // The second cycle's scripted item is its second spawn.
+            Assert.Equal(2, kinds[62]);
+            firstDraws.Add(kinds[4]);
+        }
+        // The fifth spawn is the first random one: over a few seeds it is not always the basic item.
+        Assert.Contains(firstDraws, k => k >= 4);
     }
 
     [Fact]

@@ -9,8 +9,6 @@ namespace Smashline.Game.Tests.Mechanics;
 [Collection(GameCollection.Name)]
 public sealed class SpawnLogControllerTests
 {
-    static SpawnLogControllerTests() => Templates.Register("Kit/LongLog", () => new SceneObject("LongLog") { Tag = "Stump" });
-
     [Theory]
     [InlineData("Stump", 1)]
     [InlineData("PoinRing", 0)]
@@ -19,6 +17,7 @@ public sealed class SpawnLogControllerTests
         using var level = MechanicsKit.Level("Level_4", _ =>
         {
             var volume = MechanicsKit.Box("LogSupply", new Vector3(0f, 1.85f, -5f), new Vector3(2f, 2f, 1f), trigger: true);
+            Templates.Register("Kit/LongLog", () => new SceneObject("LongLog") { Tag = "Stump" });
             volume.AddComponent<SpawnLogController>().longLog = Templates.Load("Kit/LongLog");
             var log = MechanicsKit.Box("Log", new Vector3(0f, 1.85f, -5f), new Vector3(0.5f, 0.5f, 0.5f), tag: tag, body: BodyKind.Kinematic);
             log.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 5f);

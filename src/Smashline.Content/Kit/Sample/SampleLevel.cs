@@ -1,5 +1,4 @@
 using Smashline.Content.Look;
-using Smashline.Engine.Core;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Kit.Sample;
@@ -12,11 +11,11 @@ public static class SampleLevel
 {
     public const string Name = LevelScenes.KitSample;
 
-    public static void Register()
+    /// <summary>The sample's tool and items; its scene is registered with the game's others.</summary>
+    public static void RegisterTemplates()
     {
         SampleTool.Register();
         SampleItems.Register();
-        SceneRegistry.Register(Name, Build);
     }
 
     public static void Build()

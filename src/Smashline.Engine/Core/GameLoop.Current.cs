@@ -1,0 +1,30 @@
+namespace Smashline.Engine.Core;
+
+public sealed partial class GameLoop
+{
+    [ThreadStatic] private static GameLoop? t_current;
+
+    /// <summary>The game that scene objects created now belong to, on this thread.</summary>
+    public static GameLoop Current =>
+        t_current ?? throw new InvalidOperationException("No game loop is running on this thread; create one (or a Simulation) first.");
+
+    public static bool HasCurrent => t_current != null;
+
+    /// <summary>
+    /// Makes this game the current one on this thread until the scope is disposed, which restores
+    /// the one before. The frame, a scene load and the content's registration enter it themselves;
+    /// a host or a test holds one while it works with the game between frames.
+    /// </summary>
+    public CurrentScope MakeCurrent()
+    {
+        var previous = t_current;
+        t_current = this;
+        return new CurrentScope(previous);
+    }
+
+    /// <summary>The scope of <see cref="MakeCurrent"/>; a struct, so a frame allocates nothing for it.</summary>
+    public readonly struct CurrentScope(GameLoop? previous) : IDisposable
+    {
+        public void Dispose() => t_current = previous;
+    }
+}
