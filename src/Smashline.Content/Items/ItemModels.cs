@@ -125,28 +125,48 @@ public static class ItemModels
         return b.ToMesh("Nail");
     }
 
-    /// <summary>A stack of waffles with something on top: square, or round when <paramref name="round"/>.</summary>
-    public static Mesh WaffleStack(bool round, int layers, Color topping)
+    /// <summary>An open crate of screws: plank sides, a row of slats, screw heads heaped inside.</summary>
+    public static Mesh ScrewBox()
     {
         var b = new ModelBuilder();
-        const float layer = 0.17f;
-        for (int i = 0; i < layers; i++)
+        const float w = 0.72f, h = 0.4f, wall = 0.06f;
+        b.Add(Meshes.Box(new Vector3(w, 0.05f, w), C.PlankGrain), new Vector3(0f, 0.025f, 0f));
+        foreach (float side in new[] { -1f, 1f })
         {
-            float y = i * layer + layer / 2f;
-            float turn = i * 17f;
-            var body = round ? Meshes.Cylinder(0.38f, layer - 0.02f, 12, C.Waffle) : Meshes.Box(new Vector3(0.72f, layer - 0.02f, 0.72f), C.Waffle);
-            b.Add(body, new Vector3(0f, y, 0f), new Vector3(0f, turn, 0f));
-            for (int k = -1; k <= 1; k++)
+            b.Add(Meshes.Box(new Vector3(w, h, wall), C.Plank), new Vector3(0f, h / 2f, side * (w - wall) / 2f));
+            b.Add(Meshes.Box(new Vector3(wall, h, w - 2f * wall), C.Plank), new Vector3(side * (w - wall) / 2f, h / 2f, 0f));
+            b.Add(Meshes.Box(new Vector3(w + 0.01f, 0.05f, 0.02f), C.PlankGrain), new Vector3(0f, h * 0.6f, side * (w / 2f + 0.005f)));
+        }
+        b.Add(Meshes.Box(new Vector3(w - 2f * wall, 0.02f, w - 2f * wall), C.SteelDark), new Vector3(0f, h - 0.08f, 0f));
+        var random = new RandomSource(41);
+        for (int i = 0; i < 14; i++)
+        {
+            var at = new Vector3(random.Range(-0.24f, 0.24f), h - 0.06f + random.Range(0f, 0.05f), random.Range(-0.24f, 0.24f));
+            var tilt = new Vector3(random.Range(-25f, 25f), random.Range(0f, 90f), random.Range(-25f, 25f));
+            b.Add(Meshes.Cylinder(0.05f, 0.025f, 8, i % 3 == 0 ? C.Copper : C.SteelLight), at, tilt);
+        }
+        return b.ToMesh("ScrewBox");
+    }
+
+    /// <summary>A stack of wooden blocks, plain and painted, a little askew.</summary>
+    public static Mesh BlockStack()
+    {
+        var b = new ModelBuilder();
+        Color[] paint = [C.Plank, C.BlockRed, C.PlankGrain, C.BlockBlue, C.Plank, C.BlockYellow];
+        int k = 0;
+        for (int row = 0; row < 3; row++)
+        {
+            float y = 0.1f + row * 0.2f;
+            float turn = row * 12f;
+            int count = 3 - row;
+            for (int i = 0; i < count; i++)
             {
-                var q = EulerAngles.ToQuaternion(0f, turn, 0f);
-                b.Add(Meshes.Box(new Vector3(0.6f, 0.03f, 0.05f), C.WaffleDark), new Vector3(0f, y + layer / 2f - 0.005f, 0f) + Vector3.Transform(new Vector3(0f, 0f, k * 0.18f), q), new Vector3(0f, turn, 0f));
-                b.Add(Meshes.Box(new Vector3(0.05f, 0.03f, 0.6f), C.WaffleDark), new Vector3(0f, y + layer / 2f - 0.005f, 0f) + Vector3.Transform(new Vector3(k * 0.18f, 0f, 0f), q), new Vector3(0f, turn, 0f));
+                float x = (i - (count - 1) / 2f) * 0.23f;
+                var at = Vector3.Transform(new Vector3(x, y, 0f), EulerAngles.ToQuaternion(0f, turn, 0f));
+                b.Add(Meshes.Box(new Vector3(0.21f, 0.19f, 0.5f), paint[k++ % paint.Length]), at, new Vector3(0f, turn, 0f));
             }
         }
-        float top = layers * layer;
-        b.Add(Meshes.Sphere(0.2f, 8, 4, C.Cream, Shading.Flat), new Vector3(0f, top, 0f), scale: new Vector3(1f, 0.55f, 1f));
-        b.Add(Meshes.Sphere(0.08f, 6, 4, topping, Shading.Flat), new Vector3(0.02f, top + 0.12f, 0.02f));
-        return b.ToMesh("Waffles");
+        return b.ToMesh("BlockStack");
     }
 
     /// <summary>
