@@ -48,13 +48,18 @@ public static class RenderBenchScene
         ListRows();
     }
 
+    private static readonly Material s_cutFace = new("CutFace", Color.FromHex("E8C39E"));
+    private static readonly Material s_stone = new("Stone", Color.FromHex("9E9E9E"));
+    private static readonly Material s_star = new("Star", Color.FromHex("FFD700")) { Emission = new Color(0.12f, 0.09f, 0f) };
+    private static readonly Material s_heart = new("Heart", Color.FromHex("FF4D6D"), Shading.Smooth);
+
     private static void Items()
     {
         var log = Meshes.Cylinder(0.35f, 1f, 9, Color.White);
         var face = Meshes.Cylinder(0.3f, 1.02f, 9, Color.White);
         var stone = Meshes.Sphere(0.35f, 7, 5, Color.White, Shading.Flat);
-        var star = Meshes.Extrude(DemoProps.StarOutline(0.42f, 0.18f), 0.16f, Color.White);
-        var heart = Meshes.Extrude(DemoProps.HeartOutline(0.4f), 0.18f, Color.White);
+        var star = Meshes.Extrude(Outlines.Star(0.42f, 0.18f), 0.16f, Color.White);
+        var heart = Meshes.Extrude(Outlines.Heart(0.4f, points: 28, lift: 0f), 0.18f, Color.White);
         var plate = Meshes.Cylinder(0.42f, 0.06f, 18, Color.White, Shading.Smooth);
         for (int i = 0; i < 60; i++)
         {
@@ -64,12 +69,12 @@ public static class RenderBenchScene
                 case 0:
                 case 3:
                     Ride(Prop(log, DemoPalette.Bark, at), 0f);
-                    Ride(Prop(face, DemoPalette.CutFace, at), 0f);
+                    Ride(Prop(face, s_cutFace, at), 0f);
                     break;
-                case 1: Ride(Prop(stone, DemoPalette.Stone, at), 0f); break;
-                case 2: Ride(Prop(star, DemoPalette.Star, at), 120f); break;
+                case 1: Ride(Prop(stone, s_stone, at), 0f); break;
+                case 2: Ride(Prop(star, s_star, at), 120f); break;
                 case 4: Ride(Prop(plate, DemoPalette.Plate, at - new Vector3(0f, 0.4f, 0f)), 0f); break;
-                default: Ride(Prop(heart, DemoPalette.Heart, at), 90f); break;
+                default: Ride(Prop(heart, s_heart, at), 90f); break;
             }
         }
     }

@@ -3,6 +3,7 @@ using Smashline.Content.Demo;
 using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
+using Smashline.Content.Menu;
 using Smashline.Engine.Core;
 
 namespace Smashline.Content;
@@ -28,6 +29,8 @@ public static class GameContent
         LevelKit.RegisterTemplates();
         SampleLevel.RegisterTemplates();
         IslandTable.RegisterTemplates();
+        MenuToolModels.Register();
+        StoreTemplates.Register();
         foreach (var (name, build) in Scenes()) catalog.RegisterScene(name, build);
     }
 
@@ -35,7 +38,7 @@ public static class GameContent
     {
         yield return (DemoScene.Name, DemoScene.Build);
         yield return (InitScene.Name, InitScene.Build);
-        yield return (MainMenuScene.Name, MainMenuScene.Build);
+        yield return (MenuScene.Name, MenuScene.Build);
         yield return (SampleLevel.Name, SampleLevel.Build);
         foreach (var scene in IslandTable.Scenes()) yield return scene;
     }

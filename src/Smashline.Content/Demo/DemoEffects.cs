@@ -1,24 +1,22 @@
 using System.Numerics;
+using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 
 namespace Smashline.Content.Demo;
 
-/// <summary>The demo's effects: wood chips at the axe, a fountain of gold stars, sparks and an aiming laser.</summary>
+/// <summary>
+/// The demo's effects: the levels' wood chips at the axe and workshop sparks as steady streams, a
+/// fountain of gold stars, dust and an aiming laser.
+/// </summary>
 public static class DemoEffects
 {
     public static void Build()
     {
         var chips = Emitter("WoodChips", new Vector3(0.3f, 0.6f, 0.6f));
-        chips.Look = ParticleSystemLook.Cube;
-        chips.StartColor = Color.FromHex("A0522D");
-        chips.StartColorB = Color.FromHex("E8C39E");
-        chips.EndTint = Color.White;
-        chips.Rate = 40f;
-        chips.MinSize = 0.08f;
-        chips.MaxSize = 0.16f;
-        chips.EndSize = 0.6f;
+        HitEffects.WoodChips(chips);
+        Stream(chips, 40f);
         chips.MaxSpin = 400f;
         chips.SpreadAngle = 40f;
 
@@ -33,15 +31,8 @@ public static class DemoEffects
         stars.Gravity = new Vector3(0f, -4f, 0f);
 
         var sparks = Emitter("Sparks", new Vector3(0.6f, 0.4f, 2.2f));
-        sparks.Look = ParticleSystemLook.Spark;
-        sparks.Emissive = true;
-        sparks.StartColor = Color.FromHex("FFE066");
-        sparks.StartColorB = Color.FromHex("FF9F1C");
-        sparks.Rate = 60f;
-        sparks.MinSpeed = 3f;
-        sparks.MaxSpeed = 6f;
-        sparks.MinSize = 0.04f;
-        sparks.MaxSize = 0.07f;
+        HitEffects.Sparks(sparks);
+        Stream(sparks, 60f);
         sparks.MinLifetime = 0.25f;
         sparks.MaxLifetime = 0.45f;
         sparks.SpreadAngle = 60f;
@@ -69,6 +60,13 @@ public static class DemoEffects
         line.StartColor = Color.FromHex("FF2D55");
         line.EndColor = Color.FromHex("FF2D55").WithAlpha(0.3f);
         line.Emissive = true;
+    }
+
+    /// <summary>A hit effect's burst turned into a steady stream, so the still demo always shows it.</summary>
+    private static void Stream(ParticleSystem p, float rate)
+    {
+        p.Bursts = [];
+        p.Rate = rate;
     }
 
     private static ParticleSystem Emitter(string name, Vector3 position)

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Smashline.Content.Items;
+using Smashline.Content.Kit;
+using Smashline.Content.Look;
+using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
@@ -6,18 +10,14 @@ using Smashline.Game.Core;
 
 namespace Smashline.Content.Demo;
 
-/// <summary>The demo's scenery, belt, tool and items, built from procedural meshes.</summary>
+/// <summary>The demo's scenery and belt, and the levels' own axe and items riding it.</summary>
 public static class DemoProps
 {
-    private static SceneObject Prop(string name, Mesh mesh, Material material, Vector3 position, Transform? parent = null)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return o;
-    }
+    /// <summary>The levels' models carry their colours in their vertices.</summary>
+    private static readonly Material s_vertexColours = Materials.Flat(Color.White);
+
+    private static SceneObject Prop(string name, Mesh mesh, Material material, Vector3 position, Transform? parent = null) =>
+        Props.Mesh(name, mesh, material, position, parent);
 
     public static void Ground()
     {
@@ -60,27 +60,23 @@ public static class DemoProps
         }
     }
 
+    /// <summary>The woods' first axe, held still above the belt.</summary>
     public static void Axe(Vector3 at)
     {
         var axe = new SceneObject("Axe");
         axe.Transform.LocalPosition = at;
         axe.Transform.LocalEulerAngles = new Vector3(0f, -20f, 35f);
-        Prop("Handle", Meshes.Cylinder(0.06f, 1.6f, 8, Color.White), DemoPalette.Wood, Vector3.Zero, axe.Transform);
-        var blade = new[] { new Vector2(0f, 0.18f), new Vector2(-0.55f, 0.32f), new Vector2(-0.62f, 0f), new Vector2(-0.55f, -0.32f), new Vector2(0f, -0.18f), new Vector2(0.12f, 0f) };
-        var head = Prop("Head", Meshes.Extrude(blade, 0.12f, Color.White), DemoPalette.Steel, new Vector3(0f, 0.7f, 0f), axe.Transform);
-        head.Transform.LocalEulerAngles = new Vector3(0f, 90f, 90f);
+        // The model's handle runs along +x from its end; stood up, its head sits 0.7 above the grip's middle.
+        Props.Mesh("Model", AxeModels.Model(0), s_vertexColours, new Vector3(0f, -0.8f, 0f), axe.Transform, new Vector3(0f, 0f, 90f));
     }
 
+    /// <summary>Items of several islands, from the levels' own models, riding the belt in a loop.</summary>
     public static void Items(float length, float speed)
     {
-        var log = Meshes.Cylinder(0.35f, 1f, 9, Color.White);
-        var face = Meshes.Cylinder(0.3f, 1.02f, 9, Color.White);
-        var stone = Meshes.Sphere(0.35f, 7, 5, Color.White, Shading.Flat);
-        var star = Meshes.Extrude(StarOutline(0.42f, 0.18f), 0.16f, Color.White);
-        var heart = Meshes.Extrude(HeartOutline(0.4f), 0.18f, Color.White);
+        var log = ItemModels.StandingLog(0.35f, 1f, ItemColors.Bark);
+        var stone = ItemModels.Stone(0.35f, ItemColors.Stone, 5);
         var plate = Meshes.Cylinder(0.42f, 0.06f, 18, Color.White, Shading.Smooth);
         var rim = Meshes.Torus(0.42f, 0.04f, 18, 6, Color.White);
-        var stick = Meshes.Cylinder(0.08f, 0.7f, 8, Color.White, Shading.Smooth);
 
         for (int i = 0; i < 9; i++)
         {
@@ -91,61 +87,29 @@ public static class DemoProps
             {
                 case 0:
                 case 3:
-                    Prop("Log", log, DemoPalette.Bark, new Vector3(0f, 0.5f, 0f), item.Transform);
-                    Prop("CutFace", face, DemoPalette.CutFace, new Vector3(0f, 0.5f, 0f), item.Transform);
+                    Props.Mesh("Log", log, s_vertexColours, Vector3.Zero, item.Transform);
                     break;
                 case 1:
-                    Prop("Stone", stone, DemoPalette.Stone, new Vector3(0f, 0.3f, 0f), item.Transform);
+                    Props.Mesh("Stone", stone, s_vertexColours, Vector3.Zero, item.Transform);
                     break;
                 case 2:
-                    Prop(Tags.Star, star, DemoPalette.Star, new Vector3(0f, 0.55f, 0f), item.Transform);
+                    Props.Mesh(Tags.Star, ItemModels.Star, s_vertexColours, new Vector3(0f, 0.15f, 0f), item.Transform);
                     spin = 120f;
                     break;
                 case 4:
-                    Prop("Plate", plate, DemoPalette.Plate, new Vector3(0f, 0.06f, 0f), item.Transform);
-                    Prop("Rim", rim, DemoPalette.Rim, new Vector3(0f, 0.09f, 0f), item.Transform);
+                    Props.Mesh("Plate", plate, DemoPalette.Plate, new Vector3(0f, 0.06f, 0f), item.Transform);
+                    Props.Mesh("Rim", rim, DemoPalette.Rim, new Vector3(0f, 0.09f, 0f), item.Transform);
                     break;
                 default:
-                    Prop(Tags.Heart, heart, DemoPalette.Heart, new Vector3(0f, 0.55f, 0f), item.Transform);
+                    Props.Mesh(Tags.Heart, ItemModels.Heart, s_vertexColours, new Vector3(0f, 0.15f, 0f), item.Transform);
                     spin = 90f;
                     break;
             }
             item.AddComponent<DemoBeltRider>().Setup(length, speed, spin);
         }
-        var dynamite = new SceneObject("Dynamite");
-        dynamite.Transform.LocalPosition = new Vector3(-0.6f, 0.2f, 3f);
-        for (int k = 0; k < 3; k++)
-        {
-            var s = Prop("Stick", stick, DemoPalette.Dynamite, new Vector3((k - 1) * 0.17f, 0f, 0f), dynamite.Transform);
-            s.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        }
+        var dynamite = new SceneObject(Tags.Dynamite);
+        dynamite.Transform.LocalPosition = new Vector3(-0.6f, 0.1f, 3f);
+        Props.Mesh("Sticks", ItemModels.Dynamite, s_vertexColours, Vector3.Zero, dynamite.Transform, new Vector3(90f, 0f, 0f));
         dynamite.AddComponent<DemoBeltRider>().Setup(length, speed, 0f);
-    }
-
-    /// <summary>A five-point star in the xy plane, point up.</summary>
-    public static Vector2[] StarOutline(float outer, float inner)
-    {
-        var p = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = MathF.PI / 2 + i * MathF.PI / 5;
-            float r = i % 2 == 0 ? outer : inner;
-            p[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-        }
-        return p;
-    }
-
-    /// <summary>A heart in the xy plane, tip down.</summary>
-    public static Vector2[] HeartOutline(float size)
-    {
-        var p = new Vector2[28];
-        for (int i = 0; i < p.Length; i++)
-        {
-            float t = i * MathF.Tau / p.Length;
-            float x = 16f * MathF.Pow(MathF.Sin(t), 3);
-            float y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2 * t) - 2f * MathF.Cos(3 * t) - MathF.Cos(4 * t);
-            p[i] = new Vector2(x, y) * (size / 16f);
-        }
-        return p;
     }
 }

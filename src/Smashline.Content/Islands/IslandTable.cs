@@ -56,18 +56,21 @@ public static class IslandTable
     {
         Mode = 4, Scene = LevelScenes.Level5, Look = IslandLooks.Kitchen, Tools = ToolTemplates.Bats, Price = 600,
         LeaderboardId = "smashline.board.5", LeaderboardName = "LeaderBoard_Broken_Dishes",
+        Tuning = KitchenLevel.Tuning, RegisterItems = KitchenItems.Register, Build = KitchenLevel.Build,
     };
 
     public static readonly Island Floor = new()
     {
         Mode = 5, Scene = LevelScenes.Level6, Look = IslandLooks.Floor, Tools = ToolTemplates.Sneakers, Price = 1000,
         LeaderboardId = "smashline.board.6",
+        Tuning = FloorLevel.Tuning, RegisterItems = FloorItems.Register, Build = FloorLevel.Build,
     };
 
     public static readonly Island Range = new()
     {
         Mode = 6, Scene = LevelScenes.Level7, Look = IslandLooks.Range, Tools = ToolTemplates.Guns, Price = 1500,
         LeaderboardId = "smashline.board.7",
+        Tuning = RangeLevel.Tuning, RegisterItems = RangeItems.Register, Build = RangeLevel.Build,
     };
 
     /// <summary>The last page: no level, no tools, nothing to buy.</summary>

@@ -39,11 +39,8 @@ public static class BonusItems
     {
         if (!crushable) return ItemParts.Rider(name, tag, mesh, size, 1f);
         var item = ItemParts.Body(name, tag, null, size, 1f);
-        var model = new SceneObject("Model", item.Transform);
-        var renderer = model.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = Look.Materials.Flat(Color.White);
-        model.AddComponent<Animator>().Controller = motion;
+        var renderer = ItemParts.ModelChild(item, mesh);
+        renderer.SceneObject.AddComponent<Animator>().Controller = motion;
         ItemParts.Crushable(item, size, colors, 6);
         item.GetComponent<DestroyController>()!.fullCupMesh = renderer;
         return item;

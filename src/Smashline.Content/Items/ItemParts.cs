@@ -36,6 +36,19 @@ public static class ItemParts
         return item;
     }
 
+    /// <summary>
+    /// The drawn model on a child of the item, which may move or turn on its own while the body and
+    /// its box stay square to the belt. Returns the child's renderer.
+    /// </summary>
+    public static MeshRenderer ModelChild(SceneObject item, Mesh mesh, Shading shading = Shading.Flat)
+    {
+        var model = new SceneObject("Model", item.Transform);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = shading == Shading.Smooth ? Materials.Smooth(Color.White) : Materials.Flat(Color.White);
+        return renderer;
+    }
+
     /// <summary>An item that only rides and leaves at the cleaner.</summary>
     public static SceneObject Rider(string name, string tag, Mesh mesh, Vector3 size, float mass, Shading shading = Shading.Flat)
     {

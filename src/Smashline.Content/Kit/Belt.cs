@@ -18,6 +18,9 @@ public static class Belt
 {
     public const string SegmentTag = Tags.Conveyor;
 
+    /// <summary>The object holding the frame's rails, rollers and legs.</summary>
+    public const string FrameName = "BeltFrame";
+
     /// <summary>Ribs are drawn every this many units along a segment.</summary>
     public const float RibPitch = 0.6f;
 
@@ -66,7 +69,7 @@ public static class Belt
     /// <summary>Rails, rollers and legs: they stand still while the rubber runs between them.</summary>
     private static void BuildFrame()
     {
-        var frame = new SceneObject("BeltFrame");
+        var frame = new SceneObject(FrameName);
         float top = LevelFrame.BeltTop;
         float near = LevelFrame.NearEnd + 4f;
         float far = -40f;

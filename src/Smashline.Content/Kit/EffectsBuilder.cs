@@ -102,7 +102,8 @@ public static class EffectsBuilder
         return o;
     }
 
-    private static ParticleSystem Burst(string name, Vector3 position, ParticleSystemLook look, Color a, Color b, int count, float size, float speed,
+    /// <summary>A burst effect object of its own (active: it plays at once, and again each time it is shown).</summary>
+    public static ParticleSystem Burst(string name, Vector3 position, ParticleSystemLook look, Color a, Color b, int count, float size, float speed,
         float gravity = -6f, float lifetime = 0.7f)
     {
         var o = new SceneObject(name);
@@ -124,7 +125,8 @@ public static class EffectsBuilder
         p.EndSize = 2f;
     }
 
-    private static ParticleSystem Setup(SceneObject o, ParticleSystemLook look, Color a, Color b, int count, float size, float speed, float gravity,
+    /// <summary>Puts a one-burst particle system on <paramref name="o"/>: it plays each time the object is shown.</summary>
+    public static ParticleSystem Setup(SceneObject o, ParticleSystemLook look, Color a, Color b, int count, float size, float speed, float gravity,
         float lifetime)
     {
         var p = o.AddComponent<ParticleSystem>();

@@ -30,12 +30,15 @@ public static class Floor
     /// A trigger box across the belt. It sits on the ignore-raycast layer so no tool's ray (the
     /// saw's collecting ray included) ever meets it.
     /// </summary>
-    public static SceneObject GameOverZone()
+    public static SceneObject GameOverZone() => GameOverZone(LevelFrame.GameOverZoneZ, LevelFrame.BeltWidth + 0.4f);
+
+    /// <summary>A game-over zone across the level at <paramref name="z"/>, <paramref name="width"/> wide.</summary>
+    public static SceneObject GameOverZone(float z, float width)
     {
         var zone = new SceneObject("GameOverZone") { Layer = Layers.IgnoreRaycast };
-        zone.Transform.Position = new Vector3(0f, LevelFrame.BeltTop + 1f, LevelFrame.GameOverZoneZ);
+        zone.Transform.Position = new Vector3(0f, LevelFrame.BeltTop + 1f, z);
         var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(LevelFrame.BeltWidth + 0.4f, 2f, LevelFrame.GameOverZoneDepth);
+        box.Size = new Vector3(width, 2f, LevelFrame.GameOverZoneDepth);
         box.IsTrigger = true;
         zone.AddComponent<GameOverZone>();
         return zone;

@@ -18,6 +18,9 @@ public static class HudBuilder
 {
     public const float StrikeButtonSize = 300f;
 
+    /// <summary>Height of the tap area from the bottom of the 1920-high canvas: all but the score and pause row.</summary>
+    public const float TapAreaHeight = 1560f;
+
     public static Hud Build(SceneObject canvas, UIController ui, IslandLook look, bool tapArea)
     {
         var warning = Widgets.Image(canvas, "IdleWarning", Sprite.Icon(SpriteShape.Vignette), new Color(188f / 255f, 0f, 0f, 0f),
@@ -124,14 +127,23 @@ public static class HudBuilder
         return root.SceneObject;
     }
 
-    /// <summary>The whole lower screen takes the tap: one strike per touch.</summary>
+    /// <summary>
+    /// The whole lower screen takes the tap: one strike per touch. Like the strike button, its
+    /// press and its release each count for the first-play tutorial.
+    /// </summary>
     private static SceneObject TapArea(SceneObject canvas, UIController ui)
     {
-        var area = Widgets.Rect(canvas, ObjectNames.StrikeButton, new Vector2(0f, 0f), new Vector2(0f, 1300f), Anchor.Bottom, new Vector2(0.5f, 0f));
+        var area = Widgets.Rect(canvas, ObjectNames.StrikeButton, new Vector2(0f, 0f), new Vector2(0f, TapAreaHeight), Anchor.Bottom, new Vector2(0.5f, 0f));
         area.AnchorMin = new Vector2(0f, 0f);
         area.AnchorMax = new Vector2(1f, 0f);
         area.SceneObject.AddComponent<Image>().Color = Color.Clear;
-        area.SceneObject.AddComponent<Button>().OnPress = ui.TapButton;
+        var button = area.SceneObject.AddComponent<Button>();
+        button.OnPress = () =>
+        {
+            ui.TapButton();
+            TutorialController.isTotorialKick = true;
+        };
+        button.OnRelease = () => TutorialController.isTotorialKick = true;
         return area.SceneObject;
     }
 

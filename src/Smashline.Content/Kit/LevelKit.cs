@@ -33,7 +33,7 @@ public static class LevelKit
         Floor.Ground(look);
         var (conveyor1, conveyor2) = Belt.Build();
         if (settings.UseGameOverZone) Floor.GameOverZone();
-        Floor.Cleaner();
+        if (settings.UseCleaner) Floor.Cleaner();
 
         var controllers = new SceneObject(ObjectNames.Controllers);
         var ui = controllers.AddComponent<UIController>();

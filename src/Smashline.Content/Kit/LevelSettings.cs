@@ -68,6 +68,12 @@ public sealed record LevelSettings
     /// </summary>
     public bool UseGameOverZone { get; init; } = true;
 
+    /// <summary>
+    /// Builds the cleaner past the game-over zone. A level where taps aim down at the floor near
+    /// the camera goes without: the cleaner's box would catch those rays.
+    /// </summary>
+    public bool UseCleaner { get; init; } = true;
+
     /// <summary>Origin and direction (Euler angles) of the striking ray.</summary>
     public Vector3 StrikeOrigin { get; init; } = LevelFrame.StrikeOrigin;
 

@@ -5,7 +5,8 @@ namespace Smashline.Content.Look;
 
 /// <summary>
 /// What a strike throws off at the tool, one style per kind of material: wood chips in the woods
-/// and at the mill, sparks in the workshop, dust and chips in the quarry. Each sets the particle
+/// and at the mill, sparks in the workshop, dust and chips in the quarry, china shards in the
+/// kitchen, dust on the floor, ink at the post office. Each sets the particle
 /// look, colours, speeds, sizes and burst on a hit effect whose timing the kit has set.
 /// </summary>
 public static class HitEffects
@@ -55,6 +56,35 @@ public static class HitEffects
         p.EndTint = Color.White;
         p.EndSize = 0.7f;
         p.Bursts = [new ParticleSystemBurst(0f, 22)];
+    }
+
+    public static void ChinaShards(ParticleSystem p)
+    {
+        p.Look = ParticleSystemLook.Shard;
+        p.StartColor = Color.White;
+        p.StartColorB = Color.FromHex("A8C4F0");
+        p.MinSpeed = 3f;
+        p.MaxSpeed = 6.5f;
+        p.MinSize = 0.08f;
+        p.MaxSize = 0.16f;
+        p.EndSize = 0.5f;
+        p.Bursts = [new ParticleSystemBurst(0f, 26)];
+    }
+
+    /// <summary>A soft puff of dust: what a stomp raises from the floor.</summary>
+    public static void FloorDust(ParticleSystem p)
+    {
+        p.Look = ParticleSystemLook.Blob;
+        p.StartColor = Color.FromHex("D8CBB8").WithAlpha(0.85f);
+        p.StartColorB = Color.FromHex("EDE6DA").WithAlpha(0.75f);
+        p.MinSpeed = 1f;
+        p.MaxSpeed = 2.6f;
+        p.MinSize = 0.16f;
+        p.MaxSize = 0.32f;
+        p.EndSize = 1.8f;
+        p.EndTint = Color.White.WithAlpha(0f);
+        p.Gravity = System.Numerics.Vector3.Zero;
+        p.Bursts = [new ParticleSystemBurst(0f, 14)];
     }
 
     private static void Chips(ParticleSystem p, Color dark, Color light)

@@ -38,13 +38,25 @@ public static class IslandLooks
     };
 
     public static readonly IslandLook Kitchen = new(4, "Kitchen",
-        C("F9C6CB"), C("FDE2E4"), C("F7C5CC"), C("FFFFFF"), C("E8A0AA"), C("4A7BD0"), SpriteShape.Plate);
+        C("F9C6CB"), C("FDE2E4"), C("F7C5CC"), C("FFFFFF"), C("E8A0AA"), C("4A7BD0"), SpriteShape.Plate)
+    {
+        Scenery = KitchenBackdrop.Build,
+        Hit = HitEffects.ChinaShards,
+    };
 
     public static readonly IslandLook Floor = new(5, "Floor",
-        C("E5DCCB"), C("F3EEE4"), C("EDE6DA"), C("CFC4B2"), C("A89B85"), C("D8CBB8"), SpriteShape.Sneaker);
+        C("E5DCCB"), C("F3EEE4"), C("EDE6DA"), C("CFC4B2"), C("A89B85"), C("D8CBB8"), SpriteShape.Sneaker)
+    {
+        Scenery = FloorBackdrop.Build,
+        Hit = HitEffects.FloorDust,
+    };
 
     public static readonly IslandLook Range = new(6, "Range",
-        C("FFC98F"), C("FFD6A5"), C("E9C46A"), C("8D6E4A"), C("6B5236"), C("FF2D55"), SpriteShape.Gun);
+        C("FFC98F"), C("FFD6A5"), C("E9C46A"), C("8D6E4A"), C("6B5236"), C("FF2D55"), SpriteShape.Gun)
+    {
+        Scenery = RangeBackdrop.Build,
+        Hit = HitEffects.Sparks,
+    };
 
     public static readonly IslandLook ComingSoon = new(7, "Coming soon",
         C("2A1F55"), C("3A2E6E"), C("3A2E6E"), C("B8A1FF"), C("261D4A"), C("B8A1FF"), SpriteShape.Question);

@@ -31,6 +31,8 @@ public static class Palette
     public static readonly Color Video = Color.FromHex("7B2CBF");
     public static readonly Color Button = Color.FromHex("4A7BD0");
     public static readonly Color Strike = Color.FromHex("FF8C42");
+    /// <summary>The strike orange deep enough for text on a white card (5.4:1).</summary>
+    public static readonly Color StrikeText = Color.FromHex("B24A00");
     public static readonly Color StrikeRing = Color.FromHex("FFFFFF");
     public static readonly Color Gauge = Color.FromHex("3D9BE9");
     public static readonly Color Miss = Color.FromHex("E63946");

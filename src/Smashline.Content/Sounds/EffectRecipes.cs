@@ -141,4 +141,11 @@ public static class EffectRecipes
         .LowPass(1800f, 300f)
         .Tone(Waveform.Sine, 240f, 80f, 0f, 0.12f, 0.6f, Envelope.Percussive(0.12f), vibratoHz: 30f, vibratoSemitones: 2f)
         .Normalize(0.8f).ToClip("splat");
+
+    /// <summary>A gunshot: a sharp crack of noise over a short low punch.</summary>
+    public static AudioClip Shot() => new Synth(0.3f, seed: 41)
+        .Noise(0f, 0.25f, 1f, Envelope.Percussive(0.22f))
+        .LowPass(6000f, 900f)
+        .Mix(new Synth(0.12f, seed: 42).Tone(Waveform.Sine, 140f, 55f, 0f, 0.1f, 1f, Envelope.Percussive(0.1f)), 0f)
+        .Normalize(0.8f).ToClip("shot");
 }

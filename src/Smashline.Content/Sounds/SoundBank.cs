@@ -34,6 +34,9 @@ public sealed class SoundBank
     public AudioClip Skitter { get; } = AudioClip.Deferred("skitter", EffectRecipes.Skitter);
     public AudioClip Splat { get; } = AudioClip.Deferred("splat", EffectRecipes.Splat);
 
+    /// <summary>The gun's own shot; the gun plays it, not the sound controller.</summary>
+    public AudioClip Shot { get; } = AudioClip.Deferred("shot", EffectRecipes.Shot);
+
     public AudioClip[] Dishes { get; } = DeferredSet("dish", 4, VariantRecipes.Dishes);
     public AudioClip[] Stones { get; } = DeferredSet("stone", 4, VariantRecipes.Stones);
     public AudioClip[] Nails { get; } = DeferredSet("nail", 4, VariantRecipes.Nails);
@@ -53,7 +56,7 @@ public sealed class SoundBank
     private void PrepareAll()
     {
         Music.Prepare();
-        foreach (var clip in new[] { Click, Swing, Impact, BeltThud, AxeMiss, PickMiss, Bonus, Error, TickTock, FuseHiss, Explosion, Saw, Slap, Skitter, Splat, Fanfare })
+        foreach (var clip in new[] { Click, Swing, Impact, BeltThud, AxeMiss, PickMiss, Bonus, Error, TickTock, FuseHiss, Explosion, Saw, Slap, Skitter, Splat, Shot, Fanfare })
             clip.Prepare();
         foreach (var set in new[] { Chops, Nails, Stones, Lose, Dishes, Bugs, Cans })
         {

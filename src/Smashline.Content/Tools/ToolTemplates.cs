@@ -1,6 +1,7 @@
 using Smashline.Content.Islands;
 using Smashline.Engine.Core;
 using Smashline.Game.Core;
+using Smashline.Game.Menu;
 
 namespace Smashline.Content.Tools;
 
@@ -20,29 +21,33 @@ public static class ToolTemplates
     private const float AxePivot = 1.36f;
     private const float HammerPivot = 1.1f;
     private const float PickPivot = 1.12f;
+    private const float BatPivot = 0.5f;
 
     /// <summary>Push bodies for the hammer ride above the planks, so a driven nail's plank stays on the belt.</summary>
     private const float LowPush = 0.3f;
     private const float HighPush = 0.75f;
 
-    public static readonly ToolFamily Axes = new("Axe", AxePath, "MiniTools/0/AxeMesh_", AxeModels.Count,
+    public static readonly ToolFamily Axes = new("Axe", AxePath, MiniTools.PathOf(0), AxeModels.Count,
         i => SwingTool.Build("Axe_" + i, AxeModels.Model(i), AxePivot, LowPush));
 
-    public static readonly ToolFamily Hammers = new("Hammer", HammerPath, "MiniTools/1/hammer_", HammerModels.Count,
+    public static readonly ToolFamily Hammers = new("Hammer", HammerPath, MiniTools.PathOf(1), HammerModels.Count,
         i => SwingTool.Build("Hammer_" + i, HammerModels.Model(i), HammerPivot, HighPush));
 
-    public static readonly ToolFamily Picks = new("Pick", PickPath, "MiniTools/2/picker_", PickModels.Count,
+    public static readonly ToolFamily Picks = new("Pick", PickPath, MiniTools.PathOf(2), PickModels.Count,
         i => SwingTool.Build("Pick_" + i, PickModels.Model(i), PickPivot, LowPush));
 
-    public static readonly ToolFamily Saws = new("Saw", SawPath, "MiniTools/3/SawMesh_", SawModels.Count,
+    public static readonly ToolFamily Saws = new("Saw", SawPath, MiniTools.PathOf(3), SawModels.Count,
         i => SawTool.Build("Saw_" + i, i));
 
-    public static readonly ToolFamily Bats = new("Bat", "Tools/" + LevelScenes.Level5 + "/Bat_", "MiniTools/4/Mesh_", 11);
+    public static readonly ToolFamily Bats = new("Bat", "Tools/" + LevelScenes.Level5 + "/Bat_", MiniTools.PathOf(4), BatModels.Count,
+        i => SwingTool.Build("Bat_" + i, BatModels.Model(i), BatPivot, LowPush));
 
     /// <summary>Pairs of sneakers: the menu shows both shoes of a pair.</summary>
-    public static readonly ToolFamily Sneakers = new("Sneaker", "Tools/" + LevelScenes.Level6 + "/Sneaker_", "MiniTools/5/Mesh_", 6);
+    public static readonly ToolFamily Sneakers = new("Sneaker", "Tools/" + LevelScenes.Level6 + "/Sneaker_", MiniTools.PathOf(5), SneakerModels.Count,
+        i => SneakerTool.Build("Sneaker_" + i, SneakerModels.Model(i)));
 
-    public static readonly ToolFamily Guns = new("Gun", "Tools/" + LevelScenes.Level7 + "/Gun_", "MiniTools/6/Gun_", 6);
+    public static readonly ToolFamily Guns = new("Gun", "Tools/" + LevelScenes.Level7 + "/Gun_", MiniTools.PathOf(6), GunModels.Count,
+        i => GunTool.Build("Gun_" + i, i));
 
     public static readonly ToolFamily Stamps = new("Stamp", "Tools/" + LevelScenes.Level8 + "/Stamp_", "MiniTools/8/Stamp_", 4);
 

@@ -36,6 +36,7 @@ public sealed class DeviceChanges
         if (down && !_pointerDown) state.PressPointer(position);
         else if (!down && _pointerDown) state.ReleasePointer();
         _pointerDown = down;
+        if (reading.Wheel != 0f) state.Scroll(reading.Wheel);
         if (reading.Touches > 0) state.FingerCount = reading.Touches;
         else if (reading.PointerHeld) state.FingerCount = 1;
     }

@@ -86,6 +86,7 @@ public sealed class DeviceInput : IInputSource
             _reading.PointerTapped = Raylib.IsMouseButtonPressed(MouseButton.Left);
             _reading.PointerPosition = View.FromWindow(Raylib.GetMousePosition());
         }
+        _reading.Wheel = Raylib.GetMouseWheelMove();
     }
 
     private void ReadKeys()

@@ -15,6 +15,9 @@ public struct DeviceReading
     public bool PointerTapped;
     public int Touches;
 
+    /// <summary>Mouse-wheel notches this frame.</summary>
+    public float Wheel;
+
     /// <summary>Indexed by the game's key code.</summary>
     public bool[] KeysHeld;
     public bool[] KeysTapped;

@@ -5,6 +5,7 @@ using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
+using Smashline.Engine.Services;
 using Smashline.Engine.Storage;
 using Smashline.Game.Localization;
 
@@ -64,7 +65,11 @@ public sealed class GameSession : IDisposable
         language.SystemLanguage = SystemLocale.Detect();
         if (options.Language is { } chosen) language.Choose(chosen);
 
-        if (options.ServicesFile != null) Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
+        if (options.ServicesFile != null)
+        {
+            Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
+            loop.GetSystem<PlatformServices>().Settings = ServicesSettings.Load(options.ServicesFile);
+        }
         if (options.Autoplay) Log.Warning("--autoplay: this build has no built-in player yet; play goes on by hand.");
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);

@@ -50,6 +50,9 @@ public sealed class AudioSource : Component
     /// <summary>The source's own voice is playing (not paused).</summary>
     public bool IsPlaying => System != null && System.MainState(this, out bool paused) && !paused;
 
+    /// <summary>The main clip is paused where it was and <see cref="UnPause"/> goes on from there.</summary>
+    public bool IsPaused => System != null && System.MainState(this, out bool paused) && paused;
+
     /// <summary>Voices of this source now (its own and its one-shots).</summary>
     public int VoiceCount => System?.CountVoices(this) ?? 0;
 

@@ -107,7 +107,11 @@ public sealed partial class GameLoop
     public void NotifyFocus(bool hasFocus) => Notify(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
 
     /// <summary>Tells every component that the application was minimised (true) or restored.</summary>
-    public void NotifyPause(bool paused) => Notify(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    public void NotifyPause(bool paused)
+    {
+        App.Paused = paused;
+        Notify(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    }
 
     private void Notify(Action<Component> call, string what)
     {

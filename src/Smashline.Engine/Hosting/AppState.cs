@@ -13,5 +13,8 @@ public sealed class AppState
 
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>Minimised: the platform services hold their news until the game is restored.</summary>
+    public bool Paused { get; set; }
+
     public string DataPath { get; set; } = "";
 }

@@ -14,6 +14,9 @@ public static class Input
     public static Vector2 PointerPosition => S.PointerPosition;
     public static int FingerCount => S.FingerCount;
 
+    /// <summary>Mouse-wheel notches this frame; positive away from the user.</summary>
+    public static float Wheel => S.Wheel;
+
     public static bool GetKey(Key key) => S.GetKey(key);
     public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => S.GetKeyUp(key);

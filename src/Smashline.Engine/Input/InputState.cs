@@ -21,13 +21,19 @@ public sealed class InputState
     /// <summary>Fingers on the screen (the mouse counts as one while its button is down).</summary>
     public int FingerCount { get; set; }
 
+    /// <summary>Mouse-wheel movement this frame, in notches; positive away from the user.</summary>
+    public float Wheel { get; private set; }
+
     internal void BeginFrame()
     {
+        Wheel = 0f;
         PointerPressed = false;
         PointerReleased = false;
         Array.Clear(_pressed);
         Array.Clear(_released);
     }
+
+    public void Scroll(float notches) => Wheel += notches;
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 
@@ -78,4 +84,12 @@ public sealed class InputState
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _pressed[(int)key];
     public bool GetKeyUp(Key key) => _released[(int)key];
+
+    /// <summary>Hides every key from the rest of this frame (a full-screen video has the keyboard).</summary>
+    internal void SuppressKeys()
+    {
+        Array.Clear(_held);
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+    }
 }

@@ -8,4 +8,7 @@ public static class BuildSettings
 
     /// <summary>The maker's page of other games.</summary>
     public static string MoreGamesUrl { get; set; } = "https://smashline.example.com/games";
+
+    /// <summary>The store page of the other game the menu promotes, opened by the more-games buttons.</summary>
+    public static string PromotedGameUrl { get; set; } = "https://smashline.example.com/games/next";
 }

@@ -16,4 +16,11 @@ public static class ObjectNames
     public const string Conveyor1 = "Conveyor1";
 
     public const string Conveyor2 = "Conveyor2";
+
+    // The main menu's objects that its components find by name or test.
+    public const string StartPanel = "StartPanel";
+    public const string IslandsPanel = "IslandsPanel";
+    public const string MainMenuController = "MainMenuController";
+    public const string StorePanelController = "StorePanelController";
+    public const string BuyIslandsController = "BuyIslandsController";
 }

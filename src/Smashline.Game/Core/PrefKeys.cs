@@ -39,11 +39,23 @@ public static class PrefKeys
     /// <summary>Launch counter, 1 to 3.</summary>
     public const string Launch = "Launch";
 
+    /// <summary>1 once the player has rated the game.</summary>
+    public const string RateUs = "RateUs";
+
+    /// <summary>Name of the islands' store panel in the owned-flag keys.</summary>
+    public const string IslandsPanel = "NewLevels";
+
     /// <summary>Ad-consent mirror, inverted: 0 (or absent) consent given, 1 refused.</summary>
     public const string AdConsentMirror = "visiblToggleAdMob";
 
     /// <summary>Analytics-consent mirror, inverted like the ad one.</summary>
     public const string AnalyticsConsentMirror = "visiblToggleGoogleAnl";
+
+    /// <summary>Ad network of the next launch: 1 IronSource, anything else AdMob; written 0 when absent.</summary>
+    public const string CurtManager = "CurtManager";
+
+    /// <summary>1 once the more-games reward has been paid.</summary>
+    public const string MoreGamesPaid = "starForQuillan2";
 
     /// <summary>First part of a level's best score; the best score is the sum of the pair.</summary>
     public static string BestFirst(string scene) => "b_qar" + scene;
@@ -61,6 +73,15 @@ public static class PrefKeys
 
     /// <summary>Index of the level's equipped tool (0 = default tool).</summary>
     public static string Tool(string scene) => "Tool" + scene;
+
+    /// <summary>1 once the island of game mode <paramref name="mode"/> is bought (modes 3 to 6).</summary>
+    public static string Unlocked(int mode) => "Level" + mode;
+
+    /// <summary>Non-zero once item <paramref name="index"/> of the store panel <paramref name="panel"/> is owned.</summary>
+    public static string Owned(string panel, int index) => "protective_skill_" + panel + "_" + index;
+
+    /// <summary>1 once entry <paramref name="index"/> (0 to 4) of the games list was used.</summary>
+    public static string Game(int index) => "Game_" + index;
 
     /// <summary>A level's best score: the sum of its stored pair.</summary>
     public static int BestScore(string scene) =>

@@ -84,7 +84,10 @@ public sealed class SoundController : Component
 
     public void MusicButton(Image? currentImage) => Toggle(PrefKeys.Music, musickSource, musicSprites, currentImage);
 
-    /// <summary>True starts, false pauses, each source whose setting is on; muted sources are left alone.</summary>
+    /// <summary>
+    /// True starts, false pauses, each source whose setting is on; muted sources are left alone. A
+    /// paused source goes on where it stopped (music after a video does not start again from the top).
+    /// </summary>
     public void Status_SoundMusic(bool stat)
     {
         SetPlaying(audioSource, PrefKeys.Sounds, stat);
@@ -123,7 +126,8 @@ public sealed class SoundController : Component
     private static void SetPlaying(AudioSource? source, string key, bool play)
     {
         if (source == null || Preferences.GetInt(key) != 0) return;
-        if (play) source.Play();
-        else source.Pause();
+        if (!play) source.Pause();
+        else if (source.IsPaused) source.UnPause();
+        else source.Play();
     }
 }

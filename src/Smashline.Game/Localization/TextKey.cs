@@ -46,6 +46,29 @@ public static class TextKey
     public const string IslandComingSoon = "Island.ComingSoon";
     public const string IslandPostOffice = "Island.PostOffice";
 
+    // The main menu.
+    public const string MenuSwipeUp = "Menu.SwipeUp";
+    public const string MenuPlay = "Menu.Play";
+    public const string MenuBest = "Menu.Best";
+    public const string MenuLast = "Menu.Last";
+    public const string MenuSwipeTools = "Menu.SwipeTools";
+    public const string MenuLocked = "Menu.Locked";
+    public const string MenuUnlocked = "Menu.Unlocked";
+    public const string MenuEquip = "Menu.Equip";
+    public const string MenuToolStore = "Menu.ToolStore";
+    public const string MenuStarStore = "Menu.StarStore";
+    public const string MenuWatchVideo = "Menu.WatchVideo";
+    public const string MenuMoreGames = "Menu.MoreGames";
+    public const string MenuFreeStars = "Menu.FreeStars";
+    public const string MenuComingSoonTitle = "Menu.ComingSoonTitle";
+    public const string MenuTryGames = "Menu.TryGames";
+    public const string MenuRateTitle = "Menu.RateTitle";
+    public const string MenuRate = "Menu.Rate";
+    public const string MenuLater = "Menu.Later";
+    public const string MenuExitTitle = "Menu.ExitTitle";
+    public const string MenuQuit = "Menu.Quit";
+    public const string MenuStay = "Menu.Stay";
+
     private static readonly string[] s_islands =
         [IslandWoods, IslandWorkshop, IslandQuarry, IslandMill, IslandKitchen, IslandFloor, IslandRange, IslandComingSoon, IslandPostOffice];
 

@@ -1,15 +1,54 @@
+using Smashline.Engine.Animation;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Mechanics;
 
 /// <summary>
-/// The calls every tool and item makes on the level's controllers. A controller that is not in the
-/// scene (a fixture, a level torn down mid-frame) is skipped: nothing stops the game.
+/// The calls every tool and item makes on the level's controllers, and the outcomes of a strike
+/// that the tool user and the saw share. A controller that is not in the scene (a fixture, a level
+/// torn down mid-frame) is skipped: nothing stops the game.
 /// </summary>
 public static class RunCalls
 {
+    /// <summary>An ordinary item struck: a point and the tool's hit effect (the star follows the item's own steps).</summary>
+    public static void HitItem(ParticleSystem? itemFx)
+    {
+        AddPoint();
+        itemFx?.Play();
+    }
+
+    /// <summary>A star struck: the bonus sound and ten stars.</summary>
+    public static void StarBonus()
+    {
+        Play(SoundController.Instance?.centerBonusSound);
+        AddStar(10);
+    }
+
+    /// <summary>A clock struck: its effect shows and slow motion starts.</summary>
+    public static void ClockBonus(SceneObject? clockParticle)
+    {
+        clockParticle?.SetActive(true);
+        StartSlowMo();
+    }
+
+    /// <summary>A perfect strike: a point, the bonus sound and the "Perfect" banner.</summary>
+    public static void Centre(Animator? perfectAnim)
+    {
+        AddPoint();
+        Play(SoundController.Instance?.centerBonusSound);
+        perfectAnim?.SetTrigger("IsPerfect");
+    }
+
+    /// <summary>Dynamite goes off: its sound and its explosion (the caller hides the effect later).</summary>
+    public static void Explode(SceneObject? explosion)
+    {
+        Play(SoundController.Instance?.explosionSound);
+        explosion?.SetActive(true);
+    }
+
     public static void AddPoint()
     {
         var score = ScoreController.Instance;

@@ -28,21 +28,18 @@ public sealed partial class SawController
         switch (hit.SceneObject.Tag)
         {
             case Tags.PointRing:
-                RunCalls.AddPoint();
-                itemFx?.Play();
+                RunCalls.HitItem(itemFx);
                 CutTheLog(hit);
                 RunCalls.AddStar(1);
                 break;
             case Tags.TimeRing:
-                clockParticle?.SetActive(true);
-                RunCalls.StartSlowMo();
+                RunCalls.ClockBonus(clockParticle);
                 Invoke(DisableFX, 0.5f);
                 CutTheLog(hit);
                 RunCalls.Play(sound?.centerBonusSound);
                 break;
             case Tags.StarRing:
-                RunCalls.Play(sound?.centerBonusSound);
-                RunCalls.AddStar(10);
+                RunCalls.StarBonus();
                 if (starParticle != null)
                 {
                     Instantiate(starParticle, new Vector3(-0.76f, 2.08f, hit.Point.Z), EulerAngles.ToQuaternion(s_starEffectEuler));
@@ -163,17 +160,11 @@ public sealed partial class SawController
     public void BlowOnTheDynamite()
     {
         cameraAnim?.SetTrigger("IsBeside");
-        RunCalls.Play(SoundController.Instance?.explosionSound);
-        explosonParticle?.SetActive(true);
+        RunCalls.Explode(explosonParticle);
         Invoke(DisableFX, 1.5f);
     }
 
-    public void BlowOnTheCenter()
-    {
-        RunCalls.AddPoint();
-        RunCalls.Play(SoundController.Instance?.centerBonusSound);
-        perfectAnim?.SetTrigger("IsPerfect");
-    }
+    public void BlowOnTheCenter() => RunCalls.Centre(perfectAnim);
 
     public void DisableFX()
     {

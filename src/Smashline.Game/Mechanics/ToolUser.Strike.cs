@@ -22,9 +22,8 @@ public sealed partial class ToolUser
                 break;
             case Tags.Star:
                 if (currentSceneName is not (LevelScenes.Level1 or LevelScenes.Level6)) Crush(struck);
-                RunCalls.Play(sound?.centerBonusSound);
                 materialIndex = 3;
-                RunCalls.AddStar(10);
+                RunCalls.StarBonus();
                 starParticle?.SetActive(true);
                 Invoke(DisableFX, 1.5f);
                 break;
@@ -39,8 +38,7 @@ public sealed partial class ToolUser
                 break;
             case Tags.Stump:
                 materialIndex = 0;
-                RunCalls.AddPoint();
-                itemFx?.Play();
+                RunCalls.HitItem(itemFx);
                 if (currentSceneName == LevelScenes.Level1) RunCalls.PlayOneOf(static s => s.chopSoungs);
                 RunCalls.AddStar(1);
                 break;
@@ -55,9 +53,8 @@ public sealed partial class ToolUser
                 break;
             case Tags.Clock:
                 if (currentSceneName != LevelScenes.Level1) Crush(struck);
-                clockParticle?.SetActive(true);
                 materialIndex = 2;
-                RunCalls.StartSlowMo();
+                RunCalls.ClockBonus(clockParticle);
                 Invoke(DisableFX, 1f);
                 RunCalls.Play(sound?.centerBonusSound);
                 break;
@@ -95,8 +92,7 @@ public sealed partial class ToolUser
                 RunCalls.PlayOneOf(static s => s.dishesSoungs);
                 break;
         }
-        RunCalls.AddPoint();
-        itemFx?.Play();
+        RunCalls.HitItem(itemFx);
         RunCalls.AddStar(1);
     }
 
@@ -106,8 +102,4 @@ public sealed partial class ToolUser
         struck.GetComponentInParent<DestroyController>()?.CrushItem();
         toolController?.AddToolForce();
     }
-
-
-
-
 }

@@ -82,18 +82,12 @@ public sealed partial class ToolUser : Component
 
     public void BlowOnTheDynamite()
     {
-        RunCalls.Play(SoundController.Instance?.explosionSound);
-        explosonParticle?.SetActive(true);
+        RunCalls.Explode(explosonParticle);
         Invoke(DisableFX, 1.5f);
     }
 
     /// <summary>The perfect chop.</summary>
-    public void BlowOnTheCenter()
-    {
-        RunCalls.AddPoint();
-        RunCalls.Play(SoundController.Instance?.centerBonusSound);
-        perfectAnim?.SetTrigger("IsPerfect");
-    }
+    public void BlowOnTheCenter() => RunCalls.Centre(perfectAnim);
 
     public void DisableFX()
     {

@@ -1,4 +1,5 @@
 using Smashline.Content.Boot;
+using Smashline.Content.Menu;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
@@ -20,7 +21,7 @@ public sealed class BootFlowTests
         sim.StepSeconds(1.8f);
         Assert.Equal(InitScene.Name, SceneManager.ActiveSceneName);
         sim.StepSeconds(0.5f);
-        Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);
+        Assert.Equal(MenuScene.Name, SceneManager.ActiveSceneName);
         Assert.Equal(1, Preferences.GetInt(PrefKeys.Launch));
         Assert.NotNull(SoundController.Instance);
         Assert.Empty(log.Errors);
@@ -29,17 +30,20 @@ public sealed class BootFlowTests
     [Theory]
     [InlineData(0, "Level_1")]
     [InlineData(3, "Level_4")]
-    public void TheMenuSelectsAnIslandAndPlaysItsLevelThroughTheLoader(int island, string level)
+    public void TheMenuPagesToAnIslandAndPlaysItsLevelThroughTheLoader(int island, string level)
     {
         using var sim = new Simulation(content: GameContent.Register);
         Preferences.SetInt(PrefKeys.Star, 42);
-        sim.Load(MainMenuScene.Name);
-        sim.Step(2);
+        Preferences.SetInt(PrefKeys.Unlocked(3), 1);
+        sim.Load(MenuScene.Name);
+        sim.StepSeconds(1f);
         Assert.Equal("x 42", SceneObject.Find("Balance")!.Transform.Find("Value")!.SceneObject.GetComponent<Label>()!.Text);
-        SceneObject.Find("Island" + island)!.GetComponent<Button>()!.Click();
-        sim.Step();
+        for (int i = 0; i < island; i++)
+        {
+            SceneObject.Find("IslandsPanel")!.Transform.Find("Next")!.SceneObject.GetComponent<Button>()!.Click();
+            sim.StepSeconds(0.5f);
+        }
         Assert.Equal(island, Preferences.GetInt(PrefKeys.GameMode));
-        Assert.True(SceneObject.Find("Selected" + island)!.ActiveSelf);
         SceneObject.Find("PlayButton")!.GetComponent<Button>()!.Click();
         Assert.Equal(level, Status_Scene.Inst.scene_forLoad);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Content.Boot;
+using Smashline.Content.Menu;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
 using Smashline.Engine.Animation;
@@ -45,7 +46,7 @@ public sealed class LevelKitTests
         using var level = new KitLevel();
         var sound = SoundController.Instance!;
         var loader = JUX_ScenesLoader.Instance!;
-        foreach (var scene in new[] { MainMenuScene.Name, SampleLevel.Name, InitScene.Name, SampleLevel.Name })
+        foreach (var scene in new[] { MenuScene.Name, SampleLevel.Name, InitScene.Name, SampleLevel.Name })
         {
             level.Sim.Loop.LoadSceneNow(scene);
             level.Sim.Step(2);

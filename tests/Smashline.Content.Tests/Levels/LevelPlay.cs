@@ -21,6 +21,9 @@ internal sealed class LevelPlay : IDisposable
         ["Level_2"] = ["Nail", "Star", "Heart", "Clock", "Rock"],
         ["Level_3"] = ["Rock", "Star", "Heart", "Clock"],
         ["Level_4"] = ["PoinRing", "StarRing", "TimeRing"],
+        ["Level_5"] = ["Rock", "Cup", "Star", "Heart", "Clock"],
+        ["Level_6"] = ["Cockroach", "Star", "Clock"],
+        ["Level_7"] = ["Rock", "Star", "Heart", "Clock"],
     };
 
     private readonly string[] _targets;
@@ -64,6 +67,13 @@ internal sealed class LevelPlay : IDisposable
         Sim.Step(3);
     }
 
+    /// <summary>A touch of the game view at <paramref name="screen"/> (pixels), released on the next frame.</summary>
+    public void Tap(System.Numerics.Vector2 screen)
+    {
+        Sim.Input.Press(Sim.Frame + 1, screen.X, screen.Y).Release(Sim.Frame + 2);
+        Sim.Step(3);
+    }
+
     /// <summary>
     /// Plays for <paramref name="frames"/> frames, pressing when a target will be on the strike line
     /// at impact, <paramref name="impactDelay"/> seconds after the press; continues once when the
@@ -84,7 +94,18 @@ internal sealed class LevelPlay : IDisposable
                 continued = true;
                 continue;
             }
-            if (Run.IsLive && KickButton.IsActiveAndEnabled && TargetArriving(impactDelay))
+            if (Scene == "Level_6")
+            {
+                float error = ((float)_jitter.NextDouble() * 2f - 1f) * Sloppiness;
+                if (Run.IsLive && KickButton.IsActiveAndEnabled && StompAim.Find(error, out var at))
+                {
+                    OnPress?.Invoke(Sim.Frame);
+                    Tap(at);
+                    presses++;
+                    continue;
+                }
+            }
+            else if (Run.IsLive && KickButton.IsActiveAndEnabled && TargetArriving(impactDelay))
             {
                 OnPress?.Invoke(Sim.Frame);
                 _error = ((float)_jitter.NextDouble() * 2f - 1f) * Sloppiness;
@@ -133,7 +154,7 @@ internal sealed class LevelPlay : IDisposable
             foreach (var item in SceneObject.FindAllWithTag(tag))
             {
                 var p = item.Transform.Position;
-                if (MathF.Abs(p.Z + travel - strikeZ) < 0.05f && MathF.Abs(p.X) < 0.9f && p.Y > 0.9f) return true;
+                if (MathF.Abs(p.Z + travel - strikeZ) < 0.05f && MathF.Abs(p.X) < 0.9f && p.Y > 0.8f) return true;
             }
         }
         return false;

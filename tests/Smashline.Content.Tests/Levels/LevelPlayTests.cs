@@ -14,6 +14,9 @@ public sealed class LevelPlayTests(ITestOutputHelper output)
         { "Level_2", 0.15f },
         { "Level_3", 0.15f },
         { "Level_4", 0.05f },
+        { "Level_5", 0.15f },
+        { "Level_6", 0f },
+        { "Level_7", 0.07f },
     };
 
     [Theory]

@@ -70,6 +70,7 @@ public sealed class RunEndTests
     [InlineData("Level_1", "Stump")]
     [InlineData("Level_2", "Nail")]
     [InlineData("Level_3", "Rock")]
+    [InlineData("Level_5", "Rock")]
     public void The_first_play_teaches_the_strike_on_the_item_stopped_at_the_tool(string scene, string tag)
     {
         using var level = new LevelPlay(scene, tutorialDone: false);

@@ -19,6 +19,9 @@ public sealed class ToolTemplateTests
         { "Level_2", ToolTemplates.HammerPath, 11 },
         { "Level_3", ToolTemplates.PickPath, 10 },
         { "Level_4", ToolTemplates.SawPath, 10 },
+        { "Level_5", ToolTemplates.Bats.TemplatePath, 11 },
+        { "Level_6", ToolTemplates.Sneakers.TemplatePath, 6 },
+        { "Level_7", ToolTemplates.Guns.TemplatePath, 6 },
     };
 
     [Theory]
@@ -60,6 +63,9 @@ public sealed class ToolTemplateTests
     [InlineData("Level_2", 10, 0.15f)]
     [InlineData("Level_3", 9, 0.15f)]
     [InlineData("Level_4", 9, 0.05f)]
+    [InlineData("Level_5", 10, 0.15f)]
+    [InlineData("Level_6", 5, 0f)]
+    [InlineData("Level_7", 5, 0.07f)]
     public void The_last_tool_equipped_plays_too(string scene, int index, float impactDelay)
     {
         using var level = new LevelPlay(scene, prepare: () => Preferences.SetInt("Tool" + scene, index));
@@ -74,6 +80,9 @@ public sealed class ToolTemplateTests
         "Level_1" => ToolTemplates.AxePath,
         "Level_2" => ToolTemplates.HammerPath,
         "Level_3" => ToolTemplates.PickPath,
+        "Level_5" => ToolTemplates.Bats.TemplatePath,
+        "Level_6" => ToolTemplates.Sneakers.TemplatePath,
+        "Level_7" => ToolTemplates.Guns.TemplatePath,
         _ => ToolTemplates.SawPath,
     };
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
 
-namespace Smashline.Content.Items;
+namespace Smashline.Engine.Rendering;
 
-/// <summary>Flat outlines in the xy plane for extruded items, centred on the origin.</summary>
+/// <summary>
+/// Flat outlines in the xy plane, centred on the origin: what the items are extruded from and what
+/// the host fills for flat particles and icons, so a star or a heart has one shape everywhere.
+/// </summary>
 public static class Outlines
 {
     /// <summary>A five-point star, one point up.</summary>
@@ -18,16 +21,20 @@ public static class Outlines
         return p;
     }
 
-    /// <summary>A heart, tip down, about <paramref name="size"/> wide on each side of the centre.</summary>
-    public static Vector2[] Heart(float size)
+    /// <summary>
+    /// A heart, tip down, about <paramref name="size"/> wide on each side of the centre, in
+    /// <paramref name="points"/> corners; <paramref name="lift"/> (in sixteenths of the size) raises
+    /// it so its middle rather than its notch sits on the centre.
+    /// </summary>
+    public static Vector2[] Heart(float size, int points = 32, float lift = 2f)
     {
-        var p = new Vector2[32];
+        var p = new Vector2[points];
         for (int i = 0; i < p.Length; i++)
         {
             float t = i * MathF.Tau / p.Length;
             float x = 16f * MathF.Pow(MathF.Sin(t), 3);
             float y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
-            p[i] = new Vector2(x, y + 2f) * (size / 16f);
+            p[i] = new Vector2(x, y + lift) * (size / 16f);
         }
         return p;
     }

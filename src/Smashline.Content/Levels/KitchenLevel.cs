@@ -1,0 +1,45 @@
+using System.Numerics;
+using Smashline.Content.Islands;
+using Smashline.Content.Items;
+using Smashline.Content.Kit;
+using Smashline.Game.Core;
+
+namespace Smashline.Content.Levels;
+
+/// <summary>
+/// <c>Level_5</c>, the kitchen: china rides to the bat, which smashes plates, bowls and teapots into
+/// shards; cups are only knocked off the belt. Every so often a tall stack of plates comes just
+/// behind the spawn point, or a teapot drops onto the belt there from above.
+/// </summary>
+public static class KitchenLevel
+{
+    /// <summary>
+    /// A tall stack or a teapot is placed 1.2 behind the spawn point; the next dish must not land
+    /// on it, so the belt carries it 1.2 plus a dish's depth before the next one comes.
+    /// </summary>
+    public static readonly LevelTuning Tuning = new(StartSpeed: 1.5f, MinSpawnTime: 1.4f, AnimStopTime: 0.5f);
+
+    /// <summary>
+    /// The bat's ray runs low over the belt: the flattest dishes stand a quarter unit high, and one
+    /// pressed into the belt by a neighbour still stands above it.
+    /// </summary>
+    public static readonly Vector3 StrikeOrigin = LevelFrame.StrikeOrigin with { Y = LevelFrame.BeltTop + 0.1f };
+
+    /// <summary>Dishes are set down gently: a thin stack dropped from the usual height can sink into the belt.</summary>
+    public static readonly Vector3 SpawnPoint = LevelFrame.SpawnPoint with { Y = LevelFrame.BeltTop + 0.25f };
+
+    public static void Build(Island island)
+    {
+        LevelGravity.Apply();
+        var items = LevelItems.Load(KitchenItems.SpawnList);
+        var parts = LevelKit.Build(LevelSettings.For(island, Tags.Rock) with
+        {
+            StrikeOrigin = StrikeOrigin,
+            SpawnPoint = SpawnPoint,
+            SettleTime = 0.1f,
+            TutorialItem = items[1],
+        });
+        parts.Spawner.itemsPrefab = items;
+        parts.Spawner.isFifthLevel = true;
+    }
+}

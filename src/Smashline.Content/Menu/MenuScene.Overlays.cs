@@ -1,0 +1,90 @@
+using System.Numerics;
+using Smashline.Content.Kit;
+using Smashline.Content.Look;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Game.Localization;
+using Smashline.Game.Menu;
+
+namespace Smashline.Content.Menu;
+
+public static partial class MenuScene
+{
+    /// <summary>The star store: a card over a dimmed backdrop with the reward buttons; a swipe down closes it.</summary>
+    private static SceneObject StarStore(SceneObject root, Parts parts)
+    {
+        var store = Widgets.Stretched(root, "StarStore").SceneObject;
+        var backdrop = Widgets.Backdrop(store);
+        backdrop.Color = backdrop.Color.WithAlpha(0f);
+        var card = Ui.Card(store, "Card", new Vector2(0f, MenuAnimations.CardHidden), new Vector2(860f, 1000f)).SceneObject;
+        Ui.Icon(card, "Star", SpriteShape.Star, Palette.Star, new Vector2(0f, 360f), 200f);
+        Ui.Localized(Ui.CardText(card, "Title", "", 80f, new Vector2(0f, 200f), new Vector2(800f, 110f)), TextKey.MenuStarStore);
+        var b = new MenuButtons(null);
+        Ui.Localized(Ui.CardText(card, "Video", "", 52f, new Vector2(-20f, 40f), new Vector2(380f, 80f), null, TextAlignment.Left), TextKey.MenuWatchVideo);
+        Ui.CardText(card, "VideoPay", "+50", 60f, new Vector2(300f, 40f), new Vector2(160f, 80f)).Color = Palette.Video;
+        Ui.Localized(Ui.CardText(card, "More", "", 52f, new Vector2(-20f, -130f), new Vector2(380f, 80f), null, TextAlignment.Left), TextKey.MenuMoreGames);
+        Ui.CardText(card, "MorePay", "+75", 60f, new Vector2(300f, -130f), new Vector2(160f, 80f)).Color = Palette.StrikeText;
+        parts.VideoButtons(card, "1", new Vector2(-340f, 40f), new Vector2(-340f, -130f));
+        b.Round(card, "Close", SpriteShape.ArrowDown, Palette.PanelSoft, new Vector2(0f, -380f), 140f, () => parts.Store.CloseStarsStoreButton());
+        store.AddComponent<SwipeStore>().storePanelController = parts.Store;
+        store.SetActive(false);
+        parts.StarStore = store;
+        return store;
+    }
+
+    /// <summary>The free-stars panels shown after a video paid in the menu: the menu's and the store's.</summary>
+    private static void FreeStars(SceneObject canvas, Parts parts)
+    {
+        parts.Menu.free_coins_panel = FreeStarsPanel(canvas, "FreeStarsPanel");
+        parts.Menu.free_coins_panelSHOP = FreeStarsPanel(canvas, "FreeStarsPanelShop");
+    }
+
+    private static SceneObject FreeStarsPanel(SceneObject canvas, string name)
+    {
+        var panel = Widgets.Stretched(canvas, name).SceneObject;
+        Widgets.Backdrop(panel);
+        var card = Ui.Card(panel, "Card", Vector2.Zero, new Vector2(760f, 700f)).SceneObject;
+        Ui.Icon(card, "Star", SpriteShape.Star, Palette.Star, new Vector2(0f, 170f), 220f);
+        Ui.Localized(Ui.CardText(card, "Title", "", 76f, new Vector2(0f, 0f), new Vector2(700f, 100f)), TextKey.MenuFreeStars);
+        Ui.CardText(card, "Pay", "+50", 90f, new Vector2(0f, -110f), new Vector2(700f, 110f)).Color = Palette.Video;
+        new MenuButtons(null).Wide(card, "Ok", TextKey.Ok, Palette.Continue, new Vector2(0f, -250f), new Vector2(380f, 130f), () =>
+        {
+            MenuButtons.Click();
+            panel.SetActive(false);
+        });
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The exit menu, in its two layouts: leave or stay, and (from the third launch, until rated) rate, later or quit.</summary>
+    private static SceneObject ExitMenu(SceneObject canvas, Parts parts)
+    {
+        var exit = Widgets.Stretched(canvas, "ExitMenu").SceneObject;
+        Widgets.Backdrop(exit);
+        var card = Ui.Card(exit, "Card", Vector2.Zero, new Vector2(860f, 720f)).SceneObject;
+        var b = new MenuButtons(null);
+        var ui = parts.Ui;
+
+        var exitTitle = Ui.Localized(Ui.CardText(card, "ExitTitle", "", 76f, new Vector2(0f, 180f), new Vector2(800f, 110f)), TextKey.MenuExitTitle).SceneObject;
+        var exitButtons = Widgets.Rect(card, "ExitButtons", new Vector2(0f, -120f), new Vector2(800f, 200f)).SceneObject;
+        b.Wide(exitButtons, "Quit", TextKey.MenuQuit, Palette.Miss, new Vector2(-200f, 0f), new Vector2(340f, 150f), ui.ExitButton);
+        b.Wide(exitButtons, "Stay", TextKey.MenuStay, Palette.Continue, new Vector2(200f, 0f), new Vector2(340f, 150f), parts.Keys.CloseExitMenu);
+
+        var rateTitle = Widgets.Rect(card, "RateTitle", new Vector2(0f, 160f), new Vector2(800f, 300f)).SceneObject;
+        Ui.Localized(Ui.CardText(rateTitle, "Title", "", 76f, new Vector2(0f, 70f), new Vector2(800f, 110f)), TextKey.MenuRateTitle);
+        for (int i = 0; i < 5; i++) Ui.Icon(rateTitle, "Star" + i, SpriteShape.Star, Palette.Star, new Vector2(-220f + i * 110f, -50f), 90f);
+        var rateButtons = Widgets.Rect(card, "RateButtons", new Vector2(0f, -180f), new Vector2(800f, 300f)).SceneObject;
+        b.Wide(rateButtons, "Rate", TextKey.MenuRate, Palette.Continue, new Vector2(0f, 40f), new Vector2(560f, 140f), () =>
+        {
+            parts.Rate();
+            parts.Keys.CloseExitMenu();
+        });
+        b.Wide(rateButtons, "Later", TextKey.MenuLater, Palette.Button, new Vector2(-150f, -120f), new Vector2(270f, 120f), parts.Keys.CloseExitMenu);
+        b.Wide(rateButtons, "Quit", TextKey.MenuQuit, Palette.Miss, new Vector2(150f, -120f), new Vector2(270f, 120f), ui.ExitButton);
+
+        parts.RateUs.exitObjects = [exitTitle, exitButtons];
+        parts.RateUs.rateUsObjects = [rateTitle, rateButtons];
+        exit.SetActive(false);
+        return exit;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Smashline.Content.Look;
+using Smashline.Engine.Animation;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
+using Smashline.Engine.Rendering;
+using Smashline.Game.Ads;
+using Smashline.Game.Core;
+using Smashline.Game.Menu;
+
+namespace Smashline.Content.Menu;
+
+public static partial class MenuScene
+{
+    /// <summary>What the builders of the menu's pieces hand each other while the scene is built.</summary>
+    public sealed class Parts
+    {
+        public required UIController Ui { get; init; }
+        public required PressedSwipeDisabler Disabler { get; init; }
+        public required MenuKeys Keys { get; init; }
+        public required RateUsController RateUs { get; init; }
+        public required MainMenuController Menu { get; init; }
+        public required StorePanelController Store { get; init; }
+        public required BuyIslandsController Islands { get; init; }
+        public required Camera View { get; init; }
+        public MenuButtons Buttons { get; set; } = null!;
+        public Canvas? Canvas { get; set; }
+        public MainMenuPanelController Panels { get; set; } = null!;
+        public ScrollSnapRect? Scroller { get; set; }
+        public ScrollView? IslandsScroll { get; set; }
+        public SwipeController? StartSwipe { get; set; }
+        public SwipeController? IslandsSwipe { get; set; }
+        public SceneObject ToolStage { get; set; } = null!;
+        public RectTransform?[] ToolSpots { get; } = new RectTransform?[MiniTools.Islands];
+        public SceneObject?[] BuyButtons { get; set; } = [];
+        public SceneObject?[] OwnedBadges { get; set; } = [];
+        public SceneObject?[] UnlockBursts { get; set; } = [];
+        public List<IslandUnlockAnimation> UnlockAnimations { get; } = new();
+        public SceneObject? PlayButton { get; set; }
+        public Animator? TopStarShake { get; set; }
+        public Animator?[] StarButtonShakes { get; } = new Animator?[2];
+        public SceneObject? StarStore { get; set; }
+
+        public void SetScores(int mode, Label best, Label last)
+        {
+            switch (mode)
+            {
+                case 0: (Menu.bestScoreText_Axe, Menu.lastScoreText_Axe) = (best, last); break;
+                case 1: (Menu.bestScoreText_Hammer, Menu.lastScoreText_Hammer) = (best, last); break;
+                case 2: (Menu.bestScoreText_Picker, Menu.lastScoreText_Picker) = (best, last); break;
+                case 3: (Menu.bestScoreText_Saw, Menu.lastScoreText_Saw) = (best, last); break;
+                case 4: (Menu.bestScoreText_Dishes, Menu.lastScoreText_Dishes) = (best, last); break;
+                case 5: (Menu.bestScoreText_Cockroach, Menu.lastScoreText_Cockroach) = (best, last); break;
+                default: (Menu.bestScoreText_Gun, Menu.lastScoreText_Gun) = (best, last); break;
+            }
+        }
+
+        /// <summary>The star store's button shows the panel, then slides it up (refused while a slide runs).</summary>
+        public void OpenStarStore()
+        {
+            if (PressedSwipeDisabler.isAnimated) return;
+            StarStore?.SetActive(true);
+            Store.OpenStarsStoreButton();
+        }
+
+        public void BuyIsland() => Islands.Buy();
+
+        /// <summary>The rate button: the store page opens and the player counts as having rated.</summary>
+        public void Rate()
+        {
+            MenuButtons.Click();
+            RateUs.RateUsIsShow();
+            Ui.RateButton();
+        }
+
+        /// <summary>
+        /// A rewarded-video button and a more-games button side by side, each with its hidden upper
+        /// twin ("...UP"); the video provider decides later whether the video buttons show.
+        /// </summary>
+        public void VideoButtons(SceneObject parent, string place, Vector2 at, Vector2 moreAt)
+        {
+            Twin(parent, "Button_Reward_" + place, SpriteShape.Video, Palette.Video, at, () =>
+            {
+                MenuButtons.Click();
+                Start_Admob.Instance?.ShowRewardVideo();
+            });
+            Twin(parent, "Button_StarForQuillan2_" + place, SpriteShape.Trophy, Palette.Strike, moreAt, () =>
+            {
+                MenuButtons.Click();
+                Ui.OpenMoreGamesButton();
+            });
+        }
+
+        private void Twin(SceneObject parent, string name, SpriteShape icon, Color color, Vector2 at, Action onClick)
+        {
+            Buttons.Round(parent, name, icon, color, at, 140f, onClick);
+            Buttons.Round(parent, name + "UP", icon, color, at, 140f, onClick).SceneObject.SetActive(false);
+        }
+    }
+}

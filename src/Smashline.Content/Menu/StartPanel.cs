@@ -1,0 +1,89 @@
+using System.Numerics;
+using Smashline.Content.Islands;
+using Smashline.Content.Kit;
+using Smashline.Content.Look;
+using Smashline.Engine.Animation;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
+using Smashline.Game.Core;
+using Smashline.Game.Localization;
+using Smashline.Game.Menu;
+
+namespace Smashline.Content.Menu;
+
+/// <summary>
+/// The first screen: the title over a meadow, a ring of the islands' tools, the sound and music
+/// toggles, the exit button, the star store button and the swipe-up hint with its button.
+/// </summary>
+public static class StartPanel
+{
+    public static SceneObject Build(SceneObject column, MenuScene.Parts parts)
+    {
+        var look = IslandLooks.Woods;
+        var panel = Widgets.Stretched(column, ObjectNames.StartPanel).SceneObject;
+        panel.AddComponent<Image>().Color = look.SkyTop;
+        const int bands = 12;
+        for (int i = 0; i < bands; i++)
+        {
+            var band = Widgets.Image(panel, "Sky" + i, Sprite.Box, Color.Lerp(look.SkyTop, look.SkyBottom, (i + 1f) / bands),
+                new Vector2(0f, 500f - i * 70f), new Vector2(1080f, 72f));
+            band.RaycastTarget = false;
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            var hill = Widgets.Image(panel, "Hill" + i, Sprite.Round, i % 2 == 0 ? look.Backdrop : look.BackdropDark,
+                new Vector2(-520f + i * 260f, -300f), new Vector2(520f, 420f));
+            hill.RaycastTarget = false;
+        }
+        var ground = Widgets.Rect(panel, "Ground", Vector2.Zero, new Vector2(0f, 720f), Anchor.Bottom, new Vector2(0.5f, 0f));
+        ground.AnchorMin = Vector2.Zero;
+        ground.AnchorMax = new Vector2(1f, 0f);
+        ground.SceneObject.AddComponent<Image>().Color = look.Ground;
+        ground.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+
+        var title = Widgets.Rect(panel, "Title", new Vector2(0f, 600f), new Vector2(1000f, 260f)).SceneObject;
+        Ui.Localized(Ui.HudText(title, "Name", "", 170f, Vector2.Zero, new Vector2(1000f, 220f)), TextKey.Title).OutlineWidth = 12f;
+        title.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.97f, 1.03f, 1.6f);
+
+        // The seven islands' tools in an arc: what there is to play.
+        for (int m = 0; m < MiniTools.Islands; m++)
+        {
+            var island = IslandTable.All[m].Look;
+            var at = new Vector2(-405f + m * 135f, 200f + 70f * MathF.Sin(MathF.PI * m / (MiniTools.Islands - 1)));
+            var badge = Widgets.Image(panel, "Badge" + m, Sprite.Round, Color.Lerp(island.Backdrop, Palette.Strike, 0.35f), at, new Vector2(124f, 124f));
+            badge.Shadow = true;
+            badge.RaycastTarget = false;
+            Ui.Icon(badge.SceneObject, "Icon", island.ToolIcon, Color.White, Vector2.Zero, 80f);
+            badge.SceneObject.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.94f, 1.06f, 1.2f + 0.13f * m);
+        }
+
+        var b = parts.Buttons;
+        var sound = b.Round(panel, "SoundButton", SpriteShape.Sound, Palette.Button, new Vector2(-400f, -700f), 140f, () => { }, out var soundIcon);
+        sound.OnClick = () => parts.Ui.SoundButton(soundIcon);
+        var music = b.Round(panel, "MusicButton", SpriteShape.Music, Palette.Button, new Vector2(-230f, -700f), 140f, () => { }, out var musicIcon);
+        music.OnClick = () => parts.Ui.MusicButton(musicIcon);
+        parts.Menu.soundImage = soundIcon;
+        parts.Menu.musicImage = musicIcon;
+        b.Round(panel, "ExitButton", SpriteShape.Cross, Palette.Miss, new Vector2(110f, -95f), 120f, () => parts.Keys.OpenExitMenu(), Anchor.TopLeft);
+        var stars = b.Round(panel, "StarsButton", SpriteShape.Star, Palette.Video, new Vector2(400f, -700f), 140f, parts.OpenStarStore);
+        parts.StarButtonShakes[1] = Shake(stars, new Vector2(400f, -700f), Palette.Video);
+        parts.VideoButtons(panel, "2", new Vector2(230f, -700f), new Vector2(400f, -530f));
+
+        var hint = Widgets.Rect(panel, "SwipeUpHint", new Vector2(0f, -360f), new Vector2(900f, 300f)).SceneObject;
+        var up = b.Round(hint, "Up", SpriteShape.ArrowUp, Palette.Continue, new Vector2(0f, 40f), 190f, () => parts.Panels.OpenTheNecessaryStore(0));
+        up.SceneObject.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.95f, 1.08f, 1f);
+        Ui.Localized(Ui.HudText(hint, "Label", "", 64f, new Vector2(0f, -110f), new Vector2(900f, 90f)), TextKey.MenuSwipeUp);
+
+        parts.StartSwipe = panel.AddComponent<SwipeController>();
+        return panel;
+    }
+
+    /// <summary>The "NoMoney" shake of a round star button.</summary>
+    public static Animator Shake(Button button, Vector2 rest, Color normal)
+    {
+        var anim = button.SceneObject.AddComponent<Animator>();
+        anim.Controller = PanelAnimations.NoMoney(rest, "", normal);
+        return anim;
+    }
+}

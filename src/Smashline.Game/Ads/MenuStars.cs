@@ -1,0 +1,17 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Ads;
+
+/// <summary>Stars paid outside a level: to the stored balance, through the menu's display when the menu is on screen.</summary>
+public static class MenuStars
+{
+    public static void Add(int stars)
+    {
+        Preferences.SetInt(PrefKeys.Star, StoredCount.Add(Preferences.GetInt(PrefKeys.Star), stars));
+    }
+
+    /// <summary>Whether the menu is the active scene.</summary>
+    public static bool InMenu => SceneManager.ActiveSceneName == LevelScenes.MainMenu;
+}

@@ -1,0 +1,119 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Storage;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Menu;
+
+/// <summary>
+/// The island purchase panel: which islands are owned ("protective_skill_NewLevels_" + mode),
+/// buying the current island with stars (which also unlocks it, "Level" + mode), and the menu's
+/// entry point for adding stars from outside (rewarded videos, the more-games reward).
+/// </summary>
+public sealed class BuyIslandsController : Component
+{
+    public static BuyIslandsController? Instance;
+
+    static BuyIslandsController() => StaticState.Register(() => Instance = null);
+
+    public MainMenuController? menuController;
+
+    /// <summary>Buy button of island m.</summary>
+    public SceneObject?[] buyToolButton = [];
+
+    /// <summary>Shown instead of the buy button once island m is owned.</summary>
+    public SceneObject?[] selectToolButton = [];
+
+    /// <summary>Hidden after a purchase; the unlock animation shows it again when it ends.</summary>
+    public SceneObject? playButtonObject;
+
+    /// <summary>Unlock animation of island m, shown right after its purchase.</summary>
+    public SceneObject?[] lockAnimObject = [];
+
+    public List<int> billingList = new();
+
+    /// <summary>Price of island m in stars.</summary>
+    public int[] toolCcost = [];
+
+    /// <summary>The panel's name in the owned-flag keys: "NewLevels".</summary>
+    public string nameOfLevelForWhichTheElement = PrefKeys.IslandsPanel;
+
+    public int star;
+
+    protected override void Awake()
+    {
+        if (!Instance.Alive()) Instance = this;
+    }
+
+    protected override void Start() => ReadOwned();
+
+    private string OwnedKey(int m) => PrefKeys.Owned(nameOfLevelForWhichTheElement, m);
+
+    private void ReadOwned()
+    {
+        star = Preferences.GetInt(PrefKeys.Star);
+        for (int i = 0; i < buyToolButton.Length; i++) billingList.Add(Preferences.GetInt(OwnedKey(i)) != 0 ? 1 : 0);
+        CheckEquipment();
+    }
+
+    public void Update_VisibleIsland()
+    {
+        billingList.Clear();
+        ReadOwned();
+    }
+
+    private void CheckEquipment()
+    {
+        for (int i = 0; i < selectToolButton.Length; i++)
+        {
+            bool owned = i < billingList.Count && billingList[i] == 1;
+            if (i < buyToolButton.Length) buyToolButton[i]?.SetActive(!owned);
+            selectToolButton[i]?.SetActive(owned);
+            if (i < lockAnimObject.Length) lockAnimObject[i]?.SetActive(false);
+        }
+        menuController?.ChangeMenuUI();
+    }
+
+    public void Buy()
+    {
+        int m = GameModesController.Instanse?.currentGameMode ?? 0;
+        star = Preferences.GetInt(PrefKeys.Star);
+        MenuSound.Click();
+        if (m < 0 || m >= toolCcost.Length) return;
+        if (star < toolCcost[m])
+        {
+            NoMoney();
+            return;
+        }
+        BuySkill(m);
+    }
+
+    private void BuySkill(int id)
+    {
+        star -= toolCcost[id];
+        Preferences.SetInts((PrefKeys.Star, star), (OwnedKey(id), 1), (PrefKeys.Unlocked(id), 1));
+        while (billingList.Count <= id) billingList.Add(0);
+        billingList[id] = 1;
+        if (id < buyToolButton.Length) buyToolButton[id]?.SetActive(false);
+        if (id < selectToolButton.Length) selectToolButton[id]?.SetActive(true);
+        if (id < lockAnimObject.Length) lockAnimObject[id]?.SetActive(true);
+        menuController?.UpdateStarValues();
+        menuController?.ChangeMenuUI();
+        MenuSound.Unlock();
+        playButtonObject?.SetActive(false);
+    }
+
+    public void NoMoney()
+    {
+        MainMenuController.Instance?.NoMoneyStarAnim();
+        MenuSound.Error();
+    }
+
+    public void AddStarsButton(int startValue)
+    {
+        int value = Preferences.GetInt(PrefKeys.Star) + startValue;
+        star = value;
+        Preferences.SetInt(PrefKeys.Star, value);
+        menuController?.UpdateStarValues();
+    }
+}

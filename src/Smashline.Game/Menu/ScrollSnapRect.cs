@@ -1,0 +1,109 @@
+using System.Numerics;
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Storage;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Menu;
+
+/// <summary>
+/// Pages the islands, one page per game mode. Settling on a page (a drag's release or an arrow)
+/// makes it the current game mode and refreshes the menu's scores, tool display and interface.
+/// Opens on the stored "StartingPage" (7, the coming-soon page, opens page 6).
+/// </summary>
+public sealed class ScrollSnapRect : SnapScroller
+{
+    public MainMenuController? menuController;
+
+    /// <summary>Screen factor: the page size is the panel width divided by it.</summary>
+    public float wightOffset;
+
+    protected override void Start() => Initialise();
+
+    protected override void ComputeScreenFactor() => GetScreenSize();
+
+    private void GetScreenSize()
+    {
+        if (App.Aspect < 0.5f)
+        {
+            wightOffset = 1.17f;
+            return;
+        }
+        wightOffset = App.ScreenWidth switch
+        {
+            549 => 1.24f,
+            1080 => 1.25f,
+            1440 => 1.19f,
+            _ => 1.3f,
+        };
+    }
+
+    protected override void SetPagePositions()
+    {
+        if (_scrollRectRect == null || _container == null) return;
+        var size = _scrollRectRect.Rect.Size;
+        float s, o, c, h;
+        if (_horizontal)
+        {
+            s = size.X / wightOffset;
+            o = s * 0.5f + 100f;
+            c = s * _pageCount + 280f;
+            h = 0f;
+        }
+        else
+        {
+            s = size.Y;
+            o = s / 2f;
+            c = 0f;
+            h = s * _pageCount;
+        }
+        _fastSwipeThresholdMaxLimit = s;
+        _container.SizeDelta = new Vector2(c, h);
+        _container.AnchoredPosition = new Vector2(c / 2f, h / 2f);
+        _pagePositions.Clear();
+        for (int i = 0; i < _pageCount; i++)
+        {
+            var at = _horizontal ? new Vector2(i * s - c / 2f + o, 0f) : new Vector2(0f, -(i * s - h / 2f + o));
+            var page = Page(i);
+            if (page != null) page.AnchoredPosition = at;
+            _pagePositions.Add(-at);
+        }
+    }
+
+    protected override void OpenFirstPage()
+    {
+        int v = Preferences.GetInt(PrefKeys.StartingPage);
+        SetPage(v > 6 ? v - 1 : v);
+        // The stored page can differ from the page that opens (7 opens 6): the island shown is the
+        // one the play button must play, so the mode follows the page.
+        var modes = GameModesController.Instanse;
+        if (modes.Alive() && modes!.currentGameMode != _currentPage) ApplyIslandChange();
+    }
+
+    public void NextScreen()
+    {
+        GlideToNext();
+        ApplyIslandChange();
+    }
+
+    public void PreviousScreen()
+    {
+        GlideToPrevious();
+        ApplyIslandChange();
+    }
+
+    protected override void FlickNext() => NextScreen();
+
+    protected override void FlickPrevious() => PreviousScreen();
+
+    protected override void AfterRelease() => ApplyIslandChange();
+
+    private void ApplyIslandChange()
+    {
+        GameModesController.Instanse?.ChangeMode(_currentPage);
+        if (!menuController.Alive()) return;
+        menuController!.UpdateScoreValues();
+        menuController.UpdateToolInMenu();
+        menuController.ChangeMenuUI();
+    }
+}

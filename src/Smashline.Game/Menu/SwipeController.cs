@@ -1,0 +1,62 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Storage;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Menu;
+
+/// <summary>
+/// Vertical swipes on the start panel, the islands panel and a tool store. What a swipe does
+/// depends on the name of the object the detector sits on: up on the start panel opens the islands
+/// panel; up on the islands panel opens the current island's store (islands 3 to 7 only once
+/// bought); down closes the islands panel or the store. Only the last drag step decides the
+/// direction; a drag that ever moved mostly sideways opens nothing.
+/// </summary>
+public sealed class SwipeController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public MainMenuPanelController? mainMenuPanelController;
+
+    /// <summary>Found at start on the object named "StorePanelController".</summary>
+    public StorePanelController? storePanelController;
+
+    public bool isHorizontalSwipe;
+
+    protected override void Start() =>
+        storePanelController = SceneObject.Find(ObjectNames.StorePanelController)?.GetComponent<StorePanelController>();
+
+    public void OnBeginDrag(PointerEvent eventData) { }
+
+    public void OnDrag(PointerEvent eventData)
+    {
+        var d = eventData.Delta;
+        if (MathF.Abs(d.X) > MathF.Abs(d.Y) && d.X != 0f) isHorizontalSwipe = true;
+    }
+
+    public void OnEndDrag(PointerEvent eventData)
+    {
+        var d = eventData.Delta;
+        if (MathF.Abs(d.X) < MathF.Abs(d.Y)) Swipe(d.Y > 0f);
+        isHorizontalSwipe = false;
+    }
+
+    private void Swipe(bool up)
+    {
+        string n = SceneObject.Name;
+        if (up)
+        {
+            if (isHorizontalSwipe) return;
+            if (n == ObjectNames.StartPanel) mainMenuPanelController?.OpenTheNecessaryStore(0);
+            else if (n == ObjectNames.IslandsPanel && CurrentIslandIsOpen()) storePanelController?.OpenTheNecessaryStore();
+            return;
+        }
+        if (n == ObjectNames.StartPanel || isHorizontalSwipe) return;
+        if (n == ObjectNames.IslandsPanel) mainMenuPanelController?.CloseTheNecessaryStoreButton();
+        else storePanelController?.CloseTheNecessaryStoreButton();
+    }
+
+    private static bool CurrentIslandIsOpen()
+    {
+        int m = GameModesController.Instanse?.currentGameMode ?? 0;
+        return m is >= 0 and <= 2 || Preferences.GetInt(PrefKeys.Unlocked(m)) == 1;
+    }
+}

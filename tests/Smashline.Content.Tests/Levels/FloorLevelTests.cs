@@ -1,0 +1,113 @@
+using System.Numerics;
+using Smashline.Content.Look;
+using Smashline.Engine.Animation;
+using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
+using Smashline.Engine.Storage;
+using Smashline.Game.Core;
+using Smashline.Game.Items;
+using Xunit;
+
+namespace Smashline.Content.Tests.Levels;
+
+/// <summary>What only the floor has: runners from both ends, the sneaker that goes where the finger taps, and the freeze.</summary>
+[Collection(ContentCollection.Name)]
+public sealed class FloorLevelTests
+{
+    private static readonly string[] s_runnerTags = [Tags.Cockroach, Tags.Star, Tags.Clock];
+
+    private static IEnumerable<CockroachController> Runners() =>
+        s_runnerTags.SelectMany(SceneObject.FindAllWithTag).Select(o => o.GetComponent<CockroachController>()!);
+
+    [Fact]
+    public void Runners_come_in_from_both_ends_and_head_for_the_other()
+    {
+        using var level = new LevelPlay(LevelScenes.Level6, seed: 5);
+        var seen = new Dictionary<CockroachController, float>();
+        level.PlayUntil(() =>
+        {
+            foreach (var r in Runners()) seen.TryAdd(r, r.Transform.Position.Z);
+            return level.Sim.Frame > 60 * 40;
+        }, 0f, 60 * 41);
+        Assert.Contains(seen, e => e.Value > 2.5f && e.Key.directionZ < 0f);
+        Assert.Contains(seen, e => e.Value < -6f && e.Key.directionZ > 0f);
+        Assert.All(seen, e => Assert.Equal(e.Value < 0f ? 1f : -1f, e.Key.directionZ));
+    }
+
+    [Fact]
+    public void A_tap_sends_the_sneaker_to_the_floor_under_the_finger_and_back()
+    {
+        using var level = new LevelPlay(LevelScenes.Level6);
+        var walk = SceneObject.FindComponent<SneakerMoveController>()!;
+        var rest = walk.Transform.Position;
+        var spot = new Vector3(0.8f, FloorBackdrop.Top, -2.5f);
+        var screen = Camera.Main!.WorldToScreenPoint(spot);
+        foreach (var r in Runners().ToArray()) SceneObject.Destroy(r.SceneObject);
+        level.Run.spawnController!.SetActive(false);
+        level.Tap(new Vector2(screen.X, screen.Y));
+        Assert.True(level.Sim.StepUntil(() => !walk.isMoved, 120));
+        Assert.Equal(0.8f, walk.Transform.Position.X, 2);
+        Assert.Equal(-2.5f, walk.Transform.Position.Z, 2);
+        Assert.Equal(1.2f, walk.Transform.Position.Y, 3);
+        Assert.True(level.Sim.StepUntil(() => walk.Transform.Position == rest, 120), "never walked back");
+    }
+
+    [Fact]
+    public void A_stamp_on_nothing_costs_the_run_and_marks_the_spot()
+    {
+        using var level = new LevelPlay(LevelScenes.Level6);
+        level.Run.spawnController!.SetActive(false);
+        foreach (var r in Runners().ToArray()) SceneObject.Destroy(r.SceneObject);
+        level.Sim.Step();
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(-0.3f, FloorBackdrop.Top, -1f));
+        level.Tap(new Vector2(screen.X, screen.Y));
+        Assert.True(level.Sim.StepUntil(() => level.Run.isGameOver, 60), "the miss cost nothing");
+        var miss = SceneObject.FindComponent<SneakerTapController>()!.besideFx!;
+        Assert.True(miss.ActiveSelf);
+        Assert.Equal(-1f, miss.Transform.Position.Z, 2);
+    }
+
+    /// <summary>The runners' legs stop while the run is paused and at game over, and run again after a resume.</summary>
+    [Fact]
+    public void Runners_freeze_while_paused_and_at_game_over()
+    {
+        using var level = new LevelPlay(LevelScenes.Level6);
+        Assert.True(level.Sim.StepUntil(() => Runners().Any(), 300));
+        static IEnumerable<Animator> Legs() => Runners().SelectMany(r => r.GetComponentsInChildren<Animator>(includeInactive: true));
+        Assert.All(Legs(), a => Assert.True(a.Enabled));
+
+        level.Run.Pause();
+        level.Sim.Step(2);
+        Assert.NotEmpty(Legs());
+        Assert.All(Legs(), a => Assert.False(a.Enabled));
+        var standing = Runners().First();
+        var before = standing.Transform.Position;
+        level.Seconds(1f);
+        Assert.Equal(before, standing.Transform.Position);
+
+        level.Run.Pause();
+        level.Seconds(1.2f);
+        Assert.All(Legs(), a => Assert.True(a.Enabled));
+
+        Assert.True(level.Sim.StepUntil(() => level.Run.isGameOver, 60 * 30));
+        Assert.All(Legs(), a => Assert.False(a.Enabled));
+    }
+
+    /// <summary>On a first play a cockroach runs in and stops; two taps on it end the tutorial for good.</summary>
+    [Fact]
+    public void The_first_play_stops_a_runner_for_the_first_stamp()
+    {
+        using var level = new LevelPlay(LevelScenes.Level6, tutorialDone: false);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            Assert.True(level.Sim.StepUntil(() => level.KickButton.IsActiveAndEnabled && level.Run.conveyorSpeed == 0f, 60 * 20), $"no stop for tap {tap + 1}");
+            var runner = Runners().Single(r => r.GetComponent<Smashline.Engine.Physics.BoxCollider>() != null);
+            var screen = Camera.Main!.WorldToScreenPoint(runner.Transform.Position);
+            level.Tap(new Vector2(screen.X, screen.Y));
+            level.Seconds(1f);
+        }
+        Assert.Equal(2, level.Score);
+        Assert.Equal(1, Preferences.GetInt("Tutorial" + LevelScenes.Level6));
+        Assert.False(level.Run.isGameOver);
+    }
+}

@@ -1,0 +1,104 @@
+using Smashline.Content.Menu;
+using Smashline.Engine.Animation;
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Rendering;
+using Smashline.Engine.Storage;
+using Smashline.Game.Core;
+using Smashline.Game.Menu;
+using Xunit;
+
+namespace Smashline.Content.Tests.Menu;
+
+/// <summary>The built menu as a player goes through it: pages, purchases, the store and back from a level.</summary>
+[Collection(ContentCollection.Name)]
+public sealed class MenuSceneTests
+{
+    private static Simulation OpenMenu(params (string Key, int Value)[] prefs)
+    {
+        var sim = new Simulation(content: GameContent.Register);
+        foreach (var (key, value) in prefs) Preferences.SetInt(key, value);
+        sim.Load(MenuScene.Name);
+        sim.StepSeconds(1f);
+        return sim;
+    }
+
+    private static void Click(Simulation sim, SceneObject? obj, float settle = 0.8f)
+    {
+        Assert.NotNull(obj);
+        Assert.True(obj!.ActiveInHierarchy, obj.Name + " is not on screen");
+        obj.GetComponent<Button>()!.Click();
+        sim.StepSeconds(settle);
+    }
+
+    private static SceneObject? Under(string root, string path) => SceneObject.Find(root)?.Transform.Find(path)?.SceneObject;
+
+    [Fact]
+    public void AToolBoughtAndEquippedInTheStoreIsShownAndPlayedAndTheMenuComesBackOnItsIsland()
+    {
+        using var log = new LogCapture();
+        using var sim = OpenMenu(("Star", 1000));
+        for (int i = 0; i < 2; i++) Click(sim, Under("IslandsPanel", "Next"), 0.5f);
+        Assert.Equal(2, GameModesController.Instanse!.currentGameMode);
+
+        Click(sim, SceneObject.Find("StoreButton"));
+        var store = SceneObject.Find("shop_2(Clone)");
+        Assert.NotNull(store);
+        Click(sim, store!.Transform.Find("Tools/Pages/Tool1/Card/Buy")!.SceneObject, 0.1f);
+        Assert.Equal(900, Preferences.GetInt("Star"));
+        Assert.Equal("x 900", Under("Balance", "Value")!.GetComponent<Label>()!.Text);
+        Click(sim, store.Transform.Find("Tools/Pages/Tool1/Card/Equip")!.SceneObject);
+        Assert.Equal(1, Preferences.GetInt("ToolLevel_3"));
+        Assert.False(store.IsAlive);
+        Assert.Same(MenuToolModels.PoseOf(2, 1).Mesh, SceneObject.FindComponent<MainMenuController>()!.pickersTool!.GetComponent<MeshRenderer>()!.Mesh);
+
+        Click(sim, SceneObject.Find("PlayButton"), 0.5f);
+        Assert.Equal(LevelScenes.Level3, SceneManager.ActiveSceneName);
+        Assert.NotNull(SceneObject.Find("Pick_1(Clone)"));
+
+        SceneObject.FindComponent<UIController>()!.LoadSceneButton(LevelScenes.MainMenu);
+        sim.StepSeconds(1f);
+        Assert.Equal(LevelScenes.MainMenu, SceneManager.ActiveSceneName);
+        Assert.True(SceneObject.Find("IslandsPanel")!.ActiveSelf);
+        Assert.Equal(2, SceneObject.FindComponent<ScrollSnapRect>()!.CurrentPage);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void AnIslandIsRefusedOneStarShortAndBoughtAtItsPrice()
+    {
+        using var sim = OpenMenu(("Star", 299));
+        for (int i = 0; i < 3; i++) Click(sim, Under("IslandsPanel", "Next"), 0.5f);
+        Assert.False(SceneObject.Find("PlayGroup")?.ActiveSelf ?? false);
+        var buy = Under("IslandsPanel", "Pages/Island3/Locked/BuyButton");
+
+        Click(sim, buy, 0.1f);
+        Assert.Equal(299, Preferences.GetInt("Star"));
+        Assert.True(SceneObject.Find("Balance")!.GetComponent<Animator>()!.IsInState("Shake"));
+        sim.StepSeconds(1f);
+
+        SceneObject.FindComponent<BuyIslandsController>()!.AddStarsButton(1);
+        Click(sim, buy, 0.1f);
+        Assert.Equal(0, Preferences.GetInt("Star"));
+        Assert.Equal(1, Preferences.GetInt("Level3"));
+        Assert.True(SceneObject.Find("PlayGroup")!.ActiveSelf);
+        Assert.False(SceneObject.Find("PlayButton")?.ActiveSelf ?? false);
+        sim.StepSeconds(1.5f);
+        Assert.True(SceneObject.Find("PlayButton")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheFirstMenuAfterBootOpensTheIslandsOnASwipeUp()
+    {
+        using var sim = new Simulation(content: GameContent.Register);
+        sim.Load(LevelScenes.InitScene);
+        sim.StepSeconds(3f);
+        Assert.Equal(LevelScenes.MainMenu, SceneManager.ActiveSceneName);
+        Assert.False(SceneObject.Find("IslandsPanel")?.ActiveSelf ?? false);
+        int f = sim.Frame;
+        sim.Input.Press(f + 1, 540, 700).Move(f + 2, 540, 650).Move(f + 3, 540, 550).Move(f + 4, 540, 450).Release(f + 5);
+        sim.StepSeconds(1f);
+        Assert.True(SceneObject.Find("IslandsPanel")!.ActiveSelf);
+    }
+}

@@ -1,0 +1,86 @@
+using Smashline.Game.Ads;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Tests.Ads;
+
+/// <summary>The IronSource provider follows the network's availability; the menu's video buttons follow it.</summary>
+[Collection(GameCollection.Name)]
+public sealed class IronSourceAdsTests
+{
+    private static readonly Dictionary<string, int> s_ironSource = new() { [PrefKeys.CurtManager] = 1 };
+
+    [Fact]
+    public void A_video_becoming_available_in_the_menu_shows_the_four_buttons_at_once()
+    {
+        using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.LoadLatency = 5f);
+        f.Seconds(2.1f);
+        Assert.True(f.RewardButtonsHidden);
+        f.Seconds(2.8f);
+        Assert.True(f.RewardButtonsHidden);
+        f.Seconds(0.3f);
+        Assert.True(f.RewardButtonsShown);
+    }
+
+    [Fact]
+    public void After_a_close_the_buttons_follow_the_new_availability()
+    {
+        var events = new List<string>();
+        using var f = new AdsFixture(prefs: s_ironSource, settings: s => { s.IronSource.LoadLatency = 3f; s.Video.Length = 4f; s.Video.CloseAfter = 1f; });
+        Start_Admob.RewardedAdClosed += () => events.Add("closed " + (f.RewardButtonsShown ? "shown" : "hidden"));
+        Start_Admob.RewardEarned += () => events.Add("earned");
+        f.UntilVideoReady();
+        f.Sim.Step();
+        f.Buttons!.Buttton_ShowRewardVideo();
+        Assert.True(f.RewardButtonsHidden);
+        f.WatchToTheEnd();
+        Assert.Equal(["earned", "closed hidden"], events);
+        Assert.True(f.RewardButtonsHidden);
+        f.Seconds(3.1f);
+        Assert.True(f.RewardButtonsShown);
+    }
+
+    [Fact]
+    public void A_provider_attached_mid_launch_drives_the_buttons_from_its_first_report()
+    {
+        using var f = new AdsFixture(settings: s => { s.AdMob.FillRate = 0f; s.IronSource.LoadLatency = 2f; });
+        f.Seconds(3f);
+        Assert.True(f.RewardButtonsHidden);
+        f.Country.Ready(inRussia: true);
+        f.Seconds(1.9f);
+        Assert.IsType<IronSourceADS>(f.Ads.CurentManager);
+        Assert.True(f.RewardButtonsHidden);
+        f.Seconds(0.3f);
+        Assert.True(f.RewardButtonsShown);
+    }
+
+    [Fact]
+    public void The_application_pause_reaches_the_network_and_holds_its_loading()
+    {
+        using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.LoadLatency = 2f);
+        f.Sim.Step(2);
+        f.Sim.Loop.NotifyPause(true);
+        Assert.True(f.Platform.IronSource.Paused);
+        f.Seconds(30f);
+        Assert.False(f.Ads.RewardVideoIsLoaded());
+        f.Sim.Loop.NotifyPause(false);
+        Assert.False(f.Platform.IronSource.Paused);
+        f.Seconds(2.1f);
+        Assert.True(f.Ads.RewardVideoIsLoaded());
+    }
+
+    [Fact]
+    public void A_failed_show_pays_nothing_is_announced_and_refreshes_the_buttons()
+    {
+        int failures = 0;
+        using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.ShowFailureRate = 1f);
+        Start_Admob.FailedToShow += () => failures++;
+        f.UntilVideoReady();
+        f.Seconds(2.1f);
+        f.Buttons!.Buttton_ShowRewardVideo();
+        Assert.True(f.RewardButtonsHidden);
+        f.Sim.Step();
+        Assert.Equal(1, failures);
+        Assert.True(f.RewardButtonsShown);
+        Assert.Equal(0, f.Balance);
+    }
+}

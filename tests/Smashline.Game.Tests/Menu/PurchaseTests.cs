@@ -1,0 +1,125 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
+using Smashline.Engine.Storage;
+using Smashline.Game.Menu;
+using Smashline.Game.Tests.Fixtures;
+
+namespace Smashline.Game.Tests.Menu;
+
+/// <summary>Buying islands and tools with stars, the refusal, and equipping.</summary>
+[Collection(GameCollection.Name)]
+public sealed class PurchaseTests
+{
+    [Theory]
+    [InlineData(3, 300, true)]
+    [InlineData(3, 299, false)]
+    [InlineData(6, 1500, true)]
+    [InlineData(6, 1499, false)]
+    public void AnIslandIsBoughtAtExactlyItsPriceAndRefusedOneBelow(int island, int balance, bool bought)
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["Star"] = balance, ["StartingPage"] = island, ["GameMode"] = island });
+        menu.Seconds(1f);
+        Assert.True(menu.BuyUi[0].ActiveSelf);
+        menu.Islands.Buy();
+        int left = bought ? 0 : balance;
+        Assert.Equal(left, Preferences.GetInt("Star"));
+        Assert.Equal("x " + left, menu.Balance.Text);
+        Assert.Equal(bought ? 1 : 0, Preferences.GetInt("Level" + island));
+        Assert.Equal(bought ? 1 : 0, Preferences.GetInt("protective_skill_NewLevels_" + island));
+        Assert.Equal(!bought, menu.BuyUi[0].ActiveSelf);
+        Assert.Equal(!bought, menu.IslandBuy[island].ActiveSelf);
+        Assert.Equal(bought, menu.Unlock[island].ActiveSelf);
+        Assert.Equal(bought ? 0 : 1, menu.Plays(Services.Error));
+        foreach (var shake in menu.NoMoney) Assert.Equal(!bought, shake.GetBool("NoMoney"));
+        // Locked, the play button is hidden; bought, it waits for the unlock animation, which shows
+        // it when it ends or is hidden by the next refresh.
+        Assert.False(menu.PlayButton.ActiveSelf);
+        menu.Islands.Update_VisibleIsland();
+        Assert.False(menu.Unlock[island].ActiveSelf);
+        Assert.Equal(bought, menu.PlayButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void StarsFromOutsideAreAddedAndShownAtOnce()
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["Star"] = 7 });
+        menu.Islands.AddStarsButton(50);
+        Assert.Equal(57, Preferences.GetInt("Star"));
+        Assert.Equal("x 57", menu.Balance.Text);
+    }
+
+    [Theory]
+    [InlineData(2, 300, true)]
+    [InlineData(2, 299, false)]
+    [InlineData(4, 1000, true)]
+    [InlineData(4, 999, false)]
+    public void AToolIsBoughtAtExactlyItsPriceWithoutBeingEquipped(int tool, int balance, bool bought)
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["Star"] = balance });
+        menu.Seconds(1f);
+        menu.Store.OpenTheNecessaryStore();
+        menu.Seconds(0.2f);
+        var store = menu.OpenStore!;
+        Assert.Equal(1, Preferences.GetInt("protective_skill_Level_1_0"));
+        Assert.True(store.Panel.selectToolButton[0]!.ActiveSelf);
+        Assert.True(store.Panel.buyToolButton[tool]!.ActiveSelf);
+
+        store.Panel.Buy(tool);
+        Assert.Equal(bought ? 0 : balance, Preferences.GetInt("Star"));
+        Assert.Equal(bought ? 1 : 0, Preferences.GetInt("protective_skill_Level_1_" + tool));
+        Assert.Equal(bought, store.Panel.selectToolButton[tool]!.ActiveSelf);
+        Assert.Equal(bought ? 0 : 1, menu.Plays(Services.Error));
+        Assert.Equal(0, Preferences.GetInt("ToolLevel_1"));
+        Assert.NotNull(menu.OpenStore);
+    }
+
+    [Fact]
+    public void EquippingWithinTheSlideStoresTheToolButTheStoreStaysOpen()
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["protective_skill_Level_2_2"] = 1, ["StartingPage"] = 1, ["GameMode"] = 1 });
+        menu.Seconds(1f);
+        menu.Store.OpenTheNecessaryStore();
+        menu.Seconds(0.2f);
+        var store = menu.OpenStore!;
+        store.Panel.EquipTool(1);
+        Assert.Equal(0, Preferences.GetInt("ToolLevel_2"));
+        store.Panel.EquipTool(2);
+        Assert.Equal(2, Preferences.GetInt("ToolLevel_2"));
+        Assert.Same(MenuFixture.ToolMeshes[1, 2], menu.Displays[1].GetComponent<MeshRenderer>()!.Mesh);
+        menu.Seconds(1f);
+        Assert.NotNull(menu.OpenStore);
+
+        store.Panel.EquipTool(0);
+        menu.Seconds(1f);
+        Assert.Null(menu.OpenStore);
+        Assert.Same(MenuFixture.ToolMeshes[1, 0], menu.Displays[1].GetComponent<MeshRenderer>()!.Mesh);
+    }
+
+    [Fact]
+    public void AReopenedStoreIsRebuiltAndRereadsTheOwnedTools()
+    {
+        using var menu = new MenuFixture();
+        menu.Seconds(1f);
+        menu.Store.OpenTheNecessaryStore();
+        menu.Seconds(1f);
+        var first = menu.OpenStore!.Root;
+        menu.Store.CloseTheNecessaryStoreButton();
+        menu.Seconds(1f);
+        Assert.False(first.IsAlive);
+        Preferences.SetInt("protective_skill_Level_1_3", 1);
+        menu.Store.OpenTheNecessaryStore();
+        menu.Seconds(0.2f);
+        Assert.True(menu.OpenStore!.Panel.selectToolButton[3]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheComingSoonIslandHasNoStore()
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["StartingPage"] = 8, ["GameMode"] = 7 });
+        menu.Seconds(1f);
+        Assert.Equal(7, menu.Mode);
+        menu.Store.OpenTheNecessaryStore();
+        Assert.Null(menu.OpenStore);
+        Assert.False(PressedSwipeDisabler.isAnimated);
+    }
+}
