@@ -72,3 +72,26 @@ public sealed class SettingsTests
         Assert.Equal(Language.Chinese, GameLoop.Current.GetSystem<LanguageState>().Current);
     }
 }
+
+/// <summary>The same settings on the menu's start panel, behind its gear.</summary>
+[Collection(ContentCollection.Name)]
+public sealed class MenuSettingsTests
+{
+    [Fact]
+    public void The_gear_on_the_start_panel_opens_the_settings_and_the_cross_closes_them()
+    {
+        using var sim = new Engine.Hosting.Simulation(content: GameContent.Register);
+        sim.Load(LevelScenes.MainMenu);
+        sim.Step(2);
+        var start = SceneObject.Find(ObjectNames.StartPanel)!;
+        var overlay = start.Transform.Find("SettingsOverlay")!.SceneObject;
+        Assert.False(overlay.ActiveSelf);
+        start.Transform.Find("SettingsButton")!.SceneObject.GetComponent<Button>()!.OnClick!();
+        Assert.True(overlay.ActiveSelf);
+        var rows = overlay.GetComponentInChildren<Content.Kit.SettingsRows>()!;
+        Assert.NotNull(rows.sound);
+        Assert.NotNull(rows.language);
+        overlay.Transform.Find("Card/CloseButton")!.SceneObject.GetComponent<Button>()!.OnClick!();
+        Assert.False(overlay.ActiveSelf);
+    }
+}
