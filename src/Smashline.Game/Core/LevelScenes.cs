@@ -9,6 +9,9 @@ public static class LevelScenes
     /// <summary>What the names of the developers' scenes start with; players are not offered them.</summary>
     public const string DeveloperPrefix = "Dev.";
 
+    /// <summary>The first scene of a plain start: consent is settled there before "InitScene".</summary>
+    public const string ConsentScene = "ConsentScene";
+
     /// <summary>The look-and-feel showcase, reached only by name.</summary>
     public const string Demo = DeveloperPrefix + "Demo";
 
