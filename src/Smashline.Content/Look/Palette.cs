@@ -30,6 +30,8 @@ public static class Palette
     public static readonly Color Continue = Color.FromHex("2DC653");
     public static readonly Color Video = Color.FromHex("7B2CBF");
     public static readonly Color Button = Color.FromHex("4A7BD0");
+    /// <summary>A link on a white card: the button blue, deep enough for 4.5:1.</summary>
+    public static readonly Color Link = Color.FromHex("2E5AA8");
     public static readonly Color Strike = Color.FromHex("FF8C42");
     /// <summary>The strike orange deep enough for text on a white card (5.4:1).</summary>
     public static readonly Color StrikeText = Color.FromHex("B24A00");

@@ -108,8 +108,6 @@ public sealed partial class SawController
     {
         yield return new WaitSeconds(0.5f);
         if (tiel.IsDestroyed) yield break;
-        var stopgap = tiel.GetComponent<BoxCollider>();
-        if (stopgap != null) Destroy(stopgap);
         tiel.AddComponent<MeshCollider>();
         var body = tiel.GetComponent<RigidBody>() ?? tiel.AddComponent<RigidBody>();
         body.AddForce(new Vector3(0f, 0f, 50f));
@@ -127,27 +125,20 @@ public sealed partial class SawController
     }
 
     /// <summary>
-    /// The cut-off end must be seen to go: until its own shape arrives (<see cref="DestroyRing"/>) it
-    /// rests on its bounding box, not falling through the belt out of sight, and it is tipped
-    /// over the belt's far side, turning as it goes. Rays pass through it.
+    /// The cut-off end must be seen to go: it has no shape of its own until <see cref="DestroyRing"/>
+    /// gives it one, so it is thrown up and over the belt's side, turning, rather than dropping
+    /// straight through the belt out of sight. Without a shape it touches nothing on its way, and
+    /// rays pass through it.
     /// </summary>
     private static void FallAway(SceneObject cut, RigidBody body)
     {
-        // Off the rays: flying past the saw, it must not stand in for the next ring.
         cut.Layer = SceneObject.IgnoreRaycastLayer;
-        var bounds = cut.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
-        var box = cut.AddComponent<BoxCollider>();
-        // Smaller than the piece, so it does not start out pressed against the log it came off.
-        box.Center = bounds.Center;
-        box.Size = bounds.Size * StopgapScale;
         body.Velocity = s_fallVelocity;
         body.AngularVelocity = s_fallSpin;
     }
 
-    private const float StopgapScale = 0.7f;
-
-    private static readonly Vector3 s_fallVelocity = new(2.6f, 2.2f, 0.4f);
-    private static readonly Vector3 s_fallSpin = new(0f, 0f, -4f);
+    private static readonly Vector3 s_fallVelocity = new(3.6f, 4.6f, 0.4f);
+    private static readonly Vector3 s_fallSpin = new(0f, 0f, -5f);
 
     /// <summary>The miss.</summary>
     public void BlowOnTheConveyor()
