@@ -24,6 +24,16 @@ public static class ItemModels
     public static Mesh Chunk => s_chunk.Value;
 
     public static Mesh Star => s_star.Value;
+
+    /// <summary>A white star about one unit across, for the pieces a struck star breaks into (their material colours them).</summary>
+    public static Mesh StarChunk => s_starChunk.Value;
+
+    private static readonly Lazy<Mesh> s_starChunk = new(() =>
+    {
+        var b = new ModelBuilder();
+        b.Add(Meshes.Extrude(Outlines.Star(0.6f, 0.27f), 0.35f, Color.White), Vector3.Zero);
+        return b.ToMesh("StarChunk");
+    });
     public static Mesh Heart => s_heart.Value;
     public static Mesh Clock => s_clock.Value;
     public static Mesh Dynamite => s_dynamite.Value;
