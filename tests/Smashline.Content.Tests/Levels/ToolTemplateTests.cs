@@ -22,6 +22,7 @@ public sealed class ToolTemplateTests
         { "Level_5", ToolTemplates.Bats.TemplatePath, 11 },
         { "Level_6", ToolTemplates.Sneakers.TemplatePath, 6 },
         { "Level_7", ToolTemplates.Guns.TemplatePath, 6 },
+        { "Level_8", ToolTemplates.Stamps.TemplatePath, 4 },
     };
 
     [Theory]
@@ -66,6 +67,7 @@ public sealed class ToolTemplateTests
     [InlineData("Level_5", 10, 0.15f)]
     [InlineData("Level_6", 5, 0f)]
     [InlineData("Level_7", 5, 0.07f)]
+    [InlineData("Level_8", 3, 0.15f)]
     public void The_last_tool_equipped_plays_too(string scene, int index, float impactDelay)
     {
         using var level = new LevelPlay(scene, prepare: () => Preferences.SetInt("Tool" + scene, index));
@@ -83,6 +85,7 @@ public sealed class ToolTemplateTests
         "Level_5" => ToolTemplates.Bats.TemplatePath,
         "Level_6" => ToolTemplates.Sneakers.TemplatePath,
         "Level_7" => ToolTemplates.Guns.TemplatePath,
+        "Level_8" => ToolTemplates.Stamps.TemplatePath,
         _ => ToolTemplates.SawPath,
     };
 }
