@@ -17,7 +17,8 @@ public class LevelFrameBenchmark
 {
     private Simulation _sim = null!;
 
-    [Params(LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4)]
+    [Params(LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4, LevelScenes.Level5, LevelScenes.Level6, LevelScenes.Level7,
+        LevelScenes.Level8)]
     public string Scene { get; set; } = LevelScenes.Level1;
 
     [GlobalSetup]

@@ -67,7 +67,7 @@ public static class FloorLevel
         var tapFx = StompEffect(island.Look);
         var besideFx = MissEffect();
         var link = parts.Controllers.AddComponent<SneakerLink>();
-        link.kickButton = ReadyMark(parts.Canvas);
+        link.kickButton = ReadyMark(parts.Hud.Panel);
         link.tapFx = tapFx;
         link.besideFx = besideFx;
         Shadow();
@@ -80,12 +80,12 @@ public static class FloorLevel
 
     /// <summary>
     /// The sneaker hides and shows this while it walks: a pulsing sneaker at the lower right says
-    /// it is ready. The tap area itself stays, so a tap during a walk retargets the walk out or
+    /// it is ready. It sits on the in-run panel, which goes at a pause and a game over. The tap area itself stays, so a tap during a walk retargets the walk out or
     /// waits for the walk back, and the tutorial counts every press and release.
     /// </summary>
-    private static SceneObject ReadyMark(SceneObject canvas)
+    private static SceneObject ReadyMark(SceneObject panel)
     {
-        var mark = Widgets.Image(canvas, "SneakerReady", Sprite.Round, Palette.HudShade, new Vector2(-150f, 170f), new Vector2(190f, 190f), Anchor.BottomRight);
+        var mark = Widgets.Image(panel, "SneakerReady", Sprite.Round, Palette.HudShade, new Vector2(-150f, 170f), new Vector2(190f, 190f), Anchor.BottomRight);
         mark.RaycastTarget = false;
         var icon = Ui.Icon(mark.SceneObject, "Icon", SpriteShape.Sneaker, Color.White, Vector2.Zero, 130f);
         icon.RaycastTarget = false;
