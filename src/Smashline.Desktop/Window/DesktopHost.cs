@@ -10,6 +10,7 @@ using Smashline.Engine.Audio;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Storage;
 
 namespace Smashline.Desktop.Window;
 
@@ -26,6 +27,14 @@ public static class DesktopHost
     {
         using var self = Process.GetCurrentProcess();
         return DateTime.Now - self.StartTime;
+    }
+
+    /// <summary>The quality asked for with --quality, stored for later runs; otherwise the stored one.</summary>
+    public static Quality ChooseQuality(HostOptions options, IPreferencesStore store)
+    {
+        if (options.Quality is not { } chosen) return QualityChoice.FromStored(store.GetInt(QualityChoice.Key));
+        store.SetInt(QualityChoice.Key, (int)chosen);
+        return chosen;
     }
 
     public static int Run(HostOptions options)
@@ -52,9 +61,10 @@ public static class DesktopHost
             audio.Dispose();
             return 1;
         }
+        using var session = starting.GetAwaiter().GetResult();
+        window.ApplyQuality(ChooseQuality(options, session.Store));
         devices.View = window.View;
         var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
-        using var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
         using var current = loop.MakeCurrent();
         loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();

@@ -21,7 +21,7 @@ public sealed partial class CanvasSystem : EngineSystem
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>Last, so the rectangles the host draws include this frame's tweens and animations.</summary>
-    public override int Order => 1000;
+    public override int Order => SystemOrder.Interface;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 

@@ -11,7 +11,7 @@ namespace Smashline.Content.Tests.Levels;
 public sealed class DepotLevelTests
 {
     [Fact]
-    public void A_stamped_parcel_stays_whole_rides_past_the_end_and_scores_once()
+    public void AStampedParcelStaysWholeRidesPastTheEndAndScoresOnce()
     {
         using var level = new LevelPlay(LevelScenes.Level8);
         level.Run.spawnController!.SetActive(false);
@@ -42,7 +42,7 @@ public sealed class DepotLevelTests
     }
 
     [Fact]
-    public void An_unstamped_parcel_that_gets_by_ends_the_run()
+    public void AnUnstampedParcelThatGetsByEndsTheRun()
     {
         using var level = new LevelPlay(LevelScenes.Level8);
         Assert.True(level.Sim.StepUntil(() => level.Run.isGameOver, 60 * 30));

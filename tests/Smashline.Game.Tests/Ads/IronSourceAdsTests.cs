@@ -10,7 +10,7 @@ public sealed class IronSourceAdsTests
     private static readonly Dictionary<string, int> s_ironSource = new() { [PrefKeys.CurtManager] = 1 };
 
     [Fact]
-    public void A_video_becoming_available_in_the_menu_shows_the_four_buttons_at_once()
+    public void AVideoBecomingAvailableInTheMenuShowsTheFourButtonsAtOnce()
     {
         using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.LoadLatency = 5f);
         f.Seconds(2.1f);
@@ -22,7 +22,7 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
-    public void After_a_close_the_buttons_follow_the_new_availability()
+    public void AfterACloseTheButtonsFollowTheNewAvailability()
     {
         var events = new List<string>();
         using var f = new AdsFixture(prefs: s_ironSource, settings: s => { s.IronSource.LoadLatency = 3f; s.Video.Length = 4f; s.Video.CloseAfter = 1f; });
@@ -40,7 +40,7 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
-    public void A_provider_attached_mid_launch_drives_the_buttons_from_its_first_report()
+    public void AProviderAttachedMidLaunchDrivesTheButtonsFromItsFirstReport()
     {
         using var f = new AdsFixture(settings: s => { s.AdMob.FillRate = 0f; s.IronSource.LoadLatency = 2f; });
         f.Seconds(3f);
@@ -54,7 +54,7 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
-    public void The_application_pause_reaches_the_network_and_holds_its_loading()
+    public void TheApplicationPauseReachesTheNetworkAndHoldsItsLoading()
     {
         using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.LoadLatency = 2f);
         f.Sim.Step(2);
@@ -69,7 +69,7 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
-    public void A_failed_show_pays_nothing_is_announced_and_refreshes_the_buttons()
+    public void AFailedShowPaysNothingIsAnnouncedAndRefreshesTheButtons()
     {
         int failures = 0;
         using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.ShowFailureRate = 1f);

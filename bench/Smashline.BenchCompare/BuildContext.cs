@@ -1,0 +1,32 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Smashline.BenchCompare;
+
+/// <summary>One build of the benchmarks with its own copy of the engine, so two builds run in one process.</summary>
+internal sealed class BuildContext(string benchDll) : AssemblyLoadContext(Path.GetFileName(Path.GetDirectoryName(benchDll)))
+{
+    private readonly AssemblyDependencyResolver _resolver = new(benchDll);
+
+    protected override Assembly? Load(AssemblyName name)
+    {
+        var path = _resolver.ResolveAssemblyToPath(name);
+        return path != null ? LoadFromAssemblyPath(path) : null;
+    }
+
+    /// <summary>A ready benchmark instance (its global setup run) and the method to time.</summary>
+    public static (object Instance, MethodInfo Method) Open(string benchDll, string typeName, string methodName)
+    {
+        var assembly = new BuildContext(Path.GetFullPath(benchDll)).LoadFromAssemblyPath(Path.GetFullPath(benchDll));
+        var type = assembly.GetTypes().FirstOrDefault(t => t.Name == typeName)
+            ?? throw new ArgumentException($"'{benchDll}' has no benchmark class '{typeName}'.");
+        var method = type.GetMethod(methodName) ?? throw new ArgumentException($"'{typeName}' has no method '{methodName}'.");
+        var instance = Activator.CreateInstance(type)!;
+        // Matched by name: each build loads its own copy of the benchmark library's attributes.
+        foreach (var setup in type.GetMethods().Where(m => m.GetCustomAttributes().Any(a => a.GetType().Name == "GlobalSetupAttribute")))
+        {
+            setup.Invoke(instance, null);
+        }
+        return (instance, method);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Smashline.BenchCompare;
+
+/// <summary>
+/// Times one benchmark of two builds of Smashline.Bench side by side in one process, in
+/// alternating blocks, so that a busy machine slows both alike; prints both medians and their ratio.
+/// Usage: BEFORE.dll AFTER.dll Class.Method [rounds]
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length < 3 || args[2].Split('.') is not [var typeName, var methodName])
+        {
+            Console.Error.WriteLine("usage: BEFORE/Smashline.Bench.dll AFTER/Smashline.Bench.dll Class.Method [rounds]");
+            return 2;
+        }
+        int rounds = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 40;
+        var builds = new[] { ("before", BuildContext.Open(args[0], typeName, methodName)), ("after", BuildContext.Open(args[1], typeName, methodName)) };
+        var times = builds.ToDictionary(b => b.Item1, _ => new List<double>());
+        for (int round = 0; round < rounds; round++)
+        {
+            // Each build goes first in every other round.
+            foreach (var (name, (instance, method)) in round % 2 == 0 ? builds : builds.Reverse())
+            {
+                for (int i = 0; i < 20; i++) method.Invoke(instance, null);
+                var watch = Stopwatch.StartNew();
+                for (int i = 0; i < 100; i++) method.Invoke(instance, null);
+                times[name].Add(watch.Elapsed.TotalMicroseconds / 100);
+            }
+        }
+        foreach (var list in times.Values) list.Sort();
+        double before = times["before"][rounds / 2], after = times["after"][rounds / 2];
+        Console.WriteLine($"{typeName}.{methodName}: before {before:F1} µs, after {after:F1} µs per call (medians of {rounds} blocks); after / before = {after / before:F3}");
+        return 0;
+    }
+}
