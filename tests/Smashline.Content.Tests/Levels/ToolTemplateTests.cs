@@ -58,6 +58,18 @@ public sealed class ToolTemplateTests
         Assert.True(strike.Events.First(e => e.Operation == "AddToolForce").Time > StrikeAnimation.ImpactTime);
     }
 
+    /// <summary>The gun fires its pool from its shot, the sneaker checks under its sole as it lands.</summary>
+    [Theory]
+    [InlineData("Level_7", "Fire", "Shoot")]
+    [InlineData("Level_6", "Stomp", "SneakerTap")]
+    public void TheGunAndTheSneakerFireTheirEventsFromTheirStrike(string scene, string state, string operation)
+    {
+        using var sim = new Simulation(content: GameContent.Register);
+        var path = scene == "Level_7" ? ToolTemplates.Guns.TemplatePath : ToolTemplates.Sneakers.TemplatePath;
+        var clip = Templates.Load(path + 0)!.GetComponent<Animator>()!.Controller!.FindState(state)!.Clip!;
+        Assert.Single(clip.Events, e => e.Operation == operation);
+    }
+
     /// <summary>The best tool of each island, equipped, strikes and scores like the first.</summary>
     [Theory]
     [InlineData("Level_1", 10, 0.15f)]
