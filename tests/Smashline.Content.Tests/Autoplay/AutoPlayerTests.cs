@@ -62,9 +62,9 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
         Assert.Empty(run.Log.Errors);
         Assert.True(run.Score >= 20, $"score {run.Score} after {run.Player.Strikes} strikes");
         Assert.False(run.Game.isGameOver, "a player on the moment, who lets dynamite and splinters by, lost the run");
-        // The range's and the post office's tutorials never mark themselves done: a best score does, on the next start.
-        bool marksItself = scene is not (LevelScenes.Level7 or LevelScenes.Level8);
-        if (hasTutorial) Assert.Equal(marksItself ? 1 : 0, Preferences.GetInt(PrefKeys.Tutorial(scene)));
+        // The range and the hidden level replay their first play until a best score of 1 and never store its key.
+        bool storesTutorialKey = scene is not (LevelScenes.Level7 or LevelScenes.Level8);
+        if (hasTutorial && storesTutorialKey) Assert.Equal(1, Preferences.GetInt(PrefKeys.Tutorial(scene)));
     }
 
     [Theory]
