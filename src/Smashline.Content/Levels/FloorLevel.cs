@@ -116,11 +116,17 @@ public static class FloorLevel
 
     private static SceneObject StompEffect(IslandLook look)
     {
-        var dust = EffectsBuilder.Burst("StompFx", Vector3.Zero, ParticleSystemLook.Blob, look.Accent.WithAlpha(0.9f), Color.White.WithAlpha(0.8f), 16, 0.35f, 2.6f,
+        // Dust in the floor's darker shade, and a ring that spreads on the floor round the sole.
+        var dust = EffectsBuilder.Burst("StompFx", Vector3.Zero, ParticleSystemLook.Blob, look.BackdropDark.WithAlpha(0.9f), look.Accent.WithAlpha(0.85f), 18, 0.38f, 2.8f,
             gravity: 0f, lifetime: 0.45f);
         dust.EndSize = 2.2f;
         dust.EndTint = Color.White.WithAlpha(0f);
         var o = dust.SceneObject;
+        var ring = new SceneObject("Ring", o.Transform);
+        ring.Transform.LocalPosition = new Vector3(-0.7f, -0.1f, 0f);
+        var wave = EffectsBuilder.Setup(ring, ParticleSystemLook.Ring, Color.White.WithAlpha(0.9f), look.BackdropDark.WithAlpha(0.7f), 2, 0.6f, 0.1f, 0f, 0.35f);
+        wave.EndSize = 4f;
+        wave.EndTint = Color.White.WithAlpha(0f);
         o.SetActive(false);
         return o;
     }
