@@ -62,6 +62,8 @@ public static class IslandsPanel
         parts.PlayButton = play.SceneObject;
         var store = b.Round(playGroup, "StoreButton", SpriteShape.Gear, Palette.Button, new Vector2(340f, 0f), 150f, () => parts.Store.OpenTheNecessaryStore());
         parts.Menu.StoreButton = store.SceneObject;
+        b.Round(playGroup, "LeaderboardButton", SpriteShape.Trophy, Color.FromHex("F4A300"), new Vector2(-340f, 0f), 150f,
+            () => parts.Ui.Bt_ShowLeaderbord(LevelScenes.ForMode(GameModesController.Instanse?.currentGameMode ?? 0)));
 
         var toolsHint = Hint(obj, "ToolsHint", SpriteShape.ArrowUp, TextKey.MenuSwipeTools);
         toolsHint.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.04f, 1.2f);

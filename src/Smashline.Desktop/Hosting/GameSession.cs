@@ -69,7 +69,7 @@ public sealed class GameSession : IDisposable
         if (options.ServicesFile != null)
         {
             Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
-            loop.GetSystem<PlatformServices>().Settings = ServicesSettings.Load(options.ServicesFile);
+            ServicesSettings.Load(options.ServicesFile).ApplyTo(loop);
         }
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);

@@ -8,6 +8,7 @@ using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Text;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Hosting;
+using Smashline.Engine.Services;
 using Smashline.Engine.Input;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Storage;
@@ -65,6 +66,7 @@ public static class DesktopHost
         window.ApplyQuality(ChooseQuality(options, session.Store));
         devices.View = window.View;
         var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
+        var consentForm = new ConsentFormPass(renderer.Font);
         var loop = session.Loop;
         using var current = loop.MakeCurrent();
         loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
@@ -92,6 +94,7 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             renderer.Draw(RenderScene.Of(loop), window.View);
+            consentForm.Draw(loop.FindSystem<ConsentService>(), window.View);
             Raylib.EndDrawing();
 
             if (firstFrame)

@@ -112,6 +112,22 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
+    public void AMinimisedGameHoldsTheVideoWhereItIs()
+    {
+        var services = Services(s => { s.Video.Length = 4f; s.Video.CloseAfter = 1f; });
+        LoadedAd(services.AdMob).Show(_ => _news.Add("reward"));
+        _sim.StepSeconds(2f);
+        _sim.Loop.NotifyPause(true);
+        _sim.StepSeconds(10f);
+        Assert.True(services.VideoShowing);
+        _sim.Loop.NotifyPause(false);
+        _sim.StepSeconds(1.9f);
+        Assert.True(services.VideoShowing);
+        _sim.StepSeconds(0.3f);
+        Assert.False(services.VideoShowing);
+    }
+
+    [Fact]
     public void AFailedShowReportsTheFailureAndLeavesTheAdShowable()
     {
         var services = Services(s => s.AdMob.ShowFailureRate = 1f);

@@ -1,5 +1,10 @@
 using Smashline.Game.Ads;
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Services;
+using Smashline.Engine.Storage;
 using Smashline.Game.Core;
+using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.Ads;
 
@@ -82,5 +87,26 @@ public sealed class IronSourceAdsTests
         Assert.Equal(1, failures);
         Assert.True(f.RewardButtonsShown);
         Assert.Equal(0, f.Balance);
+    }
+
+    [Fact]
+    public void ARewardLandingWhileTheBootSceneLoadsTheMenuIsPaidOnce()
+    {
+        using var log = new LogCapture();
+        using var sim = new Simulation(content: TestScenes.Register);
+        var settings = sim.Loop.GetSystem<PlatformServices>().Settings;
+        settings.IronSource.LoadLatency = 0.1f;
+        settings.Video.Length = 1.9f;
+        settings.Video.CloseAfter = 1f;
+        Preferences.SetInt(PrefKeys.CurtManager, 1);
+        sim.Load(LevelScenes.InitScene);
+        // Shown just before the boot scene starts loading the menu: the reward lands while it loads.
+        Assert.True(sim.StepUntil(() => sim.Loop.Clock.Time > 1.97, 200));
+        Assert.True(Start_Admob.Instance!.RewardVideoIsLoaded());
+        Start_Admob.Instance!.ShowRewardVideo();
+        Assert.True(sim.StepUntil(() => SceneManager.ActiveSceneName == LevelScenes.MainMenu, 600));
+        sim.StepSeconds(3f);
+        Assert.Equal(RewardPayout.MenuStars, Preferences.GetInt(PrefKeys.Star));
+        Assert.Empty(log.Errors);
     }
 }
