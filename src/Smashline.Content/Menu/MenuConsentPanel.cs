@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using System.Numerics;
 using Smashline.Content.Boot;
 using Smashline.Content.Kit;
@@ -21,6 +22,7 @@ public static class MenuConsentPanel
         Widgets.Backdrop(panel);
         var c = Ui.Card(panel, "Card", Vector2.Zero, new Vector2(900f, 1180f)).SceneObject;
         var gdpr = panel.AddComponent<GDPR_MainMenu>();
+        gdpr.privacyPolicyUrl = BuildSettings.Shipped.PrivacyPolicy;
         Ui.Icon(c, "Lock", SpriteShape.Lock, Palette.Button, new Vector2(0f, 470f), 110f);
         Ui.Localized(Ui.CardText(c, "Title", "", 72f, new Vector2(0f, 350f), new Vector2(820f, 110f)), TextKey.ConsentMenuTitle);
         gdpr.toggle_AdMob = ConsentScene.ToggleRow(c, "AdMob", TextKey.ConsentAds, 200f);

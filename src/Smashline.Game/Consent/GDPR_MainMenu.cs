@@ -18,6 +18,9 @@ public sealed class GDPR_MainMenu : Component
     public Toggle toggle_AdMob = null!;
     public Toggle toggle_GoogleAnl = null!;
 
+    /// <summary>The privacy policy, a setting of the build (the consent scene opens the same page).</summary>
+    public string privacyPolicyUrl = "";
+
     protected override void Awake() => Instance = this;
 
     protected override void Start() => ShowFlags();
@@ -36,7 +39,7 @@ public sealed class GDPR_MainMenu : Component
     public void SubmitButton() =>
         Status_Scene.Inst.SetAcces_Answer(toggle_AdMob.IsOn, toggle_GoogleAnl.IsOn, leavesConsentScene: false);
 
-    public void OpenPrivacePolicy() => App.OpenUrl(BuildSettings.PrivacyPolicyUrl);
+    public void OpenPrivacePolicy() => App.OpenUrl(privacyPolicyUrl);
 
     public void OpenGDPR() => GDPRGoogleNative.Instance?.ShowGDPR();
 }
