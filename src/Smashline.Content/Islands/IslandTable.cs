@@ -78,6 +78,7 @@ public static class IslandTable
     public static readonly Island Hidden = new()
     {
         Mode = HiddenMode, Scene = LevelScenes.Level8, Look = IslandLooks.PostOffice, Tools = ToolTemplates.Stamps,
+        Tuning = DepotLevel.Tuning, RegisterItems = DepotItems.Register, Build = DepotLevel.Build,
     };
 
     private static readonly Island[] s_all = [Woods, Workshop, Quarry, Mill, Kitchen, Floor, Range, ComingSoon, Hidden];
