@@ -6,6 +6,7 @@ using Smashline.Engine.Interface;
 using Smashline.Game.Ads;
 using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
+using Smashline.Game.Settings;
 using Smashline.Game.RemoteConfig;
 using Smashline.Content.Islands;
 
@@ -50,6 +51,7 @@ public static class PersistentObject
         bank.Fill(sound);
         sound.soundsSprites = SoundIcons;
         sound.musicSprites = MusicIcons;
+        obj.AddComponent<VolumeSettings>();
         obj.AddComponent<GameModesController>();
         obj.AddComponent<JUX_ScenesLoader>();
         var ads = obj.AddComponent<Start_Admob>();

@@ -15,6 +15,22 @@ public static class HitEffects
 
     public static void SawChips(ParticleSystem p) => Chips(p, Color.FromHex("B5651D"), Color.FromHex("F0C987"));
 
+    /// <summary>A puff of fine, pale sawdust where the saw comes through.</summary>
+    public static void Sawdust(ParticleSystem p)
+    {
+        p.Look = ParticleSystemLook.Cube;
+        p.StartColor = Color.FromHex("F0C987");
+        p.StartColorB = Color.FromHex("FFF1D6");
+        p.MinSpeed = 1.5f;
+        p.MaxSpeed = 4f;
+        p.MinSize = 0.03f;
+        p.MaxSize = 0.07f;
+        p.SpreadAngle = 80f;
+        p.EndTint = Color.White.WithAlpha(0.5f);
+        p.EndSize = 0.5f;
+        p.Bursts = [new ParticleSystemBurst(0f, 36)];
+    }
+
     public static void Sparks(ParticleSystem p)
     {
         p.Look = ParticleSystemLook.Spark;
