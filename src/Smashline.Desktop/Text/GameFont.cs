@@ -59,9 +59,8 @@ public sealed class GameFont : IDisposable
     public unsafe bool PrepareOutlineField()
     {
         if (FieldOffset > 0 || _glyphPixels == null || Font.Texture.Id == 0) return FieldOffset > 0;
-        var pixels = _glyphPixels;
         int width = Font.Texture.Width, height = Font.Texture.Height / 2;
-        _field ??= Task.Run(() => GlyphDistance.Field(pixels, width, height));
+        _field ??= StartField(_glyphPixels, width, height);
         if (!_field.IsCompleted) return false;
         if (_field.IsCompletedSuccessfully)
         {
@@ -153,6 +152,10 @@ public sealed class GameFont : IDisposable
         if (texture.Id != 0) Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, image.Width, image.Height), image.Data);
         return texture;
     }
+
+    // Apart from PrepareOutlineField, so its captured values are not allocated on every call.
+    private static Task<byte[]> StartField(byte[] pixels, int width, int height) =>
+        Task.Run(() => GlyphDistance.Field(pixels, width, height));
 
     private unsafe void Index()
     {
