@@ -13,6 +13,7 @@ namespace Smashline.RenderBench;
 /// <summary>
 /// Whole-frame figures of the desktop host. Run under a display (xvfb-run in CI):
 ///   smashline-render-bench frames [FRAMES]   ours vs a bare raylib loop, same window, same meshes
+///   smashline-render-bench level SCENE [FRAMES] [auto|low|high]   the same, on a level played by the built-in player
 ///   smashline-render-bench startup [RUNS]    process start to the first drawn frame, game vs bare window
 /// The two loops of "frames" take turns in blocks of <see cref="Block"/> frames, so a busy machine
 /// slows both alike.
@@ -28,23 +29,39 @@ public static class Program
         int count = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 0;
         return mode switch
         {
-            "frames" => Frames(count > 0 ? count : 1000),
+            "frames" => Frames(count > 0 ? count : 1000, null, Quality.High),
+            "level" when args.Length > 1 => Frames(args.Length > 2 && int.TryParse(args[2], out int m) && m > 0 ? m : 1000, args[1], LevelQuality(args)),
             "startup" => StartupBench.Run(count > 0 ? count : 7),
             StartupBench.BareWindowMode => StartupBench.BareWindow(),
             _ => Usage(),
         };
     }
 
+    private static Quality LevelQuality(string[] args) =>
+        args.Length > 3 && QualityChoice.TryParse(args[3], out var q) ? q : Quality.Auto;
+
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | startup [RUNS]");
+        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | level SCENE [FRAMES] [auto|low|high] | startup [RUNS]");
         return 2;
     }
 
-    private static int Frames(int frames)
+    /// <summary>Frames of play before a level is measured: the tutorial taken, the belt full.</summary>
+    public const int LevelWarmup = 900;
+
+    /// <summary>Ours against the bare loop on the bench scene, or on <paramref name="level"/> played by the built-in player.</summary>
+    private static int Frames(int frames, string? level, Quality quality)
     {
-        var options = new HostOptions { Scene = RenderBenchScene.Name, Seed = 1, Uncapped = true, DataDir = Directory.CreateTempSubdirectory("smashline-bench-").FullName };
+        var options = new HostOptions
+        {
+            Scene = level ?? RenderBenchScene.Name,
+            Autoplay = level != null,
+            Seed = 1,
+            Uncapped = true,
+            DataDir = Directory.CreateTempSubdirectory("smashline-bench-").FullName,
+        };
         var window = new GameWindow(options);
+        window.ApplyQuality(quality);
         using var session = GameSession.Start(options, new DesktopAppHost(), devices: null, headless: false,
             moreContent: catalog => catalog.RegisterScene(RenderBenchScene.Name, RenderBenchScene.Build));
         var loop = session.Loop;
@@ -55,11 +72,12 @@ public static class Program
         };
         loop.SetScreenSize(window.View.Width, window.View.Height);
         var scene = loop.GetSystem<RenderScene>();
+        var scratch = new List<double>();
+        if (level != null) RunOurs(loop, renderer, window.View, LevelWarmup, scratch);
         var bare = new RenderBareLoop(scene);
 
         var ours = new RenderFrameTimes("ours, whole frame");
         var baseline = new RenderFrameTimes("bare raylib, meshes only");
-        var scratch = new List<double>();
         RunOurs(loop, renderer, window.View, Warmup, scratch);
         bare.Run(Warmup, scratch);
         long allocated = 0;
@@ -82,7 +100,7 @@ public static class Program
         RunOurs(loop, renderer, window.View, 1, scratch);
         new Screenshots(Path.GetTempPath()).Save(shot, window.View);
 
-        Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, 4x MSAA requested; {scene.Renderers.Count} mesh renderers " +
+        Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, {(window.Multisampled ? "4x MSAA" : "no MSAA")}; {scene.Renderers.Count} mesh renderers " +
             $"(ours: {renderer.World.DrawCalls} world draw calls, bare: {bare.DrawCalls}), {renderer.Effects.ParticlesDrawn} particles, " +
             $"{loop.FindSystem<CanvasSystem>()?.DrawList.Count ?? 0} canvas graphics");
         Console.WriteLine(ours);

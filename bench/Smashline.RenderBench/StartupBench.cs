@@ -38,7 +38,8 @@ public static partial class StartupBench
     public static int BareWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // The window the game opens here: on a software renderer its automatic quality leaves out multisampling.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "bare");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);

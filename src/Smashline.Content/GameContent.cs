@@ -4,6 +4,7 @@ using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
 using Smashline.Content.Menu;
+using Smashline.Content.Video;
 using Smashline.Engine.Core;
 
 namespace Smashline.Content;
@@ -16,7 +17,7 @@ namespace Smashline.Content;
 public static class GameContent
 {
     /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene => InitScene.Name;
+    public static string FirstScene => ConsentScene.Name;
 
     /// <summary>The names of every scene <see cref="Register"/> adds, in order.</summary>
     public static IReadOnlyList<string> SceneNames { get; } = Scenes().Select(s => s.Name).ToArray();
@@ -31,12 +32,14 @@ public static class GameContent
         IslandTable.RegisterTemplates();
         MenuToolModels.Register();
         StoreTemplates.Register();
+        RewardedVideoOverlay.RegisterTemplate();
         foreach (var (name, build) in Scenes()) catalog.RegisterScene(name, build);
     }
 
     private static IEnumerable<(string Name, Action Build)> Scenes()
     {
         yield return (DemoScene.Name, DemoScene.Build);
+        yield return (ConsentScene.Name, ConsentScene.Build);
         yield return (InitScene.Name, InitScene.Build);
         yield return (MenuScene.Name, MenuScene.Build);
         yield return (SampleLevel.Name, SampleLevel.Build);

@@ -22,7 +22,7 @@ public static class InitScene
     public static void Build()
     {
         PersistentObject.Build();
-        new SceneObject("InitController").AddComponent<InitController>();
+        var init = new SceneObject("InitController").AddComponent<InitController>();
 
         var canvas = Widgets.Canvas();
         var sky = Widgets.Image(canvas, "Sky", Sprite.Box, IslandLooks.Woods.SkyTop, Vector2.Zero, Vector2.Zero);
@@ -46,20 +46,10 @@ public static class InitScene
             Ui.Icon(badge.SceneObject, "Icon", tools[i], Color.White, Vector2.Zero, 110f);
         }
 
-        var dots = Widgets.Rect(canvas, "Loading", new Vector2(0f, 300f), new Vector2(300f, 60f), Anchor.Bottom).SceneObject;
-        for (int i = 0; i < 3; i++)
-        {
-            var dot = Widgets.Image(dots, "Dot" + i, Sprite.Round, Color.White, new Vector2((i - 1) * 70f, 0f), new Vector2(40f, 40f));
-            dot.SceneObject.AddComponent<Animator>().Controller = Blink(i * 0.2f);
-        }
-    }
-
-    private static AnimatorController Blink(float offset)
-    {
-        var c = new AnimatorController { Name = "Blink" };
-        float p = 0.9f;
-        c.AddState("Blink", new AnimationClip("Blink", p, loop: true)
-            .Scale("", (0f, new Vector3(0.6f)), (offset, new Vector3(0.6f)), (offset + 0.2f, new Vector3(1.15f)), (offset + 0.4f, new Vector3(0.6f)), (p, new Vector3(0.6f))));
-        return c;
+        var loading = Widgets.Rect(canvas, "Loading", new Vector2(0f, 300f), new Vector2(800f, 200f), Anchor.Bottom).SceneObject;
+        var progress = loading.AddComponent<InitProgressBar>();
+        progress.initController = init;
+        progress.label = Ui.HudText(loading, "Label", "", 56f, new Vector2(0f, 60f), new Vector2(800f, 80f));
+        progress.bar = Widgets.Slider(loading, "Bar", new Vector2(0f, -40f), new Vector2(720f, 56f), Palette.HudShade, Palette.Strike, value: 0f);
     }
 }

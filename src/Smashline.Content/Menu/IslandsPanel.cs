@@ -62,6 +62,8 @@ public static class IslandsPanel
         parts.PlayButton = play.SceneObject;
         var store = b.Round(playGroup, "StoreButton", SpriteShape.Gear, Palette.Button, new Vector2(340f, 0f), 150f, () => parts.Store.OpenTheNecessaryStore());
         parts.Menu.StoreButton = store.SceneObject;
+        b.Round(playGroup, "LeaderboardButton", SpriteShape.Trophy, Color.FromHex("F4A300"), new Vector2(-340f, 0f), 150f,
+            () => parts.Ui.Bt_ShowLeaderbord(LevelScenes.ForMode(GameModesController.Instanse?.currentGameMode ?? 0)));
 
         var toolsHint = Hint(obj, "ToolsHint", SpriteShape.ArrowUp, TextKey.MenuSwipeTools);
         toolsHint.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.04f, 1.2f);
@@ -168,7 +170,7 @@ public static class IslandsPanel
         for (int i = 0; i < 6; i++)
         {
             float t = MathF.Tau * i / 6f;
-            Ui.Icon(burst, "Star" + i, SpriteShape.Star, Palette.Star, new Vector2(MathF.Cos(t) * 230f, MathF.Sin(t) * 150f), 80f);
+            Ui.Icon(burst, "StarIcon" + i, SpriteShape.Star, Palette.Star, new Vector2(MathF.Cos(t) * 230f, MathF.Sin(t) * 150f), 80f);
         }
         Ui.Localized(Ui.HudText(burst, "Label", "", 90f, Vector2.Zero, new Vector2(600f, 120f)), TextKey.MenuUnlocked);
         burst.AddComponent<Animator>().Controller = MenuAnimations.Unlock();
@@ -189,7 +191,7 @@ public static class IslandsPanel
 
         var rate = Ui.Card(page, "RatePanel", new Vector2(0f, -120f), new Vector2(700f, 360f));
         Ui.Localized(Ui.CardText(rate.SceneObject, "Title", "", 58f, new Vector2(0f, 110f), new Vector2(660f, 90f)), TextKey.MenuRateTitle);
-        for (int i = 0; i < 5; i++) Ui.Icon(rate.SceneObject, "Star" + i, SpriteShape.Star, Palette.Star, new Vector2(-200f + i * 100f, 20f), 80f);
+        for (int i = 0; i < 5; i++) Ui.Icon(rate.SceneObject, "StarIcon" + i, SpriteShape.Star, Palette.Star, new Vector2(-200f + i * 100f, 20f), 80f);
         b.Wide(rate.SceneObject, "Rate", TextKey.MenuRate, Palette.Continue, new Vector2(0f, -100f), new Vector2(360f, 120f), parts.Rate);
         rate.SceneObject.SetActive(false);
         parts.RateUs.islands = [soon.SceneObject, rate.SceneObject];

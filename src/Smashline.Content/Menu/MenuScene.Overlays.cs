@@ -17,7 +17,7 @@ public static partial class MenuScene
         var backdrop = Widgets.Backdrop(store);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
         var card = Ui.Card(store, "Card", new Vector2(0f, MenuAnimations.CardHidden), new Vector2(860f, 1000f)).SceneObject;
-        Ui.Icon(card, "Star", SpriteShape.Star, Palette.Star, new Vector2(0f, 360f), 200f);
+        Ui.Icon(card, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(0f, 360f), 200f);
         Ui.Localized(Ui.CardText(card, "Title", "", 80f, new Vector2(0f, 200f), new Vector2(800f, 110f)), TextKey.MenuStarStore);
         var b = new MenuButtons(null);
         Ui.Localized(Ui.CardText(card, "Video", "", 52f, new Vector2(-20f, 40f), new Vector2(380f, 80f), null, TextAlignment.Left), TextKey.MenuWatchVideo);
@@ -44,7 +44,7 @@ public static partial class MenuScene
         var panel = Widgets.Stretched(canvas, name).SceneObject;
         Widgets.Backdrop(panel);
         var card = Ui.Card(panel, "Card", Vector2.Zero, new Vector2(760f, 700f)).SceneObject;
-        Ui.Icon(card, "Star", SpriteShape.Star, Palette.Star, new Vector2(0f, 170f), 220f);
+        Ui.Icon(card, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(0f, 170f), 220f);
         Ui.Localized(Ui.CardText(card, "Title", "", 76f, new Vector2(0f, 0f), new Vector2(700f, 100f)), TextKey.MenuFreeStars);
         Ui.CardText(card, "Pay", "+50", 90f, new Vector2(0f, -110f), new Vector2(700f, 110f)).Color = Palette.Video;
         new MenuButtons(null).Wide(card, "Ok", TextKey.Ok, Palette.Continue, new Vector2(0f, -250f), new Vector2(380f, 130f), () =>
@@ -72,7 +72,7 @@ public static partial class MenuScene
 
         var rateTitle = Widgets.Rect(card, "RateTitle", new Vector2(0f, 160f), new Vector2(800f, 300f)).SceneObject;
         Ui.Localized(Ui.CardText(rateTitle, "Title", "", 76f, new Vector2(0f, 70f), new Vector2(800f, 110f)), TextKey.MenuRateTitle);
-        for (int i = 0; i < 5; i++) Ui.Icon(rateTitle, "Star" + i, SpriteShape.Star, Palette.Star, new Vector2(-220f + i * 110f, -50f), 90f);
+        for (int i = 0; i < 5; i++) Ui.Icon(rateTitle, "StarIcon" + i, SpriteShape.Star, Palette.Star, new Vector2(-220f + i * 110f, -50f), 90f);
         var rateButtons = Widgets.Rect(card, "RateButtons", new Vector2(0f, -180f), new Vector2(800f, 300f)).SceneObject;
         b.Wide(rateButtons, "Rate", TextKey.MenuRate, Palette.Continue, new Vector2(0f, 40f), new Vector2(560f, 140f), () =>
         {

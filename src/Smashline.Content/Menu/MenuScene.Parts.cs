@@ -24,6 +24,7 @@ public static partial class MenuScene
         public required StorePanelController Store { get; init; }
         public required BuyIslandsController Islands { get; init; }
         public required Camera View { get; init; }
+        public required Nexo_PurchaseButtonController Rewards { get; init; }
         public MenuButtons Buttons { get; set; } = null!;
         public Canvas? Canvas { get; set; }
         public MainMenuPanelController Panels { get; set; } = null!;
@@ -76,26 +77,38 @@ public static partial class MenuScene
 
         /// <summary>
         /// A rewarded-video button and a more-games button side by side, each with its hidden upper
-        /// twin ("...UP"); the video provider decides later whether the video buttons show.
+        /// twin ("...UP"); the reward buttons' controller shows and hides each group of four.
         /// </summary>
         public void VideoButtons(SceneObject parent, string place, Vector2 at, Vector2 moreAt)
         {
-            Twin(parent, "Button_Reward_" + place, SpriteShape.Video, Palette.Video, at, () =>
+            var (video, videoUp) = Twin(parent, "Button_Reward_" + place, SpriteShape.Video, Palette.Video, at, () =>
             {
                 MenuButtons.Click();
-                Start_Admob.Instance?.ShowRewardVideo();
+                Rewards.Buttton_ShowRewardVideo();
             });
-            Twin(parent, "Button_StarForQuillan2_" + place, SpriteShape.Trophy, Palette.Strike, moreAt, () =>
+            var (more, moreUp) = Twin(parent, "Button_StarForQuillan2_" + place, SpriteShape.Trophy, Palette.Strike, moreAt, () =>
             {
                 MenuButtons.Click();
-                Ui.OpenMoreGamesButton();
+                Rewards.Button_MoreGames();
             });
+            if (place == "1")
+            {
+                (Rewards.Button_Reward_1, Rewards.Button_Reward_1UP) = (video, videoUp);
+                (Rewards.Button_StarForQuillan2_1, Rewards.Button_StarForQuillan2_1UP) = (more, moreUp);
+            }
+            else
+            {
+                (Rewards.Button_Reward_2, Rewards.Button_Reward_2UP) = (video, videoUp);
+                (Rewards.Button_StarForQuillan2_2, Rewards.Button_StarForQuillan2_2UP) = (more, moreUp);
+            }
         }
 
-        private void Twin(SceneObject parent, string name, SpriteShape icon, Color color, Vector2 at, Action onClick)
+        private (SceneObject Button, SceneObject Upper) Twin(SceneObject parent, string name, SpriteShape icon, Color color, Vector2 at, Action onClick)
         {
-            Buttons.Round(parent, name, icon, color, at, 140f, onClick);
-            Buttons.Round(parent, name + "UP", icon, color, at, 140f, onClick).SceneObject.SetActive(false);
+            var button = Buttons.Round(parent, name, icon, color, at, 140f, onClick).SceneObject;
+            var upper = Buttons.Round(parent, name + "UP", icon, color, at, 140f, onClick).SceneObject;
+            upper.SetActive(false);
+            return (button, upper);
         }
     }
 }

@@ -7,6 +7,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Ads;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
 
@@ -48,6 +49,7 @@ public static partial class MenuScene
             Store = new SceneObject(ObjectNames.StorePanelController).AddComponent<StorePanelController>(),
             Islands = new SceneObject(ObjectNames.BuyIslandsController).AddComponent<BuyIslandsController>(),
             View = view,
+            Rewards = new SceneObject("PurchaseButtons").AddComponent<Nexo_PurchaseButtonController>(),
         };
         parts.Buttons = new MenuButtons(parts.Disabler);
         var looks = new IslandLook[IslandTable.MenuPages];
@@ -65,7 +67,7 @@ public static partial class MenuScene
 
         parts.ToolStage = new SceneObject("ToolStage");
         Hud(canvas, parts);
-        StartPanel.Build(column, parts);
+        var start = StartPanel.Build(column, parts);
         var islands = IslandsPanel.Build(column, parts);
         Displays(parts);
         StoreSlots(column, parts);
@@ -74,6 +76,7 @@ public static partial class MenuScene
         parts.Store.islandsAnim = root.GetComponent<Animator>();
         FreeStars(canvas, parts);
         var exit = ExitMenu(canvas, parts);
+        MenuConsentPanel.Build(canvas, start, parts.Buttons);
 
         Wire(parts, islands, starStore, exit);
     }

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.CommandLine.Help;
 using Smashline.Content;
+using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Storage;
 using Smashline.Game.Localization;
@@ -41,6 +42,18 @@ public static class HostCommandLine
     private static readonly Option<string?> s_input = new("--input") { Description = "Scripted input file: per frame, pointer presses, moves and releases in canvas coordinates, and keys.", HelpName = "FILE" };
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No frame pacing (for measuring)." };
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "Let the built-in player play." };
+    private static readonly Option<float?> s_autoplaySkill = new("--autoplay-skill")
+    {
+        Description = "How well the built-in player times its strikes, 0 to 1 (default 1: on the moment).",
+        HelpName = "0..1",
+        CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && value >= 0f && value <= 1f) return value;
+            r.AddError($"--autoplay-skill takes a number from 0 to 1; '{text}' is not one.");
+            return null;
+        },
+    };
     private static readonly Option<Language?> s_lang = new("--lang")
     {
         Description = "Language of the labels, zh, en or ru, kept for later runs (default: the system's language if it is one of them, else zh).",
@@ -50,6 +63,19 @@ public static class HostCommandLine
             string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
             if (text.Length == 2 && LanguageCodes.TryParse(text, out var language)) return language;
             r.AddError($"--lang takes zh, en or ru; '{text}' is not one of them.");
+            return null;
+        },
+    };
+
+    private static readonly Option<Quality?> s_quality = new("--quality")
+    {
+        Description = "Drawing quality, auto, low or high, kept for later runs (default auto: multisampling on a GPU, not on a software renderer).",
+        HelpName = "auto|low|high",
+        CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (QualityChoice.TryParse(text, out var quality)) return quality;
+            r.AddError($"--quality takes auto, low or high; '{text}' is not one of them.");
             return null;
         },
     };
@@ -73,7 +99,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_lang })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_autoplaySkill, s_lang, s_quality })
         {
             root.Options.Add(o);
         }
@@ -118,9 +144,11 @@ public static class HostCommandLine
             InputFile = result.GetValue(s_input),
             Uncapped = result.GetValue(s_uncapped),
             Autoplay = result.GetValue(s_autoplay),
+            AutoplaySkill = result.GetValue(s_autoplaySkill) ?? 1f,
             Language = result.GetValue(s_lang),
+            Quality = result.GetValue(s_quality),
         };
-        string? problem = Check(options, result.GetValue(s_atFrame) != null);
+        string? problem = Check(options, result.GetValue(s_atFrame) != null, result.GetValue(s_autoplaySkill) != null);
         if (problem != null)
         {
             error.WriteLine(problem);
@@ -131,11 +159,12 @@ public static class HostCommandLine
         return options;
     }
 
-    private static string? Check(HostOptions o, bool atFrameGiven)
+    private static string? Check(HostOptions o, bool atFrameGiven, bool autoplaySkillGiven)
     {
         if (o.Scene != null && !GameContent.SceneNames.Contains(o.Scene))
             return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", GameContent.SceneNames)}.";
         if (atFrameGiven && o.ScreenshotFile == null) return "--at-frame needs --screenshot FILE.";
+        if (autoplaySkillGiven && !o.Autoplay) return "--autoplay-skill needs --autoplay.";
         if (o.Headless && o.Frames == null) return "--headless needs --frames N.";
         if (o.Headless && o.ScreenshotFile != null) return "--screenshot needs a window; it cannot be used with --headless.";
         if (o.Headless && o.Fullscreen) return "--fullscreen needs a window; it cannot be used with --headless.";

@@ -1,5 +1,7 @@
 using Smashline.Game.Localization;
 
+using Smashline.Desktop.Rendering;
+
 namespace Smashline.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, checked and ready to run.</summary>
@@ -32,8 +34,15 @@ public sealed record HostOptions
 
     public bool Uncapped { get; init; }
 
+    /// <summary>The built-in player plays (<see cref="AutoplaySkill"/> sets its timing).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>0 to 1: how well the built-in player times its strikes.</summary>
+    public float AutoplaySkill { get; init; } = 1f;
 
     /// <summary>The language asked for with --lang; null leaves the stored choice or the system's language.</summary>
     public Language? Language { get; init; }
+
+    /// <summary>The drawing quality asked for with --quality; null leaves the stored choice.</summary>
+    public Quality? Quality { get; init; }
 }

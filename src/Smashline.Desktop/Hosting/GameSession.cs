@@ -1,4 +1,5 @@
 using Smashline.Content;
+using Smashline.Content.Autoplay;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Audio;
@@ -58,7 +59,7 @@ public sealed class GameSession : IDisposable
         loop.Preferences = store;
         loop.App.Host = host;
         loop.App.DataPath = dataPath ?? "";
-        loop.InputSource = ChooseInput(options, devices);
+        loop.InputSource = ChooseInput(options, devices, headless, loop);
         loop.GetSystem<StrikeKeys>();
         if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
         var language = loop.GetSystem<LanguageState>();
@@ -68,15 +69,31 @@ public sealed class GameSession : IDisposable
         if (options.ServicesFile != null)
         {
             Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
-            loop.GetSystem<PlatformServices>().Settings = ServicesSettings.Load(options.ServicesFile);
+            ServicesSettings.Load(options.ServicesFile).ApplyTo(loop);
         }
-        if (options.Autoplay) Log.Warning("--autoplay: this build has no built-in player yet; play goes on by hand.");
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
         return new GameSession(loop, dataPath, store);
     }
 
-    private static IInputSource? ChooseInput(HostOptions options, IInputSource? devices)
+    /// <summary>Skill of the player that shows the game when nobody plays: good, not flawless.</summary>
+    private const float ShowSkill = 0.85f;
+
+    /// <summary>
+    /// The devices, a script after them, and the built-in player after both: playing for --autoplay,
+    /// or, in a window played by hand, waiting for the menu to sit idle.
+    /// </summary>
+    private static IInputSource? ChooseInput(HostOptions options, IInputSource? devices, bool headless, GameLoop loop)
+    {
+        var input = DevicesAndScript(options, devices);
+        if (options.Autoplay) return new AutoPlayer(input, options.AutoplaySkill, options.Seed ?? 1);
+        if (headless || options.InputFile != null) return input;
+        var show = new AutoPlayer(input, ShowSkill, options.Seed ?? Environment.TickCount) { Enabled = false };
+        loop.GetSystem<AttractMode>().Player = show;
+        return show;
+    }
+
+    private static IInputSource? DevicesAndScript(HostOptions options, IInputSource? devices)
     {
         if (options.InputFile == null) return devices;
         if (!InputScript.TryLoad(options.InputFile, out var script, out var error))

@@ -9,10 +9,12 @@ namespace Smashline.Desktop.Hosting;
 /// Space and Enter hold the on-screen strike button: the first key going down presses the active
 /// button named <see cref="ObjectNames.StrikeButton"/> and the last key coming up releases it,
 /// exactly as a finger on the button would (its press and release bindings run; a hidden button
-/// is not pressed). Runs after the interface has delivered the pointer.
+/// is not pressed). Runs after the interface has delivered the pointer (<see cref="SystemOrder.HostInput"/>).
 /// </summary>
 public sealed class StrikeKeys : EngineSystem
 {
+    public override int Order => SystemOrder.HostInput;
+
     private Button? _pressed;
     private bool _held;
 

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Smashline.Desktop.Rendering;
 
 /// <summary>
@@ -10,24 +8,12 @@ namespace Smashline.Desktop.Rendering;
 /// </summary>
 public static unsafe class GlFlush
 {
-    private static readonly delegate* unmanaged<void> s_flush = Resolve();
+    private static readonly delegate* unmanaged<void> s_flush = (delegate* unmanaged<void>)GlLibrary.Export("glFlush");
 
     public static bool Available => s_flush != null;
 
     public static void Flush()
     {
         if (s_flush != null) s_flush();
-    }
-
-    private static delegate* unmanaged<void> Resolve()
-    {
-        string[] names = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-            : new[] { "libGL.so.1", "libGL.so", "libOpenGL.so.0" };
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFlush", out var f)) return (delegate* unmanaged<void>)f;
-        }
-        return null;
     }
 }

@@ -88,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
             _sceneLoads = scene.SceneLoadCount;
             _world.SceneChanged();
         }
-        var camera = scene.MainCamera;
+        var camera = scene.DrawnCamera;
         if (camera != null) DrawWorld(scene, camera, view);
         else
         {

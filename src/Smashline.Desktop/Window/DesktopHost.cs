@@ -8,8 +8,10 @@ using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Text;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Hosting;
+using Smashline.Engine.Services;
 using Smashline.Engine.Input;
 using Smashline.Engine.Rendering;
+using Smashline.Engine.Storage;
 
 namespace Smashline.Desktop.Window;
 
@@ -26,6 +28,14 @@ public static class DesktopHost
     {
         using var self = Process.GetCurrentProcess();
         return DateTime.Now - self.StartTime;
+    }
+
+    /// <summary>The quality asked for with --quality, stored for later runs; otherwise the stored one.</summary>
+    public static Quality ChooseQuality(HostOptions options, IPreferencesStore store)
+    {
+        if (options.Quality is not { } chosen) return QualityChoice.FromStored(store.GetInt(QualityChoice.Key));
+        store.SetInt(QualityChoice.Key, (int)chosen);
+        return chosen;
     }
 
     public static int Run(HostOptions options)
@@ -52,9 +62,11 @@ public static class DesktopHost
             audio.Dispose();
             return 1;
         }
+        using var session = starting.GetAwaiter().GetResult();
+        window.ApplyQuality(ChooseQuality(options, session.Store));
         devices.View = window.View;
         var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
-        using var session = starting.GetAwaiter().GetResult();
+        var consentForm = new ConsentFormPass(renderer.Font);
         var loop = session.Loop;
         using var current = loop.MakeCurrent();
         loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
@@ -82,6 +94,7 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             renderer.Draw(RenderScene.Of(loop), window.View);
+            consentForm.Draw(loop.FindSystem<ConsentService>(), window.View);
             Raylib.EndDrawing();
 
             if (firstFrame)

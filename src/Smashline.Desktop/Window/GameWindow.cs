@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Smashline.Desktop.CommandLine;
+using Smashline.Desktop.Rendering;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 
@@ -15,12 +16,46 @@ public sealed class GameWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!HasDisplay()) throw new WindowUnavailableException();
-        if (!Open(options.Window, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint))
+        _options = options;
+        // Plain first: whether multisampling pays depends on the renderer, known only once a window is open.
+        if (!Open(options.Window, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
+        Setup();
+    }
+
+    private readonly HostOptions _options;
+
+    public GameView View { get; private set; }
+
+    /// <summary>Multisampling is on.</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>
+    /// Applies the quality: reads the renderer, and when multisampling is wanted opens the window
+    /// again with it (before anything is uploaded to it). Returns the renderer's name.
+    /// </summary>
+    public string? ApplyQuality(Quality quality)
+    {
+        string? renderer = GlRenderer.Read();
+        bool wanted = QualityChoice.WantsMultisampling(quality, renderer);
+        Log.Info($"Quality {quality.ToString().ToLowerInvariant()} on '{renderer ?? "an unknown renderer"}': multisampling {(wanted ? "on" : "off")}.");
+        if (!wanted || Multisampled) return renderer;
+        Raylib.CloseWindow();
+        // Starting the window library again right after it stopped has been seen to fail once under
+        // heavy load (and the plain window after it came up): it gets a second try first.
+        if (OpenMultisampled() || OpenMultisampled()) Multisampled = true;
+        else
         {
             // Some drivers have no multisampled visual; a plain window is better than none.
             Log.Warning("No window with multisampling; opening one without it.");
-            if (!Open(options.Window, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
+            if (!Open(_options.Window, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
         }
+        Setup();
+        return renderer;
+    }
+
+    private void Setup()
+    {
+        var options = _options;
         Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -29,7 +64,7 @@ public sealed class GameWindow
         View = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    public GameView View { get; private set; }
+    private bool OpenMultisampled() => Open(_options.Window, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
 
     private static bool Open(WindowSize size, ConfigFlags flags)
     {

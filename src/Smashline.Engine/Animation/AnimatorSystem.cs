@@ -5,6 +5,8 @@ namespace Smashline.Engine.Animation;
 /// <summary>Advances every animator once per frame, in the animation phase, in creation order.</summary>
 public sealed class AnimatorSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Animators;
+
     private readonly List<Animator> _animators = new();
 
     public int Count => _animators.Count;

@@ -9,6 +9,8 @@ namespace Smashline.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Audio;
+
     internal struct Voice
     {
         public int Id;

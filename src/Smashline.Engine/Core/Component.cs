@@ -14,6 +14,31 @@ namespace Smashline.Engine.Core;
 /// events; <see cref="LateUpdate"/>;</item>
 /// <item>end of frame: destructions, then a requested scene change.</item>
 /// </list>
+/// The engine systems run at fixed points of those steps, each phase in ascending
+/// <see cref="SystemOrder"/>:
+/// <list type="table">
+/// <listheader><term>System (order)</term><description>Phase: what it does</description></listheader>
+/// <item><term>PlatformServices (<see cref="SystemOrder.Services"/>)</term><description>BeforeUpdate, first: the
+/// ad networks' clocks advance in real time; an open video overlay takes the keys.</description></item>
+/// <item><term>PhysicsWorld (<see cref="SystemOrder.Physics"/>)</term><description>FixedStep, after every
+/// FixedUpdate: one physics step, then contact and trigger callbacks; ParentChanged keeps bodies whole.</description></item>
+/// <item><term>CanvasSystem (<see cref="SystemOrder.Interface"/>)</term><description>BeforeUpdate, after Start:
+/// pointer presses, releases, clicks and drags reach the widgets.</description></item>
+/// <item><term>StrikeKeys, the desktop host's (<see cref="SystemOrder.HostInput"/>)</term><description>BeforeUpdate,
+/// after the interface: Space and Enter press and release the strike button.</description></item>
+/// <item><term>AnimatorSystem (<see cref="SystemOrder.Animators"/>)</term><description>Animate, after routines and
+/// delayed calls: animators step and fire their events.</description></item>
+/// <item><term>ParticleSystemUpdater (<see cref="SystemOrder.Particles"/>)</term><description>AfterLateUpdate:
+/// particles move in game time.</description></item>
+/// <item><term>AudioSystem (<see cref="SystemOrder.Audio"/>)</term><description>AfterLateUpdate: sources hand
+/// their clips to the output.</description></item>
+/// <item><term>TweenSystem (<see cref="SystemOrder.Tweens"/>)</term><description>AfterLateUpdate: tweens and
+/// real-time delayed calls advance.</description></item>
+/// <item><term>CanvasSystem (<see cref="SystemOrder.Interface"/>)</term><description>AfterLateUpdate, last: layout
+/// and the draw list, from final poses.</description></item>
+/// <item><term>RenderScene, LanguageState (<see cref="SystemOrder.None"/>)</term><description>No phase: they
+/// only hold what others read (SceneUnloaded resets the lighting).</description></item>
+/// </list>
 /// <see cref="Awake"/> runs when the component is added to an active object, or when its object first
 /// becomes active; for a scene or a template copy, after the whole builder has run, so fields set by
 /// the builder are visible and every Awake of a scene runs before any Start.

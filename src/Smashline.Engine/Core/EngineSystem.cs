@@ -3,7 +3,8 @@ namespace Smashline.Engine.Core;
 /// <summary>
 /// A part of the engine that runs at fixed points of the frame (physics, interface events, animators,
 /// particles, tweens). One instance per <see cref="GameLoop"/>, created on first use by
-/// <see cref="GameLoop.GetSystem{T}"/>; systems run in ascending <see cref="Order"/>.
+/// <see cref="GameLoop.GetSystem{T}"/>; systems run in ascending <see cref="Order"/>, one of
+/// <see cref="SystemOrder"/> (the table of phases and orders is in <see cref="Component"/>).
 /// </summary>
 public abstract class EngineSystem
 {

@@ -17,6 +17,9 @@ public sealed class Canvas : Component
     /// <summary>Higher canvases draw on top and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Covers the whole screen: canvases below it are neither drawn nor take the pointer (a full-screen video).</summary>
+    public bool HidesBelow { get; set; }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {

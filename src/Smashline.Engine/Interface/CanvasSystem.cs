@@ -21,7 +21,7 @@ public sealed partial class CanvasSystem : EngineSystem
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>Last, so the rectangles the host draws include this frame's tweens and animations.</summary>
-    public override int Order => 1000;
+    public override int Order => SystemOrder.Interface;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -55,7 +55,12 @@ public sealed partial class CanvasSystem : EngineSystem
             while (at > 0 && _sorted[at - 1].SortOrder > c.SortOrder) at--;
             _sorted.Insert(at, c);
         }
-        for (int i = 0; i < _sorted.Count; i++) LayoutCanvas(_sorted[i]);
+        int first = 0;
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            if (_sorted[i].HidesBelow) first = i;
+        }
+        for (int i = first; i < _sorted.Count; i++) LayoutCanvas(_sorted[i]);
     }
 
     private void LayoutCanvas(Canvas canvas)

@@ -12,6 +12,8 @@ namespace Smashline.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem
 {
+    public override int Order => SystemOrder.Physics;
+
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private readonly World _world;

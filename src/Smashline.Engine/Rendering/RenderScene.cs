@@ -51,6 +51,24 @@ public sealed class RenderScene : EngineSystem
         }
     }
 
+    /// <summary>
+    /// The camera the host draws: an enabled camera of higher depth than the main one covers it
+    /// (a full-screen video's own stage), else the main camera.
+    /// </summary>
+    public Camera? DrawnCamera
+    {
+        get
+        {
+            var drawn = MainCamera;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                var c = _cameras[i];
+                if (c.IsActiveAndEnabled && (drawn == null || c.Depth > drawn.Depth)) drawn = c;
+            }
+            return drawn;
+        }
+    }
+
     /// <summary>Set by the scene builder; back to the defaults when a scene unloads.</summary>
     public SceneLighting Lighting { get; set; } = new();
 

@@ -68,6 +68,7 @@ public sealed partial class PlatformServices
     private static SceneObject PlainOverlay()
     {
         var root = Widgets.Canvas(VideoOverlay.ObjectName, VideoOverlay.CanvasOrder);
+        root.GetComponent<Canvas>()!.HidesBelow = true;
         Widgets.Backdrop(root, dim: 1f);
         var overlay = root.AddComponent<VideoOverlay>();
         overlay.Countdown = Widgets.Label(root, "Countdown", "", 64, Color.White, new(-440, -120), new(160, 120), Anchor.TopRight);

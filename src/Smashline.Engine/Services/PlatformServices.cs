@@ -8,8 +8,7 @@ namespace Smashline.Engine.Services;
 /// </summary>
 public sealed partial class PlatformServices : EngineSystem
 {
-    /// <summary>Runs before the interface, so a network's news reaches the game before this frame's updates.</summary>
-    public override int Order => -100;
+    public override int Order => SystemOrder.Services;
 
     public ServicesSettings Settings { get; set; } = new();
 

@@ -75,6 +75,17 @@ public sealed class SectionReader
         Bad(field, e, kind, '"' + value + '"');
     }
 
+    /// <summary>One of the names of <typeparamref name="T"/>, written in camel case ("unavailableMissing").</summary>
+    public void Choice<T>(string field, ref T value) where T : struct, Enum
+    {
+        string[] names = Enum.GetNames<T>().Select(CamelCase).ToArray();
+        string text = CamelCase(value.ToString());
+        Text(field, ref text, names);
+        value = Enum.Parse<T>(text, ignoreCase: true);
+    }
+
+    private static string CamelCase(string name) => char.ToLowerInvariant(name[0]) + name[1..];
+
     internal void ReportUnknown()
     {
         foreach (var p in _section.EnumerateObject())

@@ -1,3 +1,4 @@
+using Smashline.Engine.Core;
 using System.Text.Json;
 using Smashline.Engine.Hosting;
 
@@ -18,7 +19,25 @@ public sealed class ServicesSettings
 
     public VideoSettings Video { get; } = new();
 
-    private IEnumerable<ServicesSection> Sections => [AdMob, IronSource, Video];
+    public ConsentSettings Consent { get; } = new();
+
+    public FirebaseSettings Firebase { get; } = new();
+
+    public GameServicesSettings GameServices { get; } = new();
+
+    public KeyStoreSettings KeyStore { get; } = new();
+
+    private IEnumerable<ServicesSection> Sections => [AdMob, IronSource, Video, Consent, Firebase, GameServices, KeyStore];
+
+    /// <summary>Hands each section to the service of <paramref name="loop"/> it configures.</summary>
+    public void ApplyTo(GameLoop loop)
+    {
+        loop.GetSystem<PlatformServices>().Settings = this;
+        loop.GetSystem<ConsentService>().Settings = Consent;
+        loop.GetSystem<FirebaseService>().Settings = Firebase;
+        loop.GetSystem<Services.GameServices>().Settings = GameServices;
+        loop.GetSystem<Services.KeyStore>().Settings = KeyStore;
+    }
 
     private static readonly JsonDocumentOptions s_options = new()
     {

@@ -15,7 +15,7 @@ public sealed class TweenSystem : EngineSystem
 
     public int Count => _running.Count + _added.Count;
 
-    public override int Order => 100;
+    public override int Order => SystemOrder.Tweens;
 
     internal Tween Add(Tween t)
     {

@@ -1,6 +1,7 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
+using Smashline.Game.Menu;
 
 namespace Smashline.Game.Ads;
 
@@ -9,7 +10,9 @@ public static class MenuStars
 {
     public static void Add(int stars)
     {
-        Preferences.SetInt(PrefKeys.Star, StoredCount.Add(Preferences.GetInt(PrefKeys.Star), stars));
+        var islands = BuyIslandsController.Instance;
+        if (InMenu && islands.Alive()) islands!.AddStarsButton(stars);
+        else Preferences.SetInt(PrefKeys.Star, StoredCount.Add(Preferences.GetInt(PrefKeys.Star), stars));
     }
 
     /// <summary>Whether the menu is the active scene.</summary>

@@ -1,6 +1,7 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Game.Core;
+using Smashline.Game.Menu;
 
 namespace Smashline.Game.Ads;
 
@@ -22,5 +23,7 @@ public static class RewardPayout
         }
         Log.Info(scene == LevelScenes.MainMenu ? "------- ADD STARS IN 1 -------" : "------- ADD STARS IN 2 -------");
         Ads.MenuStars.Add(MenuStars);
+        var menu = MainMenuController.Instance;
+        if (menu.Alive()) menu!.Show_free_coins_panel();
     }
 }

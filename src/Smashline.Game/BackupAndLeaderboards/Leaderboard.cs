@@ -1,27 +1,45 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
+using Smashline.Engine.Services;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.BackupAndLeaderboards;
 
-/// <summary>Posts new best scores to the level's leaderboard and opens a level's leaderboard screen.</summary>
+/// <summary>
+/// Posts new best scores to the level's game-services leaderboard and opens a level's leaderboard
+/// screen. Levels 1 to 7 have a board each; every other scene (the hidden level, the menu) maps to the
+/// empty id, which the services refuse. Reports go out signed in or not, and are never retried.
+/// </summary>
 public sealed class Leaderboard : Component
 {
     public static Leaderboard? Instance;
 
     static Leaderboard() => StaticState.Register(() => Instance = null);
 
+    /// <summary>Board id by level scene, a setting of the build.</summary>
+    public Dictionary<string, string> leaderboardIds = new(StringComparer.Ordinal);
+
     protected override void Awake() => PersistentSingleton.Claim(ref Instance, this);
+
+    /// <summary>The board of <paramref name="name_Scene"/>: its id for the seven levels of the menu, else empty.</summary>
+    public string LeaderboardId(string name_Scene) =>
+        LevelScenes.IsLevelScene(name_Scene) && name_Scene != LevelScenes.Level8 && leaderboardIds.TryGetValue(name_Scene, out var id) ? id : "";
 
     /// <summary>Posts <paramref name="q"/> + <paramref name="z"/> to the leaderboard of <paramref name="name_Scene"/>.</summary>
     public void IncludeScoreInLeaderboard(int q, int z, string name_Scene)
     {
-        int score = q + z;
-        Log.Info("------------------- Send data in Leaderboord -------------------> " + score);
+        long score = (long)q + z;
+        GameLoop.Current.GetSystem<GameServices>().ReportScore(score, LeaderboardId(name_Scene),
+            _ => Log.Info("------------------- Send data in Leaderboord -------------------> " + score));
     }
 
-    /// <summary>Opens the leaderboard screen of that level scene.</summary>
+    /// <summary>Opens the leaderboard screen of that level scene, when signed in.</summary>
     public void ShowLeaderboard(string name_Scene)
     {
+        var services = GameLoop.Current.GetSystem<GameServices>();
+        if (!services.IsSignedIn) return;
+        string id = LeaderboardId(name_Scene);
+        Log.Info("----- Show lead ---> " + id);
+        services.ShowLeaderboardUI(id);
     }
 }

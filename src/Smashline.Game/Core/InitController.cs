@@ -21,11 +21,18 @@ public sealed class InitController : Component
     /// <summary>The launch count after this boot's increment.</summary>
     public int lauchCount;
 
+    /// <summary>How far the boot is, 0 to 1: the 2 s wait fills 90 %, the menu's load the rest.</summary>
+    public float progress;
+
+    private float _startedAt;
+    private SceneLoadOperation? _loading;
+
     protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
 
     protected override void Start()
     {
         isStart = true;
+        _startedAt = GameTime.Time;
         App.KeepAwake = true;
         int launch = Preferences.GetInt(PrefKeys.Launch);
         if (launch <= 2)
@@ -41,13 +48,20 @@ public sealed class InitController : Component
         StartRoutine(LoadMenu());
     }
 
-    private static IEnumerator LoadMenu()
+    protected override void Update()
+    {
+        if (_loading == null) progress = 0.9f * MathF.Min(1f, (GameTime.Time - _startedAt) / 2f);
+    }
+
+    private IEnumerator LoadMenu()
     {
         yield return new WaitSeconds(2f);
         var operation = SceneManager.LoadSceneAsync(LevelScenes.MainMenu);
         operation.AllowSceneActivation = false;
         while (!operation.IsDone)
         {
+            _loading = operation;
+            progress = MathF.Max(progress, operation.Progress);
             // The loader holds a background load at 0.9 until activation is allowed.
             if (operation.Progress == 0.9f) operation.AllowSceneActivation = true;
             yield return null;

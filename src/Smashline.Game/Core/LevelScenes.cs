@@ -6,6 +6,9 @@ public static class LevelScenes
     public const string MainMenu = "MainMenu";
     public const string InitScene = "InitScene";
 
+    /// <summary>The first scene of a plain start: consent is settled there before "InitScene".</summary>
+    public const string ConsentScene = "ConsentScene";
+
     /// <summary>The look-and-feel showcase, reached only by name.</summary>
     public const string Demo = "Demo";
 

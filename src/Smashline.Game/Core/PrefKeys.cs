@@ -39,6 +39,9 @@ public static class PrefKeys
     /// <summary>Ad-consent mirror, inverted: 0 (or absent) consent given, 1 refused.</summary>
     public const string AdConsentMirror = "visiblToggleAdMob";
 
+    /// <summary>1 once the consent scene has been left; nothing reads it.</summary>
+    public const string Gdpr = "gdpr";
+
     /// <summary>Analytics-consent mirror, inverted like the ad one.</summary>
     public const string AnalyticsConsentMirror = "visiblToggleGoogleAnl";
 

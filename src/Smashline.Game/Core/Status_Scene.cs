@@ -42,6 +42,24 @@ public sealed class Status_Scene
 
     public bool GetAcces_GoogleAnlGDPR() => GoogleAnl_statusGDPR;
 
+    /// <summary>
+    /// Both flags as one answer: the two mirrors (and "gdpr" when the consent scene is left) are written
+    /// in one transaction, so a crash never keeps half of the player's choice.
+    /// </summary>
+    public void SetAcces_Answer(bool stat_GDPR, bool GoogleAnlstat_GDPR, bool leavesConsentScene)
+    {
+        (string, int) ad = (PrefKeys.AdConsentMirror, stat_GDPR ? 0 : 1);
+        (string, int) analytics = (PrefKeys.AnalyticsConsentMirror, GoogleAnlstat_GDPR ? 0 : 1);
+        if (leavesConsentScene) Preferences.SetInts(ad, analytics, (PrefKeys.Gdpr, 1));
+        else Preferences.SetInts(ad, analytics);
+        Admob_statusGDPR = stat_GDPR;
+        GoogleAnl_statusGDPR = GoogleAnlstat_GDPR;
+    }
+
+    /// <summary>Whether the player's consent choice was ever stored (either mirror exists).</summary>
+    public static bool HasStoredChoice() =>
+        Preferences.HasKey(PrefKeys.AdConsentMirror) || Preferences.HasKey(PrefKeys.AnalyticsConsentMirror);
+
     /// <summary>Reloads both flags from their mirrors: refused only when the mirror exists and is non-zero.</summary>
     public void Inspection_dataToglesGDPR()
     {

@@ -10,7 +10,7 @@ namespace Smashline.Game.Core;
 /// front of it with a hint, and the player strikes. The strike button raises
 /// <see cref="isTotorialKick"/> on press and on release, so the counter's 0 is the first press, 1 its
 /// release and 2 the second press, which ends the tutorial for levels 1 to 6. Events of one frame
-/// count once. On the mill ("Level_4") one ring is brought under the saw and one cut ends it.
+/// count once. On the mill (<c>Level_4</c>) one ring is brought under the saw and one cut ends it.
 /// The sequence's timing counts only while the run is live, and a restart of the belt by the run
 /// controller while the tutorial runs gives back the state the tutorial set (<see cref="GiveBack"/>):
 /// a pause in the middle of it must not turn normal play on.
@@ -64,7 +64,7 @@ public sealed partial class TutorialController : Component
     private bool _hintShown;
     private bool _buttonShown;
 
-    /// <summary>The sequence has ended in this scene, even where its key is not written ("Level_7", "Level_8").</summary>
+    /// <summary>The sequence has ended in this scene, even where its key is not written (<c>Level_7</c>, <c>Level_8</c>).</summary>
     private bool _finished;
 
     /// <summary>The level's tutorial while its sequence runs (its key is 0 and it has not ended), else null.</summary>

@@ -20,6 +20,26 @@ public static class TextKey
 
     public const string Perfect = "Perfect";
 
+    // The launch: the consent scene, the consent form, loading and the leaderboard screen.
+    public const string ConsentTitle = "Consent.Title";
+    public const string ConsentTerms = "Consent.Terms";
+    public const string ConsentChoose = "Consent.Choose";
+    public const string ConsentAds = "Consent.Ads";
+    public const string ConsentAnalytics = "Consent.Analytics";
+    public const string ConsentYes = "Consent.Yes";
+    public const string ConsentNo = "Consent.No";
+    public const string ConsentSubmit = "Consent.Submit";
+    public const string PrivacyPolicy = "Consent.PrivacyPolicy";
+    public const string ConsentFormTitle = "ConsentForm.Title";
+    public const string ConsentFormBody = "ConsentForm.Body";
+    public const string ConsentFormAccept = "ConsentForm.Accept";
+    public const string ConsentFormRefuse = "ConsentForm.Refuse";
+    public const string ConsentMenuTitle = "Consent.MenuTitle";
+    public const string ConsentShowForm = "Consent.ShowForm";
+    public const string Loading = "Loading";
+    public const string LeaderboardTitle = "Leaderboard.Title";
+    public const string LeaderboardEmpty = "Leaderboard.Empty";
+
     // The mill's first-play hint: how the saw is worked.
     public const string HoldToSaw = "HoldToSaw";
     public const string ThenRelease = "ThenRelease";
@@ -34,6 +54,11 @@ public static class TextKey
 
     /// <summary>Each language's own name, shown on the language switch (the same in every table).</summary>
     public const string LanguageName = "LanguageName";
+
+    // The rewarded video.
+    public const string VideoAd = "Video.Ad";
+    public const string VideoHint = "Video.Hint";
+    public const string VideoSlogan = "Video.Slogan";
 
     // The islands, by game mode.
     public const string IslandWoods = "Island.Woods";

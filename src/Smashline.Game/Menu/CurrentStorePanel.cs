@@ -27,7 +27,7 @@ public sealed class CurrentStorePanel : Component
     /// <summary>Price of tool i in stars.</summary>
     public int[] toolCcost = [];
 
-    /// <summary>The island's level scene, "Level_1" to "Level_7".</summary>
+    /// <summary>The island's level scene, <c>Level_1</c> to <c>Level_7</c>.</summary>
     public string nameOfLevelForWhichTheElement = "";
 
     /// <summary>The balance as last read.</summary>

@@ -12,12 +12,11 @@ namespace Smashline.Content.Tests.Kit;
 public sealed class BootFlowTests
 {
     [Fact]
-    public void APlainStartBootsIntoTheMenuAfterTwoSeconds()
+    public void InitSceneBootsIntoTheMenuAfterTwoSeconds()
     {
-        Assert.Equal(InitScene.Name, GameContent.FirstScene);
         using var log = new LogCapture();
         using var sim = new Simulation(content: GameContent.Register);
-        sim.Load(GameContent.FirstScene);
+        sim.Load(InitScene.Name);
         sim.StepSeconds(1.8f);
         Assert.Equal(InitScene.Name, SceneManager.ActiveSceneName);
         sim.StepSeconds(0.5f);

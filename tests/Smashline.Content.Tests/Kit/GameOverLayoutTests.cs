@@ -19,7 +19,7 @@ public sealed class GameOverLayoutTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void The_card_fits_the_rows_shown_without_overlaps_or_empty_stretches(bool continueShown, bool videoShown)
+    public void TheCardFitsTheRowsShownWithoutOverlapsOrEmptyStretches(bool continueShown, bool videoShown)
     {
         using var level = new KitLevel();
         level.Run.ActivateHeart();

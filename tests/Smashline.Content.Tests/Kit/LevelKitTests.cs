@@ -1,8 +1,8 @@
 using System.Numerics;
 using Smashline.Content.Boot;
-using Smashline.Content.Menu;
 using Smashline.Content.Kit;
 using Smashline.Content.Kit.Sample;
+using Smashline.Content.Menu;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;

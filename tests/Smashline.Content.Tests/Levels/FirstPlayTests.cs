@@ -21,7 +21,7 @@ public sealed class FirstPlayTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_first_play_left_alone_waits_for_its_strike_even_after_a_pause(bool paused)
+    public void AFirstPlayLeftAloneWaitsForItsStrikeEvenAfterAPause(bool paused)
     {
         using var level = new LevelPlay(LevelScenes.Level1, tutorialDone: false);
         if (paused)
@@ -48,7 +48,7 @@ public sealed class FirstPlayTests
     /// held press cuts it, which ends the tutorial and starts normal play.
     /// </summary>
     [Fact]
-    public void The_mills_first_play_stops_a_ring_under_the_saw_and_one_cut_ends_it()
+    public void TheMillsFirstPlayStopsARingUnderTheSawAndOneCutEndsIt()
     {
         using var level = new LevelPlay(LevelScenes.Level4, tutorialDone: false);
         Assert.False(level.Run.spawnController!.ActiveSelf);
@@ -86,7 +86,7 @@ public sealed class FirstPlayTests
 
     /// <summary>On a fresh install losing focus leaves the mill's first play alone, and pauses the mill once its cut is made.</summary>
     [Fact]
-    public void Focus_loss_pauses_a_fresh_mill_once_its_first_cut_is_made()
+    public void FocusLossPausesAFreshMillOnceItsFirstCutIsMade()
     {
         using var level = new LevelPlay(LevelScenes.Level4, tutorialDone: false);
         Assert.True(level.Sim.StepUntil(() => level.KickButton.IsActiveAndEnabled, 60 * 5));
@@ -104,7 +104,7 @@ public sealed class FirstPlayTests
 
     /// <summary>A pause while the ring waits under the saw hides the hint; the resume gives the waiting tutorial back.</summary>
     [Fact]
-    public void A_pause_on_the_mills_first_play_gives_the_waiting_ring_back()
+    public void APauseOnTheMillsFirstPlayGivesTheWaitingRingBack()
     {
         using var level = new LevelPlay(LevelScenes.Level4, tutorialDone: false);
         Assert.True(level.Sim.StepUntil(() => level.KickButton.IsActiveAndEnabled, 60 * 5));

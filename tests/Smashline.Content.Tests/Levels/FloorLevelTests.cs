@@ -20,7 +20,7 @@ public sealed class FloorLevelTests
         s_runnerTags.SelectMany(SceneObject.FindAllWithTag).Select(o => o.GetComponent<CockroachController>()!);
 
     [Fact]
-    public void Runners_come_in_from_both_ends_and_head_for_the_other()
+    public void RunnersComeInFromBothEndsAndHeadForTheOther()
     {
         using var level = new LevelPlay(LevelScenes.Level6, seed: 5);
         var seen = new Dictionary<CockroachController, float>();
@@ -35,7 +35,7 @@ public sealed class FloorLevelTests
     }
 
     [Fact]
-    public void A_tap_sends_the_sneaker_to_the_floor_under_the_finger_and_back()
+    public void ATapSendsTheSneakerToTheFloorUnderTheFingerAndBack()
     {
         using var level = new LevelPlay(LevelScenes.Level6);
         var walk = SceneObject.FindComponent<SneakerMoveController>()!;
@@ -53,7 +53,7 @@ public sealed class FloorLevelTests
     }
 
     [Fact]
-    public void A_stamp_on_nothing_costs_the_run_and_marks_the_spot()
+    public void AStampOnNothingCostsTheRunAndMarksTheSpot()
     {
         using var level = new LevelPlay(LevelScenes.Level6);
         level.Run.spawnController!.SetActive(false);
@@ -69,7 +69,7 @@ public sealed class FloorLevelTests
 
     /// <summary>The runners' legs stop while the run is paused and at game over, and run again after a resume.</summary>
     [Fact]
-    public void Runners_freeze_while_paused_and_at_game_over()
+    public void RunnersFreezeWhilePausedAndAtGameOver()
     {
         using var level = new LevelPlay(LevelScenes.Level6);
         Assert.True(level.Sim.StepUntil(() => Runners().Any(), 300));
@@ -95,7 +95,7 @@ public sealed class FloorLevelTests
 
     /// <summary>On a first play a cockroach runs in and stops; two taps on it end the tutorial for good.</summary>
     [Fact]
-    public void The_first_play_stops_a_runner_for_the_first_stamp()
+    public void TheFirstPlayStopsARunnerForTheFirstStamp()
     {
         using var level = new LevelPlay(LevelScenes.Level6, tutorialDone: false);
         for (int tap = 0; tap < 2; tap++)

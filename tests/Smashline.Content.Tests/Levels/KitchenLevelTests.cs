@@ -12,7 +12,7 @@ namespace Smashline.Content.Tests.Levels;
 public sealed class KitchenLevelTests
 {
     [Fact]
-    public void A_struck_cup_scores_a_point_and_a_star_and_stays_whole()
+    public void AStruckCupScoresAPointAndAStarAndStaysWhole()
     {
         using var level = new LevelPlay(LevelScenes.Level5);
         level.Run.spawnController!.SetActive(false);
@@ -32,7 +32,7 @@ public sealed class KitchenLevelTests
     [Theory]
     [InlineData("TallStack(Clone)", 0f)]
     [InlineData("Teapot(Clone)", 1f)]
-    public void Kinds_eight_and_nine_start_behind_the_spawn_point(string name, float above)
+    public void KindsEightAndNineStartBehindTheSpawnPoint(string name, float above)
     {
         using var level = new LevelPlay(LevelScenes.Level5, seed: 3);
         var point = level.Run.spawnController!.GetComponent<SpawnController>()!.itemsSpawnTransform!.Position;

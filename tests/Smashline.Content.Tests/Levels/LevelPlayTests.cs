@@ -21,7 +21,7 @@ public sealed class LevelPlayTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_minute_of_play_scores_without_an_error(string scene, float impactDelay)
+    public void AMinuteOfPlayScoresWithoutAnError(string scene, float impactDelay)
     {
         using var level = new LevelPlay(scene);
         int presses = level.PlayWell(3600, impactDelay, continueOnce: true);
@@ -38,7 +38,7 @@ public sealed class LevelPlayTests(ITestOutputHelper output)
     /// </summary>
     [Theory]
     [MemberData(nameof(Levels))]
-    public void An_imperfect_player_lasts_a_while(string scene, float impactDelay)
+    public void AnImperfectPlayerLastsAWhile(string scene, float impactDelay)
     {
         using var level = new LevelPlay(scene, seed: 1) { Sloppiness = 0.2f };
         int start = level.Sim.Frame;

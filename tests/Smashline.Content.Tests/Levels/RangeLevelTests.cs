@@ -10,7 +10,7 @@ namespace Smashline.Content.Tests.Levels;
 public sealed class RangeLevelTests
 {
     [Fact]
-    public void Every_shot_fires_the_same_pooled_bullets()
+    public void EveryShotFiresTheSamePooledBullets()
     {
         using var level = new LevelPlay(LevelScenes.Level7);
         var gun = SceneObject.FindComponent<GunController>()!;
@@ -29,7 +29,7 @@ public sealed class RangeLevelTests
     }
 
     [Fact]
-    public void A_shot_after_game_over_fires_nothing_and_lets_go_of_the_trigger()
+    public void AShotAfterGameOverFiresNothingAndLetsGoOfTheTrigger()
     {
         using var level = new LevelPlay(LevelScenes.Level7);
         Assert.True(level.Sim.StepUntil(() => level.Run.isGameOver, 60 * 30));
@@ -41,7 +41,7 @@ public sealed class RangeLevelTests
     }
 
     [Fact]
-    public void A_continue_clears_every_target_and_the_gun_shoots_again()
+    public void AContinueClearsEveryTargetAndTheGunShootsAgain()
     {
         using var level = new LevelPlay(LevelScenes.Level7);
         Assert.True(level.Sim.StepUntil(() => level.Run.isGameOver, 60 * 30));
@@ -60,7 +60,7 @@ public sealed class RangeLevelTests
 
     /// <summary>The range's tutorial does not mark itself done: it comes back on every start until a run has scored.</summary>
     [Fact]
-    public void The_tutorial_comes_back_until_a_run_has_scored()
+    public void TheTutorialComesBackUntilARunHasScored()
     {
         using var level = new LevelPlay(LevelScenes.Level7, tutorialDone: false);
         string key = "Tutorial" + LevelScenes.Level7;

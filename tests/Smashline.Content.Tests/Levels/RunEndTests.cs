@@ -13,7 +13,7 @@ public sealed class RunEndTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void An_item_let_by_ends_the_run_and_a_paid_continue_plays_on(string scene, float impactDelay)
+    public void AnItemLetByEndsTheRunAndAPaidContinuePlaysOn(string scene, float impactDelay)
     {
         using var level = new LevelPlay(scene);
         Assert.True(level.Sim.StepUntil(() => level.Run.isGameOver, 60 * 30), "nothing ever got past the tool");
@@ -39,7 +39,7 @@ public sealed class RunEndTests
     }
 
     [Fact]
-    public void A_chopped_log_leaves_two_tumbling_halves()
+    public void AChoppedLogLeavesTwoTumblingHalves()
     {
         using var level = new LevelPlay("Level_1");
         Assert.True(level.PlayUntil(() => level.Score > 0, 0.15f));
@@ -51,7 +51,7 @@ public sealed class RunEndTests
     }
 
     [Fact]
-    public void A_cut_ring_takes_the_log_end_with_it()
+    public void ACutRingTakesTheLogEndWithIt()
     {
         using var level = new LevelPlay("Level_4");
         Assert.True(level.PlayUntil(() => level.Score > 0, 0.05f));
@@ -71,7 +71,7 @@ public sealed class RunEndTests
     [InlineData("Level_2", "Nail")]
     [InlineData("Level_3", "Rock")]
     [InlineData("Level_5", "Rock")]
-    public void The_first_play_teaches_the_strike_on_the_item_stopped_at_the_tool(string scene, string tag)
+    public void TheFirstPlayTeachesTheStrikeOnTheItemStoppedAtTheTool(string scene, string tag)
     {
         using var level = new LevelPlay(scene, tutorialDone: false);
         for (int strike = 0; strike < 2; strike++)

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Content.Tools;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Core;

@@ -21,7 +21,7 @@ public sealed class SurvivalTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_player_up_to_0_15_s_off_lasts_one_to_three_minutes(string scene, float impactDelay)
+    public void APlayerUpTo015SOffLastsOneToThreeMinutes(string scene, float impactDelay)
     {
         var lasted = new float[Runs];
         for (int seed = 1; seed <= Runs; seed++)

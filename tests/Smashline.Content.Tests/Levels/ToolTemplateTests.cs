@@ -26,7 +26,7 @@ public sealed class ToolTemplateTests
 
     [Theory]
     [MemberData(nameof(Islands))]
-    public void Each_island_has_its_tools_each_a_model_of_its_own(string scene, string path, int count)
+    public void EachIslandHasItsToolsEachAModelOfItsOwn(string scene, string path, int count)
     {
         using var sim = new Simulation(content: GameContent.Register);
         Assert.False(Templates.Contains(path + count), $"{scene} has more than {count} tools");
@@ -48,7 +48,7 @@ public sealed class ToolTemplateTests
     }
 
     [Fact]
-    public void The_swing_sounds_then_strikes_then_pushes()
+    public void TheSwingSoundsThenStrikesThenPushes()
     {
         var strike = StrikeAnimation.Controller.FindState("Strike")!.Clip!;
         var order = strike.Events.Select(e => e.Operation).ToArray();
@@ -66,7 +66,7 @@ public sealed class ToolTemplateTests
     [InlineData("Level_5", 10, 0.15f)]
     [InlineData("Level_6", 5, 0f)]
     [InlineData("Level_7", 5, 0.07f)]
-    public void The_last_tool_equipped_plays_too(string scene, int index, float impactDelay)
+    public void TheLastToolEquippedPlaysToo(string scene, int index, float impactDelay)
     {
         using var level = new LevelPlay(scene, prepare: () => Preferences.SetInt("Tool" + scene, index));
         Assert.NotNull(SceneObject.Find(Templates.Load(ToolPath(scene) + index)!.Name + "(Clone)"));

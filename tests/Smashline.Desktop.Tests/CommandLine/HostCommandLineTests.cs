@@ -35,9 +35,13 @@ public sealed class HostCommandLineTests : IDisposable
     [InlineData("--input /no/such/script.txt", "does not exist")]
     [InlineData("--input /", "is a folder")]
     [InlineData("--bogus", "--bogus")]
+    [InlineData("--autoplay --autoplay-skill 1.5", "from 0 to 1")]
+    [InlineData("--autoplay --autoplay-skill x", "from 0 to 1")]
+    [InlineData("--autoplay-skill 0.5", "--autoplay-skill needs --autoplay")]
+    [InlineData("--quality best", "--quality takes auto, low or high")]
     [InlineData("--lang de", "--lang takes zh, en or ru")]
     [InlineData("--lang english", "--lang takes zh, en or ru")]
-    public void A_wrong_value_gets_one_clear_message_and_exit_code_2(string args, string fragment)
+    public void AWrongValueGetsOneClearMessageAndExitCode2(string args, string fragment)
     {
         var (options, code, _, err) = Parse(args.Split(' '));
         Assert.Null(options);
@@ -47,19 +51,32 @@ public sealed class HostCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Help_lists_every_option_and_exits_cleanly()
+    public void HelpListsEveryOptionAndExitsCleanly()
     {
         var (options, code, output, _) = Parse("--help");
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--scene", "--data-dir", "--services", "--seed", "--window", "--fullscreen", "--screenshot", "--at-frame", "--headless", "--frames", "--input", "--uncapped", "--autoplay", "--lang" })
+        foreach (var name in new[] { "--scene", "--data-dir", "--services", "--seed", "--window", "--fullscreen", "--screenshot", "--at-frame", "--headless", "--frames", "--input", "--uncapped", "--autoplay", "--autoplay-skill", "--lang", "--quality" })
         {
             Assert.Contains(name, output);
         }
     }
 
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, 1f)]
+    [InlineData(new[] { "--autoplay", "--autoplay-skill", "0.25" }, 0.25f)]
+    [InlineData(new[] { "--autoplay", "--autoplay-skill", "0" }, 0f)]
+    public void The_built_in_player_takes_its_skill(string[] args, float skill)
+    {
+        var (options, code, _, err) = Parse(args);
+        Assert.True(options != null, err);
+        Assert.Equal(0, code);
+        Assert.True(options.Autoplay);
+        Assert.Equal(skill, options.AutoplaySkill);
+    }
+
     [Fact]
-    public void Good_values_arrive_as_options()
+    public void GoodValuesArriveAsOptions()
     {
         string script = Path.Combine(_folder, "input.txt");
         File.WriteAllText(script, "10 click 540 1700\n");
@@ -77,7 +94,7 @@ public sealed class HostCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Defaults_are_a_portrait_window_in_the_first_scene()
+    public void DefaultsAreAPortraitWindowInTheFirstScene()
     {
         var (options, _, _, _) = Parse();
         Assert.NotNull(options);
@@ -87,7 +104,7 @@ public sealed class HostCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_input_script_is_refused_with_its_line_number()
+    public void ABrokenInputScriptIsRefusedWithItsLineNumber()
     {
         string script = Path.Combine(_folder, "bad.txt");
         File.WriteAllText(script, "# warm up\n10 press 1 2\n11 jump\n");
@@ -103,7 +120,7 @@ public sealed class HostCommandLineTests : IDisposable
     [InlineData("note.txt", "it is a file, not a folder")]
     [InlineData("note.txt/data", "note.txt' on its path is a file")]
     [InlineData("/proc/smashline-data", "it cannot be created")]
-    public void A_data_folder_that_cannot_be_used_is_refused_with_the_reason_and_exit_code_2(string name, string fragment)
+    public void ADataFolderThatCannotBeUsedIsRefusedWithTheReasonAndExitCode2(string name, string fragment)
     {
         File.WriteAllText(Path.Combine(_folder, "note.txt"), "not a folder");
         string dir = name.Trim().Length == 0 ? name : Path.Combine(_folder, name);
@@ -116,7 +133,7 @@ public sealed class HostCommandLineTests : IDisposable
     [Theory]
     [InlineData]
     [InlineData("--headless", "--frames", "1")]
-    public void The_game_refuses_a_file_as_its_data_folder_before_it_starts(params string[] mode)
+    public void TheGameRefusesAFileAsItsDataFolderBeforeItStarts(params string[] mode)
     {
         string file = Path.Combine(_folder, "note.txt");
         File.WriteAllText(file, "not a folder");

@@ -40,7 +40,7 @@ public sealed class DeviceChangesTests
     }
 
     [Fact]
-    public void A_scripted_click_releases_where_it_pressed_while_the_mouse_rests_elsewhere()
+    public void AScriptedClickReleasesWhereItPressedWhileTheMouseRestsElsewhere()
     {
         var (sim, _) = Start("3 click 980 100");
         using var _sim = sim;
@@ -53,7 +53,7 @@ public sealed class DeviceChangesTests
     }
 
     [Fact]
-    public void Scripted_holds_of_the_pointer_and_of_keys_last_until_the_script_lets_go()
+    public void ScriptedHoldsOfThePointerAndOfKeysLastUntilTheScriptLetsGo()
     {
         var (sim, _) = Start("2 press 540 1660", "2 keydown enter", "8 release", "8 keyup enter");
         using var _sim = sim;
@@ -70,7 +70,7 @@ public sealed class DeviceChangesTests
     }
 
     [Fact]
-    public void The_real_mouse_and_keys_still_press_move_and_release()
+    public void TheRealMouseAndKeysStillPressMoveAndRelease()
     {
         var (sim, devices) = Start();
         using var _sim = sim;

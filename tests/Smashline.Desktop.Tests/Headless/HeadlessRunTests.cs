@@ -12,7 +12,7 @@ public sealed class HeadlessRunTests
 {
 
     [Fact]
-    public void Prints_one_json_line_with_the_run_figures()
+    public void PrintsOneJsonLineWithTheRunFigures()
     {
         var output = new StringWriter();
         int code = HeadlessRun.Run(new HostOptions { Headless = true, Frames = 30, Seed = 3 }, output, TextWriter.Null);
@@ -29,8 +29,19 @@ public sealed class HeadlessRunTests
         Assert.True(root.TryGetProperty("stars", out _));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.9f)]
+    public void The_built_in_player_scores_in_two_minutes_of_a_first_play(float skill)
+    {
+        var options = new HostOptions { Headless = true, Frames = 7200, Seed = 2, Scene = "Level_1", Autoplay = true, AutoplaySkill = skill };
+        var summary = HeadlessRun.Execute(options, TextWriter.Null);
+        Assert.Null(summary.Error);
+        Assert.True(summary.Score >= 20, $"score {summary.Score}");
+    }
+
     [Fact]
-    public void Every_registered_scene_runs_headless_without_errors()
+    public void EveryRegisteredSceneRunsHeadlessWithoutErrors()
     {
         foreach (var scene in GameContent.SceneNames)
         {
@@ -41,7 +52,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void A_headless_run_keeps_nothing_unless_given_a_data_folder()
+    public void AHeadlessRunKeepsNothingUnlessGivenADataFolder()
     {
         var folder = Directory.CreateTempSubdirectory("smashline-headless-").FullName;
         try
@@ -57,7 +68,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void The_balance_is_read_from_the_store()
+    public void TheBalanceIsReadFromTheStore()
     {
         var folder = Directory.CreateTempSubdirectory("smashline-headless-").FullName;
         try
@@ -75,7 +86,7 @@ public sealed class HeadlessRunTests
     [Theory]
     [InlineData("side files cannot be made", 77, "its values were read")]
     [InlineData("damaged", 0, "problems, the first: ")]
-    public void A_store_in_trouble_gives_one_line_as_the_summary_error(string fault, int balance, string fragment)
+    public void AStoreInTroubleGivesOneLineAsTheSummaryError(string fault, int balance, string fragment)
     {
         var folder = Directory.CreateTempSubdirectory("smashline-headless-").FullName;
         try

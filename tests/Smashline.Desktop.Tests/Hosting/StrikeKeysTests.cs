@@ -37,7 +37,7 @@ public sealed class StrikeKeysTests
     }
 
     [Fact]
-    public void Space_and_Enter_hold_the_strike_button_until_the_last_key_is_up()
+    public void SpaceAndEnterHoldTheStrikeButtonUntilTheLastKeyIsUp()
     {
         using var sim = Start(out _);
         sim.Input.KeyDown(2, Key.Space).KeyDown(4, Key.Enter).KeyUp(6, Key.Space).KeyUp(8, Key.Enter).Tap(10, Key.Enter);
@@ -46,7 +46,7 @@ public sealed class StrikeKeysTests
     }
 
     [Fact]
-    public void A_hidden_strike_button_is_not_pressed_and_other_keys_do_nothing()
+    public void AHiddenStrikeButtonIsNotPressedAndOtherKeysDoNothing()
     {
         using var sim = Start(out var button);
         button.SetActive(false);
@@ -58,7 +58,7 @@ public sealed class StrikeKeysTests
     }
 
     [Fact]
-    public void A_button_hidden_while_held_is_not_released_twice()
+    public void AButtonHiddenWhileHeldIsNotReleasedTwice()
     {
         using var sim = Start(out var button);
         sim.Input.KeyDown(2, Key.Space).KeyUp(6, Key.Space).KeyDown(8, Key.Space);

@@ -19,7 +19,7 @@ public sealed unsafe class FontCoverageTests
     }
 
     [Fact]
-    public void Every_chinese_character_in_the_source_is_in_the_font_set()
+    public void EveryChineseCharacterInTheSourceIsInTheFontSet()
     {
         var set = GameFont.LoadCharacterSet(GameFont.FontFolder).ToHashSet();
         var missing = new SortedSet<string>();
@@ -38,7 +38,7 @@ public sealed unsafe class FontCoverageTests
     [InlineData(Language.Chinese)]
     [InlineData(Language.English)]
     [InlineData(Language.Russian)]
-    public void Every_character_of_every_label_is_in_the_font_set(Language language)
+    public void EveryCharacterOfEveryLabelIsInTheFontSet(Language language)
     {
         var set = GameFont.LoadCharacterSet(GameFont.FontFolder).ToHashSet();
         var missing = new SortedSet<string>();
@@ -58,7 +58,7 @@ public sealed unsafe class FontCoverageTests
     [InlineData("继续  ")]
     [InlineData("Привет, Ёж")]
     [InlineData("Ça Grüße ñ")]
-    public void The_games_texts_have_real_glyphs_not_the_missing_glyph_box(string text)
+    public void TheGamesTextsHaveRealGlyphsNotTheMissingGlyphBox(string text)
     {
         byte[] file = File.ReadAllBytes(Path.Combine(GameFont.FontFolder, GameFont.FontFile));
         var codepoints = text.EnumerateRunes().Select(r => r.Value).Where(c => c > ' ').Distinct().ToList();

@@ -22,7 +22,7 @@ public sealed class GlSpaceTests
     [InlineData(-1f, 0f, 5f, -1, 0)]
     [InlineData(0f, 1f, 5f, 0, 1)]    // +y is up
     [InlineData(0f, -1f, 5f, 0, -1)]
-    public void A_camera_looking_along_z_sees_x_right_and_y_up(float x, float y, float z, int right, int upward)
+    public void ACameraLookingAlongZSeesXRightAndYUp(float x, float y, float z, int right, int upward)
     {
         var ndc = Project(new Vector3(x, y, z), Vector3.Zero, Vector3.UnitZ, Vector3.UnitY);
         Assert.Equal(right, Math.Sign(MathF.Round(ndc.X, 4)));
@@ -31,7 +31,7 @@ public sealed class GlSpaceTests
     }
 
     [Fact]
-    public void Nearer_points_are_nearer_in_depth()
+    public void NearerPointsAreNearerInDepth()
     {
         float near = Project(new Vector3(0f, 0f, 2f), Vector3.Zero, Vector3.UnitZ, Vector3.UnitY).Z;
         float far = Project(new Vector3(0f, 0f, 20f), Vector3.Zero, Vector3.UnitZ, Vector3.UnitY).Z;
@@ -39,7 +39,7 @@ public sealed class GlSpaceTests
     }
 
     [Fact]
-    public void A_camera_turned_to_look_along_x_sees_minus_z_on_its_right()
+    public void ACameraTurnedToLookAlongXSeesMinusZOnItsRight()
     {
         // Yaw +90 in the world: forward becomes +x and right becomes -z.
         var ndc = Project(new Vector3(5f, 0f, -1f), Vector3.Zero, Vector3.UnitX, Vector3.UnitY);

@@ -22,7 +22,7 @@ public sealed class SceneRenderTests : IDisposable
 
     [DisplayTheory]
     [MemberData(nameof(Scenes))]
-    public void Every_scene_draws_a_coloured_picture(string scene)
+    public void EverySceneDrawsAColouredPicture(string scene)
     {
         var shot = PixelStats.Load(GameProcess.Screenshot(_folder, scene, frame: 20));
         Assert.Equal((540, 960), (shot.Width, shot.Height));
@@ -33,7 +33,7 @@ public sealed class SceneRenderTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_picture_is_letterboxed_in_a_landscape_window()
+    public void ThePictureIsLetterboxedInALandscapeWindow()
     {
         var shot = PixelStats.Load(GameProcess.Screenshot(_folder, DemoScene.Name, frame: 5, size: "960x540"));
         // The screenshot is the game view only: a 9:16 picture of the window's height.
@@ -42,7 +42,7 @@ public sealed class SceneRenderTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_chinese_label_is_drawn_with_glyphs()
+    public void AChineseLabelIsDrawnWithGlyphs()
     {
         var rect = LabelRect("ScoreLine", 540, 960);
         var shot = PixelStats.Load(GameProcess.Screenshot(_folder, DemoScene.Name, frame: 5));

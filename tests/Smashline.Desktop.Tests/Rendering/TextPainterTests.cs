@@ -13,7 +13,7 @@ public sealed class TextPainterTests
     private static TextPainter Painter() => new(FontWindow.Font);
 
     [DisplayFact]
-    public void The_font_loads_every_listed_character()
+    public void TheFontLoadsEveryListedCharacter()
     {
         var font = FontWindow.Font;
         Assert.False(font.IsFallback);
@@ -22,7 +22,7 @@ public sealed class TextPainterTests
     }
 
     [DisplayFact]
-    public void Chinese_characters_are_a_full_em_and_latin_ones_narrower()
+    public void ChineseCharactersAreAFullEmAndLatinOnesNarrower()
     {
         // The size is a line's height (ascent to descent), which in this font is about 1.45 em.
         var p = Painter();
@@ -35,7 +35,7 @@ public sealed class TextPainterTests
     [InlineData("Ça va? Grüße, señor, the best score is yours today", 300f)]
     [InlineData("Лучший результат сегодня снова ваш, поздравляем", 300f)]
     [InlineData("你的分数最佳分数继续你的分数最佳分数继续", 200f)]
-    public void Wrapped_lines_fit_the_box_and_keep_every_character(string text, float width)
+    public void WrappedLinesFitTheBoxAndKeepEveryCharacter(string text, float width)
     {
         var p = Painter();
         p.Layout(text, Size, wrap: true, width);
@@ -50,7 +50,7 @@ public sealed class TextPainterTests
     }
 
     [DisplayFact]
-    public void Words_are_not_split_and_newlines_always_break()
+    public void WordsAreNotSplitAndNewlinesAlwaysBreak()
     {
         var p = Painter();
         float width = MathF.Max(p.Measure("alpha beta", Size), p.Measure("gamma delta", Size)) + 1f;
@@ -61,7 +61,7 @@ public sealed class TextPainterTests
     }
 
     [DisplayFact]
-    public void A_character_outside_the_font_is_reported_once_and_takes_no_space()
+    public void ACharacterOutsideTheFontIsReportedOnceAndTakesNoSpace()
     {
         using var log = new LogCapture();
         var p = Painter();

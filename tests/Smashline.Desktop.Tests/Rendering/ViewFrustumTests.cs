@@ -19,13 +19,13 @@ public sealed class ViewFrustumTests
     [InlineData(0f, 7f, 10f, 0.5f, false)]    // above
     [InlineData(0f, 0f, 60f, 0.5f, false)]    // beyond the far plane
     [InlineData(0f, 0f, 0.1f, 0.1f, false)]   // in front of the near plane
-    public void Spheres_wholly_outside_a_plane_are_culled(float x, float y, float z, float radius, bool visible)
+    public void SpheresWhollyOutsideAPlaneAreCulled(float x, float y, float z, float radius, bool visible)
     {
         Assert.Equal(visible, s_view.Intersects(new Vector3(x, y, z), radius));
     }
 
     [Fact]
-    public void Mesh_bounds_follow_the_objects_scale_and_position()
+    public void MeshBoundsFollowTheObjectsScaleAndPosition()
     {
         var unit = new Bounds(new Vector3(-0.5f), new Vector3(0.5f));
         Assert.False(s_view.MayContain(unit, Matrix4x4.CreateTranslation(6f, 0f, 10f)));

@@ -29,7 +29,7 @@ public sealed class InputScriptTests
     [InlineData("5 key 3", "one key name")]
     [InlineData("5 keydown 0x2", "one key name")]
     [InlineData("5 tap 1 2", "unknown action")]
-    public void Bad_lines_are_reported_with_their_place(string line, string fragment)
+    public void BadLinesAreReportedWithTheirPlace(string line, string fragment)
     {
         Assert.False(InputScript.TryParse(new[] { "# header", line }, "moves.txt", out _, out var error));
         Assert.Contains("moves.txt, line 2", error);
@@ -39,7 +39,7 @@ public sealed class InputScriptTests
     [Theory]
     [InlineData("5 \u0001\u001b[2Jpress 1 2", @"\u0001\u001B[2Jpress")]
     [InlineData("\u0000\u0000\ufffd\ufffdPK", @"\u0000\u0000\uFFFD\uFFFDPK")]
-    public void Bad_text_is_echoed_escaped(string line, string shown)
+    public void BadTextIsEchoedEscaped(string line, string shown)
     {
         Assert.False(InputScript.TryParse(new[] { line }, "moves.txt", out _, out var error));
         Assert.Contains(shown, error);
@@ -47,7 +47,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void Clicks_and_key_taps_release_on_the_next_frame_and_order_is_kept()
+    public void ClicksAndKeyTapsReleaseOnTheNextFrameAndOrderIsKept()
     {
         var script = Parse("  # comment only", "", "20 key Space  # strike", "10 click 100 200", "10 move 5 6");
         var a = script.Actions;
@@ -60,7 +60,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void Canvas_positions_are_scaled_to_the_game_view_when_played()
+    public void CanvasPositionsAreScaledToTheGameViewWhenPlayed()
     {
         using var sim = new Simulation();
         sim.Loop.SetScreenSize(540, 960);

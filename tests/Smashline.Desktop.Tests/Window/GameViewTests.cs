@@ -11,13 +11,13 @@ public sealed class GameViewTests
     [InlineData(540, 1200, 0, 120, 540, 960)]   // tall: bars above and below
     [InlineData(541, 960, 0, 0, 540, 960)]      // odd pixel goes to the bar
     [InlineData(0, 0, 0, 0, 1, 1)]              // minimised window
-    public void The_view_is_the_largest_centred_9_by_16_area(int ww, int wh, int x, int y, int w, int h)
+    public void TheViewIsTheLargestCentred9By16Area(int ww, int wh, int x, int y, int w, int h)
     {
         Assert.Equal(new GameView(x, y, w, h), GameView.Fit(ww, wh));
     }
 
     [Fact]
-    public void Window_positions_become_view_positions()
+    public void WindowPositionsBecomeViewPositions()
     {
         var view = GameView.Fit(1920, 1080);
         Assert.Equal(new Vector2(0, 10), view.FromWindow(new Vector2(656, 10)));

@@ -76,7 +76,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void AHeldBoolRepeatsTheStrike_OneEventPerPass()
+    public void AHeldBoolRepeatsTheStrikeOneEventPerPass()
     {
         using var sim = new Simulation();
         var (anim, receiver, _) = Tool(sim, StrikeController());
@@ -257,7 +257,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void AHeldPoseIsNotWrittenAgain_SoPhysicsSeesNoMove()
+    public void AHeldPoseIsNotWrittenAgainSoPhysicsSeesNoMove()
     {
         using var sim = new Simulation();
         var (_, _, blade) = Tool(sim, StrikeController()); // idle holds the blade still

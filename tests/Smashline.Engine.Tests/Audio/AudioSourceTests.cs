@@ -19,7 +19,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotsOverlap_AndStopCutsEveryOneOfThemWhileLaterOnesPlay()
+    public void OneShotsOverlapAndStopCutsEveryOneOfThemWhileLaterOnesPlay()
     {
         using var sim = new Simulation();
         var (source, output) = Source(sim);
@@ -53,7 +53,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void AMutedSourceStillPlaysSilently_AndUnmutingRestoresTheVolumeOfWhatPlays()
+    public void AMutedSourceStillPlaysSilentlyAndUnmutingRestoresTheVolumeOfWhatPlays()
     {
         using var sim = new Simulation();
         var (source, output) = Source(sim);
@@ -90,7 +90,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void EnablingAPlayOnAwakeSourceStartsItsClip_AndDisablingStopsIt()
+    public void EnablingAPlayOnAwakeSourceStartsItsClipAndDisablingStopsIt()
     {
         using var sim = new Simulation();
         var output = new RecordingAudioOutput();

@@ -7,7 +7,7 @@ public sealed class DeferredClipTests
     private static AudioClip Recipe() => new Synth(0.1f, seed: 3).Noise(0f, 0.1f, 0.5f, Envelope.Percussive(0.05f)).ToClip("made");
 
     [Fact]
-    public void A_deferred_clip_is_made_once_on_first_use_with_the_recipes_samples()
+    public void ADeferredClipIsMadeOnceOnFirstUseWithTheRecipesSamples()
     {
         int made = 0;
         var clip = AudioClip.Deferred("hiss", () =>
@@ -29,7 +29,7 @@ public sealed class DeferredClipTests
     }
 
     [Fact]
-    public void A_deferred_clip_keeps_its_own_identity_and_a_made_clip_at_another_rate_is_refused()
+    public void ADeferredClipKeepsItsOwnIdentityAndAMadeClipAtAnotherRateIsRefused()
     {
         var first = AudioClip.Deferred("a", Recipe);
         var second = AudioClip.Deferred("a", Recipe);

@@ -52,7 +52,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void AnEightBarLoopIsSeamless_NotesRingingPastTheEndWrapToTheStart()
+    public void AnEightBarLoopIsSeamlessNotesRingingPastTheEndWrapToTheStart()
     {
         const float bpm = 110f;
         float beat = 60f / bpm;

@@ -57,7 +57,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void EveryAwakeOfASceneRunsBeforeAnyStart_AndStartPrecedesTheFirstUpdate()
+    public void EveryAwakeOfASceneRunsBeforeAnyStartAndStartPrecedesTheFirstUpdate()
     {
         using var sim = new Simulation();
         var journal = new List<string>();
@@ -378,7 +378,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void ASystemCreatedDuringAPhaseJoinsFromTheNextPhase_WithoutRepeatingTheOneThatMadeIt()
+    public void ASystemCreatedDuringAPhaseJoinsFromTheNextPhaseWithoutRepeatingTheOneThatMadeIt()
     {
         using var sim = new Simulation();
         sim.Build(() => { });

@@ -176,7 +176,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void ACopyMadeInAnAwakeWakesBeforeItReturns_AndTheRestOfTheSceneWakesAfterThatAwake()
+    public void ACopyMadeInAnAwakeWakesBeforeItReturnsAndTheRestOfTheSceneWakesAfterThatAwake()
     {
         using var sim = new Simulation(content: Content);
         var journal = new List<string>();

@@ -260,7 +260,7 @@ public sealed class TimedWorkTests
     }
 
     [Fact]
-    public void FixedUpdateSeesTheFixedStep_AndUpdateTheScaledFrame()
+    public void FixedUpdateSeesTheFixedStepAndUpdateTheScaledFrame()
     {
         using var sim = new Simulation();
         StepWatcher w = null!;

@@ -124,7 +124,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void AChildOfAParentScaledToNothingStaysFinite_AndLandsWhereItCanOnTheOtherAxes()
+    public void AChildOfAParentScaledToNothingStaysFiniteAndLandsWhereItCanOnTheOtherAxes()
     {
         using var sim = new Simulation();
         var parent = new SceneObject("panel").Transform;

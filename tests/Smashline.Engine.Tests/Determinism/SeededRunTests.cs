@@ -123,7 +123,7 @@ public sealed class SeededRunTests
     }
 
     [Fact]
-    public void TwoRunsWithOneSeedAgreeAtEveryFrame_AndAnotherSeedDiffers()
+    public void TwoRunsWithOneSeedAgreeAtEveryFrameAndAnotherSeedDiffers()
     {
         using var first = Start(7);
         using var second = Start(7);

@@ -43,7 +43,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void AButtonsPressAndReleaseBindingsFollowTheFinger_AndATapClicks()
+    public void AButtonsPressAndReleaseBindingsFollowTheFingerAndATapClicks()
     {
         using var sim = new Simulation();
         var journal = new List<string>();
@@ -63,7 +63,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void TheTopmostGraphicTakesThePointer_AndAPressOutsideReachesNothing()
+    public void TheTopmostGraphicTakesThePointerAndAPressOutsideReachesNothing()
     {
         using var sim = new Simulation();
         var journal = new List<string>();

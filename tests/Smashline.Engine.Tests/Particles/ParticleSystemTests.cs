@@ -43,7 +43,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void RateEmissionLoopsUntilStopped_AndStopLetsLiveParticlesFinish()
+    public void RateEmissionLoopsUntilStoppedAndStopLetsLiveParticlesFinish()
     {
         using var sim = new Simulation();
         var ps = Effect(sim, p =>

@@ -108,7 +108,7 @@ public sealed class BodyTests
     [InlineData(0.1f, false)]
     [InlineData(0.5f, false)]
     [InlineData(0.05f, true)]
-    public void ADriftingBodySleepsOnlyBelowTheSleepThreshold_AndReportsTheSpeedItHas(float speed, bool sleeps)
+    public void ADriftingBodySleepsOnlyBelowTheSleepThresholdAndReportsTheSpeedItHas(float speed, bool sleeps)
     {
         using var sim = new Simulation();
         SceneObject ball = null!;
@@ -131,7 +131,7 @@ public sealed class BodyTests
     }
 
     [Fact]
-    public void ChangingGravityAppliesToEveryBody_IncludingSleepingOnes()
+    public void ChangingGravityAppliesToEveryBodyIncludingSleepingOnes()
     {
         using var sim = new Simulation();
         SceneObject a = null!, b = null!;
@@ -166,7 +166,7 @@ public sealed class BodyTests
     }
 
     [Fact]
-    public void MovingABodysTransformTeleportsIt_AndKeepsItsVelocity()
+    public void MovingABodysTransformTeleportsItAndKeepsItsVelocity()
     {
         using var sim = new Simulation();
         SceneObject ball = null!;

@@ -31,7 +31,7 @@ public sealed class CallbackTests
     }
 
     [Fact]
-    public void ABodyPassingThroughATriggerEntersAndExitsOnce_WithoutBeingPushed()
+    public void ABodyPassingThroughATriggerEntersAndExitsOnceWithoutBeingPushed()
     {
         using var sim = new Simulation();
         var journal = new List<string>();
@@ -149,7 +149,7 @@ public sealed class CallbackTests
     }
 
     [Fact]
-    public void ACallbackSwitchingOffItsColliderEndsItsOverlapsQuietly_AndOthersStillGetTheirs()
+    public void ACallbackSwitchingOffItsColliderEndsItsOverlapsQuietlyAndOthersStillGetTheirs()
     {
         using var sim = new Simulation();
         var journal = new List<string>();

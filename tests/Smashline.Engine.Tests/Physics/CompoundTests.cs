@@ -15,7 +15,7 @@ public sealed class CompoundTests
     private const float Step = GameTime.FixedDeltaTime;
 
     [Fact]
-    public void ChildCollidersShapeTheirParentsBody_AndMoveWithIt()
+    public void ChildCollidersShapeTheirParentsBodyAndMoveWithIt()
     {
         using var sim = new Simulation();
         SceneObject log = null!, ring = null!;
@@ -38,7 +38,7 @@ public sealed class CompoundTests
     }
 
     [Fact]
-    public void ACollider_MovedUnderABody_BecomesPartOfIt_AndLeavesItWhenMovedOut()
+    public void AColliderMovedUnderABodyBecomesPartOfItAndLeavesItWhenMovedOut()
     {
         using var sim = new Simulation();
         SceneObject log = null!, ring = null!;
@@ -105,7 +105,7 @@ public sealed class CompoundTests
     }
 
     [Fact]
-    public void AConvexMeshColliderTakesTheRenderersMesh_AndAFlatMeshStillCollides()
+    public void AConvexMeshColliderTakesTheRenderersMeshAndAFlatMeshStillCollides()
     {
         using var sim = new Simulation();
         SceneObject cone = null!, card = null!;

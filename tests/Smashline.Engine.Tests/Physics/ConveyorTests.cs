@@ -41,7 +41,7 @@ public sealed class ConveyorTests
     }
 
     [Fact]
-    public void AChildItemRidesItsSegment_FallsOntoIt_AndJumpsWithItWhenItWraps()
+    public void AChildItemRidesItsSegmentFallsOntoItAndJumpsWithItWhenItWraps()
     {
         using var sim = new Simulation();
         SceneObject segment = null!, item = null!;

@@ -45,7 +45,7 @@ public sealed class RaycastTests
     [InlineData(2f, PhysicsApi.DefaultRaycastLayers, "")]
     [InlineData(float.PositiveInfinity, 1 << 12, "Far")]
     [InlineData(float.PositiveInfinity, PhysicsApi.DefaultRaycastLayers & ~(1 << 12), "Near,Trigger")]
-    public void AllHitsComeNearestFirst_WithinTheLengthAndMask(float length, int mask, string expected)
+    public void AllHitsComeNearestFirstWithinTheLengthAndMask(float length, int mask, string expected)
     {
         using var sim = new Simulation();
         sim.Build(Row);

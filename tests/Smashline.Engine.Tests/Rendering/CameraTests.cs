@@ -23,7 +23,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void TheMiddleOfTheViewLooksAlongForward_TopLeftIsUpAndLeft()
+    public void TheMiddleOfTheViewLooksAlongForwardTopLeftIsUpAndLeft()
     {
         using var sim = new Simulation();
         var cam = Rig(sim, new Vector3(0, 5, -10), Vector3.Zero);
@@ -39,7 +39,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void ScreenToRayAndWorldToScreenAgree_ForATurnedCamera()
+    public void ScreenToRayAndWorldToScreenAgreeForATurnedCamera()
     {
         using var sim = new Simulation();
         var cam = Rig(sim, new Vector3(1, 8, -6), new Vector3(35, 10, 0));
@@ -67,7 +67,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void MainPrefersTheTaggedCamera_AndForgetsADisabledOne()
+    public void MainPrefersTheTaggedCameraAndForgetsADisabledOne()
     {
         using var sim = new Simulation();
         Camera other = null!, main = null!;
@@ -84,7 +84,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void RenderersListOnlyWhileEnabled_WithWorldBounds()
+    public void RenderersListOnlyWhileEnabledWithWorldBounds()
     {
         using var sim = new Simulation();
         MeshRenderer r = null!;

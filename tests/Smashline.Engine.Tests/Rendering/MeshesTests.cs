@@ -47,7 +47,7 @@ public sealed class MeshesTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void BuiltShapesAreClosed_FacingOut_WithTheirVolume(string name, float volume, float tolerance)
+    public void BuiltShapesAreClosedFacingOutWithTheirVolume(string name, float volume, float tolerance)
     {
         var mesh = Make(name);
         Assert.Null(MeshChecks.OpenEdge(mesh));

@@ -6,7 +6,6 @@ using Smashline.Engine.Services.Ads;
 namespace Smashline.Engine.Tests.Services;
 
 /// <summary>The two local ad networks and their video, on the virtual clock.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class LocalNetworkTests : IDisposable
 {
     private readonly Simulation _sim = new();
@@ -38,7 +37,7 @@ public sealed class LocalNetworkTests : IDisposable
     [InlineData(1f, false, "ad")]
     [InlineData(0f, false, "error: No fill.")]
     [InlineData(1f, true, "")]
-    public void A_load_answers_once_after_its_latency_or_never(float fill, bool hang, string expected)
+    public void ALoadAnswersOnceAfterItsLatencyOrNever(float fill, bool hang, string expected)
     {
         var admob = Services(s => { s.AdMob.LoadLatency = 2f; s.AdMob.FillRate = fill; s.AdMob.LoadNeverCompletes = hang; }).AdMob;
         admob.Load("unit", (ad, error) => _news.Add(ad != null ? "ad" : "error: " + error));
@@ -49,7 +48,7 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
-    public void The_same_seed_draws_the_same_fills_whatever_the_game_draws()
+    public void TheSameSeedDrawsTheSameFillsWhateverTheGameDraws()
     {
         string Fills(int gameSeed)
         {
@@ -70,7 +69,7 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_watched_video_stops_game_time_then_rewards_and_closes_on_the_next_frame()
+    public void AWatchedVideoStopsGameTimeThenRewardsAndClosesOnTheNextFrame()
     {
         var services = Services(s => { s.Video.Length = 6f; s.Video.CloseAfter = 3f; });
         var ad = LoadedAd(services.AdMob);
@@ -97,7 +96,7 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
-    public void Closing_early_pays_nothing_and_the_close_only_works_once_it_shows()
+    public void ClosingEarlyPaysNothingAndTheCloseOnlyWorksOnceItShows()
     {
         var services = Services(s => { s.Video.Length = 10f; s.Video.CloseAfter = 2f; });
         var ad = LoadedAd(services.AdMob);
@@ -113,7 +112,23 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_show_reports_the_failure_and_leaves_the_ad_showable()
+    public void AMinimisedGameHoldsTheVideoWhereItIs()
+    {
+        var services = Services(s => { s.Video.Length = 4f; s.Video.CloseAfter = 1f; });
+        LoadedAd(services.AdMob).Show(_ => _news.Add("reward"));
+        _sim.StepSeconds(2f);
+        _sim.Loop.NotifyPause(true);
+        _sim.StepSeconds(10f);
+        Assert.True(services.VideoShowing);
+        _sim.Loop.NotifyPause(false);
+        _sim.StepSeconds(1.9f);
+        Assert.True(services.VideoShowing);
+        _sim.StepSeconds(0.3f);
+        Assert.False(services.VideoShowing);
+    }
+
+    [Fact]
+    public void AFailedShowReportsTheFailureAndLeavesTheAdShowable()
     {
         var services = Services(s => s.AdMob.ShowFailureRate = 1f);
         var ad = LoadedAd(services.AdMob);
@@ -125,7 +140,7 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
-    public void Keys_go_to_the_video_not_the_game()
+    public void KeysGoToTheVideoNotTheGame()
     {
         var services = Services();
         LoadedAd(services.AdMob).Show(_ => { });
@@ -135,7 +150,7 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
-    public void News_waits_while_the_application_is_paused()
+    public void NewsWaitsWhileTheApplicationIsPaused()
     {
         var admob = Services(s => s.AdMob.LoadLatency = 1f).AdMob;
         admob.Load("unit", (ad, _) => _news.Add("loaded"));
@@ -150,7 +165,7 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
-    public void IronSource_reports_availability_loads_again_after_a_close_and_holds_while_told_of_a_pause()
+    public void IronSourceReportsAvailabilityLoadsAgainAfterACloseAndHoldsWhileToldOfAPause()
     {
         var services = Services(s => { s.IronSource.LoadLatency = 2f; s.Video.Length = 1f; s.Video.CloseAfter = 1f; });
         var iron = services.IronSource;
@@ -174,7 +189,7 @@ public sealed class LocalNetworkTests : IDisposable
     }
 
     [Fact]
-    public void IronSource_without_fill_never_becomes_available_and_a_show_reports_nothing_to_show()
+    public void IronSourceWithoutFillNeverBecomesAvailableAndAShowReportsNothingToShow()
     {
         var iron = Services(s => s.IronSource.FillRate = 0f).IronSource;
         iron.OnAdShowFailed += e => _news.Add(e);

@@ -7,7 +7,7 @@ namespace Smashline.Engine.Tests.Services;
 public sealed class ServicesSettingsTests
 {
     [Fact]
-    public void A_full_file_sets_every_field_and_logs_nothing()
+    public void AFullFileSetsEveryFieldAndLogsNothing()
     {
         using var log = new LogCapture();
         var s = ServicesSettings.Parse("""
@@ -34,7 +34,7 @@ public sealed class ServicesSettingsTests
     };
 
     [Theory, MemberData(nameof(BadFiles))]
-    public void A_bad_file_gets_one_error_line_and_every_default(string json, string expected)
+    public void ABadFileGetsOneErrorLineAndEveryDefault(string json, string expected)
     {
         using var log = new LogCapture();
         var s = ServicesSettings.Parse(json, "bad.json");
@@ -58,7 +58,7 @@ public sealed class ServicesSettingsTests
     };
 
     [Theory, MemberData(nameof(BadFields))]
-    public void A_bad_field_gets_one_error_line_naming_it_and_the_rest_still_counts(string json, string expected)
+    public void ABadFieldGetsOneErrorLineNamingItAndTheRestStillCounts(string json, string expected)
     {
         using var log = new LogCapture();
         string withGoodField = json.TrimEnd()[..^1] + """, "ironsource": { "loadLatency": 9 } }""";
@@ -70,7 +70,7 @@ public sealed class ServicesSettingsTests
     }
 
     [Fact]
-    public void A_missing_file_is_named_and_leaves_the_defaults()
+    public void AMissingFileIsNamedAndLeavesTheDefaults()
     {
         using var log = new LogCapture();
         var s = ServicesSettings.Load(Path.Combine(Path.GetTempPath(), "no-such-dir-" + Guid.NewGuid(), "s.json"));

@@ -48,7 +48,7 @@ public sealed class MeshSlicerTests
 
     [Theory]
     [MemberData(nameof(Cuts))]
-    public void BothPiecesAreClosed_OnTheirSides_AndKeepTheVolume(string shape, Vector3 anchor, Vector3 normal)
+    public void BothPiecesAreClosedOnTheirSidesAndKeepTheVolume(string shape, Vector3 anchor, Vector3 normal)
     {
         using var sim = new Simulation();
         var mesh = Shape(shape);
@@ -166,7 +166,7 @@ public sealed class MeshSlicerTests
     }
 
     [Fact]
-    public void ThePlaneIsTakenInWorldSpace_ThroughAScaledAndTurnedObject()
+    public void ThePlaneIsTakenInWorldSpaceThroughAScaledAndTurnedObject()
     {
         using var sim = new Simulation();
         SceneObject victim = null!;

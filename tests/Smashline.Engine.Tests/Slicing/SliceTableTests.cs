@@ -148,7 +148,7 @@ public sealed class SliceTableTests
     }
 
     [Fact]
-    public void AnOpenSurfaceIsStillCappedByTheHullOfItsCut_WithAWarning()
+    public void AnOpenSurfaceIsStillCappedByTheHullOfItsCutWithAWarning()
     {
         using var sim = new Simulation();
         using var log = new LogCapture();

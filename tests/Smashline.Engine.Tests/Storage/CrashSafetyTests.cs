@@ -21,7 +21,7 @@ public sealed class CrashSafetyTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void A_writer_killed_at_random_moments_leaves_only_whole_acknowledged_pairs()
+    public void AWriterKilledAtRandomMomentsLeavesOnlyWholeAcknowledgedPairs()
     {
         var random = new Random(13);
         int acknowledged = 0;

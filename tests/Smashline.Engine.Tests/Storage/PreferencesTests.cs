@@ -114,7 +114,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void AFileLockedByAnotherProgramIsLeftAsItIs_AndThisRunKeepsItsWritesInMemory()
+    public void AFileLockedByAnotherProgramIsLeftAsItIsAndThisRunKeepsItsWritesInMemory()
     {
         using (var store = new SqlitePreferencesStore(DbPath)) store.SetInt("Star", 120);
         using (var holder = new SqliteConnection($"Data Source={DbPath};Pooling=False"))

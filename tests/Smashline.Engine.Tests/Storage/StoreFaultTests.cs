@@ -28,7 +28,7 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
-    public void Several_keys_written_together_survive_a_reopen()
+    public void SeveralKeysWrittenTogetherSurviveAReopen()
     {
         Seed(("b_qarLevel_1", -40), ("b_qar_kLevel_1", 41), ("Star", 3));
         using var again = new SqlitePreferencesStore(DbPath);
@@ -38,7 +38,7 @@ public sealed class StoreFaultTests : IDisposable
     [Theory]
     [InlineData(Locked)]
     [InlineData(NoIndex)]
-    public void After_the_first_failed_write_one_line_is_logged_and_the_run_goes_on_in_memory(string fault)
+    public void AfterTheFirstFailedWriteOneLineIsLoggedAndTheRunGoesOnInMemory(string fault)
     {
         Seed(("Star", 77));
         // SQLite cannot open an index that is a folder: the file opens, and every write fails.
@@ -65,7 +65,7 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
-    public void Side_files_that_cannot_be_made_still_let_the_stored_values_be_read()
+    public void SideFilesThatCannotBeMadeStillLetTheStoredValuesBeRead()
     {
         // A read-only folder or a full disk at start: SQLite cannot make the -wal it needs to read.
         Seed(("Star", 77));
@@ -85,7 +85,7 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [ImmutableFact]
-    public void An_immutable_file_is_read_and_one_line_says_the_run_is_kept_in_memory()
+    public void AnImmutableFileIsReadAndOneLineSaysTheRunIsKeptInMemory()
     {
         Seed(("Star", 77));
         ImmutableFiles.Set(DbPath, true);
@@ -100,7 +100,7 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [ImmutableFact]
-    public void An_immutable_folder_still_lets_the_stored_values_be_read()
+    public void AnImmutableFolderStillLetsTheStoredValuesBeRead()
     {
         Seed(("Star", 77));
         ImmutableFiles.Set(_dir, true);
@@ -117,7 +117,7 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_goes_aside_with_its_side_files_as_found_and_a_one_line_report()
+    public void ADamagedFileGoesAsideWithItsSideFilesAsFoundAndAOneLineReport()
     {
         var original = MakeDamagedFileWithSideFiles();
         using var log = new LogCapture();

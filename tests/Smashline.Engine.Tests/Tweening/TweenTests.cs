@@ -56,7 +56,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void AChainOfTweensCompletesInOrder_EachStartingWhereThePreviousEnded()
+    public void AChainOfTweensCompletesInOrderEachStartingWhereThePreviousEnded()
     {
         using var sim = new Simulation();
         RectTransform money = null!, doubled = null!;
@@ -89,7 +89,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void ACancelledRealTimeCallNeverFires_AndAnotherStillDoes()
+    public void ACancelledRealTimeCallNeverFiresAndAnotherStillDoes()
     {
         using var sim = new Simulation();
         int cancelled = 0, kept = 0;

@@ -18,7 +18,7 @@ public sealed class BootstrapTests
     [InlineData(2, true, "GoogleADS", "GoogleADS", 1)]
     [InlineData(null, null, "GoogleADS", "GoogleADS", 0)]
     [InlineData(1, null, "IronSourceADS", "IronSourceADS", 1)]
-    public void The_network_comes_from_CurtManager_and_the_country_check_may_switch_to_IronSource_at_once(
+    public void TheNetworkComesFromCurtManagerAndTheCountryCheckMaySwitchToIronSourceAtOnce(
         int? stored, bool? inRussia, string first, string after, int storedAfter)
     {
         var prefs = stored is { } s ? new Dictionary<string, int> { [PrefKeys.CurtManager] = s } : null;
@@ -39,7 +39,7 @@ public sealed class BootstrapTests
     }
 
     [Fact]
-    public void A_missing_remote_value_reads_false()
+    public void AMissingRemoteValueReadsFalse()
     {
         using var f = new AdsFixture(prefs: new Dictionary<string, int> { [PrefKeys.CurtManager] = 0 });
         f.Sim.Step();
@@ -50,7 +50,7 @@ public sealed class BootstrapTests
     }
 
     [Fact]
-    public void A_later_scene_keeps_the_first_bootstrap_and_its_provider()
+    public void ALaterSceneKeepsTheFirstBootstrapAndItsProvider()
     {
         using var f = new AdsFixture();
         f.Sim.Step();
@@ -67,7 +67,7 @@ public sealed class BootstrapTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Both_interstitial_steps_load_the_pending_scene_at_once(int network)
+    public void BothInterstitialStepsLoadThePendingSceneAtOnce(int network)
     {
         using var f = new AdsFixture(prefs: new Dictionary<string, int> { [PrefKeys.CurtManager] = network });
         f.Sim.Step();

@@ -14,7 +14,7 @@ public sealed class GoogleAdsTests
     private static LocalAdMob Network(AdsFixture f) => f.Platform.AdMob;
 
     [Fact]
-    public void The_first_request_comes_2_5_and_4_seconds_after_initialisation_and_the_video_after_the_load()
+    public void TheFirstRequestComes25And4SecondsAfterInitialisationAndTheVideoAfterTheLoad()
     {
         using var f = new AdsFixture(settings: s => s.AdMob.LoadLatency = 1f);
         f.Seconds(FirstRequestAt - 0.1f);
@@ -30,7 +30,7 @@ public sealed class GoogleAdsTests
     }
 
     [Fact]
-    public void A_failed_load_is_retried_every_60_seconds_of_game_time()
+    public void AFailedLoadIsRetriedEvery60SecondsOfGameTime()
     {
         using var log = new LogCapture();
         using var f = new AdsFixture(settings: s => { s.AdMob.FillRate = 0f; s.AdMob.LoadLatency = 1f; });
@@ -50,7 +50,7 @@ public sealed class GoogleAdsTests
     }
 
     [Fact]
-    public void A_close_asks_twice_5_seconds_later_and_each_load_replaces_the_held_video()
+    public void ACloseAsksTwice5SecondsLaterAndEachLoadReplacesTheHeldVideo()
     {
         using var f = new AdsFixture(settings: s => { s.AdMob.LoadLatency = 1f; s.Video.Length = 3f; s.Video.CloseAfter = 1f; });
         f.UntilVideoReady();
@@ -69,7 +69,7 @@ public sealed class GoogleAdsTests
     }
 
     [Fact]
-    public void The_game_time_request_after_a_close_waits_while_the_game_stands_still()
+    public void TheGameTimeRequestAfterACloseWaitsWhileTheGameStandsStill()
     {
         using var f = new AdsFixture(settings: s => { s.Video.Length = 2f; s.Video.CloseAfter = 1f; });
         f.UntilVideoReady();
@@ -84,7 +84,7 @@ public sealed class GoogleAdsTests
     }
 
     [Fact]
-    public void Showing_before_the_first_video_has_loaded_does_nothing()
+    public void ShowingBeforeTheFirstVideoHasLoadedDoesNothing()
     {
         using var f = new AdsFixture();
         f.Seconds(3f);
@@ -95,7 +95,7 @@ public sealed class GoogleAdsTests
     }
 
     [Fact]
-    public void A_failed_show_is_announced_schedules_nothing_and_keeps_the_video()
+    public void AFailedShowIsAnnouncedSchedulesNothingAndKeepsTheVideo()
     {
         int failures = 0;
         using var f = new AdsFixture(settings: s => s.AdMob.ShowFailureRate = 1f);

@@ -26,7 +26,7 @@ public sealed class InjectedFailureTests
     };
 
     [Theory, MemberData(nameof(Cases))]
-    public void The_game_stays_playable_and_pays_only_a_watched_video(string what, Action<ServicesSettings> inject, Switch when, bool offered, int balance)
+    public void TheGameStaysPlayableAndPaysOnlyAWatchedVideo(string what, Action<ServicesSettings> inject, Switch when, bool offered, int balance)
     {
         var country = new FakeCountry();
         using var level = new LevelFixture(also: _ =>

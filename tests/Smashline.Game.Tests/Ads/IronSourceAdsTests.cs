@@ -1,5 +1,10 @@
 using Smashline.Game.Ads;
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Services;
+using Smashline.Engine.Storage;
 using Smashline.Game.Core;
+using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.Ads;
 
@@ -10,7 +15,7 @@ public sealed class IronSourceAdsTests
     private static readonly Dictionary<string, int> s_ironSource = new() { [PrefKeys.CurtManager] = 1 };
 
     [Fact]
-    public void A_video_becoming_available_in_the_menu_shows_the_four_buttons_at_once()
+    public void AVideoBecomingAvailableInTheMenuShowsTheFourButtonsAtOnce()
     {
         using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.LoadLatency = 5f);
         f.Seconds(2.1f);
@@ -22,7 +27,7 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
-    public void After_a_close_the_buttons_follow_the_new_availability()
+    public void AfterACloseTheButtonsFollowTheNewAvailability()
     {
         var events = new List<string>();
         using var f = new AdsFixture(prefs: s_ironSource, settings: s => { s.IronSource.LoadLatency = 3f; s.Video.Length = 4f; s.Video.CloseAfter = 1f; });
@@ -40,7 +45,7 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
-    public void A_provider_attached_mid_launch_drives_the_buttons_from_its_first_report()
+    public void AProviderAttachedMidLaunchDrivesTheButtonsFromItsFirstReport()
     {
         using var f = new AdsFixture(settings: s => { s.AdMob.FillRate = 0f; s.IronSource.LoadLatency = 2f; });
         f.Seconds(3f);
@@ -54,7 +59,7 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
-    public void The_application_pause_reaches_the_network_and_holds_its_loading()
+    public void TheApplicationPauseReachesTheNetworkAndHoldsItsLoading()
     {
         using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.LoadLatency = 2f);
         f.Sim.Step(2);
@@ -69,7 +74,7 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
-    public void A_failed_show_pays_nothing_is_announced_and_refreshes_the_buttons()
+    public void AFailedShowPaysNothingIsAnnouncedAndRefreshesTheButtons()
     {
         int failures = 0;
         using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.ShowFailureRate = 1f);
@@ -82,5 +87,26 @@ public sealed class IronSourceAdsTests
         Assert.Equal(1, failures);
         Assert.True(f.RewardButtonsShown);
         Assert.Equal(0, f.Balance);
+    }
+
+    [Fact]
+    public void ARewardLandingWhileTheBootSceneLoadsTheMenuIsPaidOnce()
+    {
+        using var log = new LogCapture();
+        using var sim = new Simulation(content: TestScenes.Register);
+        var settings = sim.Loop.GetSystem<PlatformServices>().Settings;
+        settings.IronSource.LoadLatency = 0.1f;
+        settings.Video.Length = 1.9f;
+        settings.Video.CloseAfter = 1f;
+        Preferences.SetInt(PrefKeys.CurtManager, 1);
+        sim.Load(LevelScenes.InitScene);
+        // Shown just before the boot scene starts loading the menu: the reward lands while it loads.
+        Assert.True(sim.StepUntil(() => sim.Loop.Clock.Time > 1.97, 200));
+        Assert.True(Start_Admob.Instance!.RewardVideoIsLoaded());
+        Start_Admob.Instance!.ShowRewardVideo();
+        Assert.True(sim.StepUntil(() => SceneManager.ActiveSceneName == LevelScenes.MainMenu, 600));
+        sim.StepSeconds(3f);
+        Assert.Equal(RewardPayout.MenuStars, Preferences.GetInt(PrefKeys.Star));
+        Assert.Empty(log.Errors);
     }
 }

@@ -38,7 +38,7 @@ public sealed class LevelRewardTests
     }
 
     [Fact]
-    public void Twelve_stars_and_a_watched_video_pay_twenty_more_while_game_time_and_music_stand_still()
+    public void TwelveStarsAndAWatchedVideoPayTwentyMoreWhileGameTimeAndMusicStandStill()
     {
         using var level = Level();
         var music = SoundController.Instance!.musickSource;
@@ -65,7 +65,7 @@ public sealed class LevelRewardTests
     }
 
     [Fact]
-    public void Thirty_stars_double_through_the_panel_which_pays_the_second_half_once()
+    public void ThirtyStarsDoubleThroughThePanelWhichPaysTheSecondHalfOnce()
     {
         using var level = Level();
         GameOverWith(level, 30);
@@ -82,7 +82,7 @@ public sealed class LevelRewardTests
     }
 
     [Fact]
-    public void Closing_before_the_end_pays_nothing_and_the_buttons_stay_hidden()
+    public void ClosingBeforeTheEndPaysNothingAndTheButtonsStayHidden()
     {
         using var level = Level();
         GameOverWith(level, 30);
@@ -98,7 +98,7 @@ public sealed class LevelRewardTests
     }
 
     [Fact]
-    public void A_reward_arriving_while_the_application_is_paused_is_paid_once_it_resumes()
+    public void ARewardArrivingWhileTheApplicationIsPausedIsPaidOnceItResumes()
     {
         using var level = Level();
         GameOverWith(level, 12);
@@ -113,7 +113,7 @@ public sealed class LevelRewardTests
     }
 
     [Fact]
-    public void A_reward_arriving_as_the_scene_changes_is_paid_by_the_scene_it_lands_in()
+    public void ARewardArrivingAsTheSceneChangesIsPaidByTheSceneItLandsIn()
     {
         using var level = Level();
         GameOverWith(level, 12);

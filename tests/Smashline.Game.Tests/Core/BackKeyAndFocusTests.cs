@@ -18,7 +18,7 @@ public sealed class BackKeyAndFocusTests
     }
 
     [Fact]
-    public void OnePressPauses_ASecondPressReturnsToTheMenu()
+    public void OnePressPausesASecondPressReturnsToTheMenu()
     {
         using var level = new LevelFixture();
         PressBack(level);
@@ -33,7 +33,7 @@ public sealed class BackKeyAndFocusTests
     }
 
     [Fact]
-    public void DuringGameOver_OnePressReturnsToTheMenu()
+    public void DuringGameOverOnePressReturnsToTheMenu()
     {
         using var level = new LevelFixture();
         level.LoseAndShowPanel();
@@ -42,7 +42,7 @@ public sealed class BackKeyAndFocusTests
     }
 
     [Fact]
-    public void AfterAContinue_OnePressReturnsToTheMenu()
+    public void AfterAContinueOnePressReturnsToTheMenu()
     {
         using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["Star"] = 20 });
         level.LoseAndShowPanel();
@@ -53,7 +53,7 @@ public sealed class BackKeyAndFocusTests
     }
 
     [Fact]
-    public void AfterAResume_TheCountStartsAgain()
+    public void AfterAResumeTheCountStartsAgain()
     {
         using var level = new LevelFixture();
         PressBack(level);
@@ -83,7 +83,7 @@ public sealed class BackKeyAndFocusTests
     }
 
     [Fact]
-    public void FocusLossAfterTheTutorialPausesOnce_AndIsIgnoredWhilePausedOrJustResumed()
+    public void FocusLossAfterTheTutorialPausesOnceAndIsIgnoredWhilePausedOrJustResumed()
     {
         using var level = new LevelFixture(prefs: s_tutorialDone);
         level.Sim.Loop.SetFocus(false);

@@ -35,7 +35,7 @@ public sealed class BootAndLoadingTests
     }
 
     [Fact]
-    public void BootKeepsTheScreenAwake_AndTheMenuBecomesActiveNoEarlierThanTwoSecondsAfterTheBootSceneStarts()
+    public void BootKeepsTheScreenAwakeAndTheMenuBecomesActiveNoEarlierThanTwoSecondsAfterTheBootSceneStarts()
     {
         using var sim = StartIn(LevelScenes.InitScene);
         Assert.True(InitController.isStart);
@@ -75,7 +75,7 @@ public sealed class BootAndLoadingTests
     }
 
     [Fact]
-    public void TheFirstMenuRequestUsesTheProvidersDefaultStep_LaterRequestsItsTimedStep()
+    public void TheFirstMenuRequestUsesTheProvidersDefaultStepLaterRequestsItsTimedStep()
     {
         using var sim = StartIn("Level_2");
         var provider = Services.UseTestProvider();
@@ -97,7 +97,7 @@ public sealed class BootAndLoadingTests
     }
 
     [Fact]
-    public void TheGameModeIsReadOnCreation_AndASecondHolderInALaterSceneKeepsTheFirstHoldersMode()
+    public void TheGameModeIsReadOnCreationAndASecondHolderInALaterSceneKeepsTheFirstHoldersMode()
     {
         using var sim = StartIn("Other", new() { ["GameMode"] = 3 });
         var modes = GameModesController.Instanse!;

@@ -17,7 +17,7 @@ public sealed class ContinueTests
     }
 
     [Fact]
-    public void AContinueWithExactlyEnoughStarsIsPaid_LeavingABalanceOfZero_AndTheBeltRunsAgainAfterOneAndAHalfSeconds()
+    public void AContinueWithExactlyEnoughStarsIsPaidLeavingABalanceOfZeroAndTheBeltRunsAgainAfterOneAndAHalfSeconds()
     {
         using var level = OverWith(balance: 12, runStars: 8); // banked: 20, the continue costs 20
         Assert.Equal(20, level.Stars.allStarValue);
@@ -40,7 +40,7 @@ public sealed class ContinueTests
     }
 
     [Fact]
-    public void AContinueOneStarShort_IsRefusedWithNoMoneyAndTheErrorSound_AndTheRunStaysOver()
+    public void AContinueOneStarShortIsRefusedWithNoMoneyAndTheErrorSoundAndTheRunStaysOver()
     {
         using var level = OverWith(balance: 11, runStars: 8);
         level.Stars.adsIsShowed = true;
@@ -59,7 +59,7 @@ public sealed class ContinueTests
     }
 
     [Fact]
-    public void AfterAContinue_TheNextGameOverBanksOnlyTheStarsCollectedSince()
+    public void AfterAContinueTheNextGameOverBanksOnlyTheStarsCollectedSince()
     {
         using var level = OverWith(balance: 30, runStars: 5); // 35 banked, pays 20
         level.Ui.ContinueButton();
@@ -85,7 +85,7 @@ public sealed class ContinueTests
     }
 
     [Fact]
-    public void ThePauseCancelsARestartStillPendingFromAContinue_AndTheResumeRestartsTheBelt()
+    public void ThePauseCancelsARestartStillPendingFromAContinueAndTheResumeRestartsTheBelt()
     {
         using var level = OverWith(balance: 20, runStars: 0);
         level.Ui.ContinueButton();
@@ -115,7 +115,7 @@ public sealed class ContinueTests
         Assert.False(level.Spawner.ActiveSelf);
     }
     [Fact]
-    public void ASecondPressOfContinueBeforeThePanelHasGone_PaysNothingMore()
+    public void ASecondPressOfContinueBeforeThePanelHasGonePaysNothingMore()
     {
         using var level = OverWith(balance: 30, runStars: 10); // banked: 40, the continue costs 20
         level.Ui.ContinueButton();

@@ -13,7 +13,7 @@ public sealed class InterfaceCommandTests
     [InlineData(0, "Level_1", 2)]
     [InlineData(6, "Level_7", 2)]
     [InlineData(7, "Level_2", 1)]
-    public void PlayLoadsTheIslandsLevel_TheComingSoonIslandOnlyClicks(int mode, string expectedScene, int clicks)
+    public void PlayLoadsTheIslandsLevelTheComingSoonIslandOnlyClicks(int mode, string expectedScene, int clicks)
     {
         using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["GameMode"] = mode });
         level.Ui.PlayButton();

@@ -9,7 +9,7 @@ namespace Smashline.Game.Tests.Core;
 public sealed class RunLosingTests
 {
     [Fact]
-    public void LosingWithAHeart_StopsTheBeltAndRestartsItAtThePreLossSpeedAfterOneAndAHalfSeconds()
+    public void LosingWithAHeartStopsTheBeltAndRestartsItAtThePreLossSpeedAfterOneAndAHalfSeconds()
     {
         using var level = new LevelFixture(conveyorSpeed: 2f);
         level.Run.isAddHeart = true;
@@ -37,7 +37,7 @@ public sealed class RunLosingTests
     }
 
     [Fact]
-    public void LosingWithAHeart_HidesTheBigHeartAtOnePointThreeSecondsAndFreezesTheToolBriefly()
+    public void LosingWithAHeartHidesTheBigHeartAtOnePointThreeSecondsAndFreezesTheToolBriefly()
     {
         using var level = new LevelFixture();
         level.Run.isAddHeart = true;
@@ -58,7 +58,7 @@ public sealed class RunLosingTests
     [InlineData("Level_7", true)]
     [InlineData("Level_4", false)]
     [InlineData("Level_6", false)]
-    public void LosingWithAHeart_ClearsTheMainItemsOnTheBeltsAtOnePointThreeSeconds_ExceptOnTheSawAndSneakerLevels(string scene, bool cleared)
+    public void LosingWithAHeartClearsTheMainItemsOnTheBeltsAtOnePointThreeSecondsExceptOnTheSawAndSneakerLevels(string scene, bool cleared)
     {
         using var level = new LevelFixture(scene);
         var onFirst = level.ItemOn(level.Conveyor1);
@@ -81,7 +81,7 @@ public sealed class RunLosingTests
     [Theory]
     [InlineData("Level_2", true)]
     [InlineData("Level_6", false)]
-    public void LosingWithoutAHeart_EndsTheRun_MovesTheCameraAsideAndRaisesThePanelAfterASecond(string scene, bool aside)
+    public void LosingWithoutAHeartEndsTheRunMovesTheCameraAsideAndRaisesThePanelAfterASecond(string scene, bool aside)
     {
         using var level = new LevelFixture(scene);
         level.Run.ActivateHeart();
@@ -126,7 +126,7 @@ public sealed class RunLosingTests
     }
 
     [Fact]
-    public void AGameOverWhileAHeartIsBeingSpent_KeepsTheBeltAndTheSpawnerStopped()
+    public void AGameOverWhileAHeartIsBeingSpentKeepsTheBeltAndTheSpawnerStopped()
     {
         using var level = new LevelFixture(conveyorSpeed: 2f);
         level.Run.isAddHeart = true;
@@ -142,7 +142,7 @@ public sealed class RunLosingTests
     }
 
     [Fact]
-    public void ALossDuringGameOverChangesNothing_SoTheRunsStarsAreBankedOnce()
+    public void ALossDuringGameOverChangesNothingSoTheRunsStarsAreBankedOnce()
     {
         using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["Star"] = 4 });
         level.Stars.AddStar(6);
@@ -157,7 +157,7 @@ public sealed class RunLosingTests
     }
 
     [Fact]
-    public void TheEquippedToolIsCreatedUnderItsAnchor_AndItsAnimatorBecomesTheRunsToolAnimator()
+    public void TheEquippedToolIsCreatedUnderItsAnchorAndItsAnimatorBecomesTheRunsToolAnimator()
     {
         var prefs = new Dictionary<string, int> { ["ToolLevel_2"] = 1 };
         using var level = new LevelFixture(prefs: prefs);
@@ -176,7 +176,7 @@ public sealed class RunLosingTests
     [InlineData(2)]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
-    public void AStoredToolWithNoTemplate_GetsTheDefaultTool_WithOneWarning_AndTheStoredValueStays(int stored)
+    public void AStoredToolWithNoTemplateGetsTheDefaultToolWithOneWarningAndTheStoredValueStays(int stored)
     {
         using var log = new LogCapture();
         using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["ToolLevel_2"] = stored });

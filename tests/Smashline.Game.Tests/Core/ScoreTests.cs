@@ -13,7 +13,7 @@ public sealed class ScoreTests
     private static int Posts(LogCapture log) => log.Lines.Count(l => l.Message.StartsWith(Posted, StringComparison.Ordinal));
 
     [Fact]
-    public void TheRunStartsAtZeroThoughItsFirstPartIsNegative_AndPointsAddUp()
+    public void TheRunStartsAtZeroThoughItsFirstPartIsNegativeAndPointsAddUp()
     {
         using var level = new LevelFixture();
         Assert.Equal(0, level.Score.Score);
@@ -27,7 +27,7 @@ public sealed class ScoreTests
     }
 
     [Fact]
-    public void FirstPlayCreatesTheBestPairAtZero_AndARunOfOnePointBecomesTheNewBest()
+    public void FirstPlayCreatesTheBestPairAtZeroAndARunOfOnePointBecomesTheNewBest()
     {
         using var log = new LogCapture();
         using var level = new LevelFixture();
@@ -80,7 +80,7 @@ public sealed class ScoreTests
     }
 
     [Fact]
-    public void ALegacyBestBecomesThePairOldValueAndZero_IsDeleted_AndIsPostedOnce()
+    public void ALegacyBestBecomesThePairOldValueAndZeroIsDeletedAndIsPostedOnce()
     {
         using var log = new LogCapture();
         using var level = new LevelFixture("Level_3", new Dictionary<string, int> { ["best_scoreLevel_3"] = 250 });

@@ -9,7 +9,7 @@ namespace Smashline.Game.Tests.Core;
 public sealed class SlowMotionTests
 {
     [Fact]
-    public void SlowMotionRunsTheBeltAtHalfSpeed_WithLongerSpawnWaitsAndSlowerLogs()
+    public void SlowMotionRunsTheBeltAtHalfSpeedWithLongerSpawnWaitsAndSlowerLogs()
     {
         using var level = new LevelFixture(conveyorSpeed: 3f);
         level.Time.isSlowMo = true;
@@ -79,7 +79,7 @@ public sealed class SlowMotionTests
     }
 
     [Fact]
-    public void AfterSlowMotionTheBeltEasesBackByFivePercentPerStep_AndTheEasingEndsOnTheNormalSpeed()
+    public void AfterSlowMotionTheBeltEasesBackByFivePercentPerStepAndTheEasingEndsOnTheNormalSpeed()
     {
         using var level = new LevelFixture(conveyorSpeed: 2f);
         level.Time.isSlowMo = true;
@@ -115,7 +115,7 @@ public sealed class SlowMotionTests
     }
 
     [Fact]
-    public void OnTheSawLevelTheLogsEaseBackToTheirNormalSpeed_AndTheBeltIsNotEased()
+    public void OnTheSawLevelTheLogsEaseBackToTheirNormalSpeedAndTheBeltIsNotEased()
     {
         using var level = new LevelFixture("Level_4", conveyorSpeed: 2f);
         level.Time.isSlowMo = true;
@@ -128,7 +128,7 @@ public sealed class SlowMotionTests
     }
 
     [Fact]
-    public void AContinueEndsSlowMotion_AndTheNextOneReusesTheSlowSpeedAlreadyComputed()
+    public void AContinueEndsSlowMotionAndTheNextOneReusesTheSlowSpeedAlreadyComputed()
     {
         using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["Star"] = 20 }, conveyorSpeed: 2f);
         level.Time.isSlowMo = true;

@@ -28,7 +28,7 @@ public sealed class SoundTests
     [Theory]
     [InlineData("Sounds")]
     [InlineData("Music")]
-    public void ToggleMutesThenUnmutes_AndTheIconFollowsTheStoredValue(string key)
+    public void ToggleMutesThenUnmutesAndTheIconFollowsTheStoredValue(string key)
     {
         var (sim, sound, icon) = Build();
         using var _ = sim;
@@ -77,7 +77,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void StopAudioCutsTheEffectsPlaying_AndLaterEffectsPlay()
+    public void StopAudioCutsTheEffectsPlayingAndLaterEffectsPlay()
     {
         var (sim, sound, _) = Build();
         using var __ = sim;

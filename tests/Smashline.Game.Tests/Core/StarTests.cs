@@ -59,7 +59,7 @@ public sealed class StarTests
     }
 
     [Fact]
-    public void AVideoAfterARunUnderTwentyStarsGivesTwentyStars_WithoutThePanel()
+    public void AVideoAfterARunUnderTwentyStarsGivesTwentyStarsWithoutThePanel()
     {
         using var level = new LevelFixture();
         Services.UseTestProvider().VideoReady = true;
@@ -76,7 +76,7 @@ public sealed class StarTests
     }
 
     [Fact]
-    public void AVideoAfterThirtyStarsDoublesTheRun_ThePanelPaysTheSecondThirtyAfterTwoSeconds()
+    public void AVideoAfterThirtyStarsDoublesTheRunThePanelPaysTheSecondThirtyAfterTwoSeconds()
     {
         using var level = new LevelFixture();
         Services.UseTestProvider().VideoReady = true;
@@ -121,7 +121,7 @@ public sealed class StarTests
     }
 
     [Fact]
-    public void ClosingTheDoubleStarsPanelPaysAtOnce_AndOnlyOnce()
+    public void ClosingTheDoubleStarsPanelPaysAtOnceAndOnlyOnce()
     {
         using var level = new LevelFixture();
         Services.UseTestProvider().VideoReady = true;

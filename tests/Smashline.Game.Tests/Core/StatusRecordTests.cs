@@ -37,7 +37,7 @@ public sealed class StatusRecordTests
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(7, false)]
-    public void TheFlagsAreReloadedFromTheMirrors_AnAbsentMirrorMeaningConsent(int? mirror, bool consent)
+    public void TheFlagsAreReloadedFromTheMirrorsAnAbsentMirrorMeaningConsent(int? mirror, bool consent)
     {
         using var sim = new Simulation();
         Status_Scene.Inst.SetAcces_GDPR(!consent);

@@ -114,7 +114,7 @@ public sealed class TransitionPairTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void A_second_transition_within_the_first_ones_delays_leaves_one_clear_state(Step first, Step second, float after, string scene,
+    public void ASecondTransitionWithinTheFirstOnesDelaysLeavesOneClearState(Step first, Step second, float after, string scene,
         Outcome expected, int balance)
     {
         ToolUser tool = null!;

@@ -48,7 +48,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void AFreshLevelRunsTheGuidedSequence_AndTheSecondPressEndsItForLevelsOneToSix()
+    public void AFreshLevelRunsTheGuidedSequenceAndTheSecondPressEndsItForLevelsOneToSix()
     {
         using var t = new Tutorial();
         Assert.False(t.Level.Spawner.ActiveSelf);
@@ -99,7 +99,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void PressAndReleaseInOneFrameCountOnce_SoTheTutorialEndsWithTheSecondTapsRelease()
+    public void PressAndReleaseInOneFrameCountOnceSoTheTutorialEndsWithTheSecondTapsRelease()
     {
         using var t = new Tutorial();
         t.Level.Seconds(1f);
@@ -116,7 +116,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void ALevelWithABestScoreNeverShowsTheTutorial_EvenWithoutItsKey()
+    public void ALevelWithABestScoreNeverShowsTheTutorialEvenWithoutItsKey()
     {
         using var t = new Tutorial(prefs: new() { ["b_qarLevel_2"] = -40, ["b_qar_kLevel_2"] = 41 });
         Assert.Equal(1, Preferences.GetInt("TutorialLevel_2"));
@@ -138,7 +138,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void OnLevelSevenTheCompletionMarksOnlyLevelsOneToSix_AndTheTutorialKeepsCounting()
+    public void OnLevelSevenTheCompletionMarksOnlyLevelsOneToSixAndTheTutorialKeepsCounting()
     {
         using var t = new Tutorial("Level_7");
         t.Level.Seconds(1f);
@@ -157,7 +157,7 @@ public sealed class TutorialTests
     /// the tool.
     /// </summary>
     [Fact]
-    public void APauseInTheMiddle_IsResumedIntoTheTutorial_WhoseStepsWaitOutThePause()
+    public void APauseInTheMiddleIsResumedIntoTheTutorialWhoseStepsWaitOutThePause()
     {
         using var t = new Tutorial(prefs: new() { ["GameMode"] = 1 });
         t.Level.Seconds(0.5f);
@@ -192,7 +192,7 @@ public sealed class TutorialTests
 
     /// <summary>Where the tutorial's key is never written, a pause after its end resumes into normal play.</summary>
     [Fact]
-    public void OnLevelSeven_APauseAfterTheEndResumesIntoNormalPlay()
+    public void OnLevelSevenAPauseAfterTheEndResumesIntoNormalPlay()
     {
         using var t = new Tutorial("Level_7");
         t.Level.Seconds(1f);

@@ -3,6 +3,7 @@ using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Services;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 
@@ -81,6 +82,8 @@ internal sealed class LevelFixture : IDisposable
     public LevelFixture(string scene = "Level_2", IReadOnlyDictionary<string, int>? prefs = null, float conveyorSpeed = 2f, Action<LevelFixture>? also = null)
     {
         Sim = new Simulation(content: Content);
+        // Score reports answer at once, so a test sees a post in the frame that makes it.
+        Sim.Loop.GetSystem<GameServices>().Settings.Latency = 0f;
         if (prefs != null)
         {
             foreach (var (key, value) in prefs) Preferences.SetInt(key, value);

@@ -49,7 +49,7 @@ public sealed class GunTests
     }
 
     [Fact]
-    public void Every_shot_fires_the_whole_pool_from_the_start_points()
+    public void EveryShotFiresTheWholePoolFromTheStartPoints()
     {
         GunController gun = null!;
         using var level = MechanicsKit.Level("Level_7", _ => gun = Gun());
@@ -75,7 +75,7 @@ public sealed class GunTests
     }
 
     [Fact]
-    public void No_bullet_leaves_the_gun_once_the_run_is_over()
+    public void NoBulletLeavesTheGunOnceTheRunIsOver()
     {
         GunController gun = null!;
         using var level = MechanicsKit.Level("Level_7", _ => gun = Gun());
@@ -90,7 +90,7 @@ public sealed class GunTests
     }
 
     [Fact]
-    public void A_bullet_fired_into_an_item_crushes_it()
+    public void ABulletFiredIntoAnItemCrushesIt()
     {
         GunController gun = null!;
         DestroyController item = null!;
@@ -112,7 +112,7 @@ public sealed class GunTests
     [Theory]
     [InlineData(false, -20f)]
     [InlineData(true, -4.5f)]
-    public void The_laser_runs_twenty_units_or_to_the_first_thing_in_the_way(bool blocked, float endX)
+    public void TheLaserRunsTwentyUnitsOrToTheFirstThingInTheWay(bool blocked, float endX)
     {
         LaserAim laser = null!;
         using var level = MechanicsKit.Level("Level_7", _ =>

@@ -20,7 +20,7 @@ public sealed class ItemBehaviourTests
     }
 
     [Fact]
-    public void A_driven_nail_clears_the_items_that_run_into_it()
+    public void ADrivenNailClearsTheItemsThatRunIntoIt()
     {
         Nail nail = null!;
         SceneObject item = null!;
@@ -42,7 +42,7 @@ public sealed class ItemBehaviourTests
     }
 
     [Fact]
-    public void A_ring_settles_only_in_its_first_second()
+    public void ARingSettlesOnlyInItsFirstSecond()
     {
         SceneObject ring = null!, holder = null!, early = null!, late = null!;
         using var level = MechanicsKit.Level("Level_4", _ =>
@@ -70,7 +70,7 @@ public sealed class ItemBehaviourTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(3, false)]
-    public void A_finish_touching_a_new_ring_nudges_it_a_quarter_towards_minus_z(int finishLayer, bool finishGoes)
+    public void AFinishTouchingANewRingNudgesItAQuarterTowardsMinusZ(int finishLayer, bool finishGoes)
     {
         SceneObject ring = null!, finish = null!;
         using var level = MechanicsKit.Level("Level_4", _ =>
@@ -89,7 +89,7 @@ public sealed class ItemBehaviourTests
     }
 
     [Fact]
-    public void A_ring_varies_its_height_or_its_place_at_start()
+    public void ARingVariesItsHeightOrItsPlaceAtStart()
     {
         StartRing tall = null!, placed = null!;
         using var level = MechanicsKit.Level("Level_4", _ =>
@@ -112,7 +112,7 @@ public sealed class ItemBehaviourTests
     [InlineData(15f, 1f, 0f, true, false)]
     [InlineData(15f, 0f, 1f, false, true)]
     [InlineData(15f, 1f, 1f, false, false)]
-    public void Dishes_start_at_a_random_angle_about_the_chosen_axis(float x, float y, float z, bool yaw, bool roll)
+    public void DishesStartAtARandomAngleAboutTheChosenAxis(float x, float y, float z, bool yaw, bool roll)
     {
         var placed = EulerAngles.ToQuaternion(5f, 6f, 7f);
         var dishes = new List<DishesRotator>();
@@ -138,7 +138,7 @@ public sealed class ItemBehaviourTests
     }
 
     [Fact]
-    public void A_waffle_comes_to_rest_two_seconds_after_it_meets_layer_sixteen()
+    public void AWaffleComesToRestTwoSecondsAfterItMeetsLayerSixteen()
     {
         WaffleController waffle = null!;
         using var level = MechanicsKit.Level("Level_5", _ =>

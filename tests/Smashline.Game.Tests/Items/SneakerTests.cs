@@ -31,7 +31,7 @@ public sealed class SneakerTests
     [InlineData(3f, false, -1f, 2f)]
     [InlineData(0f, false, -1f, 2f)]
     [InlineData(-3f, true, 1f, 2.6f)]
-    public void Runners_head_for_the_far_end_at_the_belt_speed(float z, bool fast, float direction, float speed)
+    public void RunnersHeadForTheFarEndAtTheBeltSpeed(float z, bool fast, float direction, float speed)
     {
         CockroachController r = null!;
         using var level = MechanicsKit.Level("Level_6", _ => r = Runner(new Vector3(0f, 1.2f, z), fast: fast));
@@ -44,7 +44,7 @@ public sealed class SneakerTests
     }
 
     [Fact]
-    public void A_fast_runner_stops_while_the_run_is_paused_and_scaled_runners_draw_a_size()
+    public void AFastRunnerStopsWhileTheRunIsPausedAndScaledRunnersDrawASize()
     {
         CockroachController fast = null!, plain = null!, scaled = null!;
         using var level = MechanicsKit.Level("Level_6", _ =>
@@ -90,7 +90,7 @@ public sealed class SneakerTests
     }
 
     [Fact]
-    public void A_stomp_crushes_every_runner_in_its_segment()
+    public void AStompCrushesEveryRunnerInItsSegment()
     {
         SneakerTapController tap = null!;
         CockroachController a = null!, b = null!, star = null!, outside = null!;
@@ -127,7 +127,7 @@ public sealed class SneakerTests
     [Theory]
     [InlineData("Cockroach", 1, 1)]
     [InlineData("Star", 1, 10)]
-    public void A_runner_crushed_twice_in_one_frame_scores_once(string tag, int points, int stars)
+    public void ARunnerCrushedTwiceInOneFrameScoresOnce(string tag, int points, int stars)
     {
         CockroachController r = null!;
         using var level = MechanicsKit.Level("Level_6", _ => r = Runner(new Vector3(0f, 1.2f, 2f), tag: tag), conveyorSpeed: 0f);
@@ -139,7 +139,7 @@ public sealed class SneakerTests
     }
 
     [Fact]
-    public void A_stomp_that_finds_no_runner_is_a_miss_at_the_touched_point()
+    public void AStompThatFindsNoRunnerIsAMissAtTheTouchedPoint()
     {
         SneakerTapController tap = null!;
         using var level = MechanicsKit.Level("Level_6", _ =>
@@ -160,7 +160,7 @@ public sealed class SneakerTests
     [InlineData(1f, 2f, 1.2f)]
     [InlineData(0.4f, 2f, 1.0f)]
     [InlineData(1f, 1.4f, 1.0f)]
-    public void The_sneaker_walks_faster_to_the_far_corner_and_back_at_the_same_speed(float x, float z, float step)
+    public void TheSneakerWalksFasterToTheFarCornerAndBackAtTheSameSpeed(float x, float z, float step)
     {
         SneakerMoveController move = null!;
         using var level = MechanicsKit.Level("Level_6", _ => move = Sneaker().move);
@@ -182,7 +182,7 @@ public sealed class SneakerTests
     }
 
     [Fact]
-    public void A_tap_aims_the_sneaker_where_the_camera_ray_meets_the_scene()
+    public void ATapAimsTheSneakerWhereTheCameraRayMeetsTheScene()
     {
         SneakerMoveController move = null!;
         using var level = MechanicsKit.Level("Level_6", _ =>

@@ -20,7 +20,7 @@ public sealed class StringTableTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_label_has_a_text_in_every_language_and_no_table_holds_a_stray_key(Language language)
+    public void EveryLabelHasATextInEveryLanguageAndNoTableHoldsAStrayKey(Language language)
     {
         var table = Texts.Table(language);
         var keys = Keys().ToHashSet();
@@ -31,7 +31,7 @@ public sealed class StringTableTests
     }
 
     [Fact]
-    public void Every_island_has_a_name_key()
+    public void EveryIslandHasANameKey()
     {
         for (int mode = 0; mode < 8; mode++) Assert.Contains(TextKey.Island(mode), Keys());
     }
@@ -40,10 +40,10 @@ public sealed class StringTableTests
     [InlineData(TextKey.ScoreLine, "你的分数: ")]
     [InlineData(TextKey.BestLine, "最佳分数: ")]
     [InlineData(TextKey.ContinuePrice, "继续  ")]
-    public void Chinese_keeps_the_games_own_texts(string key, string text) => Assert.Equal(text, ChineseTexts.Table[key]);
+    public void ChineseKeepsTheGamesOwnTexts(string key, string text) => Assert.Equal(text, ChineseTexts.Table[key]);
 
     [Fact]
-    public void A_key_no_table_knows_shows_itself_rather_than_a_blank() =>
+    public void AKeyNoTableKnowsShowsItselfRatherThanABlank() =>
         Assert.Equal("No.Such.Key", Texts.Get(Language.Russian, "No.Such.Key"));
 
     [Theory]
@@ -55,7 +55,7 @@ public sealed class StringTableTests
     [InlineData("C", null, "ru_RU.UTF-8", Language.Chinese)]
     [InlineData(null, null, "english", Language.Chinese)]
     [InlineData(null, null, null, Language.Chinese)]
-    public void The_unix_locale_picks_the_language(string? lcAll, string? lcMessages, string? lang, Language expected)
+    public void TheUnixLocalePicksTheLanguage(string? lcAll, string? lcMessages, string? lang, Language expected)
     {
         var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
         Assert.Equal(expected, SystemLocale.Detect(n => env.GetValueOrDefault(n), "ru-RU"));
@@ -66,11 +66,11 @@ public sealed class StringTableTests
     [InlineData("en", Language.English)]
     [InlineData("fr-FR", Language.Chinese)]
     [InlineData("", Language.Chinese)]
-    public void Elsewhere_the_ui_culture_picks_the_language(string culture, Language expected) =>
+    public void ElsewhereTheUiCulturePicksTheLanguage(string culture, Language expected) =>
         Assert.Equal(expected, SystemLocale.Detect(null, culture));
 
     [Fact]
-    public void A_stored_choice_wins_over_the_machines_language_and_shown_labels_follow_it()
+    public void AStoredChoiceWinsOverTheMachinesLanguageAndShownLabelsFollowIt()
     {
         using var sim = new Simulation();
         var state = sim.Loop.GetSystem<LanguageState>();

@@ -26,7 +26,7 @@ public sealed class ConveyorTests
     [Theory]
     [InlineData(false, 9.9f, -9.92f)]
     [InlineData(true, -9.9f, 9.92f)]
-    public void A_segment_moves_one_step_at_a_time_and_wraps_at_its_limit(bool reversed, float start, float after)
+    public void ASegmentMovesOneStepAtATimeAndWrapsAtItsLimit(bool reversed, float start, float after)
     {
         ConveyorMoveController move = null!;
         SceneObject rider = null!;
@@ -48,7 +48,7 @@ public sealed class ConveyorTests
     }
 
     [Fact]
-    public void A_stopped_belt_stands_still()
+    public void AStoppedBeltStandsStill()
     {
         ConveyorMoveController move = null!;
         using var level = MechanicsKit.Level("Level_2", _ => move = Segment(0f, false), conveyorSpeed: 0f);
@@ -57,7 +57,7 @@ public sealed class ConveyorTests
     }
 
     [Fact]
-    public void An_item_that_lands_on_a_segment_rides_it()
+    public void AnItemThatLandsOnASegmentRidesIt()
     {
         ConveyorMoveController move = null!;
         SceneObject item = null!;
@@ -119,7 +119,7 @@ public sealed class ConveyorTests
     }
 
     [Fact]
-    public void The_belt_with_its_spawner_repeats_exactly_with_the_same_seed()
+    public void TheBeltWithItsSpawnerRepeatsExactlyWithTheSameSeed()
     {
         var first = RunBelt(7);
         var second = RunBelt(7);

@@ -43,7 +43,7 @@ public sealed class DestructionTests
     }
 
     [Fact]
-    public void A_crushed_item_is_inert_at_once_and_gone_two_seconds_later()
+    public void ACrushedItemIsInertAtOnceAndGoneTwoSecondsLater()
     {
         DestroyController d = null!;
         using var level = MechanicsKit.Level("Level_2", _ => d = Crushable());
@@ -73,7 +73,7 @@ public sealed class DestructionTests
 
     [Theory]
     [MemberData(nameof(BulletHits))]
-    public void A_bullet_crushes_the_item_and_scores_by_its_tag(string tag, string name, int points, int stars, bool over)
+    public void ABulletCrushesTheItemAndScoresByItsTag(string tag, string name, int points, int stars, bool over)
     {
         DestroyController d = null!;
         using var level = MechanicsKit.Level("Level_7", _ =>
@@ -98,7 +98,7 @@ public sealed class DestructionTests
     [InlineData("Watermalon(Clone)", "watermelon")]
     [InlineData("Pumpkin3new(Clone)", "watermelon")]
     [InlineData("Plate(Clone)", "dish")]
-    public void A_bullet_hit_sounds_by_the_item_name(string name, string clip)
+    public void ABulletHitSoundsByTheItemName(string name, string clip)
     {
         using var level = MechanicsKit.Level("Level_7", _ =>
         {
@@ -112,7 +112,7 @@ public sealed class DestructionTests
     }
 
     [Fact]
-    public void A_layer_twelve_collider_destroys_the_item_and_a_layer_twelve_bullet_still_counts()
+    public void ALayerTwelveColliderDestroysTheItemAndALayerTwelveBulletStillCounts()
     {
         DestroyController d = null!;
         using var level = MechanicsKit.Level("Level_7", _ =>
@@ -126,7 +126,7 @@ public sealed class DestructionTests
     }
 
     [Fact]
-    public void The_push_body_flings_itself_sets_the_strong_gravity_and_parks_half_a_second_later()
+    public void ThePushBodyFlingsItselfSetsTheStrongGravityAndParksHalfASecondLater()
     {
         ForceController force = null!;
         using var level = MechanicsKit.Level("Level_2", _ =>
@@ -160,7 +160,7 @@ public sealed class DestructionTests
     [InlineData(LevelFixture.ItemTag, 11, false)]
     [InlineData("Clock", 0, false)]
     [InlineData("Splinter", 0, false)]
-    public void The_game_over_zone_ends_the_run_for_the_level_item_only(string tag, int layer, bool over)
+    public void TheGameOverZoneEndsTheRunForTheLevelItemOnly(string tag, int layer, bool over)
     {
         using var level = MechanicsKit.Level("Level_2", _ =>
         {
@@ -180,7 +180,7 @@ public sealed class DestructionTests
     }
 
     [Fact]
-    public void The_ground_clears_splinters_two_seconds_after_they_land()
+    public void TheGroundClearsSplintersTwoSecondsAfterTheyLand()
     {
         SceneObject splinter = null!, rock = null!;
         using var level = MechanicsKit.Level("Level_1", _ =>
@@ -200,7 +200,7 @@ public sealed class DestructionTests
     }
 
     [Fact]
-    public void A_log_stands_still_while_the_run_is_paused_and_moves_at_the_shared_speed_otherwise()
+    public void ALogStandsStillWhileTheRunIsPausedAndMovesAtTheSharedSpeedOtherwise()
     {
         using var level = MechanicsKit.Level("Level_4");
         level.Run.isPaused = true;
@@ -216,7 +216,7 @@ public sealed class DestructionTests
     }
 
     [Fact]
-    public void The_ray_check_removes_its_object_only_when_something_is_ahead()
+    public void TheRayCheckRemovesItsObjectOnlyWhenSomethingIsAhead()
     {
         SceneObject blocked = null!, clear = null!;
         using var level = MechanicsKit.Level("Level_2", _ =>

@@ -89,7 +89,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void A_held_press_cuts_the_ring_once_at_seven_tenths_of_a_second_of_contact()
+    public void AHeldPressCutsTheRingOnceAtSevenTenthsOfASecondOfContact()
     {
         using var s = new SawLevel("PoinRing");
         SawController.isPressed = true;
@@ -118,7 +118,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void Contact_shorter_than_seven_tenths_cuts_nothing()
+    public void ContactShorterThanSevenTenthsCutsNothing()
     {
         using var s = new SawLevel("PoinRing");
         s.Press(held: 0.5f);
@@ -128,7 +128,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void Each_press_cuts_at_most_once()
+    public void EachPressCutsAtMostOnce()
     {
         using var s = new SawLevel("Cup", logLayer: 0);
         s.Press();
@@ -138,7 +138,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void Touching_a_log_off_the_default_layer_in_the_first_fifth_of_a_second_costs_the_heart_then_the_run()
+    public void TouchingALogOffTheDefaultLayerInTheFirstFifthOfASecondCostsTheHeartThenTheRun()
     {
         using var s = new SawLevel(null, logLayer: 8);
         s.Level.Run.isAddHeart = true;
@@ -152,7 +152,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void Meeting_the_log_itself_at_cut_time_is_a_miss()
+    public void MeetingTheLogItselfAtCutTimeIsAMiss()
     {
         using var s = new SawLevel(null, logLayer: 0);
         SawController.isPressed = true;
@@ -165,7 +165,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void A_dynamite_ring_explodes_and_costs_a_heart()
+    public void ADynamiteRingExplodesAndCostsAHeart()
     {
         using var s = new SawLevel("DynamiteRing", logLayer: 0);
         SawController.isPressed = true;
@@ -178,7 +178,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void Star_and_time_rings_pay_their_bonus()
+    public void StarAndTimeRingsPayTheirBonus()
     {
         using (var s = new SawLevel("StarRing"))
         {
@@ -198,7 +198,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void After_a_press_the_blade_returns_and_only_then_the_button_comes_back()
+    public void AfterAPressTheBladeReturnsAndOnlyThenTheButtonComesBack()
     {
         using var s = new SawLevel("PoinRing");
         SawController.isPressed = true;
@@ -221,7 +221,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void The_idle_overlay_fades_in_after_a_second_and_clears_with_a_press()
+    public void TheIdleOverlayFadesInAfterASecondAndClearsWithAPress()
     {
         using var s = new SawLevel("PoinRing");
         // The level's first frame was 0.1 s: 0.975 s idle so far.
@@ -234,7 +234,7 @@ public sealed class SawControllerTests
     }
 
     [Fact]
-    public void The_gathering_ray_spares_layer_twelve_and_clears_the_default_layer()
+    public void TheGatheringRaySparesLayerTwelveAndClearsTheDefaultLayer()
     {
         SceneObject spared = null!, cleared = null!;
         using var s = new SawLevel("PoinRing", also: () =>

@@ -17,7 +17,7 @@ public sealed class SceneHelpersTests
     }
 
     [Fact]
-    public void The_shadow_shows_after_a_moment_and_hides_while_the_finger_is_down()
+    public void TheShadowShowsAfterAMomentAndHidesWhileTheFingerIsDown()
     {
         ShadowController s = null!;
         using var level = MechanicsKit.Level("Level_2", f => s = Shadow(f));
@@ -34,7 +34,7 @@ public sealed class SceneHelpersTests
     }
 
     [Fact]
-    public void A_game_over_off_the_zone_hides_the_shadow_once_and_the_black_ring()
+    public void AGameOverOffTheZoneHidesTheShadowOnceAndTheBlackRing()
     {
         ShadowController s = null!;
         using var level = MechanicsKit.Level("Level_2", f => s = Shadow(f));
@@ -52,7 +52,7 @@ public sealed class SceneHelpersTests
     }
 
     [Fact]
-    public void A_game_over_through_the_zone_leaves_the_shadow()
+    public void AGameOverThroughTheZoneLeavesTheShadow()
     {
         ShadowController s = null!;
         using var level = MechanicsKit.Level("Level_2", f => s = Shadow(f));
@@ -65,7 +65,7 @@ public sealed class SceneHelpersTests
     }
 
     [Fact]
-    public void The_play_button_intro_swaps_the_buttons_after_three_tenths_and_switches_itself_off()
+    public void ThePlayButtonIntroSwapsTheButtonsAfterThreeTenthsAndSwitchesItselfOff()
     {
         ObjectDesabler intro = null!;
         using var level = MechanicsKit.Level("Level_2", _ =>

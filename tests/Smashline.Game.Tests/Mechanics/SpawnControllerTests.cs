@@ -46,7 +46,7 @@ public sealed class SpawnControllerTests
     private static bool Drawn(int c) => c is >= 4 and not (5 or 19 or 28 or 54);
 
     [Fact]
-    public void The_sequence_opens_with_four_basic_items_and_cycles_back_to_four_after_sixty()
+    public void TheSequenceOpensWithFourBasicItemsAndCyclesBackToFourAfterSixty()
     {
         var firstDraws = new List<int>();
         for (int seed = 1; seed <= 6; seed++)
@@ -77,7 +77,7 @@ public sealed class SpawnControllerTests
     }
 
     [Fact]
-    public void The_first_item_comes_one_second_after_activation_and_reactivation_keeps_the_counter()
+    public void TheFirstItemComesOneSecondAfterActivationAndReactivationKeepsTheCounter()
     {
         var (level, spawner) = Level("Level_2", ["A", "B", "C", "D"]);
         using var _ = level;
@@ -106,7 +106,7 @@ public sealed class SpawnControllerTests
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void While_a_special_item_is_in_play_every_new_item_is_the_basic_one(string scene, string blocker)
+    public void WhileASpecialItemIsInPlayEveryNewItemIsTheBasicOne(string scene, string blocker)
     {
         var (level, _) = Level(scene, ["A", "B", "C", "D", "E", "F"], also: _ => new SceneObject("InPlay") { Tag = blocker });
         using var _ = level;
@@ -115,7 +115,7 @@ public sealed class SpawnControllerTests
     }
 
     [Fact]
-    public void A_dynamite_ring_blocks_nothing_outside_the_saw_level()
+    public void ADynamiteRingBlocksNothingOutsideTheSawLevel()
     {
         var (level, _) = Level("Level_2", ["A", "B", "C", "D"], also: _ => new SceneObject("InPlay") { Tag = "DynamiteRing" });
         using var _ = level;
@@ -124,7 +124,7 @@ public sealed class SpawnControllerTests
     }
 
     [Fact]
-    public void The_clock_gives_way_during_slow_motion_and_the_heart_while_one_is_held()
+    public void TheClockGivesWayDuringSlowMotionAndTheHeartWhileOneIsHeld()
     {
         var (level, _) = Level("Level_2", ["Clock", "B", "C", "Heart"]);
         using var _ = level;
@@ -137,7 +137,7 @@ public sealed class SpawnControllerTests
     }
 
     [Fact]
-    public void A_copied_clock_blocks_every_later_pick_until_it_goes()
+    public void ACopiedClockBlocksEveryLaterPickUntilItGoes()
     {
         var (level, _) = Level("Level_2", ["Clock", "B", "C", "D"]);
         using var _ = level;
@@ -148,7 +148,7 @@ public sealed class SpawnControllerTests
     }
 
     [Fact]
-    public void Intervals_follow_the_minimum_and_grow_by_the_slow_motion_offset_with_a_two_unit_shift()
+    public void IntervalsFollowTheMinimumAndGrowByTheSlowMotionOffsetWithATwoUnitShift()
     {
         var (level, spawner) = Level("Level_2", ["A", "B", "C", "D"], s => s.minSpawnTime = 0.5f);
         using var _ = level;
@@ -182,7 +182,7 @@ public sealed class SpawnControllerTests
     }
 
     [Fact]
-    public void Without_a_single_point_items_start_at_one_of_the_listed_points()
+    public void WithoutASinglePointItemsStartAtOneOfTheListedPoints()
     {
         var points = new Vector3[] { new(-1f, 1f, -4f), new(1f, 1f, -4f) };
         var (level, _) = Level("Level_2", ["A", "B", "C", "D"], s =>
@@ -211,7 +211,7 @@ public sealed class SpawnControllerTests
 
     [Theory]
     [MemberData(nameof(SoundLevels))]
-    public void Spawn_sounds_play_except_on_the_quiet_levels(string scene, bool audible)
+    public void SpawnSoundsPlayExceptOnTheQuietLevels(string scene, bool audible)
     {
         var (level, _) = Level(scene, ["Clock", "B", "C", "D", "Dynamite"]);
         using var _ = level;
@@ -223,7 +223,7 @@ public sealed class SpawnControllerTests
     }
 
     [Fact]
-    public void Spawn_sounds_are_silent_while_the_tool_is_frozen()
+    public void SpawnSoundsAreSilentWhileTheToolIsFrozen()
     {
         var (level, _) = Level("Level_2", ["Clock", "B", "C", "D", "Dynamite"]);
         using var _ = level;
@@ -234,7 +234,7 @@ public sealed class SpawnControllerTests
     }
 
     [Fact]
-    public void Rocks_get_a_random_yaw_upright_for_the_basic_item_and_tipped_for_the_rest()
+    public void RocksGetARandomYawUprightForTheBasicItemAndTippedForTheRest()
     {
         var (level, _) = Level("Level_2", ["Rock", "Rock", "Rock", "Rock"], s => s.rotated = true);
         using var _ = level;
@@ -249,7 +249,7 @@ public sealed class SpawnControllerTests
     }
 
     [Fact]
-    public void The_belt_speeds_up_five_seconds_after_activation_and_every_fifteen_seconds()
+    public void TheBeltSpeedsUpFiveSecondsAfterActivationAndEveryFifteenSeconds()
     {
         var (level, _) = Level("Level_2", ["A", "B", "C", "D"]);
         using var _ = level;

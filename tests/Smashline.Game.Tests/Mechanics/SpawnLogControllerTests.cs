@@ -12,7 +12,7 @@ public sealed class SpawnLogControllerTests
     [Theory]
     [InlineData("Stump", 1)]
     [InlineData("PoinRing", 0)]
-    public void A_log_leaving_the_volume_brings_the_next_long_log(string tag, int logs)
+    public void ALogLeavingTheVolumeBringsTheNextLongLog(string tag, int logs)
     {
         using var level = MechanicsKit.Level("Level_4", _ =>
         {

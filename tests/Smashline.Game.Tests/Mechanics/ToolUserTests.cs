@@ -99,7 +99,7 @@ public sealed class ToolUserTests
 
     [Theory]
     [MemberData(nameof(Table))]
-    public void The_tag_of_the_struck_object_decides_the_strike(string scene, string tag, int points, int stars, bool crushed, bool over)
+    public void TheTagOfTheStruckObjectDecidesTheStrike(string scene, string tag, int points, int stars, bool crushed, bool over)
     {
         DestroyController target = null!;
         using var s = new Strike(scene, _ => target = Target(tag));
@@ -114,7 +114,7 @@ public sealed class ToolUserTests
     }
 
     [Fact]
-    public void Special_items_grant_their_effects()
+    public void SpecialItemsGrantTheirEffects()
     {
         using (var s = new Strike("Level_2", _ => Target("Heart")))
         {
@@ -147,7 +147,7 @@ public sealed class ToolUserTests
     [InlineData(true, null)]
     [InlineData(false, null)]
     [InlineData(true, "Rock")]
-    public void A_strike_while_paused_or_over_is_ignored(bool paused, string? target)
+    public void AStrikeWhilePausedOrOverIsIgnored(bool paused, string? target)
     {
         using var s = new Strike("Level_2", _ =>
         {
@@ -167,7 +167,7 @@ public sealed class ToolUserTests
     }
 
     [Fact]
-    public void Dynamite_is_destroyed_with_the_explosion_and_the_penalty()
+    public void DynamiteIsDestroyedWithTheExplosionAndThePenalty()
     {
         DestroyController target = null!;
         using var s = new Strike("Level_2", _ => target = Target("Dynamite"));
@@ -181,7 +181,7 @@ public sealed class ToolUserTests
     }
 
     [Fact]
-    public void A_nail_is_driven_to_height_one_point_oh_five_and_then_ignored()
+    public void ANailIsDrivenToHeightOnePointOhFiveAndThenIgnored()
     {
         Nail nail = null!;
         using var s = new Strike("Level_3", _ =>
@@ -210,7 +210,7 @@ public sealed class ToolUserTests
     [InlineData("Level_3", "besidePicker")]
     [InlineData("Level_2", "stump")]
     [InlineData("Level_5", "stump")]
-    public void A_strike_that_meets_nothing_is_a_miss_with_the_level_sound(string scene, string clip)
+    public void AStrikeThatMeetsNothingIsAMissWithTheLevelSound(string scene, string clip)
     {
         using var s = new Strike(scene);
         s.Hit();
@@ -221,7 +221,7 @@ public sealed class ToolUserTests
     }
 
     [Fact]
-    public void A_miss_after_the_zone_was_reached_shows_no_marker()
+    public void AMissAfterTheZoneWasReachedShowsNoMarker()
     {
         using var s = new Strike("Level_2");
         s.Level.Run.isAddHeart = true;
@@ -232,7 +232,7 @@ public sealed class ToolUserTests
     }
 
     [Fact]
-    public void Two_impacts_before_one_physics_step_count_once()
+    public void TwoImpactsBeforeOnePhysicsStepCountOnce()
     {
         using var s = new Strike("Level_2", _ => Target("Cup"));
         ToolController.isCut = true;
@@ -260,7 +260,7 @@ public sealed class ToolUserTests
     [InlineData(0f, true)]
     [InlineData(0.1f, true)]
     [InlineData(0.12f, false)]
-    public void A_chop_is_perfect_when_the_log_piece_left_is_point_four_to_point_six_deep(float planeZ, bool perfect)
+    public void AChopIsPerfectWhenTheLogPieceLeftIsPointFourToPointSixDeep(float planeZ, bool perfect)
     {
         using var s = Chopping(planeZ, "Stump", out var log);
         s.Hit();
@@ -270,7 +270,7 @@ public sealed class ToolUserTests
     }
 
     [Fact]
-    public void A_chop_leaves_two_tumbling_pieces_on_layer_eleven_that_go_three_seconds_later()
+    public void AChopLeavesTwoTumblingPiecesOnLayerElevenThatGoThreeSecondsLater()
     {
         using var s = Chopping(0f, "Stump", out var log);
         s.Hit();
@@ -293,7 +293,7 @@ public sealed class ToolUserTests
     }
 
     [Fact]
-    public void A_chop_keeps_the_cap_of_the_last_special_strike_and_never_splits_dynamite()
+    public void AChopKeepsTheCapOfTheLastSpecialStrikeAndNeverSplitsDynamite()
     {
         using (var s = Chopping(0f, "Rock", out var rock))
         {

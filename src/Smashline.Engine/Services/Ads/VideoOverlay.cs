@@ -46,7 +46,8 @@ public sealed class VideoOverlay : Component
 
     protected internal override void Update()
     {
-        if (IsOver) return;
+        // A minimised game holds the video where it is, as a phone does.
+        if (IsOver || SceneObject.Loop.App.Paused) return;
         Elapsed += GameTime.UnscaledDeltaTime;
         Refresh();
         if (Elapsed + Clock.Epsilon >= Length) Finish(watched: true);

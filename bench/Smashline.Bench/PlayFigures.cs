@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+using Smashline.Content;
+using Smashline.Engine.Core;
+using Smashline.Game.Core;
+
+namespace Smashline.Bench;
+
+/// <summary>
+/// Whole runs of play, frame by frame: `play [SECONDS] [SCENE...]` plays each level (default: every level) twice for
+/// SECONDS of game time (default 120) with the built-in player, first in a cold process (the
+/// JIT still compiling) and then warm, and prints per level: the run's speed as a multiple of real
+/// time, mean, 99th-percentile and worst frame, bytes per frame (all frames, and strike and spawn
+/// frames among them) and gen-0 collections per minute of game time. Run it under
+/// `taskset -c 0` for one core.
+/// </summary>
+public static class PlayFigures
+{
+    public static int Run(string[] args)
+    {
+        float seconds = args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) ? s : 120f;
+        var scenes = args.Skip(2).ToArray();
+        if (scenes.Length == 0) scenes = GameContent.SceneNames.Where(LevelScenes.IsLevelScene).ToArray();
+        int frames = (int)(seconds * 60f);
+        Console.WriteLine($"{frames} frames of 1/60 s per run, {Environment.ProcessorCount} processors visible, .NET {Environment.Version}");
+        Console.WriteLine("level   run   x real time  mean us  p99 us  worst us  B/frame  max B  gen0/min  score");
+        foreach (var pass in (string[])["cold", "warm"])
+        {
+            foreach (var scene in scenes) Play(scene, frames, pass);
+        }
+        return 0;
+    }
+
+    private static void Play(string scene, int frames, string pass)
+    {
+        using var play = new LevelPlay(scene);
+        var ticks = new long[frames];
+        var bytes = new long[frames];
+        int gen0 = GC.CollectionCount(0);
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            play.Frame();
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+        }
+        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        gen0 = GC.CollectionCount(0) - gen0;
+
+        // The first frame builds nothing but is the scene's first: leave it out of the per-frame figures.
+        var us = ticks.Skip(1).Select(t => t * 1e6 / Stopwatch.Frequency).OrderBy(x => x).ToArray();
+        var steady = bytes.Skip(1).ToArray();
+        double gameMinutes = frames / 3600.0;
+        int score = ScoreController.Instance?.Score ?? 0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene}  {pass}  {frames / 60.0 / wall,10:0.0}  {us.Average(),7:0.0}  {us[(int)(us.Length * 0.99)],6:0}  {us[^1],8:0}  {steady.Average(),7:0.0}  {steady.Max(),5}  {gen0 / gameMinutes,8:0.0}  {score,5}"));
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Smashline.Engine.Core;
+using Smashline.Engine.Interface;
+using Smashline.Engine.Services;
+using Smashline.Game.Localization;
+
+namespace Smashline.Game.BackupAndLeaderboards;
+
+/// <summary>
+/// The game's own leaderboard screen: opens when the game services are asked to show a board and
+/// lists its best scores, highest first, with the day each was set; the close button hides it.
+/// </summary>
+public sealed class LeaderboardScreen : Component
+{
+    public SceneObject panel = null!;
+    public Label title = null!;
+
+    /// <summary>The text key of each board's island name, shown after the title.</summary>
+    public Dictionary<string, string> boardNames = new(StringComparer.Ordinal);
+    /// <summary>One row per place: rank, score and the day it was set, in three columns.</summary>
+    public Label[] rows = [];
+    public Label[] scores = [];
+    public Label[] days = [];
+
+    private GameServices _services = null!;
+    private int _seenRequests;
+
+    protected override void Awake() => _services = GameLoop.Current.GetSystem<GameServices>();
+
+    protected override void Start() => _seenRequests = _services.OpenRequests;
+
+    protected override void Update()
+    {
+        if (_services.OpenRequests == _seenRequests) return;
+        _seenRequests = _services.OpenRequests;
+        if (_services.OpenBoard is { } board) Fill(board);
+    }
+
+    public void Close()
+    {
+        _services.CloseLeaderboardUI();
+        panel.SetActive(false);
+    }
+
+    private void Fill(string board)
+    {
+        title.Text = boardNames.TryGetValue(board, out var name)
+            ? Texts.Get(TextKey.LeaderboardTitle) + " · " + Texts.Get(name)
+            : Texts.Get(TextKey.LeaderboardTitle);
+        var top = _services.TopScores(board, rows.Length);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            bool filled = i < top.Count;
+            rows[i].Text = filled ? (i + 1).ToString(CultureInfo.InvariantCulture) + "." : i == 0 ? Texts.Get(TextKey.LeaderboardEmpty) : "";
+            scores[i].Text = filled ? top[i].Score.ToString(CultureInfo.InvariantCulture) : "";
+            days[i].Text = filled ? top[i].ReportedAt.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "";
+        }
+        panel.SetActive(true);
+    }
+}

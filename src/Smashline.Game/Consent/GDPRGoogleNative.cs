@@ -1,0 +1,64 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Services;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.Consent;
+
+/// <summary>
+/// Holds the platform consent form: asks for the consent information once per launch, loads the form
+/// when one is offered and shows it while consent is required, keeps a loaded form for the menu, and
+/// remembers whether any step failed (the consent scene takes that as leave to go on).
+/// </summary>
+public sealed class GDPRGoogleNative : Component
+{
+    public static GDPRGoogleNative? Instance;
+
+    static GDPRGoogleNative() => StaticState.Register(() => Instance = null);
+
+    private ConsentService _sdk = null!;
+    private ConsentForm? _consentForm;
+    private bool errorShowWindowGdpr;
+
+    /// <summary>The consent status as the SDK reports it.</summary>
+    public ConsentStatus ConsentStatus => _sdk.ConsentStatus;
+
+    protected override void Awake()
+    {
+        if (!PersistentSingleton.Claim(ref Instance, this)) return;
+        _sdk = GameLoop.Current.GetSystem<ConsentService>();
+        _sdk.RequestConsentInfoUpdate(tagForUnderAgeOfConsent: false, OnConsentInfoUpdated);
+    }
+
+    /// <summary>Shows the loaded form again; nothing when none has been loaded.</summary>
+    public void ShowGDPR() => _consentForm?.Show(OnFormDismissed);
+
+    public bool GoogleNativeGdprErrorShow() => errorShowWindowGdpr;
+
+    private void OnConsentInfoUpdated(string? error)
+    {
+        if (Failed(error)) return;
+        if (_sdk.IsConsentFormAvailable()) _sdk.LoadConsentForm(OnFormLoaded);
+    }
+
+    private void OnFormLoaded(ConsentForm? form, string? error)
+    {
+        if (Failed(error)) return;
+        _consentForm = form;
+        if (_sdk.ConsentStatus == ConsentStatus.Required) form!.Show(OnFormDismissed);
+    }
+
+    private void OnFormDismissed(string? error)
+    {
+        if (Failed(error)) return;
+        _sdk.LoadConsentForm(OnFormLoaded);
+    }
+
+    private bool Failed(string? error)
+    {
+        if (error == null) return false;
+        Log.Error(error);
+        errorShowWindowGdpr = true;
+        return true;
+    }
+}

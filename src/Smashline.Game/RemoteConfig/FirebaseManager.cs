@@ -1,0 +1,44 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Services;
+using Smashline.Game.Core;
+
+namespace Smashline.Game.RemoteConfig;
+
+/// <summary>
+/// Starts the services at boot: the dependency check, whose continuation runs on a worker thread and
+/// there switches analytics by the ad-consent flag and starts the remote configuration.
+/// </summary>
+public sealed class FirebaseManager : Component
+{
+    private static FirebaseManager? _instance;
+
+    static FirebaseManager() => StaticState.Register(() => _instance = null);
+
+    /// <summary>The worker-thread continuation of the check, so a test or the host can wait for it.</summary>
+    public Task? dependencyContinuation;
+
+    protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
+
+    protected override void Start() => Initialize();
+
+    private void Initialize()
+    {
+        var services = GameLoop.Current.GetSystem<FirebaseService>();
+        // Read on the main thread: the worker only sees what is captured here.
+        bool adConsent = Status_Scene.Inst.GetAcces_GDPR();
+        var remote = RemoteConfig._instance;
+        dependencyContinuation = services.CheckAndFixDependenciesAsync().ContinueWith(task =>
+        {
+            var status = task.Result;
+            if (status != DependencyStatus.Available)
+            {
+                Log.Error("Could not resolve all Firebase dependencies: " + status);
+                return;
+            }
+            services.SetAnalyticsCollectionEnabled(adConsent);
+            Log.Info("### Firebase Initialized! ###");
+            remote?.SetupRemoteConfig();
+        }, TaskScheduler.Default);
+    }
+}

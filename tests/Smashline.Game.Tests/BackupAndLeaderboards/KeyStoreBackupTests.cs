@@ -1,0 +1,93 @@
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
+using Smashline.Engine.Services;
+using Smashline.Engine.Storage;
+using Smashline.Game.BackupAndLeaderboards;
+
+namespace Smashline.Game.Tests.BackupAndLeaderboards;
+
+[Collection(GameCollection.Name)]
+public sealed class KeyStoreBackupTests
+{
+    private static (Simulation Sim, JUX_iCloudSaved Backup, KeyStore Store) Boot(KeyStoreSettings? settings = null)
+    {
+        var sim = new Simulation();
+        var store = sim.Loop.GetSystem<KeyStore>();
+        store.Settings = settings ?? new KeyStoreSettings();
+        JUX_iCloudSaved backup = null!;
+        sim.Build(() => backup = new SceneObject("Services").AddComponent<JUX_iCloudSaved>());
+        return (sim, backup, store);
+    }
+
+    [Theory]
+    [InlineData("Level2", 0, "1", 1, "1")]
+    [InlineData("protective_skill_Level_3_7", 1, "", 1, "1")]
+    [InlineData("protective_skill_NewLevels_4", 0, "2", 0, "2")]
+    [InlineData("protective_skill_Level_1_10", 5, "3", 5, "3")]
+    [InlineData("Level0", 0, "", 0, "")]
+    public void TheSyncSetsAFlagOnTheSideThatLacksIt_AndLeavesOtherValuesAlone(string key, int local, string stored, int localAfter, string storedAfter)
+    {
+        var (sim, backup, store) = Boot();
+        using var _sim = sim;
+        if (local != 0) Preferences.SetInt(key, local);
+        if (stored.Length > 0) store.SetString(key, stored);
+        backup.Inspection_SavedDataInCloud();
+        Assert.Equal(localAfter, Preferences.GetInt(key));
+        Assert.Equal(storedAfter, store.GetString(key));
+    }
+
+    [Theory]
+    [InlineData("protective_skill_NewLevels_", 4)]
+    [InlineData("Level", 5)]
+    [InlineData("protective_skill_Level_1_", 10)]
+    [InlineData("protective_skill_Level_2_", 10)]
+    [InlineData("protective_skill_Level_3_", 9)]
+    [InlineData("protective_skill_Level_4_", 9)]
+    [InlineData("protective_skill_Level_5_", 10)]
+    public void EachFamilyIsSyncedUpToItsLastIndex_AndNoFurther(string prefix, int last)
+    {
+        var (sim, backup, store) = Boot();
+        using var _sim = sim;
+        for (int i = 0; i <= last + 1; i++) Preferences.SetInt(prefix + i, 1);
+        backup.Inspection_SavedDataInCloud();
+        Assert.Equal("1", store.GetString(prefix + last));
+        Assert.Equal("", store.GetString(prefix + (last + 1)));
+    }
+
+    [Fact]
+    public void UnreadableTextCountsAsNothingStored_SoASetLocalFlagIsWrittenAgain()
+    {
+        var (sim, backup, store) = Boot();
+        using var _sim = sim;
+        using var log = new LogCapture();
+        store.SetString("Level3", "yes");
+        Preferences.SetInt("Level3", 1);
+        backup.Inspection_SavedDataInCloud();
+        Assert.Equal("1", store.GetString("Level3"));
+        Assert.Single(log.Errors, e => e.StartsWith("----------------> Произошла ошибка получения данных от ICloud", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AKeyStoreThatRefusesEveryWrite_IsLoggedPerKey_AndLeavesThePreferencesAsTheyWere()
+    {
+        var (sim, backup, _) = Boot(new KeyStoreSettings { Unwritable = true });
+        using var _sim = sim;
+        using var log = new LogCapture();
+        Preferences.SetInt("Level4", 1);
+        Preferences.SetInt("protective_skill_Level_2_3", 1);
+        backup.Inspection_SavedDataInCloud();
+        Assert.Equal(2, log.Errors.Count(e => e.StartsWith("----------------> Произошла ошибка записи данных в ICloud", StringComparison.Ordinal)));
+        Assert.Equal(1, Preferences.GetInt("Level4"));
+        Assert.Equal(1, Preferences.GetInt("protective_skill_Level_2_3"));
+    }
+
+    [Fact]
+    public void TheMenuStartRunsTheSync()
+    {
+        var (sim, _, store) = Boot();
+        using var _sim = sim;
+        store.SetString("protective_skill_NewLevels_3", "1");
+        sim.Build(() => new SceneObject("Menu"), "MainMenu");
+        Assert.Equal(1, Preferences.GetInt("protective_skill_NewLevels_3"));
+    }
+}
