@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Smashline.Content.Autoplay;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Headless;
 using Smashline.Desktop.Hosting;
@@ -26,6 +27,7 @@ public sealed class HeadlessGame : IDisposable
         _listener = Log.Listen((level, message) =>
         {
             if (level == LogLevel.Error) Errors.Add(message);
+            Lines.Add(message);
         });
         Session = GameSession.Start(options, Host, input, headless: true);
         _current = Loop.MakeCurrent();
@@ -40,6 +42,9 @@ public sealed class HeadlessGame : IDisposable
     public GameLoop Loop => Session.Loop;
 
     public List<string> Errors { get; } = new();
+
+    /// <summary>Every log line of the run.</summary>
+    public List<string> Lines { get; } = new();
 
     public FrameTimes Times { get; } = new();
 
@@ -59,6 +64,9 @@ public sealed class HeadlessGame : IDisposable
     }
 
     public int Balance => RunFigures.Read(Loop).Balance;
+
+    /// <summary>The built-in player, in a game started with <c>Autoplay</c>.</summary>
+    public AutoPlayer AutoPlayer => (AutoPlayer)Loop.InputSource!;
 
     public void Dispose()
     {
