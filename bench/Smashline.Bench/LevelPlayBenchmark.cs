@@ -21,7 +21,7 @@ public class LevelPlayBenchmark
 
     private LevelPlay _play = null!;
 
-    [Params(LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4, LevelScenes.Level5, LevelScenes.Level6)]
+    [Params(LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4, LevelScenes.Level5, LevelScenes.Level6, LevelScenes.Level7)]
     public string Scene { get; set; } = LevelScenes.Level1;
 
     [IterationSetup]

@@ -7,8 +7,9 @@ using Smashline.Game.Mechanics;
 namespace Smashline.Content.Autoplay;
 
 /// <summary>
-/// Picks the way to strike from what the level shows: a swinging tool beside the belt, the sneaker
-/// over the floor, or the saw over the logs. A level with a new kind of tool adds its style here.
+/// Picks the way to strike from what the level shows: a tool beside the belt that meets the items on
+/// one line (the swinging tools, and the gun, whose bullets cross the belt there), the sneaker over
+/// the floor, or the saw over the logs. A level with a new kind of tool adds its style here.
 /// </summary>
 public static class StrikeStyles
 {

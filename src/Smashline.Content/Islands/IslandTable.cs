@@ -24,7 +24,7 @@ public static class IslandTable
     {
         Mode = 0, Scene = LevelScenes.Level1, Look = IslandLooks.Woods, Tools = ToolTemplates.Axes,
         LeaderboardId = "smashline.board.1", LeaderboardName = "LeaderBoard_Vornel",
-        Tuning = new(StartSpeed: 1.35f, MinSpawnTime: 1.1f, AnimStopTime: 0.5f),
+        Tuning = new(StartSpeed: 1.35f, MinSpawnTime: 1.1f, AnimStopTime: 0.5f, FirstArrival: 2f),
         RegisterItems = WoodsItems.Register, Build = WoodsLevel.Build,
     };
 
@@ -32,7 +32,7 @@ public static class IslandTable
     {
         Mode = 1, Scene = LevelScenes.Level2, Look = IslandLooks.Workshop, Tools = ToolTemplates.Hammers,
         LeaderboardId = "smashline.board.2", LeaderboardName = "LeaderBoard_Nail_It",
-        Tuning = new(StartSpeed: 1.25f, MinSpawnTime: 1.2f, AnimStopTime: 0.5f),
+        Tuning = new(StartSpeed: 1.25f, MinSpawnTime: 1.2f, AnimStopTime: 0.5f, FirstArrival: 2f),
         RegisterItems = WorkshopItems.Register, Build = WorkshopLevel.Build,
     };
 
@@ -40,7 +40,7 @@ public static class IslandTable
     {
         Mode = 2, Scene = LevelScenes.Level3, Look = IslandLooks.Quarry, Tools = ToolTemplates.Picks,
         LeaderboardId = "smashline.board.3", LeaderboardName = "LeaderBoard_Break_Stones",
-        Tuning = new(StartSpeed: 1.4f, MinSpawnTime: 1.0f, AnimStopTime: 0.5f),
+        Tuning = new(StartSpeed: 1.4f, MinSpawnTime: 1.0f, AnimStopTime: 0.5f, FirstArrival: 2f),
         RegisterItems = QuarryItems.Register, Build = QuarryLevel.Build,
     };
 
@@ -80,6 +80,7 @@ public static class IslandTable
     public static readonly Island Hidden = new()
     {
         Mode = HiddenMode, Scene = LevelScenes.Level8, Look = IslandLooks.PostOffice, Tools = ToolTemplates.Stamps,
+        Tuning = DepotLevel.Tuning, RegisterItems = DepotItems.Register, Build = DepotLevel.Build,
     };
 
     private static readonly Island[] s_all = [Woods, Workshop, Quarry, Mill, Kitchen, Floor, Range, ComingSoon, Hidden];

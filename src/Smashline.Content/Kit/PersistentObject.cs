@@ -5,6 +5,7 @@ using Smashline.Engine.Interface;
 using Smashline.Game.Ads;
 using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
+using Smashline.Game.Settings;
 using Smashline.Game.RemoteConfig;
 using Smashline.Content.Islands;
 
@@ -49,6 +50,7 @@ public static class PersistentObject
         bank.Fill(sound);
         sound.soundsSprites = SoundIcons;
         sound.musicSprites = MusicIcons;
+        obj.AddComponent<VolumeSettings>();
         obj.AddComponent<GameModesController>();
         obj.AddComponent<JUX_ScenesLoader>();
         obj.AddComponent<Start_Admob>().remoteConfig = new RemoteConfigCountry();

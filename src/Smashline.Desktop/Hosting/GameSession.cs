@@ -81,13 +81,14 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// The devices, a script after them, and the built-in player after both: playing for --autoplay,
-    /// or, in a window played by hand, waiting for the menu to sit idle.
+    /// or, in a window played by hand, waiting for the menu to sit idle (the attract mode).
     /// </summary>
     private static IInputSource? ChooseInput(HostOptions options, IInputSource? devices, bool headless, GameLoop loop)
     {
         var input = DevicesAndScript(options, devices);
         if (options.Autoplay) return new AutoPlayer(input, options.AutoplaySkill, options.Seed ?? 1);
-        if (headless || options.InputFile != null) return input;
+        // Scripted, screenshot and counted runs show what they were asked for, never the show.
+        if (headless || options.InputFile != null || options.ScreenshotFile != null || options.Frames != null) return input;
         var show = new AutoPlayer(input, ShowSkill, options.Seed ?? Environment.TickCount) { Enabled = false };
         loop.GetSystem<AttractMode>().Player = show;
         return show;

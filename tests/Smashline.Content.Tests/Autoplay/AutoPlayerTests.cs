@@ -57,14 +57,17 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     {
         using var run = new Run(scene);
         run.Sim.Step(TwoMinutes);
-        bool hasTutorial = SceneObject.FindComponent<TutorialController>() != null;
+        var tutorial = SceneObject.FindComponent<TutorialController>();
         output.WriteLine($"{scene}: {run.Player.Strikes} strikes, score {run.Score}, over {run.Game.isGameOver}");
         Assert.Empty(run.Log.Errors);
         Assert.True(run.Score >= 20, $"score {run.Score} after {run.Player.Strikes} strikes");
         Assert.False(run.Game.isGameOver, "a player on the moment, who lets dynamite and splinters by, lost the run");
-        // The range and the hidden level replay their first play until a best score of 1 and never store its key.
-        bool storesTutorialKey = scene is not (LevelScenes.Level7 or LevelScenes.Level8);
-        if (hasTutorial && storesTutorialKey) Assert.Equal(1, Preferences.GetInt(PrefKeys.Tutorial(scene)));
+        // Done: its key written, or, where the tutorial keeps its key (the last islands), its second press made.
+        if (tutorial != null)
+        {
+            bool done = Preferences.GetInt(PrefKeys.Tutorial(scene)) == 1 || tutorial.tutorialTapCounter >= 3;
+            Assert.True(done, $"the tutorial is not over after {tutorial.tutorialTapCounter} strike-button events");
+        }
     }
 
     [Theory]
