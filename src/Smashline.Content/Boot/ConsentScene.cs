@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using System.Numerics;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
@@ -31,6 +32,7 @@ public static class ConsentScene
         title.OutlineWidth = 10f;
 
         var gdpr = canvas.AddComponent<GDPR>();
+        gdpr.privacyPolicyUrl = BuildSettings.Shipped.PrivacyPolicy;
         SceneObject? panel = null;
         gdpr.TermsAndConditions_Panel = TermsPanel(canvas, gdpr, () => panel!.SetActive(true));
         panel = ConsentPanel(canvas, gdpr);

@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
@@ -37,6 +38,7 @@ public static class LevelKit
 
         var controllers = new SceneObject(ObjectNames.Controllers);
         var ui = controllers.AddComponent<UIController>();
+        BuildSettings.Shipped.HandTo(ui);
 
         var spawnerObject = new SceneObject("SpawnController");
         var spawnPoint = Props.Group("SpawnPoint", settings.SpawnPoint).Transform;

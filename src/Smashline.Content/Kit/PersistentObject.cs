@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using Smashline.Content.Sounds;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
@@ -53,7 +54,13 @@ public static class PersistentObject
         obj.AddComponent<VolumeSettings>();
         obj.AddComponent<GameModesController>();
         obj.AddComponent<JUX_ScenesLoader>();
-        obj.AddComponent<Start_Admob>().remoteConfig = new RemoteConfigCountry();
+        var ads = obj.AddComponent<Start_Admob>();
+        ads.remoteConfig = new RemoteConfigCountry();
+        var build = BuildSettings.Shipped;
+        ads.rewardedAdUnitId = build.RewardedAdUnitId;
+        ads.interstitialAdUnitId = build.InterstitialAdUnitId;
+        ads.bannerAdUnitId = build.BannerAdUnitId;
+        ads.ironSourceAppKey = build.IronSourceAppKey;
         var board = obj.AddComponent<Leaderboard>();
         foreach (var island in IslandTable.All)
         {
