@@ -16,6 +16,10 @@ public static class ShopSession
     public const int Seed = 7;
     public const int StartingStars = 5000;
 
+    /// <summary>The keys the session's purchases write together with the balance; the runs' scores come beside them.</summary>
+    public static readonly string[] Purchases =
+        [PrefKeys.Owned("Level_1", 1), PrefKeys.Tool("Level_1"), PrefKeys.Owned(PrefKeys.IslandsPanel, 3), PrefKeys.Unlocked(3)];
+
     /// <summary>Frames after a step before its picture: the panels' slides have ended.</summary>
     private const int PhotoAfter = 150;
 
