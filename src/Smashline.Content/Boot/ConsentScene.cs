@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using System.Numerics;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
@@ -31,6 +32,7 @@ public static class ConsentScene
         title.OutlineWidth = 10f;
 
         var gdpr = canvas.AddComponent<GDPR>();
+        gdpr.privacyPolicyUrl = BuildSettings.Shipped.PrivacyPolicy;
         SceneObject? panel = null;
         gdpr.TermsAndConditions_Panel = TermsPanel(canvas, gdpr, () => panel!.SetActive(true));
         panel = ConsentPanel(canvas, gdpr);
@@ -86,7 +88,7 @@ public static class ConsentScene
     {
         var link = Widgets.Button(card, "PrivacyPolicy", Sprite.Box, Color.Clear, position, new Vector2(640f, 90f), open);
         link.SceneObject.GetComponent<Image>()!.Shadow = false;
-        Ui.Localized(Widgets.Label(link.SceneObject, "Label", "", 44f, Palette.Button, Vector2.Zero, new Vector2(640f, 90f)), TextKey.PrivacyPolicy);
+        Ui.Localized(Widgets.Label(link.SceneObject, "Label", "", 44f, Palette.Link, Vector2.Zero, new Vector2(640f, 90f)), TextKey.PrivacyPolicy);
     }
 
     private static void Answer(SceneObject card, string name, string textKey, Color color, Vector2 position, Vector2 size, Action onClick)

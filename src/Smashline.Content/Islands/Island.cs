@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using Smashline.Content.Look;
 
 namespace Smashline.Content.Islands;
@@ -23,8 +24,8 @@ public sealed record Island
     /// <summary>Stars to unlock the island in the menu; 0 for a free one.</summary>
     public int Price { get; init; }
 
-    /// <summary>The game-services leaderboard id of the level ("" for none).</summary>
-    public string LeaderboardId { get; init; } = "";
+    /// <summary>The game-services leaderboard id of the level, from the build settings ("" for none).</summary>
+    public string LeaderboardId => BuildSettings.Shipped.LeaderboardId(Scene);
 
     /// <summary>The social service's leaderboard name of the level ("" for none).</summary>
     public string LeaderboardName { get; init; } = "";

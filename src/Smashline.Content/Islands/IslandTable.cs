@@ -23,31 +23,31 @@ public static class IslandTable
     public static readonly Island Woods = new()
     {
         Mode = 0, Scene = LevelScenes.Level1, Look = IslandLooks.Woods, Tools = ToolTemplates.Axes,
-        LeaderboardId = "smashline.board.1", LeaderboardName = "LeaderBoard_Vornel",
-        Tuning = new(StartSpeed: 1.35f, MinSpawnTime: 1.1f, AnimStopTime: 0.5f),
+        LeaderboardName = "LeaderBoard_Vornel",
+        Tuning = new(StartSpeed: 1.35f, MinSpawnTime: 1.1f, AnimStopTime: 0.5f, FirstArrival: 2f),
         RegisterItems = WoodsItems.Register, Build = WoodsLevel.Build,
     };
 
     public static readonly Island Workshop = new()
     {
         Mode = 1, Scene = LevelScenes.Level2, Look = IslandLooks.Workshop, Tools = ToolTemplates.Hammers,
-        LeaderboardId = "smashline.board.2", LeaderboardName = "LeaderBoard_Nail_It",
-        Tuning = new(StartSpeed: 1.25f, MinSpawnTime: 1.2f, AnimStopTime: 0.5f),
+        LeaderboardName = "LeaderBoard_Nail_It",
+        Tuning = new(StartSpeed: 1.25f, MinSpawnTime: 1.2f, AnimStopTime: 0.5f, FirstArrival: 2f),
         RegisterItems = WorkshopItems.Register, Build = WorkshopLevel.Build,
     };
 
     public static readonly Island Quarry = new()
     {
         Mode = 2, Scene = LevelScenes.Level3, Look = IslandLooks.Quarry, Tools = ToolTemplates.Picks,
-        LeaderboardId = "smashline.board.3", LeaderboardName = "LeaderBoard_Break_Stones",
-        Tuning = new(StartSpeed: 1.4f, MinSpawnTime: 1.0f, AnimStopTime: 0.5f),
+        LeaderboardName = "LeaderBoard_Break_Stones",
+        Tuning = new(StartSpeed: 1.4f, MinSpawnTime: 1.0f, AnimStopTime: 0.5f, FirstArrival: 2f),
         RegisterItems = QuarryItems.Register, Build = QuarryLevel.Build,
     };
 
     public static readonly Island Mill = new()
     {
         Mode = 3, Scene = LevelScenes.Level4, Look = IslandLooks.Mill, Tools = ToolTemplates.Saws, Price = 300,
-        LeaderboardId = "smashline.board.4", LeaderboardName = "LeaderBoard_Sawing_Logs",
+        LeaderboardName = "LeaderBoard_Sawing_Logs",
         Tuning = new(StartSpeed: 0.95f, MinSpawnTime: 1.5f, AnimStopTime: 0.9f),
         RegisterItems = MillItems.Register, Build = MillLevel.Build,
     };
@@ -55,21 +55,19 @@ public static class IslandTable
     public static readonly Island Kitchen = new()
     {
         Mode = 4, Scene = LevelScenes.Level5, Look = IslandLooks.Kitchen, Tools = ToolTemplates.Bats, Price = 600,
-        LeaderboardId = "smashline.board.5", LeaderboardName = "LeaderBoard_Broken_Dishes",
+        LeaderboardName = "LeaderBoard_Broken_Dishes",
         Tuning = KitchenLevel.Tuning, RegisterItems = KitchenItems.Register, Build = KitchenLevel.Build,
     };
 
     public static readonly Island Floor = new()
     {
         Mode = 5, Scene = LevelScenes.Level6, Look = IslandLooks.Floor, Tools = ToolTemplates.Sneakers, Price = 1000,
-        LeaderboardId = "smashline.board.6",
         Tuning = FloorLevel.Tuning, RegisterItems = FloorItems.Register, Build = FloorLevel.Build,
     };
 
     public static readonly Island Range = new()
     {
         Mode = 6, Scene = LevelScenes.Level7, Look = IslandLooks.Range, Tools = ToolTemplates.Guns, Price = 1500,
-        LeaderboardId = "smashline.board.7",
         Tuning = RangeLevel.Tuning, RegisterItems = RangeItems.Register, Build = RangeLevel.Build,
     };
 
@@ -80,6 +78,7 @@ public static class IslandTable
     public static readonly Island Hidden = new()
     {
         Mode = HiddenMode, Scene = LevelScenes.Level8, Look = IslandLooks.PostOffice, Tools = ToolTemplates.Stamps,
+        Tuning = DepotLevel.Tuning, RegisterItems = DepotItems.Register, Build = DepotLevel.Build,
     };
 
     private static readonly Island[] s_all = [Woods, Workshop, Quarry, Mill, Kitchen, Floor, Range, ComingSoon, Hidden];

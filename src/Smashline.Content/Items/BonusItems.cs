@@ -22,7 +22,8 @@ public static class BonusItems
     public static readonly Vector3 ClockSize = new(0.86f, 0.98f, 0.6f);
     public static readonly Vector3 DynamiteSize = new(0.66f, 0.86f, 0.3f);
 
-    public static SceneObject Star(bool crushable) => Make(Tags.Star, Tags.Star, ItemModels.Star, StarSize, crushable, [C.Star, C.StarEdge], BonusMotion.Spin);
+    public static SceneObject Star(bool crushable) =>
+        Make(Tags.Star, Tags.Star, ItemModels.Star, StarSize, crushable, [C.Star, C.StarEdge], BonusMotion.Spin, ItemModels.StarChunk);
 
     public static SceneObject Heart(bool crushable) => Make(Tags.Heart, Tags.Heart, ItemModels.Heart, HeartSize, crushable, [C.Heart, C.HeartLight], BonusMotion.Bob);
 
@@ -35,13 +36,14 @@ public static class BonusItems
     /// A breakable bonus item draws its model on a child that moves on its own; the body and its
     /// box stay still, so the motion never disturbs the ride.
     /// </summary>
-    private static SceneObject Make(string name, string tag, Mesh mesh, Vector3 size, bool crushable, Color[] colors, AnimatorController motion)
+    private static SceneObject Make(string name, string tag, Mesh mesh, Vector3 size, bool crushable, Color[] colors, AnimatorController motion,
+        Mesh? chunkMesh = null)
     {
         if (!crushable) return ItemParts.Rider(name, tag, mesh, size, 1f);
         var item = ItemParts.Body(name, tag, null, size, 1f);
         var renderer = ItemParts.ModelChild(item, mesh);
         renderer.SceneObject.AddComponent<Animator>().Controller = motion;
-        ItemParts.Crushable(item, size, colors, 6);
+        ItemParts.Crushable(item, size, colors, 6, chunkMesh);
         item.GetComponent<DestroyController>()!.fullCupMesh = renderer;
         return item;
     }

@@ -28,6 +28,10 @@ public static class DishModels
         {
             b.Add(plate, new Vector3(0f, i * (PlateHeight + 0.005f), 0f), new Vector3(0f, i * 23f, 0f));
         }
+        // The top plate's pattern: a ring and a dot in the rim's colour.
+        float top = count * (PlateHeight + 0.005f) - 0.035f;
+        b.Add(Meshes.Torus(0.2f, 0.012f, 18, 4, rim), new Vector3(0f, top, 0f));
+        b.Add(Meshes.Cylinder(0.06f, 0.004f, 12, rim), new Vector3(0f, top, 0f));
         return b.ToMesh("Plates");
     }
 

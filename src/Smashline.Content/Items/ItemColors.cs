@@ -19,11 +19,10 @@ public static class ItemColors
     public static readonly Color Copper = Color.FromHex("C27A45");
     public static readonly Color Plank = Color.FromHex("D9A066");
     public static readonly Color PlankGrain = Color.FromHex("BF8650");
-    public static readonly Color Waffle = Color.FromHex("E3B04B");
-    public static readonly Color WaffleDark = Color.FromHex("C48F2E");
-    public static readonly Color Cream = Color.FromHex("FFF6E0");
-    public static readonly Color Syrup = Color.FromHex("9C4A1A");
-    public static readonly Color Berry = Color.FromHex("E63946");
+    public static readonly Color SteelDark = Color.FromHex("5B6770");
+    public static readonly Color BlockRed = Color.FromHex("E63946");
+    public static readonly Color BlockBlue = Color.FromHex("3D9BE9");
+    public static readonly Color BlockYellow = Color.FromHex("FFD23F");
 
     public static readonly Color Stone = Color.FromHex("9E9E9E");
     public static readonly Color DarkStone = Color.FromHex("7A7A7A");
@@ -35,6 +34,7 @@ public static class ItemColors
     public static readonly Color MillLog = Color.FromHex("B5651D");
     public static readonly Color MillLogDark = Color.FromHex("8E4C14");
     public static readonly Color MillCut = Color.FromHex("F0C987");
+    public static readonly Color MillRing = Color.FromHex("D49A55");
     public static readonly Color PointRing = Color.FromHex("FFD23F");
     public static readonly Color TimeRing = Color.FromHex("3D9BE9");
     public static readonly Color StarRing = Color.FromHex("FFC300");

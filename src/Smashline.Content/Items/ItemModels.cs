@@ -24,6 +24,16 @@ public static class ItemModels
     public static Mesh Chunk => s_chunk.Value;
 
     public static Mesh Star => s_star.Value;
+
+    /// <summary>A white star about one unit across, for the pieces a struck star breaks into (their material colours them).</summary>
+    public static Mesh StarChunk => s_starChunk.Value;
+
+    private static readonly Lazy<Mesh> s_starChunk = new(() =>
+    {
+        var b = new ModelBuilder();
+        b.Add(Meshes.Extrude(Outlines.Star(0.6f, 0.27f), 0.35f, Color.White), Vector3.Zero);
+        return b.ToMesh("StarChunk");
+    });
     public static Mesh Heart => s_heart.Value;
     public static Mesh Clock => s_clock.Value;
     public static Mesh Dynamite => s_dynamite.Value;
@@ -125,43 +135,76 @@ public static class ItemModels
         return b.ToMesh("Nail");
     }
 
-    /// <summary>A stack of waffles with something on top: square, or round when <paramref name="round"/>.</summary>
-    public static Mesh WaffleStack(bool round, int layers, Color topping)
+    /// <summary>An open crate of screws: plank sides, a row of slats, screw heads heaped inside.</summary>
+    public static Mesh ScrewBox()
     {
         var b = new ModelBuilder();
-        const float layer = 0.17f;
-        for (int i = 0; i < layers; i++)
+        const float w = 0.72f, h = 0.4f, wall = 0.06f;
+        b.Add(Meshes.Box(new Vector3(w, 0.05f, w), C.PlankGrain), new Vector3(0f, 0.025f, 0f));
+        foreach (float side in new[] { -1f, 1f })
         {
-            float y = i * layer + layer / 2f;
-            float turn = i * 17f;
-            var body = round ? Meshes.Cylinder(0.38f, layer - 0.02f, 12, C.Waffle) : Meshes.Box(new Vector3(0.72f, layer - 0.02f, 0.72f), C.Waffle);
-            b.Add(body, new Vector3(0f, y, 0f), new Vector3(0f, turn, 0f));
-            for (int k = -1; k <= 1; k++)
-            {
-                var q = EulerAngles.ToQuaternion(0f, turn, 0f);
-                b.Add(Meshes.Box(new Vector3(0.6f, 0.03f, 0.05f), C.WaffleDark), new Vector3(0f, y + layer / 2f - 0.005f, 0f) + Vector3.Transform(new Vector3(0f, 0f, k * 0.18f), q), new Vector3(0f, turn, 0f));
-                b.Add(Meshes.Box(new Vector3(0.05f, 0.03f, 0.6f), C.WaffleDark), new Vector3(0f, y + layer / 2f - 0.005f, 0f) + Vector3.Transform(new Vector3(k * 0.18f, 0f, 0f), q), new Vector3(0f, turn, 0f));
-            }
+            b.Add(Meshes.Box(new Vector3(w, h, wall), C.Plank), new Vector3(0f, h / 2f, side * (w - wall) / 2f));
+            b.Add(Meshes.Box(new Vector3(wall, h, w - 2f * wall), C.Plank), new Vector3(side * (w - wall) / 2f, h / 2f, 0f));
+            b.Add(Meshes.Box(new Vector3(w + 0.01f, 0.05f, 0.02f), C.PlankGrain), new Vector3(0f, h * 0.6f, side * (w / 2f + 0.005f)));
         }
-        float top = layers * layer;
-        b.Add(Meshes.Sphere(0.2f, 8, 4, C.Cream, Shading.Flat), new Vector3(0f, top, 0f), scale: new Vector3(1f, 0.55f, 1f));
-        b.Add(Meshes.Sphere(0.08f, 6, 4, topping, Shading.Flat), new Vector3(0.02f, top + 0.12f, 0.02f));
-        return b.ToMesh("Waffles");
+        b.Add(Meshes.Box(new Vector3(w - 2f * wall, 0.02f, w - 2f * wall), C.SteelDark), new Vector3(0f, h - 0.08f, 0f));
+        var random = new RandomSource(41);
+        for (int i = 0; i < 14; i++)
+        {
+            var at = new Vector3(random.Range(-0.24f, 0.24f), h - 0.06f + random.Range(0f, 0.05f), random.Range(-0.24f, 0.24f));
+            var tilt = new Vector3(random.Range(-25f, 25f), random.Range(0f, 90f), random.Range(-25f, 25f));
+            b.Add(Meshes.Cylinder(0.05f, 0.025f, 8, i % 3 == 0 ? C.Copper : C.SteelLight), at, tilt);
+        }
+        return b.ToMesh("ScrewBox");
     }
 
-    /// <summary>A log lying along local y (turned to ride along z), centred, with pale cut ends.</summary>
-    public static Mesh LongLog(float radius, float length)
+    /// <summary>A stack of wooden blocks, plain and painted, a little askew.</summary>
+    public static Mesh BlockStack()
     {
         var b = new ModelBuilder();
-        b.Add(Meshes.Cylinder(radius, length, 10, C.MillLog), Vector3.Zero);
-        b.Add(Meshes.Cylinder(radius * 0.88f, 0.02f, 10, C.MillCut), new Vector3(0f, length / 2f + 0.005f, 0f));
-        b.Add(Meshes.Cylinder(radius * 0.88f, 0.02f, 10, C.MillCut), new Vector3(0f, -length / 2f - 0.005f, 0f));
+        Color[] paint = [C.Plank, C.BlockRed, C.PlankGrain, C.BlockBlue, C.Plank, C.BlockYellow];
+        int k = 0;
+        for (int row = 0; row < 3; row++)
+        {
+            float y = 0.1f + row * 0.2f;
+            float turn = row * 12f;
+            int count = 3 - row;
+            for (int i = 0; i < count; i++)
+            {
+                float x = (i - (count - 1) / 2f) * 0.23f;
+                var at = Vector3.Transform(new Vector3(x, y, 0f), EulerAngles.ToQuaternion(0f, turn, 0f));
+                b.Add(Meshes.Box(new Vector3(0.21f, 0.19f, 0.5f), paint[k++ % paint.Length]), at, new Vector3(0f, turn, 0f));
+            }
+        }
+        return b.ToMesh("BlockStack");
+    }
+
+    /// <summary>
+    /// A log lying along local y (turned to ride along z), centred: sub-mesh 0 the bark, sub-mesh 1
+    /// the two sawn ends, pale wood with growth rings, drawn with their own (glowing) material since
+    /// the end facing the camera faces away from the key light.
+    /// </summary>
+    public static Mesh LongLog(float radius, float length)
+    {
+        var bark = new ModelBuilder();
+        bark.Add(Meshes.Cylinder(radius, length, 10, C.MillLog), Vector3.Zero);
         for (float y = -length / 2f + 0.9f; y < length / 2f - 0.5f; y += 1.7f)
         {
-            b.Add(Meshes.Sphere(0.07f, 5, 3, C.MillLogDark, Shading.Flat), new Vector3(radius * 0.96f, y, 0.1f));
-            b.Add(Meshes.Sphere(0.06f, 5, 3, C.MillLogDark, Shading.Flat), new Vector3(-radius * 0.5f, y + 0.8f, radius * 0.86f));
+            bark.Add(Meshes.Sphere(0.07f, 5, 3, C.MillLogDark, Shading.Flat), new Vector3(radius * 0.96f, y, 0.1f));
+            bark.Add(Meshes.Sphere(0.06f, 5, 3, C.MillLogDark, Shading.Flat), new Vector3(-radius * 0.5f, y + 0.8f, radius * 0.86f));
         }
-        return b.ToMesh("LongLog");
+        var ends = new ModelBuilder();
+        foreach (float side in new[] { 1f, -1f })
+        {
+            // Discs stacked outwards, each smaller one a little proud of the last: rings, light and dark.
+            for (int ring = 0; ring < 4; ring++)
+            {
+                float r = radius * (0.9f - ring * 0.2f);
+                var color = ring % 2 == 0 ? C.MillCut : C.MillRing;
+                ends.Add(Meshes.Cylinder(r, 0.02f, 10, color), new Vector3(0f, side * (length / 2f + 0.005f + ring * 0.004f), 0f));
+            }
+        }
+        return SubMeshes.Join("LongLog", bark.ToMesh("Bark"), ends.ToMesh("Ends"));
     }
 
     /// <summary>A band round the log (axis along z) with its sign on top: none, clock, star or dynamite.</summary>

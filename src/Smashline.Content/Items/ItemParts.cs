@@ -61,7 +61,8 @@ public static class ItemParts
     /// An item the tool breaks: its whole model hides and the chunks (in the item's colours, spread
     /// over its volume) drop and scatter. Returns the chunk bodies for behaviours that settle them.
     /// </summary>
-    public static RigidBody[] Crushable(SceneObject item, Vector3 size, IReadOnlyList<Color> colors, int chunks = 7)
+    /// <param name="chunkMesh">The pieces' shape, about one unit across: cubes unless given (a star breaks into little stars).</param>
+    public static RigidBody[] Crushable(SceneObject item, Vector3 size, IReadOnlyList<Color> colors, int chunks = 7, Mesh? chunkMesh = null)
     {
         var smashed = new SceneObject("Smashed", item.Transform);
         var bodies = new RigidBody[chunks];
@@ -75,7 +76,7 @@ public static class ItemParts
                 random.Range(-0.3f, 0.3f) * size.X, random.Range(0.2f, 0.8f) * size.Y, random.Range(-0.3f, 0.3f) * size.Z);
             chunk.Transform.LocalEulerAngles = new Vector3(random.Range(0f, 90f), random.Range(0f, 90f), random.Range(0f, 90f));
             var r = chunk.AddComponent<MeshRenderer>();
-            r.Mesh = ItemModels.Chunk;
+            r.Mesh = chunkMesh ?? ItemModels.Chunk;
             r.Material = Materials.Flat(colors[i % colors.Count]);
             chunk.Transform.LocalScale = chunkSize;
             var body = chunk.AddComponent<RigidBody>();

@@ -68,7 +68,7 @@ public static class MillItems
         log.Transform.EulerAngles = LogEuler;
         var renderer = log.AddComponent<MeshRenderer>();
         renderer.Mesh = s_log.Value;
-        renderer.Material = Look.Materials.Flat(Color.White);
+        renderer.Materials = [Look.Materials.Flat(Color.White), Look.Materials.SawnEnds];
         var body = log.AddComponent<RigidBody>();
         body.Mass = 6f;
         log.AddComponent<BoxCollider>().Size = new Vector3(LogRadius * 2f, LogLength, LogRadius * 2f);

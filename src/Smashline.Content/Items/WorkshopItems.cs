@@ -11,7 +11,7 @@ namespace Smashline.Content.Items;
 
 /// <summary>
 /// The workshop's items: nails standing in planks (the plank rides, the nail is its child so a
-/// strike drives it down into the wood), waffle stacks that crumble, and the bonus items.
+/// strike drives it down into the wood), crates of screws and stacks of wooden blocks that break apart, and the bonus items.
 /// </summary>
 public static class WorkshopItems
 {
@@ -30,8 +30,8 @@ public static class WorkshopItems
     private static readonly Lazy<Mesh> s_darkPlank = new(() => ItemModels.Plank(s_plankSize, C.PlankGrain));
     private static readonly Lazy<Mesh> s_nail = new(() => ItemModels.Nail(0.42f, 0.21f, C.Steel));
     private static readonly Lazy<Mesh> s_copperNail = new(() => ItemModels.Nail(0.44f, 0.24f, C.Copper));
-    private static readonly Lazy<Mesh> s_squareWaffles = new(() => ItemModels.WaffleStack(false, 3, C.Berry));
-    private static readonly Lazy<Mesh> s_roundWaffles = new(() => ItemModels.WaffleStack(true, 3, C.Syrup));
+    private static readonly Lazy<Mesh> s_screwBox = new(ItemModels.ScrewBox);
+    private static readonly Lazy<Mesh> s_blockStack = new(ItemModels.BlockStack);
 
     public static readonly string[] SpawnList =
     [
@@ -46,9 +46,9 @@ public static class WorkshopItems
         Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
         Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
         Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
-        Templates.Register(Folder + "Waffles", () => Waffles("Waffles", s_squareWaffles.Value));
+        Templates.Register(Folder + "Waffles", () => Waffles("ScrewBox", s_screwBox.Value, [C.Plank, C.PlankGrain, C.SteelLight, C.Copper]));
         Templates.Register(Folder + "CopperNail", () => NailInPlank("CopperNail", s_darkPlank.Value, s_copperNail.Value));
-        Templates.Register(Folder + "RoundWaffles", () => Waffles("RoundWaffles", s_roundWaffles.Value));
+        Templates.Register(Folder + "RoundWaffles", () => Waffles("BlockStack", s_blockStack.Value, [C.Plank, C.BlockRed, C.BlockBlue, C.BlockYellow]));
     }
 
     /// <summary>
@@ -72,10 +72,14 @@ public static class WorkshopItems
         return item;
     }
 
-    private static SceneObject Waffles(string name, Mesh mesh)
+    /// <summary>
+    /// The workshop's breakable goods in the place of the waffle stacks: they keep the waffles'
+    /// rules (the pieces scatter and settle), only the look is the workshop's own.
+    /// </summary>
+    private static SceneObject Waffles(string name, Mesh mesh, Color[] pieceColors)
     {
         var item = ItemParts.Body(name, "Rock", mesh, s_waffleSize, 1f);
-        var pieces = ItemParts.Crushable(item, s_waffleSize, [C.Waffle, C.WaffleDark, C.Cream], 8);
+        var pieces = ItemParts.Crushable(item, s_waffleSize, pieceColors, 8);
         item.AddComponent<WaffleController>().waffleRB = pieces;
         return item;
     }

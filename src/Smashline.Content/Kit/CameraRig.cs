@@ -16,6 +16,9 @@ public static class CameraRig
 {
     public const string Name = "Main Camera";
 
+    public const string ShakeState = "Beside";
+    public const string DipState = "Kick";
+
     public static readonly Vector3 UpOffset = new(0f, 1.1f, 0.9f);
 
     /// <summary>Degrees the camera tilts up while raised.</summary>
@@ -34,6 +37,10 @@ public static class CameraRig
         camera.Transform.LookAt(target);
         var animator = camera.AddComponent<Animator>();
         animator.Controller = Controller(camera.Transform.LocalPosition, camera.Transform.LocalEulerAngles);
+        var comfort = camera.AddComponent<MotionComfort>();
+        comfort.camera = animator;
+        comfort.restPosition = camera.Transform.LocalPosition;
+        comfort.restRotation = camera.Transform.LocalRotation;
         Lighting(look);
         return animator;
     }
@@ -53,12 +60,12 @@ public static class CameraRig
             .Position("", (0f, up), (0.3f, Vector3.Lerp(up, rest, 0.85f)), (0.5f, rest))
             .Rotation("", (0f, upEuler), (0.3f, Vector3.Lerp(upEuler, restEuler, 0.85f)), (0.5f, restEuler)));
         var right = new Vector3(1f, 0f, 0f);
-        var shake = c.AddState("Beside", new AnimationClip("Beside", 0.5f)
+        var shake = c.AddState(ShakeState, new AnimationClip("Beside", 0.5f)
             .Position("", (0f, rest), (0.05f, rest + right * 0.28f), (0.12f, rest - right * 0.24f), (0.2f, rest + right * 0.16f),
                 (0.28f, rest - right * 0.1f), (0.36f, rest + right * 0.05f), (0.5f, rest))
             .Rotation("", (0f, restEuler), (0.05f, restEuler + new Vector3(0f, 0f, 2.5f)), (0.12f, restEuler + new Vector3(0f, 0f, -2f)),
                 (0.28f, restEuler + new Vector3(0f, 0f, 1f)), (0.5f, restEuler)));
-        var dip = c.AddState("Kick", new AnimationClip("Kick", 0.25f)
+        var dip = c.AddState(DipState, new AnimationClip("Kick", 0.25f)
             .Position("", (0f, rest), (0.06f, rest + new Vector3(0f, -0.14f, -0.05f)), (0.25f, rest)));
         c.DefaultState = idle;
         c.FromAnyState(raise).OnTrigger("IsUp");

@@ -63,9 +63,12 @@ public static class EffectsBuilder
     }
 
     /// <summary>The island's chips, sparks or dust at the strike point.</summary>
-    private static ParticleSystem HitEffect(IslandLook look)
+    private static ParticleSystem HitEffect(IslandLook look) => PointEffect("HitParticle", look.Hit);
+
+    /// <summary>A short burst at the strike point, played on demand, in the style <paramref name="style"/> sets.</summary>
+    public static ParticleSystem PointEffect(string name, Action<ParticleSystem> style)
     {
-        var o = new SceneObject("HitParticle");
+        var o = new SceneObject(name);
         o.Transform.Position = StrikePoint;
         var p = o.AddComponent<ParticleSystem>();
         p.PlayOnAwake = false;
@@ -75,7 +78,7 @@ public static class EffectsBuilder
         p.MaxSpin = 600f;
         p.MinLifetime = 0.4f;
         p.MaxLifetime = 0.7f;
-        look.Hit(p);
+        style(p);
         return p;
     }
 

@@ -79,6 +79,7 @@ public sealed class GameOverPanel
         var money = Widgets.Rect(card, "Money", new Vector2(47f, 276.86f), new Vector2(360f, 110f), Anchor.Bottom);
         Ui.Icon(money.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-110f, 0f), 100f);
         var runStars = Ui.CardText(money.SceneObject, "RunStars", "0", 84f, new Vector2(60f, 0f), new Vector2(220f, 110f), alignment: TextAlignment.Left);
+        Caption(money.SceneObject, "RunStarsCaption", TextKey.RunStars, new Vector2(-345f, 0f));
 
         var doubleMoney = Widgets.Rect(card, "DoubleMoney", new Vector2(47f, 152f), new Vector2(300f, 110f), Anchor.Bottom);
         Ui.Icon(doubleMoney.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-70f, 0f), 100f);
@@ -99,8 +100,11 @@ public sealed class GameOverPanel
         balance.RaycastTarget = false;
         Ui.Icon(balance.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-100f, 0f), 62f);
         var balanceText = Ui.HudText(balance.SceneObject, "Value", "0", 58f, new Vector2(30f, 0f), new Vector2(200f, 80f));
+        Caption(header, "BalanceCaption", TextKey.Balance, balanceRest + new Vector2(-300f, 0f));
         var balanceAnim = balance.SceneObject.AddComponent<Animator>();
         balanceAnim.Controller = PanelAnimations.NoMoney(balanceRest, "", Palette.PanelText);
+
+        ContinueShortfall.Build(card, cont.SceneObject);
 
         var layout = panel.AddComponent<GameOverLayout>();
         layout.card = card.GetComponent<RectTransform>();
@@ -126,6 +130,14 @@ public sealed class GameOverPanel
             DoubleMoney = doubleMoney,
             NoMoney = [contAnim, balanceAnim],
         };
+    }
+
+    /// <summary>What a star count is, in soft text left of it, ending 40 units before <paramref name="at"/>'s centre line.</summary>
+    private static void Caption(SceneObject parent, string name, string key, Vector2 at)
+    {
+        var label = Ui.CardText(parent, name, "", 44f, at, new Vector2(260f, 70f), alignment: TextAlignment.Right);
+        label.Color = Palette.PanelSoft;
+        Ui.Localized(label, key);
     }
 
     private static SceneObject VideoButton(SceneObject card, string name, UIController ui)

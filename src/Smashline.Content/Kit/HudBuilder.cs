@@ -59,7 +59,8 @@ public static class HudBuilder
         bigHeart.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.92f, 1.1f, 0.45f);
         bigHeart.SetActive(false);
 
-        var go = Widgets.Rect(canvas, "GoIndicator", new Vector2(0f, StrikeButtonSize + 150f), new Vector2(120f, 40f), Anchor.Bottom).SceneObject;
+        // Under the star counter, over the scenery beside the far belt: it covers neither the belt nor an item.
+        var go = Widgets.Rect(canvas, "GoIndicator", new Vector2(225f, -200f), new Vector2(120f, 40f), Anchor.TopLeft).SceneObject;
         var dots = new Image[3];
         for (int i = 0; i < dots.Length; i++)
         {

@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
@@ -37,6 +38,7 @@ public static class LevelKit
 
         var controllers = new SceneObject(ObjectNames.Controllers);
         var ui = controllers.AddComponent<UIController>();
+        BuildSettings.Shipped.HandTo(ui);
 
         var spawnerObject = new SceneObject("SpawnController");
         var spawnPoint = Props.Group("SpawnPoint", settings.SpawnPoint).Transform;
@@ -124,10 +126,13 @@ public static class LevelKit
         time.slowMoSlider = hud.SlowMo;
         time.slowMoValue = settings.SlowMoValue;
 
+        if (settings.FirstArrival > 0f && settings.TutorialItem != null) BeltHeadStart.Build(controllers, settings, spawner);
+
         TutorialController? tutorial = null;
         if (settings.TutorialItem != null)
         {
-            tutorial = TutorialSetup.Build(controllers, settings, spawnerObject, hud.TutorialHint, hud.KickButton, spawnPoint);
+            var tutorialPoint = settings.FirstArrival > 0f ? Props.Group("TutorialSpawnPoint", TutorialSetup.SpawnPoint(settings)).Transform : spawnPoint;
+            tutorial = TutorialSetup.Build(controllers, settings, spawnerObject, hud.TutorialHint, hud.KickButton, tutorialPoint);
         }
 
         return new LevelParts
@@ -161,10 +166,10 @@ public static class LevelKit
     {
         return
         [
-            new Material("CapLog", look.CapWood),
-            new Material("CapHeart", Palette.HeartLight),
-            new Material("CapClock", Color.FromHex("F4F8FC")),
-            new Material("CapStar", Palette.StarLight),
+            Materials.CutFace("CapLog", look.CapWood),
+            Materials.CutFace("CapHeart", Palette.HeartLight),
+            Materials.CutFace("CapClock", Color.FromHex("F4F8FC")),
+            Materials.CutFace("CapStar", Palette.StarLight),
         ];
     }
 }

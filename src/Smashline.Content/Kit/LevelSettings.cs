@@ -21,6 +21,7 @@ public sealed record LevelSettings
         ConveyorSpeed = island.Tuning.StartSpeed,
         MinSpawnTime = island.Tuning.MinSpawnTime,
         AnimStopTime = island.Tuning.AnimStopTime,
+        FirstArrival = island.Tuning.FirstArrival,
     };
 
     /// <summary>The scene's name, <c>Level_1</c> ...; also the run controller's <c>sceneName</c>.</summary>
@@ -94,4 +95,15 @@ public sealed record LevelSettings
     /// delays add it so each item stops at the strike line.
     /// </summary>
     public float SettleTime { get; init; } = 0.2f;
+
+    /// <summary>
+    /// Seconds from the start to the first item's arrival at the tool: the belt starts with the
+    /// opening's items already riding (and the tutorial's item starts this near). 0 leaves the belt
+    /// empty until the spawner's first item, which comes from the far end.
+    /// </summary>
+    public float FirstArrival { get; init; }
+
+    /// <summary>Where an item placed now reaches the strike line after <paramref name="seconds"/>, counting its fall.</summary>
+    public Vector3 ArrivingIn(float seconds) =>
+        new(SpawnPoint.X, SpawnPoint.Y, LevelFrame.StrikeZ - (seconds - SettleTime) * ConveyorSpeed);
 }

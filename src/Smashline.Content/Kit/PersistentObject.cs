@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using Smashline.Content.Sounds;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
@@ -5,6 +6,7 @@ using Smashline.Engine.Interface;
 using Smashline.Game.Ads;
 using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
+using Smashline.Game.Settings;
 using Smashline.Game.RemoteConfig;
 using Smashline.Content.Islands;
 
@@ -49,9 +51,16 @@ public static class PersistentObject
         bank.Fill(sound);
         sound.soundsSprites = SoundIcons;
         sound.musicSprites = MusicIcons;
+        obj.AddComponent<VolumeSettings>();
         obj.AddComponent<GameModesController>();
         obj.AddComponent<JUX_ScenesLoader>();
-        obj.AddComponent<Start_Admob>().remoteConfig = new RemoteConfigCountry();
+        var ads = obj.AddComponent<Start_Admob>();
+        ads.remoteConfig = new RemoteConfigCountry();
+        var build = BuildSettings.Shipped;
+        ads.rewardedAdUnitId = build.RewardedAdUnitId;
+        ads.interstitialAdUnitId = build.InterstitialAdUnitId;
+        ads.bannerAdUnitId = build.BannerAdUnitId;
+        ads.ironSourceAppKey = build.IronSourceAppKey;
         var board = obj.AddComponent<Leaderboard>();
         foreach (var island in IslandTable.All)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Game.Core;
 
@@ -11,7 +12,11 @@ public static class TutorialSetup
 {
     /// <summary>Seconds after its creation at which an item placed at the spawn point reaches the strike line.</summary>
     public static float TravelTime(LevelSettings settings) =>
-        settings.SettleTime + (LevelFrame.StrikeZ - settings.SpawnPoint.Z) / settings.ConveyorSpeed;
+        settings.SettleTime + (LevelFrame.StrikeZ - SpawnPoint(settings).Z) / settings.ConveyorSpeed;
+
+    /// <summary>Where the tutorial's items are placed: as near as the normal play's first item, if the level starts near.</summary>
+    public static Vector3 SpawnPoint(LevelSettings settings) =>
+        settings.FirstArrival > 0f ? settings.ArrivingIn(settings.FirstArrival) : settings.SpawnPoint;
 
     /// <summary>
     /// The two stop delays: the first item is placed when the level starts, the second 0.5 s after

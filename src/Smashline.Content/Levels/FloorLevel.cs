@@ -67,7 +67,7 @@ public static class FloorLevel
         var tapFx = StompEffect(island.Look);
         var besideFx = MissEffect();
         var link = parts.Controllers.AddComponent<SneakerLink>();
-        link.kickButton = ReadyMark(parts.Canvas);
+        link.kickButton = ReadyMark(parts.Hud.Panel);
         link.tapFx = tapFx;
         link.besideFx = besideFx;
         Shadow();
@@ -80,12 +80,12 @@ public static class FloorLevel
 
     /// <summary>
     /// The sneaker hides and shows this while it walks: a pulsing sneaker at the lower right says
-    /// it is ready. The tap area itself stays, so a tap during a walk retargets the walk out or
+    /// it is ready. It sits on the in-run panel, which goes at a pause and a game over. The tap area itself stays, so a tap during a walk retargets the walk out or
     /// waits for the walk back, and the tutorial counts every press and release.
     /// </summary>
-    private static SceneObject ReadyMark(SceneObject canvas)
+    private static SceneObject ReadyMark(SceneObject panel)
     {
-        var mark = Widgets.Image(canvas, "SneakerReady", Sprite.Round, Palette.HudShade, new Vector2(-150f, 170f), new Vector2(190f, 190f), Anchor.BottomRight);
+        var mark = Widgets.Image(panel, "SneakerReady", Sprite.Round, Palette.HudShade, new Vector2(-150f, 170f), new Vector2(190f, 190f), Anchor.BottomRight);
         mark.RaycastTarget = false;
         var icon = Ui.Icon(mark.SceneObject, "Icon", SpriteShape.Sneaker, Color.White, Vector2.Zero, 130f);
         icon.RaycastTarget = false;
@@ -116,11 +116,17 @@ public static class FloorLevel
 
     private static SceneObject StompEffect(IslandLook look)
     {
-        var dust = EffectsBuilder.Burst("StompFx", Vector3.Zero, ParticleSystemLook.Blob, look.Accent.WithAlpha(0.9f), Color.White.WithAlpha(0.8f), 16, 0.35f, 2.6f,
+        // Dust in the floor's darker shade, and a ring that spreads on the floor round the sole.
+        var dust = EffectsBuilder.Burst("StompFx", Vector3.Zero, ParticleSystemLook.Blob, look.BackdropDark.WithAlpha(0.9f), look.Accent.WithAlpha(0.85f), 18, 0.38f, 2.8f,
             gravity: 0f, lifetime: 0.45f);
         dust.EndSize = 2.2f;
         dust.EndTint = Color.White.WithAlpha(0f);
         var o = dust.SceneObject;
+        var ring = new SceneObject("Ring", o.Transform);
+        ring.Transform.LocalPosition = new Vector3(-0.7f, -0.1f, 0f);
+        var wave = EffectsBuilder.Setup(ring, ParticleSystemLook.Ring, Color.White.WithAlpha(0.9f), look.BackdropDark.WithAlpha(0.7f), 2, 0.6f, 0.1f, 0f, 0.35f);
+        wave.EndSize = 4f;
+        wave.EndTint = Color.White.WithAlpha(0f);
         o.SetActive(false);
         return o;
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Kit;
+using Smashline.Content.Look;
+using Smashline.Content.Sounds;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
@@ -37,6 +39,17 @@ public static class MillLevel
 
     private static readonly Vector3 s_supplySize = new(1f, 1f, 0.6f);
 
+    /// <summary>
+    /// Higher and further back than the other levels: the log is big, and the player should see the
+    /// saw, the log under it and the rings coming.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(0.6f, 8.8f, 8.6f);
+
+    public static readonly Vector3 CameraTarget = new(-0.1f, 1.2f, -4.5f);
+
+    /// <summary>The first ring nears the saw about 2 s in (and passes it at about 3.8 s): the idle warning waits until then.</summary>
+    public const float StartIdleGrace = 1.2f;
+
     public static void Build(Island island)
     {
         LevelGravity.Apply();
@@ -48,6 +61,8 @@ public static class MillLevel
             ToolPosition = SawRest,
             ToolEuler = SawEuler,
             SpawnPoint = RingDrop,
+            CameraPosition = CameraPosition,
+            CameraTarget = CameraTarget,
             TutorialItem = Templates.Load(MillItems.TutorialRingPath),
             // A ring dropped on the log does not fall, but takes a few physics steps to take hold of it.
             SettleTime = 0.15f,
@@ -65,7 +80,10 @@ public static class MillLevel
         saw.explosonParticle = parts.Effects.Explosion;
         saw.perfectAnim = parts.PerfectAnimator;
         saw.itemFx = parts.Effects.Hit;
+        saw.sawdust = EffectsBuilder.PointEffect("Sawdust", HitEffects.Sawdust);
+        saw.cutThroughSound = SoundBank.Shared.Chops[1];
         saw.gameOverIndicator = parts.IdleWarning;
+        saw.startIdleGrace = StartIdleGrace;
         saw.capMaterial = parts.CapMaterials[0];
         saw.kickButton = parts.KickButton;
         parts.Controllers.AddComponent<SawLink>().saw = saw;

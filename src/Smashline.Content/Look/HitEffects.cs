@@ -15,6 +15,22 @@ public static class HitEffects
 
     public static void SawChips(ParticleSystem p) => Chips(p, Color.FromHex("B5651D"), Color.FromHex("F0C987"));
 
+    /// <summary>A puff of fine, pale sawdust where the saw comes through.</summary>
+    public static void Sawdust(ParticleSystem p)
+    {
+        p.Look = ParticleSystemLook.Cube;
+        p.StartColor = Color.FromHex("F0C987");
+        p.StartColorB = Color.FromHex("FFF1D6");
+        p.MinSpeed = 1.5f;
+        p.MaxSpeed = 4f;
+        p.MinSize = 0.03f;
+        p.MaxSize = 0.07f;
+        p.SpreadAngle = 80f;
+        p.EndTint = Color.White.WithAlpha(0.5f);
+        p.EndSize = 0.5f;
+        p.Bursts = [new ParticleSystemBurst(0f, 36)];
+    }
+
     public static void Sparks(ParticleSystem p)
     {
         p.Look = ParticleSystemLook.Spark;
@@ -58,17 +74,25 @@ public static class HitEffects
     /// <summary>A soft puff of dust: what a stomp raises from the floor.</summary>
     public static void FloorDust(ParticleSystem p)
     {
-        p.Look = ParticleSystemLook.Blob;
-        p.StartColor = Color.FromHex("D8CBB8").WithAlpha(0.85f);
-        p.StartColorB = Color.FromHex("EDE6DA").WithAlpha(0.75f);
-        p.MinSpeed = 1f;
-        p.MaxSpeed = 2.6f;
-        p.MinSize = 0.16f;
-        p.MaxSize = 0.32f;
-        p.EndSize = 1.8f;
+        Blobs(p, Color.FromHex("D8CBB8").WithAlpha(0.85f), Color.FromHex("EDE6DA").WithAlpha(0.75f), 1f, 2.6f, 0.16f, 0.32f, 1.8f, 14);
         p.EndTint = Color.White.WithAlpha(0f);
         p.Gravity = System.Numerics.Vector3.Zero;
-        p.Bursts = [new ParticleSystemBurst(0f, 14)];
+    }
+
+    /// <summary>Violet ink spattering from the stamp's pad.</summary>
+    public static void Ink(ParticleSystem p) => Blobs(p, Color.FromHex("7B2CBF"), Color.FromHex("B8A1FF"), 1.5f, 3f, 0.06f, 0.12f, 0.4f, 16);
+
+    private static void Blobs(ParticleSystem p, Color a, Color b, float minSpeed, float maxSpeed, float minSize, float maxSize, float endSize, int count)
+    {
+        p.Look = ParticleSystemLook.Blob;
+        p.StartColor = a;
+        p.StartColorB = b;
+        p.MinSpeed = minSpeed;
+        p.MaxSpeed = maxSpeed;
+        p.MinSize = minSize;
+        p.MaxSize = maxSize;
+        p.EndSize = endSize;
+        p.Bursts = [new ParticleSystemBurst(0f, count)];
     }
 
     private static void Chips(ParticleSystem p, Color dark, Color light)

@@ -19,6 +19,18 @@ public static class Materials
     /// <summary>Ignores lights and fog (sky props, glows).</summary>
     public static Material Unlit(Color color) => Get(color, Shading.Flat, unlit: true);
 
+    /// <summary>
+    /// Sawn and cut faces: flat, with a glow of <paramref name="color"/>'s own, since most face the
+    /// camera and so away from the key light; without it fresh wood reads olive-grey.
+    /// </summary>
+    public static Material CutFace(string name, Color color) =>
+        new(name, color) { Emission = new Color(color.R * CutGlow, color.G * CutGlow, color.B * CutGlow) };
+
+    /// <summary>The log's sawn ends: white, so their vertex colours (rings) show, and a warm glow.</summary>
+    public static readonly Material SawnEnds = new("SawnEnds", Color.White) { Emission = new Color(0.3f, 0.22f, 0.12f) };
+
+    private const float CutGlow = 0.32f;
+
     public static Material Get(Color color, Shading shading, bool unlit)
     {
         lock (s_gate)

@@ -21,13 +21,20 @@ public static class Palette
     public static readonly Color Smoke = Color.FromHex("3A3A3A");
 
     public static readonly Color PanelText = Color.FromHex("2B2D42");
-    public static readonly Color PanelSoft = Color.FromHex("8D99AE");
+    // Soft enough to rank below the panel text, dark enough for 4.5:1 on the card and its tint.
+    public static readonly Color PanelSoft = Color.FromHex("5C677D");
+    /// <summary>A price the balance cannot pay, on a white card.</summary>
+    public static readonly Color Short = Color.FromHex("C62828");
     public static readonly Color Card = Color.FromHex("FFFFFF");
     public static readonly Color CardTint = Color.FromHex("F1F4F8");
     public static readonly Color Continue = Color.FromHex("2DC653");
     public static readonly Color Video = Color.FromHex("7B2CBF");
     public static readonly Color Button = Color.FromHex("4A7BD0");
+    /// <summary>A link on a white card: the button blue, deep enough for 4.5:1.</summary>
+    public static readonly Color Link = Color.FromHex("2E5AA8");
     public static readonly Color Strike = Color.FromHex("FF8C42");
+    /// <summary>The strike orange deep enough for text on a white card (5.4:1).</summary>
+    public static readonly Color StrikeText = Color.FromHex("B24A00");
     public static readonly Color StrikeRing = Color.FromHex("FFFFFF");
     public static readonly Color Gauge = Color.FromHex("3D9BE9");
     public static readonly Color Miss = Color.FromHex("E63946");

@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using System.Numerics;
 using Smashline.Content.Boot;
 using Smashline.Content.Kit;
@@ -20,13 +21,16 @@ public static class MenuConsentPanel
         var panel = Widgets.Stretched(canvas, "ConsentPanel").SceneObject;
         Widgets.Backdrop(panel);
         var c = Ui.Card(panel, "Card", Vector2.Zero, new Vector2(900f, 1180f)).SceneObject;
-        var gdpr = panel.AddComponent<GDPR_MainMenu>();
+        // On the canvas, which is up for the whole menu: the stored choice is read as the menu starts.
+        var gdpr = canvas.AddComponent<GDPR_MainMenu>();
+        gdpr.consentPanel = panel;
+        gdpr.privacyPolicyUrl = BuildSettings.Shipped.PrivacyPolicy;
         Ui.Icon(c, "Lock", SpriteShape.Lock, Palette.Button, new Vector2(0f, 470f), 110f);
         Ui.Localized(Ui.CardText(c, "Title", "", 72f, new Vector2(0f, 350f), new Vector2(820f, 110f)), TextKey.ConsentMenuTitle);
         gdpr.toggle_AdMob = ConsentScene.ToggleRow(c, "AdMob", TextKey.ConsentAds, 200f);
         gdpr.toggle_GoogleAnl = ConsentScene.ToggleRow(c, "GoogleAnl", TextKey.ConsentAnalytics, 50f);
         ConsentScene.PrivacyLink(c, new Vector2(0f, -90f), gdpr.OpenPrivacePolicy);
-        b.Wide(c, "FormButton", TextKey.ConsentShowForm, Palette.PanelSoft, new Vector2(0f, -230f), new Vector2(620f, 130f), gdpr.OpenGDPR);
+        gdpr.formButton = b.Wide(c, "FormButton", TextKey.ConsentShowForm, Palette.PanelSoft, new Vector2(0f, -230f), new Vector2(620f, 130f), gdpr.OpenGDPR).SceneObject;
         b.Wide(c, "SubmitButton", TextKey.ConsentSubmit, Palette.Continue, new Vector2(0f, -410f), new Vector2(620f, 150f), () =>
         {
             MenuButtons.Click();
@@ -41,7 +45,7 @@ public static class MenuConsentPanel
         b.Round(startPanel, "ConsentButton", SpriteShape.Lock, Palette.Button, new Vector2(-400f, -530f), 140f, () =>
         {
             MenuButtons.Click();
-            panel.SetActive(true);
+            gdpr.OpenPanel();
         });
         panel.SetActive(false);
         return panel;

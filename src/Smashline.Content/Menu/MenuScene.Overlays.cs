@@ -23,7 +23,7 @@ public static partial class MenuScene
         Ui.Localized(Ui.CardText(card, "Video", "", 52f, new Vector2(-20f, 40f), new Vector2(380f, 80f), null, TextAlignment.Left), TextKey.MenuWatchVideo);
         Ui.CardText(card, "VideoPay", "+50", 60f, new Vector2(300f, 40f), new Vector2(160f, 80f)).Color = Palette.Video;
         Ui.Localized(Ui.CardText(card, "More", "", 52f, new Vector2(-20f, -130f), new Vector2(380f, 80f), null, TextAlignment.Left), TextKey.MenuMoreGames);
-        Ui.CardText(card, "MorePay", "+75", 60f, new Vector2(300f, -130f), new Vector2(160f, 80f)).Color = Palette.Strike;
+        Ui.CardText(card, "MorePay", "+75", 60f, new Vector2(300f, -130f), new Vector2(160f, 80f)).Color = Palette.StrikeText;
         parts.VideoButtons(card, "1", new Vector2(-340f, 40f), new Vector2(-340f, -130f));
         b.Round(card, "Close", SpriteShape.ArrowDown, Palette.PanelSoft, new Vector2(0f, -380f), 140f, () => parts.Store.CloseStarsStoreButton());
         store.AddComponent<SwipeStore>().storePanelController = parts.Store;

@@ -1,3 +1,4 @@
+using Smashline.Content.Build;
 using System.Numerics;
 using Smashline.Content.Islands;
 using Smashline.Content.Kit;
@@ -51,6 +52,8 @@ public static partial class MenuScene
             View = view,
             Rewards = new SceneObject("PurchaseButtons").AddComponent<Nexo_PurchaseButtonController>(),
         };
+        BuildSettings.Shipped.HandTo(parts.Ui);
+        parts.Rewards.promotedGameUrl = BuildSettings.Shipped.PromotedGame;
         parts.Buttons = new MenuButtons(parts.Disabler);
         var looks = new IslandLook[IslandTable.MenuPages];
         for (int m = 0; m < looks.Length; m++) looks[m] = IslandTable.All[m].Look;

@@ -79,6 +79,7 @@ public static class MenuToolModels
         3 => new Vector3(0f, -60f, 0f),
         4 => new Vector3(0f, 0f, 65f),
         5 => new Vector3(0f, -35f, 0f),
+        6 => new Vector3(0f, 90f, 0f),
         _ => new Vector3(0f, 0f, 0f),
     };
 

@@ -14,7 +14,7 @@ namespace Smashline.Content.Menu;
 
 /// <summary>
 /// The first screen: the title over a meadow, a ring of the islands' tools, the sound and music
-/// toggles, the exit button, the star store button and the swipe-up hint with its button.
+/// toggles, the exit button, the settings, the star store button and the swipe-up hint with its button.
 /// </summary>
 public static class StartPanel
 {
@@ -76,6 +76,8 @@ public static class StartPanel
         Ui.Localized(Ui.HudText(hint, "Label", "", 64f, new Vector2(0f, -110f), new Vector2(900f, 90f)), TextKey.MenuSwipeUp);
 
         parts.StartSwipe = panel.AddComponent<SwipeController>();
+        // Last, so the open settings card lies over everything else on the panel.
+        SettingsOverlay.Build(panel, b);
         return panel;
     }
 

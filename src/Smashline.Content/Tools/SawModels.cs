@@ -27,6 +27,8 @@ public static class SawModels
 
     private static Color C(string hex) => Color.FromHex(hex);
 
+    private static readonly Color Motor = Color.FromHex("4A4E57");
+
     private static readonly Design[] s_designs =
     [
         new(0.8f, 16, C("B9C6CF"), C("F2A541"), C("3B3B3B")),
@@ -71,7 +73,8 @@ public static class SawModels
             guard[i] = new Vector2(MathF.Cos(a) * (r + 0.07f), MathF.Sin(a) * (r + 0.07f) + 0.02f);
         }
         b.Add(Meshes.Extrude(guard, 0.16f, design.Body), new Vector3(0.1f, AxleUp, BladeAhead), new Vector3(0f, 90f, 0f));
-        b.Add(Meshes.Cylinder(0.2f, 0.34f, 10, design.Body), new Vector3(0.28f, AxleUp + 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
+        // The motor in dark steel, not the guard's colour, so guard and axle read as two parts.
+        b.Add(Meshes.Cylinder(0.2f, 0.34f, 10, Color.Lerp(design.Body, Motor, 0.7f)), new Vector3(0.28f, AxleUp + 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
         b.Add(Meshes.Cylinder(0.21f, 0.05f, 10, design.Trim), new Vector3(0.44f, AxleUp + 0.05f, BladeAhead), new Vector3(0f, 0f, 90f));
         b.Add(Meshes.Box(new Vector3(0.12f, 0.12f, BladeAhead), design.Trim), new Vector3(0.3f, AxleUp + 0.3f, BladeAhead * 0.5f));
         b.Add(Meshes.Box(new Vector3(0.16f, 0.34f, 0.14f), design.Body), new Vector3(0.3f, AxleUp + 0.42f, 0.05f));

@@ -14,7 +14,7 @@ public static class StrikeAnimation
     public const string PivotPath = "Pivot";
 
     /// <summary>Angle about z of the raised tool at rest, degrees (the head above the pivot).</summary>
-    public const float RestAngle = 100f;
+    public const float RestAngle = 76f;
 
     /// <summary>Seconds from the press to the impact frame.</summary>
     public const float ImpactTime = 0.13f;
@@ -31,7 +31,7 @@ public static class StrikeAnimation
         var idle = new AnimationClip("ToolIdle", loop: true).Rotation(PivotPath,
             (0f, Z(RestAngle)), (0.6f, Z(RestAngle - 4f)), (1.2f, Z(RestAngle)));
         var strike = new AnimationClip("ToolStrike").Rotation(PivotPath,
-                (0f, Z(RestAngle)), (0.04f, Z(RestAngle + 14f)), (ImpactTime, Z(-4f)), (0.18f, Z(3f)), (0.22f, Z(0f)), (Length, Z(RestAngle)))
+                (0f, Z(RestAngle)), (0.04f, Z(RestAngle + 5f)), (ImpactTime, Z(-4f)), (0.18f, Z(3f)), (0.22f, Z(0f)), (Length, Z(RestAngle)))
             .Event(0.03f, "PlayWaitAudio")
             .Event(ImpactTime, "PlayKickAudio")
             .Event(ImpactTime, "Cut")

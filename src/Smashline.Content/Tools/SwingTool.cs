@@ -31,7 +31,11 @@ public static class SwingTool
 
     /// <param name="pivotHeight">Above the belt's top, so the head meets the item's top at impact.</param>
     /// <param name="pushHeight">Height of the push body above the belt's top.</param>
-    public static SceneObject Build(string name, Mesh model, float pivotHeight, float pushHeight)
+    public static SceneObject Build(string name, Mesh model, float pivotHeight, float pushHeight) =>
+        Build(name, model, pivotHeight, root => PushBody(root, pushHeight));
+
+    /// <param name="force">Builds the object the strike switches on for 0.2 s (inactive), under the tool's root.</param>
+    public static SceneObject Build(string name, Mesh model, float pivotHeight, Func<SceneObject, SceneObject> force)
     {
         var root = new SceneObject(name);
         var pivot = new SceneObject(StrikeAnimation.PivotPath, root.Transform);
@@ -44,9 +48,12 @@ public static class SwingTool
 
         root.AddComponent<Animator>().Controller = StrikeAnimation.Controller;
         var relay = root.AddComponent<ToolController>();
-        relay.force = PushBody(root, pushHeight);
+        relay.force = force(root);
         return root;
     }
+
+    /// <summary>Where the head lands at impact, in the root's space, at <paramref name="height"/> above the belt.</summary>
+    public static Vector3 HeadAt(float height) => new(Reach + PivotX, height, 0f);
 
     private static SceneObject PushBody(SceneObject root, float height)
     {

@@ -22,6 +22,7 @@ public static class ToolTemplates
     private const float HammerPivot = 1.1f;
     private const float PickPivot = 1.12f;
     private const float BatPivot = 0.5f;
+    private const float StampPivot = 0.82f;
 
     /// <summary>Push bodies for the hammer ride above the planks, so a driven nail's plank stays on the belt.</summary>
     private const float LowPush = 0.3f;
@@ -49,7 +50,18 @@ public static class ToolTemplates
     public static readonly ToolFamily Guns = new("Gun", "Tools/" + LevelScenes.Level7 + "/Gun_", MiniTools.PathOf(6), GunModels.Count,
         i => GunTool.Build("Gun_" + i, i));
 
-    public static readonly ToolFamily Stamps = new("Stamp", "Tools/" + LevelScenes.Level8 + "/Stamp_", "MiniTools/8/Stamp_", 4);
+    public static readonly ToolFamily Stamps = new("Stamp", "Tools/" + LevelScenes.Level8 + "/Stamp_", "MiniTools/8/Stamp_", StampModels.Count,
+        i => SwingTool.Build("Stamp_" + i, StampModels.Model(i), StampPivot, StampInkPad));
+
+    /// <summary>The stamp's pad, switched on by each strike: it stamps the parcel under the head.</summary>
+    private static SceneObject StampInkPad(SceneObject root)
+    {
+        var pad = new SceneObject("Ink", root.Transform) { Layer = Layers.IgnoreRaycast };
+        pad.Transform.LocalPosition = SwingTool.HeadAt(StampPivot + 0.4f);
+        pad.AddComponent<StampInk>();
+        pad.SetActive(false);
+        return pad;
+    }
 
     /// <summary>Registers tool i of the family at its path, for every i below its count; a family without a builder registers none.</summary>
     public static void Register(ToolFamily family)

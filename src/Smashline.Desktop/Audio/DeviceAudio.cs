@@ -24,7 +24,11 @@ public sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
 
     public static DeviceAudio Open()
     {
-        Raylib.InitAudioDevice();
+        // Without a device the sound libraries fill the terminal (ALSA's lines on the error stream,
+        // raylib's warning on the output): quiet both while opening, then say it once ourselves.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (new QuietErrorStream()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) Log.Warning("No audio device: the game runs silent.");
         return new DeviceAudio(ready);

@@ -6,6 +6,7 @@ using Smashline.Content;
 using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Storage;
+using Smashline.Game.Core;
 using Smashline.Game.Localization;
 
 namespace Smashline.Desktop.CommandLine;
@@ -18,7 +19,7 @@ public static class HostCommandLine
 {
     public const int WrongUsage = 2;
 
-    private static readonly Option<string?> s_scene = new("--scene") { Description = "Scene to start in (default: the game's first scene).", HelpName = "NAME" };
+    private static readonly Option<string?> s_scene = new("--scene") { Description = "Scene to start in, for example Level_3 (default: the game's first scene); a wrong name lists the scenes.", HelpName = "NAME" };
     private static readonly Option<string?> s_dataDir = new("--data-dir") { Description = "Folder for preferences, log and screenshots (default: the per-user data folder).", HelpName = "DIR" };
     private static readonly Option<string?> s_services = new("--services") { Description = "Settings file of the local platform services.", HelpName = "FILE" };
     private static readonly Option<int?> s_seed = new("--seed") { Description = "Seed of the game's random generator, for a repeatable run.", HelpName = "N", CustomParser = r => ParseInt(r, "--seed", int.MinValue) };
@@ -39,9 +40,9 @@ public static class HostCommandLine
     private static readonly Option<int?> s_atFrame = new("--at-frame") { Description = "Frame after which --screenshot is taken (default 1).", HelpName = "N", CustomParser = r => ParseInt(r, "--at-frame", 1) };
     private static readonly Option<bool> s_headless = new("--headless") { Description = "Run without a window, GPU or sound for --frames frames of 1/60 s and print one JSON line." };
     private static readonly Option<int?> s_frames = new("--frames") { Description = "Frames to run (needed by --headless; a windowed run quits after them).", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
-    private static readonly Option<string?> s_input = new("--input") { Description = "Scripted input file: per frame, pointer presses, moves and releases in canvas coordinates, and keys.", HelpName = "FILE" };
+    private static readonly Option<string?> s_input = new("--input") { Description = "Play a scripted input file: pointer presses, moves and releases in canvas coordinates, and keys, by frame (see the README).", HelpName = "FILE" };
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No frame pacing (for measuring)." };
-    private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "Let the built-in player play." };
+    private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays: it strikes what is worth striking as it reaches the tool, lets dynamite and splinters by, takes the tutorial and continues once when the stars pay." };
     private static readonly Option<float?> s_autoplaySkill = new("--autoplay-skill")
     {
         Description = "How well the built-in player times its strikes, 0 to 1 (default 1: on the moment).",
@@ -56,7 +57,7 @@ public static class HostCommandLine
     };
     private static readonly Option<Language?> s_lang = new("--lang")
     {
-        Description = "Language of the labels, zh, en or ru, kept for later runs (default: the system's language if it is one of them, else zh).",
+        Description = "Language of the labels: zh, en or ru, kept for later runs (default: the system's language if it is one of the three, else zh).",
         HelpName = "zh|en|ru",
         CustomParser = r =>
         {
@@ -159,10 +160,13 @@ public static class HostCommandLine
         return options;
     }
 
+    /// <summary>The scenes a player may start in; the developers' ones stay reachable by their full names.</summary>
+    public static IEnumerable<string> PlayerScenes() => GameContent.SceneNames.Where(n => !LevelScenes.IsDeveloperScene(n));
+
     private static string? Check(HostOptions o, bool atFrameGiven, bool autoplaySkillGiven)
     {
         if (o.Scene != null && !GameContent.SceneNames.Contains(o.Scene))
-            return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", GameContent.SceneNames)}.";
+            return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", PlayerScenes())}.";
         if (atFrameGiven && o.ScreenshotFile == null) return "--at-frame needs --screenshot FILE.";
         if (autoplaySkillGiven && !o.Autoplay) return "--autoplay-skill needs --autoplay.";
         if (o.Headless && o.Frames == null) return "--headless needs --frames N.";

@@ -9,6 +9,7 @@ namespace Smashline.Desktop.Devices;
 /// The mouse (or the first touch) as the game's finger, in game-view pixels, and the keys the game
 /// knows. Held states are polled every frame, and raylib's pressed flags as well, so a press and
 /// release inside one frame is not lost; only changes reach the game (<see cref="DeviceChanges"/>).
+/// The first gamepad joins in through <see cref="GamepadReading"/>.
 /// </summary>
 public sealed class DeviceInput : IInputSource
 {
@@ -35,11 +36,38 @@ public sealed class DeviceInput : IInputSource
     /// <summary>The area the game is drawn in; positions are given relative to it.</summary>
     public GameView View { get; set; }
 
+    private const int Pad = 0;
+    private System.Numerics.Vector2? _stickPointer;
+
     public void Poll(InputState state, int frame)
     {
         ReadPointer();
         ReadKeys();
+        ReadGamepad();
         _changes.Apply(_reading, state);
+    }
+
+    private void ReadGamepad()
+    {
+        var pad = new GamepadReading { Connected = Raylib.IsGamepadAvailable(Pad) };
+        if (!pad.Connected)
+        {
+            _stickPointer = null;
+            return;
+        }
+        pad.StrikeHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
+        pad.StrikeTapped = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown);
+        pad.BackHeld = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight);
+        pad.BackTapped = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
+        pad.Stick = new System.Numerics.Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        pad.AddKeys(ref _reading);
+
+        var mouseMoved = Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || _reading.Touches > 0;
+        if (mouseMoved) _stickPointer = null;
+        var view = new System.Numerics.Vector2(View.Width, View.Height);
+        var moved = pad.MovePointer(_stickPointer ?? _reading.PointerPosition, view, Raylib.GetFrameTime());
+        if (moved != null) _stickPointer = moved;
+        if (_stickPointer is { } p) _reading.PointerPosition = p;
     }
 
     private void ReadPointer()

@@ -13,9 +13,12 @@ namespace Smashline.Game.Ads;
 /// </summary>
 public sealed class GoogleADS : ProviderADS
 {
-    public const string IdAndroidReward = "ca-app-pub-local/rewarded";
-    public const string IdInterAndroid = "ca-app-pub-local/interstitial";
-    public const string IdBannerAndroid = "ca-app-pub-local/banner";
+    /// <summary>The rewarded ad unit; the bootstrap hands it over from the build settings as it attaches the provider.</summary>
+    public string IdAndroidReward = "";
+
+    /// <summary>Interstitial and banner units, held but never loaded: nothing but rewarded videos is shown.</summary>
+    public string IdInterAndroid = "";
+    public string IdBannerAndroid = "";
 
     public const float InitializeDelay = 2.5f;
     public const float FirstRequestDelay = 4f;

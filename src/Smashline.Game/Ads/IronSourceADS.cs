@@ -14,7 +14,8 @@ namespace Smashline.Game.Ads;
 /// </summary>
 public sealed class IronSourceADS : ProviderADS
 {
-    public const string IronSourceAppId = "local-ironsource-app";
+    /// <summary>The network's application key; the bootstrap hands it over from the build settings.</summary>
+    public string IronSourceAppId = "";
 
     private LocalIronSource? _sdk;
 

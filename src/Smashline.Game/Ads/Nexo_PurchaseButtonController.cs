@@ -25,6 +25,9 @@ public sealed class Nexo_PurchaseButtonController : Component
     public SceneObject? Button_Reward_1, Button_Reward_2, Button_Reward_1UP, Button_Reward_2UP;
     public SceneObject? Button_StarForQuillan2_1, Button_StarForQuillan2_2, Button_StarForQuillan2_1UP, Button_StarForQuillan2_2UP;
 
+    /// <summary>The promoted game's store page, a setting of the build.</summary>
+    public string promotedGameUrl = "";
+
     protected override void Awake()
     {
         if (s_instance.Alive() && s_instance != this)
@@ -86,7 +89,7 @@ public sealed class Nexo_PurchaseButtonController : Component
         Preferences.SetInt(PrefKeys.MoreGamesPaid, 1);
         State_ButtonGetStarForQuillan2();
         MenuStars.Add(MoreGamesStars);
-        App.OpenUrl(BuildSettings.PromotedGameUrl);
+        App.OpenUrl(promotedGameUrl);
     }
 
     private static bool InMenu => MenuStars.InMenu;

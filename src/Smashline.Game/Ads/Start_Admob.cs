@@ -31,6 +31,12 @@ public sealed class Start_Admob : Component
     /// <summary>The provider of the running launch.</summary>
     public ProviderADS CurentManager = null!;
 
+    /// <summary>Settings of the build that the provider gets as it is attached.</summary>
+    public string rewardedAdUnitId = "";
+    public string interstitialAdUnitId = "";
+    public string bannerAdUnitId = "";
+    public string ironSourceAppKey = "";
+
     /// <summary>The remote configuration the country check waits for; while there is none, it waits.</summary>
     public ICountryConfig? remoteConfig;
 
@@ -39,13 +45,24 @@ public sealed class Start_Admob : Component
         if (!PersistentSingleton.Claim(ref Instance, this)) return;
         if (Preferences.HasKey(PrefKeys.CurtManager) && Preferences.GetInt(PrefKeys.CurtManager) == 1)
         {
-            CurentManager = SceneObject.AddComponent<IronSourceADS>();
+            CurentManager = AttachIronSource();
             Log.Info("+++======> запуск IronSourceADS");
             return;
         }
         if (!Preferences.HasKey(PrefKeys.CurtManager)) Preferences.SetInt(PrefKeys.CurtManager, 0);
-        CurentManager = SceneObject.AddComponent<GoogleADS>();
+        var admob = SceneObject.AddComponent<GoogleADS>();
+        admob.IdAndroidReward = rewardedAdUnitId;
+        admob.IdInterAndroid = interstitialAdUnitId;
+        admob.IdBannerAndroid = bannerAdUnitId;
+        CurentManager = admob;
         Log.Info("+++======> запуск GoogleADS");
+    }
+
+    private IronSourceADS AttachIronSource()
+    {
+        var ironSource = SceneObject.AddComponent<IronSourceADS>();
+        ironSource.IronSourceAppId = ironSourceAppKey;
+        return ironSource;
     }
 
     protected override void Start() => StartRoutine(СheckСountry());
@@ -63,7 +80,7 @@ public sealed class Start_Admob : Component
         if (Preferences.GetInt(PrefKeys.CurtManager) == 0)
         {
             Destroy(GetComponent<GoogleADS>());
-            CurentManager = SceneObject.AddComponent<IronSourceADS>();
+            CurentManager = AttachIronSource();
         }
         Preferences.SetInt(PrefKeys.CurtManager, 1);
         Log.Info("+++======> получение данных RemoteConfig следующий запуск с IronSourceADS");

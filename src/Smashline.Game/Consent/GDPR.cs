@@ -21,6 +21,9 @@ public sealed class GDPR : Component
     public Toggle toggle_AdMob = null!;
     public Toggle toggle_GoogleAnl = null!;
 
+    /// <summary>The privacy policy, a setting of the build.</summary>
+    public string privacyPolicyUrl = "";
+
     protected override void Start()
     {
         Status_Scene.Inst.Inspection_dataToglesGDPR();
@@ -54,7 +57,7 @@ public sealed class GDPR : Component
 
     public void SubmitButton() => Leave(toggle_AdMob.IsOn, toggle_GoogleAnl.IsOn);
 
-    public void OpenPrivacePolicy() => App.OpenUrl(BuildSettings.PrivacyPolicyUrl);
+    public void OpenPrivacePolicy() => App.OpenUrl(privacyPolicyUrl);
 
     public void ButtonTermsAndConditions()
     {

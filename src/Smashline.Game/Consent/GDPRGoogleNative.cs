@@ -35,6 +35,9 @@ public sealed class GDPRGoogleNative : Component
 
     public bool GoogleNativeGdprErrorShow() => errorShowWindowGdpr;
 
+    /// <summary>Whether a form is held, so <see cref="ShowGDPR"/> has something to show.</summary>
+    public bool HasForm => _consentForm != null;
+
     private void OnConsentInfoUpdated(string? error)
     {
         if (Failed(error)) return;

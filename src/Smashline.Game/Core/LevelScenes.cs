@@ -6,14 +6,20 @@ public static class LevelScenes
     public const string MainMenu = "MainMenu";
     public const string InitScene = "InitScene";
 
+    /// <summary>What the names of the developers' scenes start with; players are not offered them.</summary>
+    public const string DeveloperPrefix = "Dev.";
+
     /// <summary>The first scene of a plain start: consent is settled there before "InitScene".</summary>
     public const string ConsentScene = "ConsentScene";
 
     /// <summary>The look-and-feel showcase, reached only by name.</summary>
-    public const string Demo = "Demo";
+    public const string Demo = DeveloperPrefix + "Demo";
 
     /// <summary>The kit's own sample level, reached only by name.</summary>
-    public const string KitSample = "KitSample";
+    public const string KitSample = DeveloperPrefix + "KitSample";
+
+    /// <summary>Whether <paramref name="scene"/> is one of the developers' scenes.</summary>
+    public static bool IsDeveloperScene(string scene) => scene.StartsWith(DeveloperPrefix, StringComparison.Ordinal);
 
     public const string Level1 = "Level_1";
     public const string Level2 = "Level_2";

@@ -21,6 +21,15 @@ public static class PrefKeys
     /// <summary>The player's language: 0 (or absent) the machine's, 1 Chinese, 2 English, 3 Russian.</summary>
     public const string Language = "Language";
 
+    /// <summary>Sound effects volume, in tenths below full: 0 (or absent) full, 10 silent.</summary>
+    public const string SoundVolumeDrop = "SoundVolumeDrop";
+
+    /// <summary>Music volume, in tenths below its full level: 0 (or absent) full, 10 silent.</summary>
+    public const string MusicVolumeDrop = "MusicVolumeDrop";
+
+    /// <summary>Reduced motion: 0 (or absent) off, 1 on (no camera shake or dip, no number pops).</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
     /// <summary>Selected game mode (island), 0 to 7.</summary>
     public const string GameMode = "GameMode";
 

@@ -15,6 +15,10 @@ namespace Smashline.Game.Core;
 /// </summary>
 public sealed class UIController : Component
 {
+    /// <summary>The game's own store listing (the rate button) and the maker's other games: settings of the build.</summary>
+    public string storePageUrl = "";
+    public string moreGamesUrl = "";
+
     /// <summary>Bound to press (true) and release (false) of the strike button.</summary>
     public void ToolKickButton(bool isKick)
     {
@@ -88,9 +92,9 @@ public sealed class UIController : Component
     /// <summary>Opens an address given by the button; only http and https addresses are opened.</summary>
     public void OpenURLButton(string URL) => App.OpenUrl(URL);
 
-    public void RateButton() => App.OpenUrl(BuildSettings.StorePageUrl);
+    public void RateButton() => App.OpenUrl(storePageUrl);
 
-    public void OpenMoreGamesButton() => App.OpenUrl(BuildSettings.MoreGamesUrl);
+    public void OpenMoreGamesButton() => App.OpenUrl(moreGamesUrl);
 
     /// <summary>
     /// Loads any scene by name, bypassing the loader: a development aid. No shipped scene's button

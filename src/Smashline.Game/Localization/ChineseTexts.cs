@@ -52,6 +52,7 @@ public static class ChineseTexts
         [TextKey.IslandFloor] = "地板",
         [TextKey.IslandRange] = "靶场",
         [TextKey.IslandComingSoon] = "敬请期待",
+        [TextKey.IslandPostOffice] = "邮局",
         [TextKey.MenuSwipeUp] = "上滑选择岛屿",
         [TextKey.MenuPlay] = "开始",
         [TextKey.MenuBest] = "最佳",

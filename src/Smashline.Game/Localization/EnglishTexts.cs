@@ -52,6 +52,7 @@ public static class EnglishTexts
         [TextKey.IslandFloor] = "Floor",
         [TextKey.IslandRange] = "Range",
         [TextKey.IslandComingSoon] = "Coming soon",
+        [TextKey.IslandPostOffice] = "Post office",
         [TextKey.MenuSwipeUp] = "Swipe up to pick an island",
         [TextKey.MenuPlay] = "Play",
         [TextKey.MenuBest] = "Best",

@@ -52,6 +52,7 @@ public static class RussianTexts
         [TextKey.IslandFloor] = "Пол",
         [TextKey.IslandRange] = "Тир",
         [TextKey.IslandComingSoon] = "Скоро",
+        [TextKey.IslandPostOffice] = "Почта",
         [TextKey.MenuSwipeUp] = "Проведите вверх к островам",
         [TextKey.MenuPlay] = "Играть",
         [TextKey.MenuBest] = "Рекорд",

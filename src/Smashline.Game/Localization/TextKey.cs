@@ -69,6 +69,7 @@ public static class TextKey
     public const string IslandFloor = "Island.Floor";
     public const string IslandRange = "Island.Range";
     public const string IslandComingSoon = "Island.ComingSoon";
+    public const string IslandPostOffice = "Island.PostOffice";
 
     // The main menu.
     public const string MenuSwipeUp = "Menu.SwipeUp";
@@ -94,8 +95,8 @@ public static class TextKey
     public const string MenuStay = "Menu.Stay";
 
     private static readonly string[] s_islands =
-        [IslandWoods, IslandWorkshop, IslandQuarry, IslandMill, IslandKitchen, IslandFloor, IslandRange, IslandComingSoon];
+        [IslandWoods, IslandWorkshop, IslandQuarry, IslandMill, IslandKitchen, IslandFloor, IslandRange, IslandComingSoon, IslandPostOffice];
 
-    /// <summary>The name key of game mode <paramref name="mode"/> (0 to 7).</summary>
+    /// <summary>The name key of game mode <paramref name="mode"/> (0 to 7, and 8 for the hidden level).</summary>
     public static string Island(int mode) => s_islands[mode];
 }

@@ -72,9 +72,11 @@ public sealed partial class SawController
         kept.AddComponent<MeshCollider>();
 
         var cut = pieces[1];
+        ShowTheCut();
         if (cut.GetComponent<RigidBody>() == null)
         {
-            cut.AddComponent<RigidBody>();
+            var body = cut.AddComponent<RigidBody>();
+            FallAway(cut, body);
             Destroy(hit.SceneObject);
             StartRoutine(DestroyRing(cut));
             var p = Transform.Position;
@@ -110,6 +112,33 @@ public sealed partial class SawController
         var body = tiel.GetComponent<RigidBody>() ?? tiel.AddComponent<RigidBody>();
         body.AddForce(new Vector3(0f, 0f, 50f));
     }
+
+    /// <summary>Sawdust and the sound of the blade coming through, where it cut.</summary>
+    private void ShowTheCut()
+    {
+        if (sawdust != null)
+        {
+            sawdust.Transform.Position = Transform.Position;
+            sawdust.Play();
+        }
+        RunCalls.Play(cutThroughSound);
+    }
+
+    /// <summary>
+    /// The cut-off end must be seen to go: it has no shape of its own until <see cref="DestroyRing"/>
+    /// gives it one, so it is thrown up and over the belt's side, turning, rather than dropping
+    /// straight through the belt out of sight. Without a shape it touches nothing on its way, and
+    /// rays pass through it.
+    /// </summary>
+    private static void FallAway(SceneObject cut, RigidBody body)
+    {
+        cut.Layer = SceneObject.IgnoreRaycastLayer;
+        body.Velocity = s_fallVelocity;
+        body.AngularVelocity = s_fallSpin;
+    }
+
+    private static readonly Vector3 s_fallVelocity = new(3.6f, 4.6f, 0.4f);
+    private static readonly Vector3 s_fallSpin = new(0f, 0f, -5f);
 
     /// <summary>The miss.</summary>
     public void BlowOnTheConveyor()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Engine.Animation;
+using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
@@ -50,6 +51,12 @@ public sealed partial class SawController : Component
     public Animator? perfectAnim;
     public ParticleSystem? itemFx;
 
+    /// <summary>Sawdust thrown up where the blade goes through, at every cut (scene content; may be empty).</summary>
+    public ParticleSystem? sawdust;
+
+    /// <summary>The blade breaking through, at every cut (scene content; may be empty).</summary>
+    public AudioClip? cutThroughSound;
+
     /// <summary>Red idle-warning overlay.</summary>
     public Image? gameOverIndicator;
 
@@ -69,6 +76,13 @@ public sealed partial class SawController : Component
     public float gameOverTimer;
     public float tempTimer;
 
+    /// <summary>
+    /// Seconds of idling forgiven at the start of a run, before the first press: the first ring
+    /// has yet to reach the saw, so there is nothing to warn about (scene setting; 0 counts from the
+    /// start). After a press the overlay keeps to its 1 s.
+    /// </summary>
+    public float startIdleGrace;
+
     /// <summary>The saw has sounded and attached itself to the log in this press.</summary>
     public bool sawSong;
     public SceneObject? kickButton;
@@ -78,6 +92,9 @@ public sealed partial class SawController : Component
     public int materialIndex;
 
     protected override void Awake() => currentSceneName = SceneManager.ActiveSceneName;
+
+    // The idle timer runs at twice the game's time, so the grace is counted below zero twice over.
+    protected override void Start() => tempTimer = -2f * startIdleGrace;
 
     protected override void Update()
     {

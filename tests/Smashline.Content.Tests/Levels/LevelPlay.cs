@@ -24,6 +24,7 @@ internal sealed class LevelPlay : IDisposable
         ["Level_5"] = ["Rock", "Cup", "Star", "Heart", "Clock"],
         ["Level_6"] = ["Cockroach", "Star", "Clock"],
         ["Level_7"] = ["Rock", "Star", "Heart", "Clock"],
+        ["Level_8"] = ["Rock", "Star", "Heart", "Clock"],
     };
 
     private readonly string[] _targets;

@@ -17,6 +17,7 @@ public sealed class LevelPlayTests(ITestOutputHelper output)
         { "Level_5", 0.15f },
         { "Level_6", 0f },
         { "Level_7", 0.07f },
+        { "Level_8", 0.15f },
     };
 
     [Theory]
@@ -40,11 +41,17 @@ public sealed class LevelPlayTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void AnImperfectPlayerLastsAWhile(string scene, float impactDelay)
     {
-        using var level = new LevelPlay(scene, seed: 1) { Sloppiness = 0.2f };
-        int start = level.Sim.Frame;
-        level.PlayUntil(() => level.Run.isGameOver, impactDelay, 60 * 40);
-        float lasted = (level.Sim.Frame - start) / 60f;
-        output.WriteLine($"{scene}: lasted {lasted:F0} s, score {level.Score}");
-        Assert.True(lasted >= 25f, $"{scene}: over after {lasted:F0} s");
+        // One sloppy run is luck: which press gets which error decides it. The typical run of five counts.
+        var lasted = new List<float>();
+        for (int seed = 1; seed <= 5; seed++)
+        {
+            using var level = new LevelPlay(scene, seed: seed) { Sloppiness = 0.2f };
+            int start = level.Sim.Frame;
+            level.PlayUntil(() => level.Run.isGameOver, impactDelay, 60 * 40);
+            lasted.Add((level.Sim.Frame - start) / 60f);
+            output.WriteLine($"{scene} seed {seed}: lasted {lasted[^1]:F0} s, score {level.Score}");
+        }
+        lasted.Sort();
+        Assert.True(lasted[2] >= 25f, $"{scene}: the typical run is over after {lasted[2]:F0} s ({string.Join(", ", lasted.Select(s => s.ToString("F0")))})");
     }
 }

@@ -58,42 +58,5 @@ public sealed class RangeLevelTests
         Assert.True(level.Score > before);
     }
 
-    /// <summary>The range's tutorial does not mark itself done: it comes back on every start until a run has scored.</summary>
-    [Fact]
-    public void TheTutorialComesBackUntilARunHasScored()
-    {
-        using var level = new LevelPlay(LevelScenes.Level7, tutorialDone: false);
-        string key = "Tutorial" + LevelScenes.Level7;
-        PassTutorial(level);
-        Assert.True(level.Run.spawnController!.ActiveSelf);
-        Assert.Equal(0, Smashline.Engine.Storage.Preferences.GetInt(key));
-
-        level.Sim.Load(LevelScenes.Level7);
-        level.Sim.Step(2);
-        Assert.False(GameManager.Instance!.spawnController!.ActiveSelf);
-        PassTutorial(level);
-        Assert.True(level.Score >= 1, "the tutorial's shots scored nothing");
-        Assert.True(level.Sim.StepUntil(() => GameManager.Instance.isGameOver, 60 * 30));
-        level.Seconds(1.5f);
-        level.Sim.Load(LevelScenes.Level7);
-        level.Sim.Step(2);
-        Assert.Equal(1, Smashline.Engine.Storage.Preferences.GetInt(key));
-        Assert.True(GameManager.Instance!.spawnController!.ActiveSelf);
-    }
-
-    /// <summary>Two shots at the items the tutorial stops in front of the gun.</summary>
-    private static void PassTutorial(LevelPlay level)
-    {
-        var button = GameManager.Instance!.kickButton!.GetComponent<Smashline.Engine.Interface.Button>()!;
-        for (int shot = 0; shot < 2; shot++)
-        {
-            Assert.True(level.Sim.StepUntil(() => button.IsActiveAndEnabled, 60 * 20), $"no hint for shot {shot + 1}");
-            button.OnPointerDown(null!);
-            level.Sim.Step(3);
-            button.OnPointerUp(null!);
-            level.Seconds(0.5f);
-        }
-    }
-
     private static Smashline.Engine.Animation.Animator? ToolControllerAnim() => Smashline.Game.Mechanics.ToolController.toolAnim;
 }

@@ -86,4 +86,43 @@ public sealed class RunEndTests
         Assert.Equal(1, Smashline.Engine.Storage.Preferences.GetInt("Tutorial" + scene));
         Assert.Empty(level.Log.Errors);
     }
+    /// <summary>On the range and at the post office the tutorial does not mark itself done: it comes back on every start until a run has scored.</summary>
+    [Theory]
+    [InlineData("Level_7")]
+    [InlineData("Level_8")]
+    public void TheTutorialComesBackUntilARunHasScored(string scene)
+    {
+        using var level = new LevelPlay(scene, tutorialDone: false);
+        string key = "Tutorial" + scene;
+        PassTutorial(level);
+        Assert.True(level.Run.spawnController!.ActiveSelf);
+        Assert.Equal(0, Smashline.Engine.Storage.Preferences.GetInt(key));
+
+        level.Sim.Load(scene);
+        level.Sim.Step(2);
+        Assert.False(GameManager.Instance!.spawnController!.ActiveSelf);
+        PassTutorial(level);
+        Assert.True(level.Score >= 1, "the tutorial's shots scored nothing");
+        Assert.True(level.Sim.StepUntil(() => GameManager.Instance.isGameOver, 60 * 30));
+        level.Seconds(1.5f);
+        level.Sim.Load(scene);
+        level.Sim.Step(2);
+        Assert.Equal(1, Smashline.Engine.Storage.Preferences.GetInt(key));
+        Assert.True(GameManager.Instance!.spawnController!.ActiveSelf);
+    }
+
+    /// <summary>Two shots at the items the tutorial stops in front of the gun.</summary>
+    private static void PassTutorial(LevelPlay level)
+    {
+        var button = GameManager.Instance!.kickButton!.GetComponent<Smashline.Engine.Interface.Button>()!;
+        for (int shot = 0; shot < 2; shot++)
+        {
+            Assert.True(level.Sim.StepUntil(() => button.IsActiveAndEnabled, 60 * 20), $"no hint for shot {shot + 1}");
+            button.OnPointerDown(null!);
+            level.Sim.Step(3);
+            button.OnPointerUp(null!);
+            level.Seconds(0.5f);
+        }
+    }
+
 }

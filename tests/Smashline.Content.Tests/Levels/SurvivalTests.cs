@@ -17,6 +17,7 @@ public sealed class SurvivalTests(ITestOutputHelper output)
         { "Level_5", 0.15f },
         { "Level_6", 0f },
         { "Level_7", 0.07f },
+        { "Level_8", 0.15f },
     };
 
     [Theory]

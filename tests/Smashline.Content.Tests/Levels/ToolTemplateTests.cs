@@ -22,6 +22,7 @@ public sealed class ToolTemplateTests
         { "Level_5", ToolTemplates.Bats.TemplatePath, 11 },
         { "Level_6", ToolTemplates.Sneakers.TemplatePath, 6 },
         { "Level_7", ToolTemplates.Guns.TemplatePath, 6 },
+        { "Level_8", ToolTemplates.Stamps.TemplatePath, 4 },
     };
 
     [Theory]
@@ -57,6 +58,18 @@ public sealed class ToolTemplateTests
         Assert.True(strike.Events.First(e => e.Operation == "AddToolForce").Time > StrikeAnimation.ImpactTime);
     }
 
+    /// <summary>The gun fires its pool from its shot, the sneaker checks under its sole as it lands.</summary>
+    [Theory]
+    [InlineData("Level_7", "Fire", "Shoot")]
+    [InlineData("Level_6", "Stomp", "SneakerTap")]
+    public void TheGunAndTheSneakerFireTheirEventsFromTheirStrike(string scene, string state, string operation)
+    {
+        using var sim = new Simulation(content: GameContent.Register);
+        var path = scene == "Level_7" ? ToolTemplates.Guns.TemplatePath : ToolTemplates.Sneakers.TemplatePath;
+        var clip = Templates.Load(path + 0)!.GetComponent<Animator>()!.Controller!.FindState(state)!.Clip!;
+        Assert.Single(clip.Events, e => e.Operation == operation);
+    }
+
     /// <summary>The best tool of each island, equipped, strikes and scores like the first.</summary>
     [Theory]
     [InlineData("Level_1", 10, 0.15f)]
@@ -66,6 +79,7 @@ public sealed class ToolTemplateTests
     [InlineData("Level_5", 10, 0.15f)]
     [InlineData("Level_6", 5, 0f)]
     [InlineData("Level_7", 5, 0.07f)]
+    [InlineData("Level_8", 3, 0.15f)]
     public void TheLastToolEquippedPlaysToo(string scene, int index, float impactDelay)
     {
         using var level = new LevelPlay(scene, prepare: () => Preferences.SetInt("Tool" + scene, index));
@@ -83,6 +97,7 @@ public sealed class ToolTemplateTests
         "Level_5" => ToolTemplates.Bats.TemplatePath,
         "Level_6" => ToolTemplates.Sneakers.TemplatePath,
         "Level_7" => ToolTemplates.Guns.TemplatePath,
+        "Level_8" => ToolTemplates.Stamps.TemplatePath,
         _ => ToolTemplates.SawPath,
     };
 }

@@ -10,20 +10,12 @@ public sealed unsafe class FontCoverageTests
 {
     private static bool IsCjk(int c) => c is >= 0x3000 and <= 0x303F or >= 0x4E00 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
 
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Smashline.slnx"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        return dir.FullName;
-    }
-
     [Fact]
     public void EveryChineseCharacterInTheSourceIsInTheFontSet()
     {
         var set = GameFont.LoadCharacterSet(GameFont.FontFolder).ToHashSet();
         var missing = new SortedSet<string>();
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryFolder.Root(), "src"), "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
             foreach (var rune in File.ReadAllText(file, Encoding.UTF8).EnumerateRunes())

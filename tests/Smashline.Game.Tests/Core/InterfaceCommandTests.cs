@@ -80,12 +80,14 @@ public sealed class InterfaceCommandTests
     public void AddressButtonsOpenOnlyWebAddresses()
     {
         using var level = new LevelFixture();
+        level.Ui.storePageUrl = "https://example.com/store";
+        level.Ui.moreGamesUrl = "https://example.com/games";
         level.Ui.OpenURLButton("https://example.com/privacy");
         level.Ui.OpenURLButton("file:///etc/passwd");
         level.Ui.RateButton();
         level.Ui.OpenMoreGamesButton();
         Assert.Equal(
-            ["https://example.com/privacy", BuildSettings.StorePageUrl, BuildSettings.MoreGamesUrl],
+            ["https://example.com/privacy", "https://example.com/store", "https://example.com/games"],
             level.Sim.Host.OpenedUrls.Select(u => u.OriginalString));
     }
 }

@@ -33,7 +33,7 @@ public sealed class StringTableTests
     [Fact]
     public void EveryIslandHasANameKey()
     {
-        for (int mode = 0; mode < 8; mode++) Assert.Contains(TextKey.Island(mode), Keys());
+        for (int mode = 0; mode <= 8; mode++) Assert.Contains(TextKey.Island(mode), Keys());
     }
 
     [Theory]
