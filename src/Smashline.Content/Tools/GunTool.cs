@@ -46,7 +46,15 @@ public static class GunTool
     private static readonly Lazy<AnimatorController> s_controller = new(Build);
 
     /// <summary>The body's place: its muzzle at <see cref="MuzzleX"/> and <see cref="AimHeight"/>.</summary>
-    private static Vector3 Rest(int index) => new Vector3(MuzzleX, AimHeight, 0f) - GunModels.Muzzle(index) * Scale;
+    private static Vector3 Rest(int index) => new Vector3(MuzzleX, AimHeight, 0f) - GunModels.Muzzle(index) * ScaleOf(index);
+
+    /// <summary>
+    /// Muzzle to stock, the longest a gun may reach at <see cref="Scale"/>: a longer one is drawn
+    /// smaller, so its stock stays inside the view through the recoil.
+    /// </summary>
+    private const float LongestReach = 0.62f;
+
+    private static float ScaleOf(int index) => Scale * MathF.Min(1f, LongestReach / GunModels.Muzzle(index).X);
     private static readonly Lazy<Mesh> s_bullet = new(() => Meshes.Capsule(0.05f, 0.2f, 8, 3, Color.FromHex("FFE066")));
 
     public static SceneObject Build(string name, int index)
@@ -54,7 +62,7 @@ public static class GunTool
         var root = new SceneObject(name);
         var body = new SceneObject(BodyPath, root.Transform);
         body.Transform.LocalPosition = Rest(index);
-        body.Transform.LocalScale = new Vector3(Scale);
+        body.Transform.LocalScale = new Vector3(ScaleOf(index));
         var r = body.AddComponent<MeshRenderer>();
         r.Mesh = GunModels.Model(index);
         r.Material = Materials.Flat(Color.White);

@@ -11,12 +11,10 @@ namespace Smashline.Content.Tests.Kit;
 [Collection(ContentCollection.Name)]
 public sealed class CardContrastTests
 {
+    public static TheoryData<string> Scenes() => new(GameContent.SceneNames.Where(n => !Smashline.Game.Core.LevelScenes.IsDeveloperScene(n)));
+
     [Theory]
-    [InlineData("MainMenu")]
-    [InlineData("Level_1")]
-    [InlineData("Level_2")]
-    [InlineData("Level_3")]
-    [InlineData("Level_4")]
+    [MemberData(nameof(Scenes))]
     public void Text_on_a_card_meets_aa_contrast(string scene)
     {
         using var sim = new Simulation(content: GameContent.Register);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Smashline.Content.Tools;
+using Smashline.Content.Islands;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
@@ -17,9 +17,10 @@ public sealed class ToolBoundsTests
     public static TheoryData<string, int> Tools()
     {
         var data = new TheoryData<string, int>();
-        foreach (var (scene, count) in new[] { ("Level_1", AxeModels.Count), ("Level_2", HammerModels.Count), ("Level_3", PickModels.Count), ("Level_4", SawModels.Count) })
+        foreach (var island in IslandTable.All)
         {
-            for (int i = 0; i < count; i++) data.Add(scene, i);
+            if (!island.HasLevel || island.Tools == null) continue;
+            for (int i = 0; i < island.Tools.Count; i++) data.Add(island.Scene, i);
         }
         return data;
     }
