@@ -54,16 +54,17 @@ public static class MeshSlicer
             AddCap(above, corners, -localNormal, capSubMesh, capBuilder, work.CapVertices, flip: true);
             belowMesh = below.ToMesh(source.Name);
             aboveMesh = above.ToMesh(source.Name);
-            below.End();
-            above.End();
         }
         finally
         {
+            work.Below.End();
+            work.Above.End();
             t_work = work;
         }
 
         renderer.Mesh = belowMesh;
-        renderer.Materials = new List<Material>(materials);
+        // A list of its own: the one made above is no one else's.
+        renderer.Materials = materials;
 
         var t = victim.Transform;
         var piece = new SceneObject(victim.Name, t.Parent);
