@@ -32,16 +32,20 @@ public static class LeaderboardPanel
         screen.rows = new Label[Rows];
         screen.scores = new Label[Rows];
         screen.days = new Label[Rows];
+        screen.stripes = new SceneObject[Rows];
         for (int i = 0; i < Rows; i++)
         {
             var stripe = Widgets.Image(c, "Row" + i, Sprite.Rounded(20f), i % 2 == 0 ? Palette.CardTint : Palette.Card, new Vector2(0f, 420f - i * 96f), new Vector2(800f, 88f));
             stripe.RaycastTarget = false;
             var row = stripe.SceneObject;
+            screen.stripes[i] = row;
             screen.rows[i] = Ui.CardText(row, "Rank", "", 50f, Vector2.Zero, new Vector2(740f, 88f), alignment: TextAlignment.Left);
             screen.scores[i] = Ui.CardText(row, "Score", "", 56f, new Vector2(-40f, 0f), new Vector2(260f, 88f), alignment: TextAlignment.Right);
             screen.days[i] = Ui.CardText(row, "Day", "", 44f, new Vector2(230f, 0f), new Vector2(280f, 88f), alignment: TextAlignment.Right);
             screen.days[i].Color = Color.FromHex("5C677D");
         }
+        screen.empty = Ui.CardText(c, "Empty", "", 56f, new Vector2(0f, 200f), new Vector2(800f, 120f));
+        screen.empty.Color = Color.FromHex("5C677D");
         Ui.RoundButton(c, "CloseButton", SpriteShape.Cross, Palette.Button, new Vector2(0f, -590f), 150f, screen.Close, null, out _);
         screen.panel = panel;
         panel.SetActive(false);

@@ -21,6 +21,10 @@ public sealed class LeaderboardScreen : Component
     public Label[] rows = [];
     public Label[] scores = [];
     public Label[] days = [];
+    /// <summary>Each place's row behind its labels: only the places with a score are shown.</summary>
+    public SceneObject[] stripes = [];
+    /// <summary>Shown instead of the rows while the board has no score.</summary>
+    public Label? empty;
 
     private GameServices _services = null!;
     private int _seenRequests;
@@ -51,9 +55,15 @@ public sealed class LeaderboardScreen : Component
         for (int i = 0; i < rows.Length; i++)
         {
             bool filled = i < top.Count;
-            rows[i].Text = filled ? (i + 1).ToString(CultureInfo.InvariantCulture) + "." : i == 0 ? Texts.Get(TextKey.LeaderboardEmpty) : "";
+            rows[i].Text = filled ? (i + 1).ToString(CultureInfo.InvariantCulture) + "." : "";
             scores[i].Text = filled ? top[i].Score.ToString(CultureInfo.InvariantCulture) : "";
             days[i].Text = filled ? top[i].ReportedAt.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "";
+            if (i < stripes.Length) stripes[i].SetActive(filled);
+        }
+        if (empty != null)
+        {
+            empty.Text = Texts.Get(TextKey.LeaderboardEmpty);
+            empty.SceneObject.SetActive(top.Count == 0);
         }
         panel.SetActive(true);
     }

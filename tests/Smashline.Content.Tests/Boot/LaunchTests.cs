@@ -103,8 +103,17 @@ public sealed class LaunchTests
         Assert.True(screen.panel.ActiveSelf);
         Assert.Equal(("1.", "123"), (screen.rows[0].Text, screen.scores[0].Text));
         Assert.Equal("", screen.rows[1].Text);
+        Assert.Equal((true, false, false), (screen.stripes[0].ActiveSelf, screen.stripes[1].ActiveSelf, screen.empty!.SceneObject.ActiveSelf));
         screen.Close();
         Assert.False(screen.panel.ActiveSelf);
+
+        // A board without a score says so, with no empty rows under the message.
+        Leaderboard.Instance!.ShowLeaderboard("Level_1");
+        launch.Sim.Step();
+        Assert.True(screen.panel.ActiveSelf);
+        Assert.True(screen.empty.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(screen.stripes, s => s.ActiveSelf);
+        screen.Close();
         Assert.True(File.Exists(Path.Combine(folder.Path, LeaderboardFile.FileName)));
     }
 }
