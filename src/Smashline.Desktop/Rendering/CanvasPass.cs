@@ -16,9 +16,10 @@ namespace Smashline.Desktop.Rendering;
 /// white corner of the font's atlas, so shapes and text stay in one batch; a clip change (a scroll
 /// view) starts a new scissor rectangle.
 /// </summary>
-public sealed class CanvasPass
+public sealed class CanvasPass : IDisposable
 {
     private readonly TextPainter _text;
+    private readonly OutlineShader? _outlines;
     private Rect _clip;
     private GameView _view;
 
@@ -26,6 +27,7 @@ public sealed class CanvasPass
     {
         _text = new TextPainter(font);
         if (font.WhiteRect.Width > 0) Raylib.SetShapesTexture(font.Font.Texture, font.WhiteRect);
+        if (font.MayHaveOutlineField) _outlines = new OutlineShader();
     }
 
     public TextPainter Text => _text;
@@ -37,6 +39,9 @@ public sealed class CanvasPass
         _view = view;
         float scale = MathF.Min(view.Width / Canvas.ReferenceWidth, view.Height / Canvas.ReferenceHeight);
         Rlgl.DisableBackfaceCulling();
+        bool onePass = _outlines is { IsReady: true } && _text.Font.PrepareOutlineField();
+        if (onePass) Raylib.BeginShaderMode(_outlines!.Shader);
+        _text.OnePassOutlines = onePass;
         _clip = new Rect(0, 0, view.Width, view.Height);
         Scissor(_clip);
         for (int i = 0; i < list.Count; i++)
@@ -57,8 +62,12 @@ public sealed class CanvasPass
             if (rotated) Rlgl.PopMatrix();
         }
         Raylib.EndScissorMode();
+        if (onePass) Raylib.EndShaderMode();
+        _text.OnePassOutlines = false;
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => _outlines?.Dispose();
 
     private void Scissor(Rect clip)
     {
@@ -90,7 +99,9 @@ public sealed class CanvasPass
 
     /// <summary>
     /// A soft drop shadow: the shape again, a little lower and darker. Only its lower edge shows, so
-    /// it is clipped to that band, which saves filling the whole shape twice.
+    /// only the band where it shows is drawn, which saves filling the whole shape twice. Below a box
+    /// the band is cut in the geometry (a strip, and the rounded bottom), so the batch goes on; below
+    /// other shapes it is clipped with a scissor rectangle.
     /// </summary>
     private void DrawShadow(Sprite sprite, RRect rect, RColor color, float scale)
     {
@@ -99,11 +110,50 @@ public sealed class CanvasPass
         // Below a box only its rounded corners curve; below anything else the lower half does.
         float band = (boxy ? sprite.CornerRadius * scale : MathF.Min(rect.Width, rect.Height) * 0.5f) + drop;
         var shadow = new RRect(rect.X, rect.Y + drop, rect.Width, rect.Height);
-        var clip = new Rect(rect.X - _view.X, rect.Y + rect.Height + drop - band - _view.Y, rect.Width, band);
+        var shade = new RColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.22f));
+        float top = rect.Y + rect.Height + drop - band;
+        if (top <= shadow.Y)
+        {
+            Shape(sprite, shadow, shade, scale, outlineOnly: false);
+            return;
+        }
+        if (boxy && BoxBand(sprite, shadow, top, shade, scale)) return;
+        var clip = new Rect(rect.X - _view.X, top - _view.Y, rect.Width, band);
         Scissor(clip.Intersect(_clip));
-        Shape(sprite, shadow, new RColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.22f)), scale, outlineOnly: false);
+        Shape(sprite, shadow, shade, scale, outlineOnly: false);
         Scissor(_clip);
     }
+
+    /// <summary>
+    /// The part of a filled box below <paramref name="top"/>, made of the pieces raylib's rounded
+    /// rectangle is made of; false when the band reaches up into the box's upper corners.
+    /// </summary>
+    private static bool BoxBand(Sprite sprite, RRect box, float top, RColor color, float scale)
+    {
+        float radius = sprite.Shape == SpriteShape.RoundedRectangle ? CornerRadius(sprite, box, scale) : 0f;
+        if (top < box.Y + radius) return false;
+        float bottom = box.Y + box.Height;
+        Raylib.DrawRectangleRec(new RRect(box.X, top, box.Width, bottom - radius - top), color);
+        if (radius <= 0f) return true;
+        Raylib.DrawRectangleRec(new RRect(box.X + radius, bottom - radius, box.Width - 2f * radius, radius), color);
+        Raylib.DrawCircleSector(new Vector2(box.X + radius, bottom - radius), radius, 90f, 180f, CornerSegments, color);
+        Raylib.DrawCircleSector(new Vector2(box.X + box.Width - radius, bottom - radius), radius, 0f, 90f, CornerSegments, color);
+        return true;
+    }
+
+    /// <summary>Segments of each rounded corner.</summary>
+    private const int CornerSegments = 10;
+
+    /// <summary>raylib's roundness for a box's corner radius: the radius as a share of half the shorter side.</summary>
+    private static float Roundness(Sprite sprite, RRect rect, float scale)
+    {
+        float side = MathF.Min(rect.Width, rect.Height);
+        return side <= 0f ? 0f : Math.Clamp(sprite.CornerRadius * scale * 2f / side, 0f, 1f);
+    }
+
+    /// <summary>The corner radius raylib draws for <see cref="Roundness"/>.</summary>
+    private static float CornerRadius(Sprite sprite, RRect rect, float scale) =>
+        Roundness(sprite, rect, scale) * MathF.Min(rect.Width, rect.Height) * 0.5f;
 
     private void Shape(Sprite sprite, RRect rect, RColor color, float scale, bool outlineOnly)
     {
@@ -117,10 +167,9 @@ public sealed class CanvasPass
                 break;
             case SpriteShape.RoundedRectangle:
             {
-                float radius = sprite.CornerRadius * scale;
-                float roundness = side <= 0f ? 0f : Math.Clamp(radius * 2f / side, 0f, 1f);
-                if (outlineOnly) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 10, line, color);
-                else Raylib.DrawRectangleRounded(rect, roundness, 10, color);
+                float roundness = Roundness(sprite, rect, scale);
+                if (outlineOnly) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, line, color);
+                else Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color);
                 break;
             }
             case SpriteShape.Circle:

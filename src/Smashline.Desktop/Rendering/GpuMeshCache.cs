@@ -127,6 +127,9 @@ public sealed unsafe class GpuMeshCache : IDisposable
         foreach (var s in g.SubMeshes)
         {
             if (!s.IsEmpty) Raylib.UnloadMesh(s.Mesh);
+            if (s.InstanceBuffer != 0) Rlgl.UnloadVertexBuffer(s.InstanceBuffer);
+            s.InstanceBuffer = 0;
+            s.InstanceCapacity = 0;
         }
         g.SubMeshes = Array.Empty<GpuSubMesh>();
         g.Version = int.MinValue;

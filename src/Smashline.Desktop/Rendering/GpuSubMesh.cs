@@ -13,5 +13,10 @@ public sealed class GpuSubMesh
 
     public Raylib_cs.Mesh Mesh;
 
+    /// <summary>The GL buffer of instance matrices for instanced draws (0 until the first), and how many it holds.</summary>
+    public uint InstanceBuffer;
+
+    public int InstanceCapacity;
+
     public bool IsEmpty => Mesh.VertexCount == 0;
 }

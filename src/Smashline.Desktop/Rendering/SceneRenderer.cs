@@ -118,7 +118,6 @@ public sealed class SceneRenderer : IDisposable
         GlFlush.Flush();
         if (DrawEffects) _effects.Draw(scene, t, lighting);
         ViewSetup.End3D();
-        GlFlush.Flush();
     }
 
     private static FrameLighting Lighting(RenderScene scene, Vector3 cameraPosition)
@@ -163,6 +162,7 @@ public sealed class SceneRenderer : IDisposable
         _disposed = true;
         _world.Dispose();
         _effects.Dispose();
+        _canvas.Dispose();
         _font.Dispose();
     }
 }

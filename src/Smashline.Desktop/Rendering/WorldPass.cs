@@ -142,7 +142,7 @@ public sealed unsafe class WorldPass : IDisposable
         for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
         fixed (Matrix4x4* p = _instances)
         {
-            Raylib.DrawMeshInstanced(_opaque[start].SubMesh.Mesh, program.Material, p, count);
+            InstancedDraw.Draw(_opaque[start].SubMesh, program, p, count);
         }
         DrawCalls++;
     }

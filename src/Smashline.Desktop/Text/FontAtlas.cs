@@ -22,6 +22,10 @@ public sealed unsafe class FontAtlas
     public Rectangle* Recs { get; private set; }
     public int GlyphCount { get; private set; }
 
+
+    /// <summary>The atlas's pixels (GRAY_ALPHA), kept for working out the outline field; null when they are in another format.</summary>
+    public byte[]? GlyphPixels { get; private set; }
+
     /// <summary>The error when the font could not be read (the atlas is then empty).</summary>
     public string? Error { get; private set; }
 
@@ -40,7 +44,12 @@ public sealed unsafe class FontAtlas
             }
             if (glyphs == null) throw new IOException("raylib could not read the font");
             Rectangle* recs = null;
-            result.Atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, GlyphPadding, 0);
+            // Packed as far apart as the outline field reaches, so one glyph's outline never meets the next.
+            var glyphAtlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, GlyphDistance.Range, 0);
+            result.Atlas = glyphAtlas;
+            // Kept for working the outline field out after start-up (see GameFont).
+            if (glyphAtlas.Format == PixelFormat.UncompressedGrayAlpha)
+                result.GlyphPixels = new ReadOnlySpan<byte>((byte*)glyphAtlas.Data, glyphAtlas.Width * glyphAtlas.Height * 2).ToArray();
             result.Glyphs = glyphs;
             result.Recs = recs;
             result.GlyphCount = codepoints.Length;

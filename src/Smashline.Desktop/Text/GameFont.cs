@@ -39,6 +39,40 @@ public sealed class GameFont : IDisposable
 
     public int GlyphCount => _glyphIndex.Count;
 
+    /// <summary>Rows from a glyph to its outline field in the atlas; 0 until the field is there.</summary>
+    public int FieldOffset { get; private set; }
+
+    /// <summary>Whether outlines can be drawn in one pass from the atlas's field (with <see cref="OutlineShader"/>).</summary>
+    public bool HasOutlineField => FieldOffset > 0;
+
+    /// <summary>Whether the atlas has room for the field (it may not be worked out yet).</summary>
+    public bool MayHaveOutlineField => _glyphPixels != null || FieldOffset > 0;
+
+    private byte[]? _glyphPixels;
+    private Task<byte[]>? _field;
+
+    /// <summary>
+    /// Works the outline field out on a worker at the first call, so start-up does not wait for it,
+    /// and puts it into the atlas's texture at the first call after it is done (on the main thread).
+    /// Until then outlines are drawn as copies.
+    /// </summary>
+    public unsafe bool PrepareOutlineField()
+    {
+        if (FieldOffset > 0 || _glyphPixels == null || Font.Texture.Id == 0) return FieldOffset > 0;
+        int width = Font.Texture.Width, height = Font.Texture.Height / 2;
+        _field ??= StartField(_glyphPixels, width, height);
+        if (!_field.IsCompleted) return false;
+        if (_field.IsCompletedSuccessfully)
+        {
+            fixed (byte* field = _field.Result) Raylib.UpdateTextureRec(Font.Texture, new Rectangle(0, height, width, height), field);
+            FieldOffset = height;
+        }
+        else Log.Warning($"The font's outline field could not be made ({_field.Exception?.GetBaseException().Message}); outlines are drawn as copies.");
+        _glyphPixels = null;
+        _field = null;
+        return FieldOffset > 0;
+    }
+
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     /// <summary>The characters the game's font holds, read from the list the subset script writes.</summary>
@@ -72,7 +106,7 @@ public sealed class GameFont : IDisposable
                 GlyphPadding = FontAtlas.GlyphPadding,
                 Glyphs = atlas.Glyphs,
                 Recs = atlas.Recs,
-                Texture = Raylib.LoadTextureFromImage(atlas.Atlas),
+                Texture = LoadTexture(atlas),
             };
             for (int i = 0; i < font.GlyphCount; i++)
             {
@@ -81,6 +115,7 @@ public sealed class GameFont : IDisposable
             }
             var result = new GameFont(font, isDefault: false);
             result.FindWhite(atlas.Atlas);
+            result._glyphPixels = atlas.GlyphPixels;
             Raylib.UnloadImage(atlas.Atlas);
             if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new IOException("raylib could not make the font's texture");
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -96,6 +131,31 @@ public sealed class GameFont : IDisposable
             return fallback;
         }
     }
+
+    /// <summary>
+    /// The atlas's texture, twice as tall as the atlas where the outline field will be made: the
+    /// glyphs above, and below them room for their field, filled in later (see
+    /// <see cref="PrepareOutlineField"/>). Only the glyphs are sent now.
+    /// </summary>
+    private static unsafe Texture2D LoadTexture(FontAtlas atlas)
+    {
+        var image = atlas.Atlas;
+        if (atlas.GlyphPixels == null) return Raylib.LoadTextureFromImage(image);
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, image.Width, image.Height * 2, image.Format, 1),
+            Width = image.Width,
+            Height = image.Height * 2,
+            Mipmaps = 1,
+            Format = image.Format,
+        };
+        if (texture.Id != 0) Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, image.Width, image.Height), image.Data);
+        return texture;
+    }
+
+    // Apart from PrepareOutlineField, so its captured values are not allocated on every call.
+    private static Task<byte[]> StartField(byte[] pixels, int width, int height) =>
+        Task.Run(() => GlyphDistance.Field(pixels, width, height));
 
     private unsafe void Index()
     {
@@ -134,6 +194,43 @@ public sealed class GameFont : IDisposable
     {
         if (codepoint <= 0x20 || !_glyphIndex.ContainsKey(codepoint)) return;
         Raylib.DrawTextCodepoint(Font, codepoint, position, size, color);
+    }
+
+    /// <summary>
+    /// One glyph's outline from the atlas's field, <paramref name="reach"/> pixels around the glyph at
+    /// this size, as a quad for <see cref="OutlineShader"/> (which reads the reach from its normal).
+    /// </summary>
+    public unsafe void DrawGlyphOutline(int codepoint, Vector2 position, float size, Color color, float reach)
+    {
+        if (codepoint <= 0x20 || !_glyphIndex.TryGetValue(codepoint, out int i)) return;
+        float scale = size / Font.BaseSize;
+        float field = reach / scale;
+        float pad = MathF.Min(MathF.Ceiling(field + 1f), GlyphDistance.Range);
+        var rec = Font.Recs[i];
+        var glyph = Font.Glyphs[i];
+        float x0 = position.X + (glyph.OffsetX - pad) * scale;
+        float y0 = position.Y + (glyph.OffsetY - pad) * scale;
+        float x1 = x0 + (rec.Width + 2f * pad) * scale;
+        float y1 = y0 + (rec.Height + 2f * pad) * scale;
+        float w = Font.Texture.Width, h = Font.Texture.Height;
+        float u0 = (rec.X - pad) / w, u1 = (rec.X + rec.Width + pad) / w;
+        float v0 = (rec.Y + FieldOffset - pad) / h, v1 = (rec.Y + FieldOffset + rec.Height + pad) / h;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(Font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(field / GlyphDistance.Range, 0f, -1f);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void Dispose()

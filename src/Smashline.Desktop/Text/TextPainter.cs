@@ -44,6 +44,12 @@ public sealed class TextPainter(GameFont font)
 
     public GameFont Font => font;
 
+    /// <summary>
+    /// Draw outlines in one pass from the font's outline field; set while <see cref="OutlineShader"/>
+    /// is the active shader. Otherwise (and for an outline wider than the field) they are copies.
+    /// </summary>
+    public bool OnePassOutlines { get; set; }
+
     /// <summary>Number of lines of the last layout.</summary>
     public int LineCount => _lines;
 
@@ -65,7 +71,11 @@ public sealed class TextPainter(GameFont font)
     {
         if (string.IsNullOrEmpty(text) || size <= 0.5f || color.A == 0) return;
         Layout(text, size, wrap ? box.Width : float.PositiveInfinity);
-        if (outline > 0f && outlineColor.A > 0)
+        if (outline > 0f && outlineColor.A > 0 && OnePassOutlines && font.HasOutlineField && outline * font.Font.BaseSize / size <= GlyphDistance.Range - 1f)
+        {
+            DrawLines(box, size, alignment, outlineColor, Vector2.Zero, outline);
+        }
+        else if (outline > 0f && outlineColor.A > 0)
         {
             // Copies of the text around a circle: a thin outline closes with four, a thick one needs
             // more so its edge stays round.
@@ -168,7 +178,8 @@ public sealed class TextPainter(GameFont font)
         }
     }
 
-    private void DrawLines(Rectangle box, float size, TextAlignment alignment, Color color, Vector2 offset)
+    /// <summary>Draws the laid-out lines, or with a <paramref name="reach"/> their one-pass outline.</summary>
+    private void DrawLines(Rectangle box, float size, TextAlignment alignment, Color color, Vector2 offset, float reach = 0f)
     {
         float lineHeight = size * LineSpacing;
         float total = size + lineHeight * (_lines - 1);
@@ -187,7 +198,8 @@ public sealed class TextPainter(GameFont font)
             for (int i = _lineStart[l]; i < _lineEnd[l]; i++)
             {
                 int cp = _codepoints[i];
-                font.DrawGlyph(cp, pen, size, color);
+                if (reach > 0f) font.DrawGlyphOutline(cp, pen, size, color, reach);
+                else font.DrawGlyph(cp, pen, size, color);
                 pen.X += font.Advance(cp, size);
             }
         }

@@ -1,0 +1,71 @@
+using Raylib_cs;
+
+namespace Smashline.Desktop.Text;
+
+/// <summary>
+/// The canvas's shader: raylib's own texture-times-colour for everything, and for a glyph outline
+/// quad (marked by a normal pointing away from the screen) coverage read from the atlas's outline
+/// field up to the reach the normal carries. The reach is the normal's sideways length over its
+/// depth, which survives rlgl normalising it and rotating it with a turned label.
+/// </summary>
+public sealed class OutlineShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            // Distance from the glyph, in the field's range; its change over one screen pixel smooths the edge.
+            float distance = 1.0 - texel.a;
+            float pixel = max(fwidth(distance), 1e-4);
+            if (fragNormal.z > -0.1)
+            {
+                finalColor = texel * colDiffuse * fragColor;
+                return;
+            }
+            float reach = length(fragNormal.xy) / -fragNormal.z;
+            float cover = clamp((reach - distance) / pixel + 0.5, 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * cover) * colDiffuse;
+        }
+        """;
+
+    public OutlineShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        IsReady = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+    }
+
+    public Shader Shader { get; }
+
+    public bool IsReady { get; }
+
+    public void Dispose()
+    {
+        if (IsReady) Raylib.UnloadShader(Shader);
+    }
+}
