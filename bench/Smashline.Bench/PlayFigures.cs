@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Smashline.Content;
 using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
 using Smashline.Game.Core;
 
 namespace Smashline.Bench;
@@ -13,6 +14,10 @@ namespace Smashline.Bench;
 /// time, mean, 99th-percentile and worst frame, bytes per frame (all frames, and strike and spawn
 /// frames among them) and gen-0 collections per minute of game time. Run it under
 /// `taskset -c 0` for one core.
+/// A strike frame is one in which a renderer already in the scene got another mesh (a chop or a
+/// cut: the slicer gives the struck object a new mesh), or renderers went and others came (a break
+/// swaps the item for its pieces); a spawn frame, one in which renderers only came. Frames are
+/// sorted after they are measured.
 /// </summary>
 public static class PlayFigures
 {
@@ -23,7 +28,7 @@ public static class PlayFigures
         if (scenes.Length == 0) scenes = GameContent.SceneNames.Where(LevelScenes.IsLevelScene).ToArray();
         int frames = (int)(seconds * 60f);
         Console.WriteLine($"{frames} frames of 1/60 s per run, {Environment.ProcessorCount} processors visible, .NET {Environment.Version}");
-        Console.WriteLine("level   run   x real time  mean us  p99 us  worst us  B/frame  max B  gen0/min  score");
+        Console.WriteLine("level   run   x real time  mean us  p99 us  worst us  B/frame  max B  gen0/min  score  spawns: n  mean B  max B  strikes: n  mean B  max B");
         foreach (var pass in (string[])["cold", "warm"])
         {
             foreach (var scene in scenes) Play(scene, frames, pass);
@@ -36,6 +41,8 @@ public static class PlayFigures
         using var play = new LevelPlay(scene);
         var ticks = new long[frames];
         var bytes = new long[frames];
+        var kinds = new FrameKind[frames];
+        var sorter = new FrameSorter();
         int gen0 = GC.CollectionCount(0);
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
@@ -45,6 +52,7 @@ public static class PlayFigures
             play.Frame();
             ticks[i] = Stopwatch.GetTimestamp() - t0;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+            kinds[i] = sorter.Sort(play.Sim.Loop);
         }
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         gen0 = GC.CollectionCount(0) - gen0;
@@ -55,6 +63,49 @@ public static class PlayFigures
         double gameMinutes = frames / 3600.0;
         int score = ScoreController.Instance?.Score ?? 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}  {pass}  {frames / 60.0 / wall,10:0.0}  {us.Average(),7:0.0}  {us[(int)(us.Length * 0.99)],6:0}  {us[^1],8:0}  {steady.Average(),7:0.0}  {steady.Max(),5}  {gen0 / gameMinutes,8:0.0}  {score,5}"));
+            $"{scene}  {pass}  {frames / 60.0 / wall,10:0.0}  {us.Average(),7:0.0}  {us[(int)(us.Length * 0.99)],6:0}  {us[^1],8:0}  {steady.Average(),7:0.0}  {steady.Max(),5}  {gen0 / gameMinutes,8:0.0}  {score,5}  {Of(FrameKind.Spawn)}  {Of(FrameKind.Strike)}"));
+
+        string Of(FrameKind kind)
+        {
+            var these = Enumerable.Range(1, frames - 1).Where(i => kinds[i] == kind).Select(i => bytes[i]).ToArray();
+            return these.Length == 0 ? "0  -  -" : string.Create(CultureInfo.InvariantCulture, $"{these.Length,4}  {these.Average(),7:0}  {these.Max(),6}");
+        }
+    }
+
+    private enum FrameKind
+    {
+        Other,
+        Spawn,
+        Strike,
+    }
+
+    /// <summary>Tells strike and spawn frames apart by the renderers in the scene and their meshes, frame to frame.</summary>
+    private sealed class FrameSorter
+    {
+        private readonly List<MeshRenderer> _renderers = new();
+        private Dictionary<MeshRenderer, Mesh?> _before = new();
+        private Dictionary<MeshRenderer, Mesh?> _now = new();
+
+        public FrameKind Sort(GameLoop loop)
+        {
+            _renderers.Clear();
+            loop.FindComponents(_renderers);
+            bool changed = false, appeared = false;
+            int stayed = 0;
+            _now.Clear();
+            foreach (var r in _renderers)
+            {
+                if (!_before.TryGetValue(r, out var mesh)) appeared = true;
+                else
+                {
+                    stayed++;
+                    if (mesh != r.Mesh) changed = true;
+                }
+                _now[r] = r.Mesh;
+            }
+            bool went = stayed < _before.Count;
+            (_before, _now) = (_now, _before);
+            return changed || (appeared && went) ? FrameKind.Strike : appeared ? FrameKind.Spawn : FrameKind.Other;
+        }
     }
 }

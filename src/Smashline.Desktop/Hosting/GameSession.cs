@@ -9,6 +9,7 @@ using Smashline.Engine.Input;
 using Smashline.Engine.Services;
 using Smashline.Engine.Storage;
 using Smashline.Game.Localization;
+using Smashline.Game.Settings;
 
 namespace Smashline.Desktop.Hosting;
 
@@ -48,6 +49,8 @@ public sealed class GameSession : IDisposable
         IPreferencesStore store = dataPath == null
             ? new MemoryPreferencesStore()
             : new SqlitePreferencesStore(Path.Combine(dataPath, DataFolder.PreferencesFile));
+
+        foreach (var problem in StoredSettingsCheck.Problems(store)) Log.Warning(problem);
 
         var loop = new GameLoop(catalog =>
         {

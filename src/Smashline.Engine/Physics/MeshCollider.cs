@@ -13,6 +13,9 @@ namespace Smashline.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    // The scaled points handed to the hull sampler, kept from shape to shape on each thread.
+    [ThreadStatic] private static JVector[]? t_points;
+
     private Mesh? _mesh;
 
     public Mesh? Mesh
@@ -40,7 +43,7 @@ public sealed class MeshCollider : Collider
             Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
             return new BoxShape(BoxCollider.MinimumThickness);
         }
-        var points = new JVector[vertices.Length];
+        var points = t_points is { } kept && kept.Length >= vertices.Length ? kept : t_points = new JVector[vertices.Length];
         var bounds = Rendering.Bounds.Empty;
         for (int i = 0; i < vertices.Length; i++)
         {
@@ -50,7 +53,7 @@ public sealed class MeshCollider : Collider
         }
         try
         {
-            var hull = ShapeHelper.SampleHull(points);
+            var hull = ShapeHelper.SampleHull(new ReadOnlySpan<JVector>(points, 0, vertices.Length));
             return new PointCloudShape(hull);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)

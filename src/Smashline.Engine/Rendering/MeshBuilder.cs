@@ -14,6 +14,8 @@ public sealed class MeshBuilder
     private readonly List<Vector2> _uvs = new();
     private readonly List<Color> _colors = new();
     private readonly List<List<int>> _subMeshes = new() { new List<int>() };
+    // Sub-meshes in use; lists past it are kept from before a Clear, empty, for reuse.
+    private int _subMeshCount = 1;
     private int _subMesh;
 
     /// <summary>The colour given to vertices added from now on.</summary>
@@ -27,6 +29,7 @@ public sealed class MeshBuilder
         {
             if (value < 0) throw new ArgumentOutOfRangeException(nameof(value));
             while (_subMeshes.Count <= value) _subMeshes.Add(new List<int>());
+            _subMeshCount = Math.Max(_subMeshCount, value + 1);
             _subMesh = value;
         }
     }
@@ -40,9 +43,25 @@ public sealed class MeshBuilder
         get
         {
             int n = 0;
-            foreach (var list in _subMeshes) n += list.Count / 3;
+            for (int i = 0; i < _subMeshCount; i++) n += _subMeshes[i].Count / 3;
             return n;
         }
+    }
+
+    /// <summary>
+    /// Back to the state of a new builder (no vertices, one empty sub-mesh, white), keeping the
+    /// room already taken so that building again allocates nothing until it needs more.
+    /// </summary>
+    public void Clear()
+    {
+        _positions.Clear();
+        _normals.Clear();
+        _uvs.Clear();
+        _colors.Clear();
+        for (int i = 0; i < _subMeshCount; i++) _subMeshes[i].Clear();
+        _subMeshCount = 1;
+        _subMesh = 0;
+        Color = Color.White;
     }
 
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
@@ -118,8 +137,8 @@ public sealed class MeshBuilder
             Uvs = _uvs.ToArray(),
             Colors = _colors.ToArray(),
         };
-        mesh.SubMeshCount = _subMeshes.Count;
-        for (int i = 0; i < _subMeshes.Count; i++) mesh.SetTriangles(_subMeshes[i].ToArray(), i);
+        mesh.SubMeshCount = _subMeshCount;
+        for (int i = 0; i < _subMeshCount; i++) mesh.SetTriangles(_subMeshes[i].ToArray(), i);
         return mesh;
     }
 }

@@ -8,6 +8,20 @@ namespace Smashline.Engine.Rendering;
 /// </summary>
 public static class PolygonTriangulator
 {
+    // Working rings, kept from call to call on each thread (the triangulator calls nothing outside itself).
+    [ThreadStatic] private static List<int>? t_ring;
+    [ThreadStatic] private static List<int>? t_spare;
+    [ThreadStatic] private static List<int>? t_holeRing;
+    [ThreadStatic] private static List<int>? t_ears;
+    [ThreadStatic] private static List<(float MaxX, int Hole, int Start)>? t_order;
+
+    private static List<T> Scratch<T>(ref List<T>? list)
+    {
+        list ??= new List<T>();
+        list.Clear();
+        return list;
+    }
+
     /// <summary>Positive when the points run counter-clockwise.</summary>
     public static float SignedArea(IReadOnlyList<Vector2> polygon)
     {
@@ -24,7 +38,7 @@ public static class PolygonTriangulator
     /// <summary>Triangles of a simple polygon as indices into it, appended to <paramref name="triangles"/>.</summary>
     public static void Triangulate(IReadOnlyList<Vector2> polygon, List<int> triangles)
     {
-        var ring = new List<int>(polygon.Count);
+        var ring = Scratch(ref t_ring);
         for (int i = 0; i < polygon.Count; i++) ring.Add(i);
         if (SignedArea(polygon) < 0) ring.Reverse();
         ClipEars(polygon, ring, triangles);
@@ -38,7 +52,8 @@ public static class PolygonTriangulator
     public static void Triangulate(IReadOnlyList<Vector2> outline, IReadOnlyList<IReadOnlyList<Vector2>> holes, List<Vector2> points, List<int> triangles)
     {
         points.Clear();
-        var ring = new List<int>();
+        var ring = Scratch(ref t_ring);
+        var spliced = Scratch(ref t_spare);
         bool ccw = SignedArea(outline) >= 0;
         for (int i = 0; i < outline.Count; i++)
         {
@@ -48,7 +63,7 @@ public static class PolygonTriangulator
         if (!ccw) ring.Reverse();
 
         // Holes join the outline from their rightmost point, rightmost hole first.
-        var order = new List<(float maxX, int hole, int start)>();
+        var order = Scratch(ref t_order);
         for (int h = 0; h < holes.Count; h++)
         {
             var hole = holes[h];
@@ -61,12 +76,12 @@ public static class PolygonTriangulator
             }
             order.Add((hole[best].X, h, start));
         }
-        order.Sort((a, b) => b.maxX.CompareTo(a.maxX));
+        order.Sort((a, b) => b.MaxX.CompareTo(a.MaxX));
         foreach (var (_, h, start) in order)
         {
             var hole = holes[h];
             // A hole runs clockwise inside a counter-clockwise outline.
-            var holeRing = new List<int>(hole.Count);
+            var holeRing = Scratch(ref t_holeRing);
             for (int i = 0; i < hole.Count; i++) holeRing.Add(start + i);
             if (SignedArea(hole) > 0) holeRing.Reverse();
             int m = 0;
@@ -75,11 +90,11 @@ public static class PolygonTriangulator
                 if (points[holeRing[i]].X > points[holeRing[m]].X) m = i;
             }
             int bridge = FindBridge(points, ring, points[holeRing[m]]);
-            var spliced = new List<int>(ring.Count + holeRing.Count + 2);
+            spliced.Clear();
             for (int i = 0; i <= bridge; i++) spliced.Add(ring[i]);
             for (int k = 0; k <= holeRing.Count; k++) spliced.Add(holeRing[(m + k) % holeRing.Count]);
             for (int i = bridge; i < ring.Count; i++) spliced.Add(ring[i]);
-            ring = spliced;
+            (ring, spliced) = (spliced, ring);
         }
         ClipEars(points, ring, triangles);
     }
@@ -143,7 +158,8 @@ public static class PolygonTriangulator
 
     private static void ClipEars(IReadOnlyList<Vector2> points, List<int> ring, List<int> triangles)
     {
-        var r = new List<int>(ring);
+        var r = Scratch(ref t_ears);
+        r.AddRange(ring);
         float tolerance = Tolerance(points, r);
         int guard = r.Count * r.Count + 8;
         int i = 0;

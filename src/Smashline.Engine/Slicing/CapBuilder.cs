@@ -8,18 +8,37 @@ namespace Smashline.Engine.Slicing;
 /// Closes a cut: the segments where the surface crosses the plane are chained into loops, the
 /// loops sorted into outlines and holes, and each outline with its holes triangulated. Points are
 /// welded within a tolerance, and a segment met once in each direction (the rim of a face that
-/// already lies in the plane) cancels out.
+/// already lies in the plane) cancels out. One builder serves cut after cut (see <see cref="Begin"/>),
+/// reusing its lists.
 /// </summary>
 internal sealed class CapBuilder
 {
-    private readonly Vector3 _u;
-    private readonly Vector3 _v;
-    private readonly PointWelder _points;
+    private readonly PointWelder _points = new(1e-6f);
     private readonly Dictionary<(int From, int To), int> _edgeCounts = new();
+    private Vector3 _u;
+    private Vector3 _v;
 
-    public CapBuilder(Vector3 normal, float weldTolerance)
+    // Scratch of Build, kept from cut to cut.
+    private readonly List<(int From, int To)> _edges = new();
+    private readonly Dictionary<int, List<int>> _outgoing = new();
+    private readonly List<List<int>> _loops = new();
+    private readonly List<int> _loose = new();
+    private readonly List<(List<int> Ids, List<Vector2> Flat, float Area)> _outlines = new();
+    private readonly List<(List<int> Ids, List<Vector2> Flat)> _holes = new();
+    private readonly List<List<int>> _holesOf = new();
+    private readonly List<Vector2> _trianglePoints = new();
+    private readonly List<int> _triangles = new();
+    private readonly List<int> _ids = new();
+    private readonly List<IReadOnlyList<Vector2>> _holeFlats = new();
+    private readonly ListPool<int> _intLists = new();
+    private readonly ListPool<Vector2> _flatLists = new();
+    private bool[] _used = Array.Empty<bool>();
+
+    /// <summary>Starts the cap of a new cut by the plane with <paramref name="normal"/>, forgetting the last one.</summary>
+    public void Begin(Vector3 normal, float weldTolerance)
     {
-        _points = new PointWelder(weldTolerance);
+        _points.Reset(weldTolerance);
+        _edgeCounts.Clear();
         var helper = MathF.Abs(normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
         _u = Vector3.Normalize(Vector3.Cross(helper, normal));
         // u × v = n, so loops that run counter-clockwise in (u, v) face +n.
@@ -52,7 +71,10 @@ internal sealed class CapBuilder
     /// </summary>
     public void Build(List<Vector3> corners)
     {
-        var edges = new List<(int From, int To)>(_edgeCounts.Count);
+        _intLists.ReturnAll();
+        _flatLists.ReturnAll();
+        var edges = _edges;
+        edges.Clear();
         foreach (var (edge, count) in _edgeCounts)
         {
             for (int i = 0; i < count; i++) edges.Add(edge);
@@ -65,11 +87,13 @@ internal sealed class CapBuilder
             if (hull.Count >= 3) loops.Add(hull);
         }
 
-        var outlines = new List<(List<int> Ids, List<Vector2> Flat, float Area)>();
-        var holes = new List<(List<int> Ids, List<Vector2> Flat)>();
+        var outlines = _outlines;
+        var holes = _holes;
+        outlines.Clear();
+        holes.Clear();
         foreach (var loop in loops)
         {
-            var flat = new List<Vector2>(loop.Count);
+            var flat = _flatLists.Rent();
             foreach (int id in loop) flat.Add(Project(_points[id]));
             float area = PolygonTriangulator.SignedArea(flat);
             if (area > 0) outlines.Add((loop, flat, area));
@@ -77,8 +101,9 @@ internal sealed class CapBuilder
         }
 
         // Each hole belongs to the smallest outline around it.
-        var holesOf = new List<int>[outlines.Count];
-        for (int i = 0; i < outlines.Count; i++) holesOf[i] = new List<int>();
+        var holesOf = _holesOf;
+        holesOf.Clear();
+        for (int i = 0; i < outlines.Count; i++) holesOf.Add(_intLists.Rent());
         for (int h = 0; h < holes.Count; h++)
         {
             int best = -1;
@@ -89,10 +114,10 @@ internal sealed class CapBuilder
             if (best >= 0) holesOf[best].Add(h);
         }
 
-        var points = new List<Vector2>();
-        var triangles = new List<int>();
-        var ids = new List<int>();
-        var holeFlats = new List<IReadOnlyList<Vector2>>();
+        var points = _trianglePoints;
+        var triangles = _triangles;
+        var ids = _ids;
+        var holeFlats = _holeFlats;
         for (int i = 0; i < outlines.Count; i++)
         {
             // The triangulator numbers the outline's points first, then each hole's in turn.
@@ -108,25 +133,31 @@ internal sealed class CapBuilder
             PolygonTriangulator.Triangulate(outlines[i].Flat, holeFlats, points, triangles);
             foreach (int t in triangles) corners.Add(_points[ids[t]]);
         }
+        holeFlats.Clear();
     }
 
     public Vector2 Project(Vector3 p) => new(Vector3.Dot(p, _u), Vector3.Dot(p, _v));
 
     private List<List<int>> ChainLoops(List<(int From, int To)> edges, out List<int> loose)
     {
-        var outgoing = new Dictionary<int, List<int>>();
+        var outgoing = _outgoing;
+        outgoing.Clear();
         for (int e = 0; e < edges.Count; e++)
         {
-            if (!outgoing.TryGetValue(edges[e].From, out var list)) outgoing[edges[e].From] = list = new List<int>();
+            if (!outgoing.TryGetValue(edges[e].From, out var list)) outgoing[edges[e].From] = list = _intLists.Rent();
             list.Add(e);
         }
-        var used = new bool[edges.Count];
-        var loops = new List<List<int>>();
-        loose = new List<int>();
+        if (_used.Length < edges.Count) _used = new bool[edges.Count];
+        var used = _used;
+        Array.Clear(used, 0, edges.Count);
+        var loops = _loops;
+        loops.Clear();
+        loose = _loose;
+        loose.Clear();
         for (int start = 0; start < edges.Count; start++)
         {
             if (used[start]) continue;
-            var loop = new List<int>();
+            var loop = _intLists.Rent();
             int e = start;
             bool closed = false;
             while (true)

@@ -8,6 +8,8 @@ namespace Smashline.Engine.Slicing;
 /// <summary>Splits a mesh object in two along a plane and closes both cuts.</summary>
 public static class MeshSlicer
 {
+    [ThreadStatic] private static SliceWork? t_work;
+
     /// <summary>
     /// Cuts <paramref name="victim"/> (an object with a <see cref="MeshRenderer"/> and a mesh) by the
     /// world plane through <paramref name="anchor"/> with normal <paramref name="normal"/>.
@@ -31,26 +33,45 @@ public static class MeshSlicer
         var materials = MaterialsWithCap(renderer.Materials, source.SubMeshCount, cap, out int capSubMesh);
         int subMeshes = Math.Max(source.SubMeshCount, capSubMesh + 1);
 
-        var below = new SlicePiece(source, subMeshes);
-        var above = new SlicePiece(source, subMeshes);
-        var capBuilder = new CapBuilder(localNormal, 1e-6f * PlaneClipper.Size(source));
-        new PlaneClipper(source, localAnchor, localNormal, below, above, capBuilder).Run();
+        // The work of a cut is done in lists kept from the last cut on this thread; a cut started
+        // while another is under way (none is today) gets lists of its own.
+        var work = t_work ?? new SliceWork();
+        t_work = null;
+        Mesh belowMesh, aboveMesh;
+        try
+        {
+            var (below, above, capBuilder) = (work.Below, work.Above, work.Cap);
+            below.Begin(source, subMeshes);
+            above.Begin(source, subMeshes);
+            capBuilder.Begin(localNormal, 1e-6f * PlaneClipper.Size(source));
+            work.Clipper.Run(source, localAnchor, localNormal, below, above, capBuilder);
 
-        // A side that got nothing of the surface has no volume: it stays empty, without a cap.
-        var corners = new List<Vector3>();
-        if (below.TriangleCount > 0 && above.TriangleCount > 0) capBuilder.Build(corners);
-        AddCap(below, corners, localNormal, capSubMesh, capBuilder, flip: false);
-        AddCap(above, corners, -localNormal, capSubMesh, capBuilder, flip: true);
+            // A side that got nothing of the surface has no volume: it stays empty, without a cap.
+            var corners = work.Corners;
+            corners.Clear();
+            if (below.TriangleCount > 0 && above.TriangleCount > 0) capBuilder.Build(corners);
+            AddCap(below, corners, localNormal, capSubMesh, capBuilder, work.CapVertices, flip: false);
+            AddCap(above, corners, -localNormal, capSubMesh, capBuilder, work.CapVertices, flip: true);
+            belowMesh = below.ToMesh(source.Name);
+            aboveMesh = above.ToMesh(source.Name);
+        }
+        finally
+        {
+            work.Below.End();
+            work.Above.End();
+            t_work = work;
+        }
 
-        renderer.Mesh = below.ToMesh(source.Name);
-        renderer.Materials = new List<Material>(materials);
+        renderer.Mesh = belowMesh;
+        // A list of its own: the one made above is no one else's.
+        renderer.Materials = materials;
 
         var t = victim.Transform;
         var piece = new SceneObject(victim.Name, t.Parent);
         piece.Transform.SetPositionAndRotation(t.Position, t.Rotation);
         piece.Transform.LocalScale = t.LocalScale;
         var pieceRenderer = piece.AddComponent<MeshRenderer>();
-        pieceRenderer.Mesh = above.ToMesh(source.Name);
+        pieceRenderer.Mesh = aboveMesh;
         pieceRenderer.Materials = new List<Material>(materials);
         return new[] { victim, piece };
     }
@@ -88,7 +109,7 @@ public static class MeshSlicer
         localNormal = Vector3.Normalize(n);
     }
 
-    private static void AddCap(SlicePiece piece, List<Vector3> corners, Vector3 facing, int subMesh, CapBuilder plane, bool flip)
+    private static void AddCap(SlicePiece piece, List<Vector3> corners, Vector3 facing, int subMesh, CapBuilder plane, Dictionary<Vector3, int> ids, bool flip)
     {
         if (corners.Count == 0) return;
         var min = new Vector2(float.MaxValue);
@@ -100,7 +121,7 @@ public static class MeshSlicer
             max = Vector2.Max(max, p);
         }
         var size = Vector2.Max(max - min, new Vector2(1e-6f));
-        var ids = new Dictionary<Vector3, int>();
+        ids.Clear();
         for (int i = 0; i + 2 < corners.Count; i += 3)
         {
             int a = CapVertex(piece, ids, corners[i], facing, plane, min, size);
@@ -117,5 +138,16 @@ public static class MeshSlicer
         id = piece.Add(p, normal, (plane.Project(p) - min) / size, Color.White);
         ids[p] = id;
         return id;
+    }
+
+    /// <summary>What a cut works in, kept for the next one.</summary>
+    private sealed class SliceWork
+    {
+        public readonly SlicePiece Below = new();
+        public readonly SlicePiece Above = new();
+        public readonly CapBuilder Cap = new();
+        public readonly PlaneClipper Clipper = new();
+        public readonly List<Vector3> Corners = new();
+        public readonly Dictionary<Vector3, int> CapVertices = new();
     }
 }

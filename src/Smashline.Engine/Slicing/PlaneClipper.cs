@@ -11,30 +11,36 @@ namespace Smashline.Engine.Slicing;
 /// </summary>
 internal sealed class PlaneClipper
 {
-    private readonly Mesh _mesh;
-    private readonly Vector3 _anchor;
-    private readonly Vector3 _normal;
-    private readonly SlicePiece _below;
-    private readonly SlicePiece _above;
-    private readonly CapBuilder _cap;
-    private readonly float[] _distance;
-    private readonly int[] _side;
-
     // One clipped polygon: a triangle clipped by a plane has at most four corners.
     private readonly int[] _poly = new int[4];
     private readonly bool[] _onPlane = new bool[4];
 
-    public PlaneClipper(Mesh mesh, Vector3 anchor, Vector3 normal, SlicePiece below, SlicePiece above, CapBuilder cap)
+    private Mesh _mesh = null!;
+    private Vector3 _normal;
+    private SlicePiece _below = null!;
+    private SlicePiece _above = null!;
+    private CapBuilder _cap = null!;
+    // Per source vertex; kept from cut to cut and grown when a mesh needs more.
+    private float[] _distance = Array.Empty<float>();
+    private int[] _side = Array.Empty<int>();
+
+    /// <summary>The mesh's size, which the tolerances of a cut scale with.</summary>
+    public static float Size(Mesh mesh) => MathF.Max(mesh.Bounds.IsEmpty ? 1f : mesh.Bounds.Size.Length(), 1e-3f);
+
+    /// <summary>Clips <paramref name="mesh"/> by the plane through <paramref name="anchor"/> into the two pieces and the cap.</summary>
+    public void Run(Mesh mesh, Vector3 anchor, Vector3 normal, SlicePiece below, SlicePiece above, CapBuilder cap)
     {
         _mesh = mesh;
-        _anchor = anchor;
         _normal = normal;
         _below = below;
         _above = above;
         _cap = cap;
         var vertices = mesh.Vertices;
-        _distance = new float[vertices.Length];
-        _side = new int[vertices.Length];
+        if (_distance.Length < vertices.Length)
+        {
+            _distance = new float[vertices.Length];
+            _side = new int[vertices.Length];
+        }
         float eps = 1e-5f * Size(mesh);
         for (int i = 0; i < vertices.Length; i++)
         {
@@ -42,17 +48,19 @@ internal sealed class PlaneClipper
             _distance[i] = d;
             _side[i] = d > eps ? 1 : d < -eps ? -1 : 0;
         }
-    }
-
-    /// <summary>The mesh's size, which the tolerances of a cut scale with.</summary>
-    public static float Size(Mesh mesh) => MathF.Max(mesh.Bounds.IsEmpty ? 1f : mesh.Bounds.Size.Length(), 1e-3f);
-
-    public void Run()
-    {
-        for (int s = 0; s < _mesh.SubMeshCount; s++)
+        try
         {
-            var tris = _mesh.GetTriangles(s);
-            for (int t = 0; t + 2 < tris.Length; t += 3) Clip(s, tris[t], tris[t + 1], tris[t + 2]);
+            for (int s = 0; s < _mesh.SubMeshCount; s++)
+            {
+                var tris = _mesh.GetTriangles(s);
+                for (int t = 0; t + 2 < tris.Length; t += 3) Clip(s, tris[t], tris[t + 1], tris[t + 2]);
+            }
+        }
+        finally
+        {
+            _mesh = null!;
+            _below = _above = null!;
+            _cap = null!;
         }
     }
 

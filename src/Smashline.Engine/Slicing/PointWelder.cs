@@ -8,18 +8,25 @@ namespace Smashline.Engine.Slicing;
 /// </summary>
 internal sealed class PointWelder
 {
-    private readonly float _tolerance;
-    private readonly float _cell;
+    private float _tolerance;
+    private float _cell;
     private readonly Dictionary<Vector3, int> _exact = new();
     private readonly Dictionary<(int, int, int), int> _firstInCell = new();
     private readonly List<int> _nextInCell = new();
     private readonly List<Vector3> _points = new();
 
-    public PointWelder(float tolerance)
+    public PointWelder(float tolerance) => Reset(tolerance);
+
+    /// <summary>Forgets every point, keeping the room, and welds within <paramref name="tolerance"/> from now on.</summary>
+    public void Reset(float tolerance)
     {
         _tolerance = tolerance;
         // Cells of four tolerances: a near point is in the same cell or one across a near face.
         _cell = tolerance * 4;
+        _exact.Clear();
+        _firstInCell.Clear();
+        _nextInCell.Clear();
+        _points.Clear();
     }
 
     public int Count => _points.Count;

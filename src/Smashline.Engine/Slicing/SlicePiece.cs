@@ -4,22 +4,32 @@ using Smashline.Engine.Rendering;
 
 namespace Smashline.Engine.Slicing;
 
-/// <summary>The vertices and triangles of one side of a cut, gathered while the source is clipped.</summary>
+/// <summary>
+/// The vertices and triangles of one side of a cut, gathered while the source is clipped. One
+/// piece serves cut after cut: <see cref="Begin"/> empties it and keeps its room.
+/// </summary>
 internal sealed class SlicePiece
 {
-    private readonly Mesh _source;
-    private readonly int[] _fromSource;
     private readonly Dictionary<(int, int), int> _fromEdge = new();
     private readonly MeshBuilder _builder = new();
+    private Mesh _source = null!;
+    private int[] _fromSource = Array.Empty<int>();
 
-    public SlicePiece(Mesh source, int subMeshCount)
+    /// <summary>Starts an empty piece of <paramref name="source"/>.</summary>
+    public void Begin(Mesh source, int subMeshCount)
     {
         _source = source;
-        _fromSource = new int[source.VertexCount];
-        Array.Fill(_fromSource, -1);
+        int vertices = source.VertexCount;
+        if (_fromSource.Length < vertices) _fromSource = new int[vertices];
+        Array.Fill(_fromSource, -1, 0, vertices);
+        _fromEdge.Clear();
+        _builder.Clear();
         // Every piece has all the sub-meshes, even those the cut left empty.
         _builder.SubMesh = subMeshCount - 1;
     }
+
+    /// <summary>Lets go of the source once its pieces are made.</summary>
+    public void End() => _source = null!;
 
     public int TriangleCount => _builder.TriangleCount;
 

@@ -6,7 +6,7 @@ namespace Smashline.Engine.Storage;
 
 public sealed partial class SqlitePreferencesStore
 {
-    private enum OpenResult { Opened, ReadOnly, Damaged, Unavailable }
+    private enum OpenResult { Opened, ReadOnly, Damaged, Foreign, Unavailable }
 
     /// <summary>The last failed open met another program's lock.</summary>
     private bool _openWasBusy;
@@ -14,7 +14,7 @@ public sealed partial class SqlitePreferencesStore
     private void Open()
     {
         var before = StoreFiles.Capture(Path);
-        var result = TryOpen(out var error, out var report);
+        var result = TryOpen(out var error, out var report, out string? foreignTables);
         switch (result)
         {
             case OpenResult.Opened:
@@ -31,12 +31,14 @@ public sealed partial class SqlitePreferencesStore
         }
         string? moved = StoreFiles.MoveAside(Path, before, report?.Text, out string? reportPath);
         MovedAsidePath = moved;
-        string what = report != null ? $"failed its integrity check ({report.Summary})" : $"could not be read ({error})";
+        string what = foreignTables != null ? $"is not the game's (it holds other tables: {foreignTables})"
+            : report != null ? $"failed its integrity check ({report.Summary})"
+            : $"could not be read ({error})";
         string where = reportPath != null ? $"'{moved}' (the full report is in '{reportPath}')" : $"'{moved}'";
         Log.Error(moved != null
             ? $"The preferences file '{Path}' {what}; it was moved to {where} and a new one was started."
             : $"The preferences file '{Path}' {what}, and it could not be moved aside; it was left as it is and progress is kept in memory only for this run.");
-        if (moved != null && TryOpen(out var again, out _) != OpenResult.Opened)
+        if (moved != null && TryOpen(out var again, out _, out _) != OpenResult.Opened)
         {
             CloseConnection();
             Log.Error($"A new preferences file could not be created at '{Path}' ({again}); progress is kept in memory only for this run.");
@@ -51,10 +53,11 @@ public sealed partial class SqlitePreferencesStore
         DefaultTimeout = _busyTimeoutSeconds,
     }.ToString();
 
-    private OpenResult TryOpen(out string error, out IntegrityReport? report)
+    private OpenResult TryOpen(out string error, out IntegrityReport? report, out string? foreignTables)
     {
         error = "";
         report = null;
+        foreignTables = null;
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
@@ -64,6 +67,9 @@ public sealed partial class SqlitePreferencesStore
             // Until the file is known to be sound, closing must not fold its -wal into it: a damaged
             // file is moved aside as it was found.
             CheckpointOnClose(false);
+            // Another program's database is not ours to add to: it goes aside untouched, like a damaged one.
+            foreignTables = ForeignTables(_connection);
+            if (foreignTables != null) return Fail(OpenResult.Foreign);
             Exec("PRAGMA journal_mode=WAL;");
             Exec("PRAGMA synchronous=FULL;");
             report = IntegrityReport.Run(_connection);
@@ -147,6 +153,14 @@ public sealed partial class SqlitePreferencesStore
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
         return Convert.ToInt64(cmd.ExecuteScalar()) > 0;
+    }
+
+    /// <summary>The names of the tables beside the store's own, or null when there are none.</summary>
+    private static string? ForeignTables(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT group_concat(name, ', ') FROM sqlite_master WHERE type = 'table' AND name <> 'prefs' AND name NOT LIKE 'sqlite!_%' ESCAPE '!';";
+        return cmd.ExecuteScalar() as string;
     }
 
     private void ReadAll(SqliteConnection c)

@@ -131,6 +131,34 @@ public sealed class CompoundTests
     }
 
     [Fact]
+    public void AMeshColliderMadeAfterABiggerOneTakesOnlyItsOwnPoints()
+    {
+        using var sim = new Simulation();
+        SceneObject cone = null!;
+        sim.Build(() =>
+        {
+            Floor();
+            var ball = new SceneObject("Ball");
+            ball.Transform.Position = new Vector3(-6, 3, 0);
+            ball.AddComponent<MeshRenderer>().Mesh = Meshes.Sphere(2f, 24, 16, Color.White);
+            ball.AddComponent<MeshCollider>();
+        });
+        // The cone's shape is made after the ball's has been.
+        sim.Step(1, Step);
+        using (sim.Loop.MakeCurrent()) sim.Loop.Build(() =>
+        {
+            cone = new SceneObject("Cone");
+            cone.Transform.Position = new Vector3(3, 2, 0);
+            cone.AddComponent<MeshRenderer>().Mesh = Meshes.Cone(0.5f, 1f, 10, Color.White);
+            cone.AddComponent<MeshCollider>();
+            cone.AddComponent<RigidBody>();
+        });
+        sim.Step(150, Step);
+        Assert.InRange(cone.Transform.Position.Y, 0.4f, 0.6f);
+        Assert.InRange(cone.Transform.Position.X, 2.9f, 3.1f);
+    }
+
+    [Fact]
     public void MakingAColliderATriggerLetsBodiesThroughAndReportsThem()
     {
         using var sim = new Simulation();

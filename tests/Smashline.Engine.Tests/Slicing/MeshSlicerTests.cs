@@ -216,4 +216,46 @@ public sealed class MeshSlicerTests
         Assert.Equal(version, shared.Version);
         Assert.Same(shared, b.GetComponent<MeshRenderer>()!.Mesh);
     }
+
+    [Fact]
+    public void ACutGivesTheSamePiecesWhateverWasCutBeforeIt()
+    {
+        // The slicer works in lists kept from cut to cut: a bigger mesh, one with a hole in its
+        // cap, or one that the plane misses must leave nothing behind for the next cut.
+        using var sim = new Simulation();
+        var normal = Vector3.Normalize(new Vector3(1, 0.2f, 0.1f));
+        (Vector3[] Vertices, Vector3[] Normals, Vector2[] Uvs, Color[] Colors, int[][] Triangles)[] Cut(Mesh mesh, Vector3 anchor)
+        {
+            SceneObject victim = null!;
+            sim.Build(() => victim = Victim(mesh));
+            var pieces = MeshSlicer.Slice(victim, anchor, normal, Cap);
+            return pieces.Select(p =>
+            {
+                var m = p.GetComponent<MeshRenderer>()!.Mesh!;
+                return (m.Vertices, m.Normals, m.Uvs, m.Colors, Enumerable.Range(0, m.SubMeshCount).Select(m.GetTriangles).ToArray());
+            }).ToArray();
+        }
+        var small = Meshes.Cylinder(0.5f, 2f, 12, Color.White);
+        var first = Cut(small, new Vector3(0.1f, 0, 0));
+
+        var befores = new (Mesh Mesh, Vector3 Anchor)[]
+        {
+            (Meshes.Sphere(2f, 40, 30, Color.White), Vector3.Zero),
+            (Meshes.Torus(1f, 0.3f, 16, 8, Color.White), Vector3.Zero),
+            (Meshes.Box(Vector3.One, Color.White), new Vector3(5, 0, 0)),
+        };
+        foreach (var (mesh, anchor) in befores)
+        {
+            Cut(mesh, anchor);
+            var again = Cut(small, new Vector3(0.1f, 0, 0));
+            for (int i = 0; i < 2; i++)
+            {
+                Assert.Equal(first[i].Vertices, again[i].Vertices);
+                Assert.Equal(first[i].Normals, again[i].Normals);
+                Assert.Equal(first[i].Uvs, again[i].Uvs);
+                Assert.Equal(first[i].Colors, again[i].Colors);
+                Assert.Equal(first[i].Triangles, again[i].Triangles);
+            }
+        }
+    }
 }

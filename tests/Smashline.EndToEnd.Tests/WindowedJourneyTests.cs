@@ -1,0 +1,70 @@
+using Xunit.Abstractions;
+
+namespace Smashline.EndToEnd.Tests;
+
+/// <summary>
+/// The shop session on the windowed build (under Xvfb on a headless machine): a screenshot at each
+/// step, compared with the committed picture in References/ by a tolerant difference.
+/// SMASHLINE_UPDATE_REFERENCES=1 writes the pictures anew into the source folder.
+/// </summary>
+public sealed class WindowedJourneyTests(ITestOutputHelper output)
+{
+    private const string Window = "270x480";
+
+    /// <summary>Share of plainly changed blocks a step may have (text and particles move a little between drivers).</summary>
+    private const double AllowedChange = 0.03;
+
+    [WindowFact]
+    public void Each_step_of_the_session_looks_as_it_did()
+    {
+        using var temp = new TempFolder();
+        var plan = ShopSession.Plan(temp.File("plan"));
+        string script = temp.File("session.txt");
+        File.WriteAllText(script, plan.Script);
+        bool update = Environment.GetEnvironmentVariable("SMASHLINE_UPDATE_REFERENCES") == "1";
+        var changed = new List<string>();
+
+        // A window each, a few at a time: every run replays the session from its start.
+        Parallel.ForEach(plan.Photos, new ParallelOptions { MaxDegreeOfParallelism = 3 }, photo =>
+        {
+            var (step, frame) = photo;
+            string shot = temp.File(step + ".png");
+            var run = Executable.Run(ShopSession.Arguments(ShopSession.Seeded(temp.File("data-" + step)), script,
+                "--window", Window, "--screenshot", shot, "--at-frame", frame.ToString(), "--uncapped"));
+            Assert.True(run.ExitCode == 0 && File.Exists(shot), $"{step}: the game failed to draw (exit {run.ExitCode}):\n{run.Error}");
+
+            string reference = Path.Combine(AppContext.BaseDirectory, "References", step + ".png");
+            if (update)
+            {
+                File.Copy(shot, Path.Combine(SourceFolder(), "References", step + ".png"), overwrite: true);
+                return;
+            }
+            Assert.True(File.Exists(reference), $"{step}: no reference picture; run with SMASHLINE_UPDATE_REFERENCES=1 and commit References/{step}.png");
+            double share = ImageDifference.ChangedShare(reference, shot);
+            lock (changed)
+            {
+                output.WriteLine($"{step} at frame {frame}: {share:P1} of the picture changed");
+                if (share > AllowedChange) changed.Add($"{step} (frame {frame}): {share:P1} of the picture changed, see {shot}");
+            }
+        });
+        Assert.True(changed.Count == 0, "steps that look different:\n" + string.Join("\n", changed));
+    }
+
+    private static string SourceFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Smashline.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        return Path.Combine(dir.FullName, "tests", "Smashline.EndToEnd.Tests");
+    }
+
+    /// <summary>Runs where a window can open (an X display, or Xvfb).</summary>
+    private sealed class WindowFactAttribute : FactAttribute
+    {
+        public WindowFactAttribute()
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+                Skip = "no display: run under xvfb-run -a";
+        }
+    }
+}
