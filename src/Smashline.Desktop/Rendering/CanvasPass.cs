@@ -126,13 +126,14 @@ public sealed class CanvasPass : IDisposable
 
     /// <summary>
     /// The part of a filled box below <paramref name="top"/>, made of the pieces raylib's rounded
-    /// rectangle is made of; false when the band reaches up into the box's upper corners.
+    /// rectangle is made of; false when the band reaches up into the box's upper corners or starts
+    /// inside its lower ones.
     /// </summary>
-    private static bool BoxBand(Sprite sprite, RRect box, float top, RColor color, float scale)
+    internal static bool BoxBand(Sprite sprite, RRect box, float top, RColor color, float scale)
     {
         float radius = sprite.Shape == SpriteShape.RoundedRectangle ? CornerRadius(sprite, box, scale) : 0f;
-        if (top < box.Y + radius) return false;
         float bottom = box.Y + box.Height;
+        if (top < box.Y + radius || top > bottom - radius) return false;
         Raylib.DrawRectangleRec(new RRect(box.X, top, box.Width, bottom - radius - top), color);
         if (radius <= 0f) return true;
         Raylib.DrawRectangleRec(new RRect(box.X + radius, bottom - radius, box.Width - 2f * radius, radius), color);
@@ -142,10 +143,10 @@ public sealed class CanvasPass : IDisposable
     }
 
     /// <summary>Segments of each rounded corner.</summary>
-    private const int CornerSegments = 10;
+    internal const int CornerSegments = 10;
 
     /// <summary>raylib's roundness for a box's corner radius: the radius as a share of half the shorter side.</summary>
-    private static float Roundness(Sprite sprite, RRect rect, float scale)
+    internal static float Roundness(Sprite sprite, RRect rect, float scale)
     {
         float side = MathF.Min(rect.Width, rect.Height);
         return side <= 0f ? 0f : Math.Clamp(sprite.CornerRadius * scale * 2f / side, 0f, 1f);
