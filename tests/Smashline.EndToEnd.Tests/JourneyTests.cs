@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Smashline.Content.Autoplay;
 using Smashline.Content.Islands;
@@ -5,7 +6,9 @@ using Smashline.Desktop.CommandLine;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 using Smashline.Engine.Services;
+using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 using Xunit.Abstractions;
 
 namespace Smashline.EndToEnd.Tests;
@@ -13,8 +16,8 @@ namespace Smashline.EndToEnd.Tests;
 /// <summary>
 /// The whole game as a new player meets it, headless, on a fresh data folder: the consent scene and its
 /// form, the boot, the menu, a video in the menu, a tool bought and equipped, every island bought
-/// with stars and played by the built-in player for two minutes, a video at game over, the
-/// leaderboard; the keys follow the rules at every step and no error is logged.
+/// with stars and played by the built-in player for two minutes, a video at game over, each
+/// new best on the leaderboard screen; the keys follow the rules at every step and no error is logged.
 /// </summary>
 [Collection(EndToEndCollection.Name)]
 public sealed class JourneyTests(ITestOutputHelper output)
@@ -67,6 +70,8 @@ public sealed class JourneyTests(ITestOutputHelper output)
             EndTheRun(game, journey);
             int best = PrefKeys.BestScore(island.Scene);
             Assert.True(best > 0 && best == journey.Key(PrefKeys.LastScore(island.Scene)), $"{island.Scene}: best {best} after its first run");
+            // The new best, on the board the game over's trophy opens.
+            SeeTheBestOnItsBoard(journey, island, "LeaderboardButton");
             journey.BackToTheMenu();
             if (island.Mode == 0) WatchAVideoInTheMenu(journey);
         }
@@ -93,6 +98,10 @@ public sealed class JourneyTests(ITestOutputHelper output)
             Assert.Contains(services2.TopScores(island.LeaderboardId, 1), e => e.Score == best);
         }
         Assert.Equal(1, journey.Key(PrefKeys.Tool(LevelScenes.Level1)));
+
+        // The islands page's trophy opens the board of the island on show.
+        journey.PageTo(IslandTable.Mill.Mode);
+        SeeTheBestOnItsBoard(journey, IslandTable.Mill, $"{ObjectNames.IslandsPanel}/PlayGroup/LeaderboardButton");
         journey.Check("the end");
     }
 
@@ -118,6 +127,30 @@ public sealed class JourneyTests(ITestOutputHelper output)
         journey.Check("a video in the menu");
         journey.Tap("FreeStarsPanel/Card/Ok");
         journey.Key(Key.Escape);
+    }
+
+    /// <summary>
+    /// Opens the leaderboard screen through <paramref name="trophy"/> and reads it as the player does:
+    /// the island's name in its title, and the island's best among the rows shown. The close button hides it.
+    /// </summary>
+    private static void SeeTheBestOnItsBoard(Journey journey, Island island, string trophy)
+    {
+        int best = PrefKeys.BestScore(island.Scene);
+        var screen = SceneObject.Find("LeaderboardCanvas")!.GetComponent<LeaderboardScreen>()!;
+        journey.Tap(trophy);
+        journey.Until(() => screen.panel.ActiveInHierarchy, 3, $"the leaderboard screen from {trophy}");
+        string title = Texts.Get(TextKey.LeaderboardTitle) + " · " + Texts.Get(TextKey.Island(island.Mode));
+        Assert.True(screen.title.Text == title, $"{island.Scene}: the board's title is '{screen.title.Text}', not '{title}'");
+        var shown = Enumerable.Range(0, screen.rows.Length)
+            .Where(i => screen.stripes[i].ActiveInHierarchy)
+            .Select(i => screen.scores[i].Text)
+            .ToList();
+        Assert.True(shown.Contains(best.ToString(CultureInfo.InvariantCulture)),
+            $"{island.Scene}: the board shows [{string.Join(", ", shown)}], not the best {best}");
+        Assert.False(screen.empty!.SceneObject.ActiveInHierarchy, $"{island.Scene}: the board says it has no score");
+        journey.Tap("LeaderboardCanvas/LeaderboardPanel/Card/CloseButton");
+        journey.Until(() => !screen.panel.ActiveInHierarchy, 2, "the leaderboard screen closed");
+        journey.Check($"{island.Scene}'s leaderboard");
     }
 
     private static void BuyAndEquipTheSecondTool(Journey journey, Island island)
