@@ -13,7 +13,7 @@ namespace Smashline.EndToEnd.Tests;
 /// </summary>
 public sealed class SessionPlanner : IInputSource
 {
-    private readonly Queue<(int Wait, Step Do)> _steps = new();
+    private readonly Queue<(int Wait, Func<bool>? Ready, Step Do)> _steps = new();
     private readonly StringBuilder _script = new();
     private (int Frame, Action<InputState, int> Then)? _pending;
     private int _nextAt = -1;
@@ -28,11 +28,18 @@ public sealed class SessionPlanner : IInputSource
 
     public string Script => _script.ToString();
 
-    public SessionPlanner Then(int waitFrames, Step step)
+    /// <summary>A step <paramref name="waitFrames"/> frames after the last, or after <paramref name="ready"/> first holds when it is given.</summary>
+    public SessionPlanner Then(int waitFrames, Step step, Func<bool>? ready = null)
     {
-        _steps.Enqueue((waitFrames, step));
+        _steps.Enqueue((waitFrames, ready, step));
         return this;
     }
+
+    /// <summary>Nothing but a wait: the next step counts its frames from when <paramref name="ready"/> first holds.</summary>
+    public SessionPlanner When(Func<bool> ready) => Then(0, (_, _, _) => { }, ready);
+
+    /// <summary>A click at <paramref name="at"/>, in whole pixels of the screen, taken when the step comes.</summary>
+    public SessionPlanner ClickAt(int waitFrames, Func<Vector2> at) => Then(waitFrames, (p, state, frame) => p.Press(state, frame, at()));
 
     public SessionPlanner Key(int waitFrames, Key key) => Then(waitFrames, (p, state, frame) =>
     {
@@ -64,16 +71,21 @@ public sealed class SessionPlanner : IInputSource
             p.Failure ??= $"frame {frame}: '{root}/{path}' {why}";
             return;
         }
+        p.Press(state, frame, graphic.ScreenRect.Center);
+    });
+
+    private void Press(InputState state, int frame, Vector2 point)
+    {
         // Whole pixels, as the input file keeps them, so the file replays this exact press.
-        var at = new Vector2(MathF.Round(graphic.ScreenRect.Center.X), MathF.Round(graphic.ScreenRect.Center.Y));
+        var at = new Vector2(MathF.Round(point.X), MathF.Round(point.Y));
         state.PressPointer(at);
-        p.Record(frame, $"press {Number(at.X)} {Number(at.Y)}");
-        p._pending = (frame + 1, (s, f) =>
+        Record(frame, $"press {Number(at.X)} {Number(at.Y)}");
+        _pending = (frame + 1, (s, f) =>
         {
             s.ReleasePointer();
-            p.Record(f, "release");
+            Record(f, "release");
         });
-    });
+    }
 
     public void Poll(InputState state, int frame)
     {
@@ -84,9 +96,14 @@ public sealed class SessionPlanner : IInputSource
             return;
         }
         if (_pending != null || _steps.Count == 0) return;
-        if (_nextAt < 0) _nextAt = frame + _steps.Peek().Wait;
+        if (_nextAt < 0)
+        {
+            var (wait, ready, _) = _steps.Peek();
+            if (ready != null && !ready()) return;
+            _nextAt = frame + wait;
+        }
         if (frame < _nextAt) return;
-        var (_, step) = _steps.Dequeue();
+        var (_, _, step) = _steps.Dequeue();
         _nextAt = -1;
         step(this, state, frame);
     }

@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace Smashline.EndToEnd.Tests;
 
 /// <summary>
-/// The shop session on the windowed build (under Xvfb on a headless machine): a screenshot at each
+/// The shop session and the first launch on the windowed build (under Xvfb on a headless machine): a screenshot at each
 /// step, compared with the committed picture in References/ by a tolerant difference.
 /// SMASHLINE_UPDATE_REFERENCES=1 writes the pictures anew into the source folder.
 /// </summary>
@@ -21,16 +21,34 @@ public sealed class WindowedJourneyTests(ITestOutputHelper output)
         var plan = ShopSession.Plan(temp.File("plan"));
         string script = temp.File("session.txt");
         File.WriteAllText(script, plan.Script);
+        CompareEachStep(temp, plan.Photos, step => ShopSession.Arguments(ShopSession.Seeded(temp.File("data-" + step)), script));
+    }
+
+    /// <summary>The first launch: the consent scene and form, the boot, the menu, the woods and back, from a fresh data folder.</summary>
+    [WindowFact]
+    public void Each_step_of_the_first_launch_looks_as_it_did()
+    {
+        using var temp = new TempFolder();
+        string services = LaunchSession.Services(temp.File("services.json"));
+        var plan = LaunchSession.Plan(temp.File("plan"), services);
+        string script = temp.File("launch.txt");
+        File.WriteAllText(script, plan.Script);
+        CompareEachStep(temp, plan.Photos, step => LaunchSession.Arguments(temp.File("data-" + step), services, script));
+    }
+
+    /// <summary>
+    /// A window each, a few at a time: every run replays the session from its start, given by
+    /// <paramref name="arguments"/> for the step, and saves its picture at the step's frame.
+    /// </summary>
+    private void CompareEachStep(TempFolder temp, List<(string Step, int Frame)> photos, Func<string, string[]> arguments)
+    {
         bool update = Environment.GetEnvironmentVariable("SMASHLINE_UPDATE_REFERENCES") == "1";
         var changed = new List<string>();
-
-        // A window each, a few at a time: every run replays the session from its start.
-        Parallel.ForEach(plan.Photos, new ParallelOptions { MaxDegreeOfParallelism = 3 }, photo =>
+        Parallel.ForEach(photos, new ParallelOptions { MaxDegreeOfParallelism = 3 }, photo =>
         {
             var (step, frame) = photo;
             string shot = temp.File(step + ".png");
-            var run = Executable.Run(ShopSession.Arguments(ShopSession.Seeded(temp.File("data-" + step)), script,
-                "--window", Window, "--screenshot", shot, "--at-frame", frame.ToString(), "--uncapped"));
+            var run = Executable.Run([.. arguments(step), "--window", Window, "--screenshot", shot, "--at-frame", frame.ToString(), "--uncapped"]);
             Assert.True(run.ExitCode == 0 && File.Exists(shot), $"{step}: the game failed to draw (exit {run.ExitCode}):\n{run.Error}");
 
             string reference = Path.Combine(AppContext.BaseDirectory, "References", step + ".png");
