@@ -45,7 +45,11 @@ public static class DesktopHost
         var appHost = new DesktopAppHost();
         var devices = new DeviceInput();
         var startupSound = new RecordingAudioOutput();
-        var starting = Task.Run(() => GameSession.Start(options, appHost, devices, headless: false, startupSound));
+        // The quality is read (and a chosen one stored) on the worker, which alone uses the store, as
+        // soon as the preferences are open: the window needs it before anything is uploaded, the scene not.
+        var quality = new TaskCompletionSource<Quality>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = Task.Run(() => GameSession.Start(options, appHost, devices, headless: false, startupSound,
+            storeOpened: store => quality.TrySetResult(ChooseQuality(options, store))));
         // Rasterising the font's glyphs needs no window either; only its texture waits for one.
         var rasterising = Task.Run(() => FontAtlas.Rasterise(GameFont.FontFolder));
         var audio = DeviceAudio.Open();
@@ -62,11 +66,15 @@ public static class DesktopHost
             audio.Dispose();
             return 1;
         }
-        using var session = starting.GetAwaiter().GetResult();
-        window.ApplyQuality(ChooseQuality(options, session.Store));
+        // A session that failed before its store was open ends the wait too, and throws below.
+        Task.WaitAny(quality.Task, starting);
+        if (!quality.Task.IsCompleted) starting.GetAwaiter().GetResult();
+        window.ApplyQuality(quality.Task.Result);
         devices.View = window.View;
+        // The font's texture and the shaders go up while the worker still builds the scene.
         var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
         var consentForm = new ConsentFormPass(renderer.Font);
+        using var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
         using var current = loop.MakeCurrent();
         loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
