@@ -52,7 +52,6 @@ public static class DesktopHost
             storeOpened: store => quality.TrySetResult(ChooseQuality(options, store))));
         // Rasterising the font's glyphs needs no window either; only its texture waits for one.
         var rasterising = Task.Run(() => FontAtlas.Rasterise(GameFont.FontFolder));
-        var audio = DeviceAudio.Open();
         GameWindow window;
         try
         {
@@ -63,7 +62,6 @@ public static class DesktopHost
             Log.Error(e.Message);
             starting.GetAwaiter().GetResult().Dispose();
             rasterising.GetAwaiter().GetResult().Discard();
-            audio.Dispose();
             return 1;
         }
         // A session that failed before its store was open ends the wait too, and throws below.
@@ -77,8 +75,9 @@ public static class DesktopHost
         using var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
         using var current = loop.MakeCurrent();
-        loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
-        if (audio.Ready) AudioReplay.Replay(startupSound.Commands, audio);
+        // The audio device opens once the first frame is drawn: until then the game's sounds are
+        // recorded, and played from the start on the device when it is there.
+        DeviceAudio? audio = null;
         var shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
 
         var clock = Stopwatch.StartNew();
@@ -98,7 +97,7 @@ public static class DesktopHost
             float real = firstFrame || fixedStep ? 1f / TargetFps : (float)(now - last);
             last = now;
             loop.Frame(real);
-            audio.Update();
+            audio?.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(RenderScene.Of(loop), window.View);
@@ -109,6 +108,9 @@ public static class DesktopHost
             {
                 firstFrame = false;
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}).");
+                audio = DeviceAudio.Open();
+                loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
+                if (audio.Ready) AudioReplay.Replay(startupSound.Commands, audio);
             }
             int frame = loop.Clock.FrameCount;
             if (Smashline.Engine.Input.Input.GetKeyDown(Key.F12)) shots.SaveNext(window.View);
@@ -120,7 +122,7 @@ public static class DesktopHost
             if (options.Frames is int frames && frame >= frames) break;
         }
         renderer.Dispose();
-        audio.Dispose();
+        audio?.Dispose();
         window.Close();
         return exitCode;
     }
