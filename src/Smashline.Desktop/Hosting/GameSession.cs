@@ -39,8 +39,12 @@ public sealed class GameSession : IDisposable
     /// the player's progress.
     /// </summary>
     /// <param name="moreContent">Scenes and templates beside the game's own (a benchmark's scene).</param>
+    /// <param name="storeOpened">
+    /// Called on the starting thread as soon as the preferences are open, before the scene is built
+    /// (the window reads its stored quality there and goes on while the scene is built).
+    /// </param>
     public static GameSession Start(HostOptions options, IAppHost host, IInputSource? devices, bool headless, IAudioOutput? audio = null,
-        Action<Catalog>? moreContent = null)
+        Action<Catalog>? moreContent = null, Action<IPreferencesStore>? storeOpened = null)
     {
         StaticState.ResetAll();
 
@@ -51,6 +55,7 @@ public sealed class GameSession : IDisposable
             : new SqlitePreferencesStore(Path.Combine(dataPath, DataFolder.PreferencesFile));
 
         foreach (var problem in StoredSettingsCheck.Problems(store)) Log.Warning(problem);
+        storeOpened?.Invoke(store);
 
         var loop = new GameLoop(catalog =>
         {

@@ -45,10 +45,13 @@ public static class DesktopHost
         var appHost = new DesktopAppHost();
         var devices = new DeviceInput();
         var startupSound = new RecordingAudioOutput();
-        var starting = Task.Run(() => GameSession.Start(options, appHost, devices, headless: false, startupSound));
+        // The quality is read (and a chosen one stored) on the worker, which alone uses the store, as
+        // soon as the preferences are open: the window needs it before anything is uploaded, the scene not.
+        var quality = new TaskCompletionSource<Quality>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = Task.Run(() => GameSession.Start(options, appHost, devices, headless: false, startupSound,
+            storeOpened: store => quality.TrySetResult(ChooseQuality(options, store))));
         // Rasterising the font's glyphs needs no window either; only its texture waits for one.
         var rasterising = Task.Run(() => FontAtlas.Rasterise(GameFont.FontFolder));
-        var audio = DeviceAudio.Open();
         GameWindow window;
         try
         {
@@ -59,18 +62,22 @@ public static class DesktopHost
             Log.Error(e.Message);
             starting.GetAwaiter().GetResult().Dispose();
             rasterising.GetAwaiter().GetResult().Discard();
-            audio.Dispose();
             return 1;
         }
-        using var session = starting.GetAwaiter().GetResult();
-        window.ApplyQuality(ChooseQuality(options, session.Store));
+        // A session that failed before its store was open ends the wait too, and throws below.
+        Task.WaitAny(quality.Task, starting);
+        if (!quality.Task.IsCompleted) starting.GetAwaiter().GetResult();
+        window.ApplyQuality(quality.Task.Result);
         devices.View = window.View;
+        // The font's texture and the shaders go up while the worker still builds the scene.
         var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
         var consentForm = new ConsentFormPass(renderer.Font);
+        using var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
         using var current = loop.MakeCurrent();
-        loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
-        if (audio.Ready) AudioReplay.Replay(startupSound.Commands, audio);
+        // The audio device opens once the first frame is drawn: until then the game's sounds are
+        // recorded, and played from the start on the device when it is there.
+        DeviceAudio? audio = null;
         var shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
 
         var clock = Stopwatch.StartNew();
@@ -90,7 +97,7 @@ public static class DesktopHost
             float real = firstFrame || fixedStep ? 1f / TargetFps : (float)(now - last);
             last = now;
             loop.Frame(real);
-            audio.Update();
+            audio?.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(RenderScene.Of(loop), window.View);
@@ -101,6 +108,9 @@ public static class DesktopHost
             {
                 firstFrame = false;
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}).");
+                audio = DeviceAudio.Open();
+                loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
+                if (audio.Ready) AudioReplay.Replay(startupSound.Commands, audio);
             }
             int frame = loop.Clock.FrameCount;
             if (Smashline.Engine.Input.Input.GetKeyDown(Key.F12)) shots.SaveNext(window.View);
@@ -112,7 +122,7 @@ public static class DesktopHost
             if (options.Frames is int frames && frame >= frames) break;
         }
         renderer.Dispose();
-        audio.Dispose();
+        audio?.Dispose();
         window.Close();
         return exitCode;
     }
