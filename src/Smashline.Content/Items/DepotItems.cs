@@ -32,7 +32,7 @@ public static class DepotItems
     /// <summary>0 clock, 1 parcel, 2 star, 3 heart, 4 dynamite, then big parcels, letters and tubes.</summary>
     public static readonly string[] SpawnList =
     [
-        Folder + Tags.Clock, Folder + "Parcel", Folder + Tags.Star, Folder + Tags.Heart, Folder + "Dynamite",
+        Folder + Tags.Clock, Folder + "Parcel", Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
         Folder + "BigParcel", Folder + "Letters", Folder + "Tube", Folder + "Parcel",
     ];
 
@@ -41,7 +41,7 @@ public static class DepotItems
         Templates.Register(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
         Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
         Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
-        Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
+        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
         Templates.Register(Folder + "Parcel", () => Parcel("Parcel", s_boxMesh.Value, s_box));
         Templates.Register(Folder + "BigParcel", () => Parcel("BigParcel", s_bigBoxMesh.Value, s_bigBox));
         Templates.Register(Folder + "Letters", () => Parcel("Letters", s_letters.Value, s_lettersSize));

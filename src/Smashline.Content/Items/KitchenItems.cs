@@ -41,7 +41,7 @@ public static class KitchenItems
     /// <summary>0 clock, 1 plates, 2 star, 3 heart, 4 dynamite, 5 bowl, 6 cup, 7 rose plates, 8 tall stack, 9 teapot.</summary>
     public static readonly string[] SpawnList =
     [
-        Folder + Tags.Clock, Folder + "Plates", Folder + Tags.Star, Folder + Tags.Heart, Folder + "Dynamite",
+        Folder + Tags.Clock, Folder + "Plates", Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
         Folder + "Bowl", Folder + "Cup", Folder + "RosePlates", Folder + "TallStack", Folder + "Teapot",
     ];
 
@@ -51,7 +51,7 @@ public static class KitchenItems
         Templates.Register(Folder + "Plates", () => Dish("Plates", s_plates.Value, s_platesSize, [D.China, D.Rim]));
         Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
         Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
-        Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
+        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
         Templates.Register(Folder + "Bowl", () => Dish("Bowl", s_bowl.Value, s_bowlSize, [D.China, D.China, D.Rim]));
         Templates.Register(Folder + "Cup", () => ItemParts.Rider("Cup", Tags.Cup, s_cup.Value, s_cupSize, 0.6f, Shading.Smooth));
         Templates.Register(Folder + "RosePlates", () => Dish("RosePlates", s_rosePlates.Value, s_platesSize, [D.China, D.Rose]));

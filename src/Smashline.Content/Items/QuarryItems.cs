@@ -30,7 +30,7 @@ public static class QuarryItems
 
     public static readonly string[] SpawnList =
     [
-        Folder + Tags.Clock, Folder + "Stone", Folder + Tags.Star, Folder + Tags.Heart, Folder + "Dynamite",
+        Folder + Tags.Clock, Folder + "Stone", Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
         Folder + "DarkStone", Folder + "Crystals", Folder + "Boulder", Folder + "Stone",
     ];
 
@@ -40,7 +40,7 @@ public static class QuarryItems
         Templates.Register(Folder + "Stone", () => Rock("Stone", s_stone.Value, s_stoneSize, [C.Stone, C.DarkStone, C.Pebble], upright: true));
         Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
         Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
-        Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
+        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
         Templates.Register(Folder + "DarkStone", () => Rock("DarkStone", s_darkStone.Value, s_darkStoneSize, [C.DarkStone, C.Stone], upright: false));
         Templates.Register(Folder + "Crystals", () => Rock("Crystals", s_crystals.Value, s_crystalSize, [C.Crystal, C.CrystalLight, C.DarkStone], upright: false));
         Templates.Register(Folder + "Boulder", () => Rock("Boulder", s_boulder.Value, s_boulderSize, [C.Boulder, C.DarkStone, C.Pebble], upright: false));

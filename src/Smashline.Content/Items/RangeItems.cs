@@ -34,7 +34,7 @@ public static class RangeItems
     /// </summary>
     public static readonly string[] SpawnList =
     [
-        Folder + Tags.Clock, Folder + "Can_1", Folder + Tags.Star, Folder + Tags.Heart, Folder + "Dynamite",
+        Folder + Tags.Clock, Folder + "Can_1", Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
         Folder + "Pumpkin", Folder + "Watermalon", Folder + "Pumpkin2", Folder + "Watermalon2", Folder + "Pumpkin2new",
         Folder + "Pumpkin3new", Folder + "Watemalon2new",
     ];
@@ -44,7 +44,7 @@ public static class RangeItems
         Templates.Register(Folder + Tags.Clock, () => Shootable(BonusItems.Clock(crushable: true), Palette.ClockRim, Color.White));
         Templates.Register(Folder + Tags.Star, () => Shootable(BonusItems.Star(crushable: true), Palette.Star, Palette.StarLight));
         Templates.Register(Folder + Tags.Heart, () => Shootable(BonusItems.Heart(crushable: true), Palette.Heart, Palette.HeartLight));
-        Templates.Register(Folder + "Dynamite", Dynamite);
+        Templates.Register(Folder + Tags.Dynamite, Dynamite);
         Target("Can_1", s_can, new Vector3(0.4f, 0.5f, 0.5f), [T.CanRed, T.Tin, Color.White], T.CanRed, T.Tin, ParticleSystemLook.Spark);
         Target("Pumpkin", s_pumpkin, new Vector3(0.66f, 0.52f, 0.62f), [T.Pumpkin, T.PumpkinDark, Color.FromHex("FFD166")], T.Pumpkin, Color.FromHex("FFD166"));
         Target("Pumpkin2", s_tallPumpkin, new Vector3(0.56f, 0.64f, 0.56f), [T.PumpkinDark, T.Pumpkin], T.Pumpkin, Color.FromHex("FFD166"));

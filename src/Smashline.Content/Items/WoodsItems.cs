@@ -19,7 +19,7 @@ public static class WoodsItems
     /// <summary>The spawner's list: 0 clock, 1 log, 2 star, 3 heart, 4 dynamite, then the random extras.</summary>
     public static readonly string[] SpawnList =
     [
-        Folder + Tags.Clock, Folder + "Log", Folder + Tags.Star, Folder + Tags.Heart, Folder + "Dynamite",
+        Folder + Tags.Clock, Folder + "Log", Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
         Folder + "ThinLog", Folder + "ThickLog", Folder + "Rock", Folder + "Splinters", Folder + "Log",
     ];
 
@@ -29,7 +29,7 @@ public static class WoodsItems
         Templates.Register(Folder + "Log", () => Log("Log", s_log.Value, 0.7f, 1f));
         Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: false));
         Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: false));
-        Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
+        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
         Templates.Register(Folder + "ThinLog", () => Log("ThinLog", s_thinLog.Value, 0.52f, 1.05f));
         Templates.Register(Folder + "ThickLog", () => Log("ThickLog", s_thickLog.Value, 0.9f, 0.85f));
         Templates.Register(Folder + "Rock", () => ItemParts.Rider(Tags.Rock, Tags.Rock, s_rock.Value, new Vector3(0.78f, 0.62f, 0.72f), 2f));

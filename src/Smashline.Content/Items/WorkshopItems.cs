@@ -35,7 +35,7 @@ public static class WorkshopItems
 
     public static readonly string[] SpawnList =
     [
-        Folder + Tags.Clock, Folder + "Nail", Folder + Tags.Star, Folder + Tags.Heart, Folder + "Dynamite",
+        Folder + Tags.Clock, Folder + "Nail", Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
         Folder + "Waffles", Folder + "CopperNail", Folder + "RoundWaffles", Folder + "Nail",
     ];
 
@@ -45,7 +45,7 @@ public static class WorkshopItems
         Templates.Register(Folder + "Nail", () => NailInPlank("Nail", s_plank.Value, s_nail.Value));
         Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
         Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
-        Templates.Register(Folder + "Dynamite", BonusItems.Dynamite);
+        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
         Templates.Register(Folder + "Waffles", () => Waffles("ScrewBox", s_screwBox.Value, [C.Plank, C.PlankGrain, C.SteelLight, C.Copper]));
         Templates.Register(Folder + "CopperNail", () => NailInPlank("CopperNail", s_darkPlank.Value, s_copperNail.Value));
         Templates.Register(Folder + "RoundWaffles", () => Waffles("BlockStack", s_blockStack.Value, [C.Plank, C.BlockRed, C.BlockBlue, C.BlockYellow]));
