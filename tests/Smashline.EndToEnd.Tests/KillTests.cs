@@ -66,6 +66,8 @@ public sealed class KillTests(ITestOutputHelper output)
             game.BeginErrorReadLine();
             game.StandardOutput.ReadToEndAsync();
             enough.Wait(TimeSpan.FromSeconds(60));
+            // A real process is being killed at a random moment of its own run: this wait is on the
+            // game's wall clock by design, not a game-time rule.
             Thread.Sleep(extraMs);
             if (!game.HasExited) game.Kill();
             game.WaitForExit();

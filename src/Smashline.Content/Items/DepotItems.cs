@@ -8,7 +8,7 @@ using P = Smashline.Content.Items.ParcelModels;
 namespace Smashline.Content.Items;
 
 /// <summary>
-/// The post office's items: parcels to stamp (tagged "Rock": a strike scores but breaks nothing
+/// The post office's items: parcels to stamp (tagged as rocks: a strike scores but breaks nothing
 /// here), each with its stamp hidden on top, and the bonus items.
 /// </summary>
 public static class DepotItems

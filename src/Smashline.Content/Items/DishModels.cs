@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Items;
 
@@ -52,14 +53,14 @@ public static class DishModels
     {
         var b = new ModelBuilder();
         Vector2[] profile = [new(0f, 0f), new(0.14f, 0f), new(0.17f, 0.06f), new(0.19f, 0.3f), new(0.2f, 0.36f), new(0f, 0.36f)];
-        b.Add(Meshes.Lathe(profile, 16, body, Shading.Smooth, "Cup", capBottom: true, capTop: false), Vector3.Zero);
+        b.Add(Meshes.Lathe(profile, 16, body, Shading.Smooth, Tags.Cup, capBottom: true, capTop: false), Vector3.Zero);
         b.Add(Meshes.Cylinder(0.175f, 0.012f, 16, Color.FromHex("6F4E37")), new Vector3(0f, 0.3f, 0f));
         b.Add(Meshes.Torus(0.195f, 0.02f, 16, 4, band), new Vector3(0f, 0.25f, 0f));
         b.Add(Meshes.Torus(0.1f, 0.025f, 10, 5, body), new Vector3(0.22f, 0.19f, 0f), new Vector3(90f, 0f, 0f));
         // The saucer.
         b.Add(Meshes.Cylinder(0.27f, 0.03f, 18, China), new Vector3(0f, 0.015f, 0f));
         b.Add(Meshes.Torus(0.27f, 0.012f, 18, 4, band), new Vector3(0f, 0.03f, 0f));
-        return b.ToMesh("Cup");
+        return b.ToMesh(Tags.Cup);
     }
 
     /// <summary>A round teapot with spout, handle and lid.</summary>

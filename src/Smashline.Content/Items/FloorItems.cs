@@ -35,13 +35,13 @@ public static class FloorItems
     /// <summary>0 clock runner, 1 cockroach, 2 star runner, 3 cockroach, 4 fast cockroach, then big, fast, small.</summary>
     public static readonly string[] SpawnList =
     [
-        Folder + "ClockRunner", Folder + "Cockroach", Folder + "StarRunner", Folder + "Cockroach", Folder + "FastCockroach",
+        Folder + "ClockRunner", Folder + Tags.Cockroach, Folder + "StarRunner", Folder + Tags.Cockroach, Folder + "FastCockroach",
         Folder + "BigCockroach", Folder + "FastCockroach", Folder + "SmallCockroach",
     ];
 
     public static void Register()
     {
-        Templates.Register(Folder + "Cockroach", () => Runner("Cockroach", Tags.Cockroach, null, fast: false, 0.9f, 1.1f));
+        Templates.Register(Folder + Tags.Cockroach, () => Runner(Tags.Cockroach, Tags.Cockroach, null, fast: false, 0.9f, 1.1f));
         Templates.Register(Folder + "BigCockroach", () => Runner("BigCockroach", Tags.Cockroach, null, fast: false, 1.2f, 1.35f));
         Templates.Register(Folder + "SmallCockroach", () => Runner("SmallCockroach", Tags.Cockroach, null, fast: false, 0.8f, 0.88f));
         Templates.Register(Folder + "FastCockroach", () => Runner("FastCockroach", Tags.Cockroach, null, fast: true, 0.85f, 0.95f));

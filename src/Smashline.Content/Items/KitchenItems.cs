@@ -11,7 +11,7 @@ namespace Smashline.Content.Items;
 
 /// <summary>
 /// The kitchen's items: china to smash (tagged Tags.Rock, breaking into flat white shards, each
-/// starting at a random turn), cups that the bat only knocks away ("Cup"), the bonus items, and
+/// starting at a random turn), cups that the bat only knocks away (tagged as cups), the bonus items, and
 /// the two placed by the spawner behind the spawn point: a tall stack of plates (kind 8) and a
 /// teapot that drops onto the belt from above (kind 9).
 /// </summary>
@@ -42,7 +42,7 @@ public static class KitchenItems
     public static readonly string[] SpawnList =
     [
         Folder + Tags.Clock, Folder + "Plates", Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
-        Folder + "Bowl", Folder + "Cup", Folder + "RosePlates", Folder + "TallStack", Folder + "Teapot",
+        Folder + "Bowl", Folder + Tags.Cup, Folder + "RosePlates", Folder + "TallStack", Folder + "Teapot",
     ];
 
     public static void Register()
@@ -53,7 +53,7 @@ public static class KitchenItems
         Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
         Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
         Templates.Register(Folder + "Bowl", () => Dish("Bowl", s_bowl.Value, s_bowlSize, [D.China, D.China, D.Rim]));
-        Templates.Register(Folder + "Cup", () => ItemParts.Rider("Cup", Tags.Cup, s_cup.Value, s_cupSize, 0.6f, Shading.Smooth));
+        Templates.Register(Folder + Tags.Cup, () => ItemParts.Rider(Tags.Cup, Tags.Cup, s_cup.Value, s_cupSize, 0.6f, Shading.Smooth));
         Templates.Register(Folder + "RosePlates", () => Dish("RosePlates", s_rosePlates.Value, s_platesSize, [D.China, D.Rose]));
         Templates.Register(Folder + "TallStack", () => Dish("TallStack", s_tall.Value, s_tallSize, [D.China, D.Rim, D.China]));
         Templates.Register(Folder + "Teapot", () => Dish("Teapot", s_teapot.Value, s_teapotSize, [D.China, D.China, D.Rim]));

@@ -3,6 +3,7 @@ using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Items;
 
@@ -67,7 +68,7 @@ public static class RunnerModels
         b.Add(Meshes.Box(new Vector3(0.01f, 0.02f, 0.52f), LegColor), new Vector3(0f, 0.25f, -0.06f));
         b.Add(Meshes.Sphere(0.03f, 6, 4, Color.White, Shading.Smooth), new Vector3(0.06f, 0.16f, 0.34f));
         b.Add(Meshes.Sphere(0.03f, 6, 4, Color.White, Shading.Smooth), new Vector3(-0.06f, 0.16f, 0.34f));
-        return b.ToMesh("Cockroach");
+        return b.ToMesh(Tags.Cockroach);
     }
 
     private static Mesh BuildSplat()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Content.Islands;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Kit;
 
@@ -45,7 +46,7 @@ public sealed record LevelSettings
     /// <summary>Lower bound of the spawn interval, seconds.</summary>
     public float MinSpawnTime { get; init; } = 1.2f;
 
-    /// <summary>Random yaw for items tagged "Rock".</summary>
+    /// <summary>Random yaw for items tagged <see cref="Tags.Rock"/>.</summary>
     public bool RotatedRocks { get; init; }
 
     /// <summary>Full slow-motion amount (0.5 per live frame).</summary>

@@ -4,6 +4,7 @@ using Smashline.Content.Kit;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Look;
 
@@ -49,7 +50,7 @@ public static class KitchenBackdrop
         for (int i = 0; i < 8; i++)
         {
             var at = BackdropPlacement.Side(rng, i + 1, 3.7f, 4.7f, 0f, -28f);
-            Props.Mesh("Cup", cup, china, at + new Vector3(0f, 1.72f, 0f), root, new Vector3(0f, rng.Range(0f, 360f), 0f));
+            Props.Mesh(Tags.Cup, cup, china, at + new Vector3(0f, 1.72f, 0f), root, new Vector3(0f, rng.Range(0f, 360f), 0f));
         }
         var lamp = Materials.Unlit(Color.FromHex("FFF4D6"));
         var shade = Materials.Flat(Color.FromHex("7BC8A4"));

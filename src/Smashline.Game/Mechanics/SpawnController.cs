@@ -38,7 +38,7 @@ public sealed class SpawnController : Component
     /// <summary>Position in the scripted sequence.</summary>
     public int startItemsCounter;
 
-    /// <summary>Items tagged "Rock" get a random yaw.</summary>
+    /// <summary>Items tagged <see cref="Tags.Rock"/> get a random yaw.</summary>
     public bool rotated;
 
     public float minSpawnTime = 1f;
