@@ -56,7 +56,8 @@ public sealed partial class CanvasSystem : EngineSystem
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy || !c.Enabled) continue;
             int at = _sorted.Count;
             while (at > 0 && _sorted[at - 1].SortOrder > c.SortOrder) at--;
-            _sorted.Insert(at, c);
+            if (at == _sorted.Count) _sorted.Add(c);
+            else _sorted.Insert(at, c);
         }
         int first = 0;
         for (int i = 0; i < _sorted.Count; i++)
