@@ -18,6 +18,14 @@ public sealed class MeshCollider : Collider
 
     private Mesh? _mesh;
 
+    // The hull last sampled, for the mesh (at its version and with its vertex array) and the scale it was sampled at:
+    // a body is rebuilt whole whenever one of its colliders comes or goes, and sampling a hull is the costly part.
+    private PointCloudShape? _hull;
+    private Mesh? _hullMesh;
+    private int _hullVersion;
+    private Vector3[]? _hullVertices;
+    private Vector3 _hullScale;
+
     public Mesh? Mesh
     {
         get => _mesh;
@@ -43,6 +51,10 @@ public sealed class MeshCollider : Collider
             Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
             return new BoxShape(BoxCollider.MinimumThickness);
         }
+        if (_hull != null && ReferenceEquals(_hullMesh, _mesh) && _hullVersion == _mesh!.Version && ReferenceEquals(_hullVertices, vertices) && _hullScale == scale)
+        {
+            return _hull.Clone();
+        }
         var points = t_points is { } kept && kept.Length >= vertices.Length ? kept : t_points = new JVector[vertices.Length];
         var bounds = Rendering.Bounds.Empty;
         for (int i = 0; i < vertices.Length; i++)
@@ -54,7 +66,12 @@ public sealed class MeshCollider : Collider
         try
         {
             var hull = ShapeHelper.SampleHull(new ReadOnlySpan<JVector>(points, 0, vertices.Length));
-            return new PointCloudShape(hull);
+            _hull = new PointCloudShape(hull);
+            _hullMesh = _mesh;
+            _hullVersion = _mesh!.Version;
+            _hullVertices = vertices;
+            _hullScale = scale;
+            return _hull;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
