@@ -83,7 +83,7 @@ public sealed class MeshSlicerTests
             var r = pieces[i].GetComponent<MeshRenderer>()!;
             Assert.Same(Cap, r.Materials[^1]);
             var capTriangles = r.Mesh!.GetTriangles(r.Materials.Count - 1);
-            Assert.NotEmpty(capTriangles);
+            Assert.False(capTriangles.IsEmpty);
             var expected = i == 0 ? Vector3.UnitY : -Vector3.UnitY;
             var v = r.Mesh.Vertices;
             for (int t = 0; t < capTriangles.Length; t += 3)
@@ -232,7 +232,7 @@ public sealed class MeshSlicerTests
             return pieces.Select(p =>
             {
                 var m = p.GetComponent<MeshRenderer>()!.Mesh!;
-                return (m.Vertices, m.Normals, m.Uvs, m.Colors, Enumerable.Range(0, m.SubMeshCount).Select(m.GetTriangles).ToArray());
+                return (m.Vertices.ToArray(), m.Normals.ToArray(), m.Uvs.ToArray(), m.Colors.ToArray(), Enumerable.Range(0, m.SubMeshCount).Select(s => m.GetTriangles(s).ToArray()).ToArray());
             }).ToArray();
         }
         var small = Meshes.Cylinder(0.5f, 2f, 12, Color.White);
