@@ -16,7 +16,10 @@ public sealed class Mesh
     private Store<Vector3> _normals;
     private Store<Vector2> _uvs;
     private Store<Color> _colors;
-    private Store<int>[] _subMeshes = { default };
+    // Every sub-mesh's indices in one store, sub-mesh after sub-mesh: where each starts and how many.
+    private Store<int> _triangles;
+    private int[] _starts = new int[1];
+    private int[] _lengths = new int[1];
     private int _subMeshCount = 1;
 
     public Mesh(string name = "Mesh") => Name = name;
@@ -39,28 +42,28 @@ public sealed class Mesh
     public ReadOnlySpan<Vector3> Vertices
     {
         get => _vertices.Span;
-        set { _vertices.Set(value); RecalculateBounds(); }
+        set { _vertices.Set(value, Pool != null); RecalculateBounds(); }
     }
 
     /// <summary>One per vertex, or empty until <see cref="RecalculateNormals"/>.</summary>
     public ReadOnlySpan<Vector3> Normals
     {
         get => _normals.Span;
-        set { _normals.Set(value); Version++; }
+        set { _normals.Set(value, Pool != null); Version++; }
     }
 
     /// <summary>One per vertex, or empty.</summary>
     public ReadOnlySpan<Vector2> Uvs
     {
         get => _uvs.Span;
-        set { _uvs.Set(value); Version++; }
+        set { _uvs.Set(value, Pool != null); Version++; }
     }
 
     /// <summary>One per vertex, or empty for white.</summary>
     public ReadOnlySpan<Color> Colors
     {
         get => _colors.Span;
-        set { _colors.Set(value); Version++; }
+        set { _colors.Set(value, Pool != null); Version++; }
     }
 
     public int SubMeshCount
@@ -69,9 +72,19 @@ public sealed class Mesh
         set
         {
             if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "A mesh has at least one sub-mesh.");
-            if (value > _subMeshes.Length) Array.Resize(ref _subMeshes, Math.Max(value, _subMeshes.Length * 2));
-            // Sub-meshes past the count keep their room for a refill, but hold no triangles.
-            for (int i = value; i < _subMeshCount; i++) _subMeshes[i].Clear();
+            if (value > _starts.Length)
+            {
+                int room = Math.Max(value, _starts.Length * 2);
+                Array.Resize(ref _starts, room);
+                Array.Resize(ref _lengths, room);
+            }
+            // Fewer: the last ones' triangles go. More: the new ones start empty, at the end.
+            if (value < _subMeshCount) _triangles.Truncate(_starts[value]);
+            for (int i = _subMeshCount; i < value; i++)
+            {
+                _starts[i] = _triangles.Count;
+                _lengths[i] = 0;
+            }
             _subMeshCount = value;
             Version++;
         }
@@ -82,7 +95,7 @@ public sealed class Mesh
         get
         {
             int n = 0;
-            for (int i = 0; i < _subMeshCount; i++) n += _subMeshes[i].Count / 3;
+            for (int i = 0; i < _subMeshCount; i++) n += _lengths[i] / 3;
             return n;
         }
     }
@@ -91,7 +104,7 @@ public sealed class Mesh
     public ReadOnlySpan<int> GetTriangles(int subMesh)
     {
         if ((uint)subMesh >= (uint)_subMeshCount) throw new ArgumentOutOfRangeException(nameof(subMesh), subMesh, "The mesh has no such sub-mesh.");
-        return _subMeshes[subMesh].Span;
+        return _triangles.Span.Slice(_starts[subMesh], _lengths[subMesh]);
     }
 
     public void SetTriangles(ReadOnlySpan<int> triangles, int subMesh)
@@ -102,23 +115,15 @@ public sealed class Mesh
             if ((uint)i >= (uint)_vertices.Count) throw new ArgumentOutOfRangeException(nameof(triangles), i, "A triangle refers to a missing vertex.");
         }
         if (subMesh >= _subMeshCount) SubMeshCount = subMesh + 1;
-        _subMeshes[subMesh].Set(triangles);
+        int delta = triangles.Length - _lengths[subMesh];
+        _triangles.Replace(_starts[subMesh], _lengths[subMesh], triangles, Pool != null);
+        _lengths[subMesh] = triangles.Length;
+        for (int i = subMesh + 1; i < _subMeshCount; i++) _starts[i] += delta;
         Version++;
     }
 
     /// <summary>Every sub-mesh's triangles in one list.</summary>
-    public int[] GetAllTriangles()
-    {
-        var all = new int[TriangleCount * 3];
-        int at = 0;
-        for (int i = 0; i < _subMeshCount; i++)
-        {
-            var s = _subMeshes[i].Span;
-            s.CopyTo(all.AsSpan(at));
-            at += s.Length;
-        }
-        return all;
-    }
+    public int[] GetAllTriangles() => _triangles.Span.ToArray();
 
     public void RecalculateBounds()
     {
@@ -135,7 +140,7 @@ public sealed class Mesh
         var n = new Vector3[v.Length];
         for (int s = 0; s < _subMeshCount; s++)
         {
-            var t = _subMeshes[s].Span;
+            var t = GetTriangles(s);
             for (int i = 0; i + 2 < t.Length; i += 3)
             {
                 var face = FaceNormal(v[t[i]], v[t[i + 1]], v[t[i + 2]]);
@@ -161,7 +166,7 @@ public sealed class Mesh
             Colors = Colors,
         };
         m.SubMeshCount = _subMeshCount;
-        for (int i = 0; i < _subMeshCount; i++) m._subMeshes[i].Set(_subMeshes[i].Span);
+        for (int i = 0; i < _subMeshCount; i++) m.SetTriangles(GetTriangles(i), i);
         return m;
     }
 
@@ -176,15 +181,46 @@ public sealed class Mesh
 
         public readonly ReadOnlySpan<T> Span => new(_items, 0, Count);
 
-        public void Set(ReadOnlySpan<T> values)
+        /// <summary>
+        /// Copies <paramref name="values"/> in. The room is what is asked the first time, and twice
+        /// the old when a refill needs more; <paramref name="roomy"/> (a pool's mesh, filled with
+        /// pieces of any size) rounds it up to a power of two so most later fills fit.
+        /// </summary>
+        public void Set(ReadOnlySpan<T> values, bool roomy)
         {
-            // Exactly the size asked for the first time; a refill that needs more room takes twice the old.
-            if (_items == null) _items = values.Length == 0 ? Array.Empty<T>() : new T[values.Length];
-            else if (_items.Length < values.Length) _items = new T[Math.Max(values.Length, _items.Length * 2)];
+            if (_items == null || _items.Length < values.Length) Grow(values.Length, roomy);
             values.CopyTo(_items);
             Count = values.Length;
         }
 
-        public void Clear() => Count = 0;
+        public void Truncate(int count) => Count = Math.Min(Count, count);
+
+        /// <summary>Puts <paramref name="values"/> in place of the <paramref name="length"/> values at <paramref name="start"/>, moving what follows.</summary>
+        public void Replace(int start, int length, ReadOnlySpan<T> values, bool roomy)
+        {
+            int tail = Count - start - length;
+            int total = Count - length + values.Length;
+            if (_items == null || _items.Length < total)
+            {
+                var old = _items;
+                Grow(total, roomy);
+                old?.AsSpan(0, start).CopyTo(_items);
+                old?.AsSpan(start + length, tail).CopyTo(_items.AsSpan(start + values.Length));
+            }
+            else if (values.Length != length)
+            {
+                _items.AsSpan(start + length, tail).CopyTo(_items.AsSpan(start + values.Length));
+            }
+            values.CopyTo(_items.AsSpan(start));
+            Count = total;
+        }
+
+        [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_items))]
+        private void Grow(int need, bool roomy)
+        {
+            int room = _items == null ? need : Math.Max(need, _items.Length * 2);
+            if (roomy && room > 0) room = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(room, 16));
+            _items = room == 0 ? Array.Empty<T>() : new T[room];
+        }
     }
 }
