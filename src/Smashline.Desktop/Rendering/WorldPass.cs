@@ -32,6 +32,9 @@ public sealed unsafe class WorldPass : IDisposable
 
     public GpuMeshCache Meshes => _meshes;
 
+    /// <summary>When set, the gathering and the opaque meshes are timed apart (see <see cref="FramePassTimes"/>).</summary>
+    public FramePassTimes? Timing { get; set; }
+
     public bool IsReady => _shader.IsReady;
 
     /// <summary>Forgets material ids when a scene goes, so the table does not grow run after run.</summary>
@@ -51,6 +54,7 @@ public sealed unsafe class WorldPass : IDisposable
         _shader.InstancedProgram.SetFrame(lighting);
 
         _opaque.AsSpan(0, _opaqueCount).Sort(WorldDrawOrder.Opaque);
+        Timing?.Mark(FramePass.Collect);
         DrawOpaque();
         afterOpaque?.Invoke();
         if (_transparentCount > 0)
