@@ -115,7 +115,7 @@ public static class Program
             $"{loop.FindSystem<CanvasSystem>()?.DrawList.Count ?? 0} canvas graphics");
         Console.WriteLine(ours);
         Console.WriteLine(baseline);
-        Console.WriteLine($"last frame: {bare.Hidden} hidden and {bare.Culled} culled renderers left out of the bare snapshot, {renderer.World.Culled} culled by ours");
+        Console.WriteLine($"last frame: {bare.Hidden} hidden and {bare.Culled} culled renderers left out of the bare snapshot, {renderer.World.Culled} culled by ours; {bare.Triangles} triangles");
         Console.WriteLine($"ours, parts of the frame (mean ms): game loop {loopMs:0.000}, drawing {drawMs:0.000}, swap {swapMs:0.000}");
         Console.Write($"ours, drawing by pass with glFinish after each ({parts.Frames} frames, mean ms):");
         foreach (var pass in Enum.GetValues<FramePass>()) Console.Write($" {pass} {parts.Mean(pass):0.000}");

@@ -76,6 +76,17 @@ public sealed unsafe class RenderBareLoop : IDisposable
 
     public int DrawCalls => _items.Count;
 
+    /// <summary>Triangles in the last snapshot.</summary>
+    public long Triangles
+    {
+        get
+        {
+            long n = 0;
+            foreach (var item in _items) n += item.Mesh.TriangleCount;
+            return n;
+        }
+    }
+
     /// <summary>Draws frames and adds each frame's length (from the end of one to the end of the next) to the list.</summary>
     public void Run(int frames, List<double> times)
     {

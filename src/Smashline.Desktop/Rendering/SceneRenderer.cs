@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectsPass _effects = new();
     private readonly GameFont _font;
     private readonly CanvasPass _canvas;
+    private readonly SkyShader _skyShader = new();
     private readonly Action _drawSky;
     private SceneLighting? _sky;
     private int _sceneLoads = -1;
@@ -51,6 +52,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         const float Far = 0.99999f;
+        if (_skyShader.IsReady) Raylib.BeginShaderMode(_skyShader.Shader);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(top.R, top.G, top.B, 255);
@@ -63,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (_skyShader.IsReady) Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(projection);
@@ -181,6 +184,7 @@ public sealed class SceneRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _world.Dispose();
+        _skyShader.Dispose();
         _effects.Dispose();
         _canvas.Dispose();
         _font.Dispose();
