@@ -167,7 +167,7 @@ public sealed class CompoundTests
         Measure();
         using (sim.Loop.MakeCurrent())
         {
-            cube.Vertices = cube.Vertices.Select(v => v * 2f).ToArray();
+            cube.Vertices = cube.Vertices.ToArray().Select(v => v * 2f).ToArray();
             AddPart("Part2");
         }
         Measure();
