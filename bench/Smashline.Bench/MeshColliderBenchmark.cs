@@ -1,8 +1,6 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
-using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 
@@ -22,9 +20,7 @@ public class MeshColliderBenchmark
     {
         Log.ToConsole = false;
         _sim = new Simulation();
-        var profile = new Vector2[25];
-        for (int i = 0; i < profile.Length; i++) profile[i] = new Vector2(0.45f + 0.04f * MathF.Sin(i * 1.3f), -2f + i / 6f);
-        _log = Meshes.Lathe(profile, 40, Color.White, Shading.Flat, "Log", capBottom: true, capTop: true);
+        _log = SlicingBenchmark.KnobblyLog();
         _sim.Build(() =>
         {
             var o = new SceneObject("Log");
