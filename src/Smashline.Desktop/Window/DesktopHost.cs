@@ -42,7 +42,7 @@ public static class DesktopHost
 
     /// <summary>
     /// Runs the game in a window opened at <paramref name="size"/> while <paramref name="reading"/>
-    /// still reads the command line; the window closes again if that ends the run.
+    /// still reads the command line; the window, opened hidden, closes unseen if that ends the run.
     /// </summary>
     public static int Run(WindowSize size, Task<CommandLineRead> reading)
     {
