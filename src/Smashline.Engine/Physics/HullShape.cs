@@ -24,6 +24,19 @@ internal sealed class HullShape : RigidBodyShape
     /// <summary>How many points the hull kept.</summary>
     public int Count => _count;
 
+    /// <summary>A new shape with this one's points and mass properties, as building it again from the same points would give.</summary>
+    public HullShape Copy() => new()
+    {
+        _points = _points.AsSpan(0, _count).ToArray(),
+        _count = _count,
+        _center = _center,
+        _boxMin = _boxMin,
+        _boxMax = _boxMax,
+        _com = _com,
+        _mass = _mass,
+        _inertia = _inertia,
+    };
+
     /// <summary>
     /// Builds the hull of <paramref name="vertices"/> times <paramref name="scale"/>, working in
     /// <paramref name="work"/>. False when the points hold no volume (all in one plane, or

@@ -17,6 +17,13 @@ public sealed class MeshCollider : Collider
 
     private Mesh? _mesh;
 
+    // The hull last built, for the mesh at its version and the scale it was built at: a body is
+    // rebuilt whole whenever one of its colliders comes or goes, and building a hull is the costly part.
+    private HullShape? _hull;
+    private Mesh? _hullMesh;
+    private int _hullVersion;
+    private Vector3 _hullScale;
+
     public Mesh? Mesh
     {
         get => _mesh;
@@ -48,8 +55,13 @@ public sealed class MeshCollider : Collider
             Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
             return new BoxShape(BoxCollider.MinimumThickness);
         }
+        if (_hull != null && ReferenceEquals(_hullMesh, _mesh) && _hullVersion == _mesh!.Version && _hullScale == scale) return _hull.Copy();
         var hull = new HullShape();
-        if (hull.Build(vertices, scale, t_work ??= new HullWork())) return hull;
+        if (hull.Build(vertices, scale, t_work ??= new HullWork()))
+        {
+            (_hull, _hullMesh, _hullVersion, _hullScale) = (hull, _mesh, _mesh!.Version, scale);
+            return hull;
+        }
         // No volume: a thin box round the points.
         var bounds = Rendering.Bounds.Empty;
         foreach (var v in vertices) bounds = bounds.Encapsulate(v * scale);
