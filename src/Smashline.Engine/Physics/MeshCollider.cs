@@ -48,8 +48,9 @@ public sealed class MeshCollider : Collider
             Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
             return new BoxShape(BoxCollider.MinimumThickness);
         }
-        var hull = new HullShape();
-        if (hull.Build(vertices, scale, t_work ??= new HullWork())) return hull;
+        var hull = (t_work ??= new HullWork()).RentHull();
+        if (hull.Build(vertices, scale, t_work)) return hull;
+        hull.Release();
         // No volume: a thin box round the points.
         var bounds = Rendering.Bounds.Empty;
         foreach (var v in vertices) bounds = bounds.Encapsulate(v * scale);

@@ -78,8 +78,9 @@ internal sealed partial class PhysicsBody
             var rel = c.BuiltRotation;
             var translation = c.BuiltPosition + Vector3.Transform(offset, rel);
             var orientation = Quaternion.Normalize(rel * localRot);
-            c.Shape = new TransformedShape(baseShape, JitterConvert.ToJitter(translation),
-                JMatrix.CreateFromQuaternion(JitterConvert.ToJitter(orientation)));
+            var at = JitterConvert.ToJitter(translation);
+            var turn = JMatrix.CreateFromQuaternion(JitterConvert.ToJitter(orientation));
+            c.Shape = baseShape is HullShape hull ? hull.Place(at, turn) : new TransformedShape(baseShape, at, turn);
             if (c.IsTrigger)
             {
                 triggers.Add(c.Shape);
