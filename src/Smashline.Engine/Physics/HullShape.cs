@@ -8,8 +8,9 @@ namespace Smashline.Engine.Physics;
 /// The convex hull of a cloud of points, sampled in a fixed set of directions: the points kept are
 /// those farthest out along some direction, and the mass, centre and inertia are those of the
 /// solid the sampled surface closes. Hulls are lent by the work they are built in, each with room
-/// for a point per direction and the placed shape that puts it on its body, and given back by
-/// <see cref="Release"/> once out of the physics world, to be built again for another mesh.
+/// for a point per direction and the placed shape that puts it on its body: a mesh collider keeps
+/// its hull while it is in the world (built again in place when its mesh changes) and gives it
+/// back by <see cref="Release"/> when it leaves, to be built again for another collider.
 /// </summary>
 internal sealed class HullShape : RigidBodyShape
 {
@@ -25,6 +26,9 @@ internal sealed class HullShape : RigidBodyShape
 
     /// <summary>How many points the hull kept.</summary>
     public int Count => _count;
+
+    /// <summary>Whether the placed shape round this hull is on a body.</summary>
+    public bool InWorld => _placed?.RigidBody != null;
 
     /// <summary>
     /// Builds the hull of <paramref name="vertices"/> times <paramref name="scale"/>, working in
@@ -124,8 +128,8 @@ internal sealed class HullShape : RigidBodyShape
     }
 
     /// <summary>
-    /// Gives the hull back to the work that lent it, to be built again for another mesh. Only for a
-    /// hull whose placed shape no body holds any more: a released hull is a point at its old centre.
+    /// Gives the hull back to the work that lent it, to be built again for another collider. Only
+    /// for a hull no body holds any more: a released hull is a point at its old centre.
     /// </summary>
     public void Release()
     {

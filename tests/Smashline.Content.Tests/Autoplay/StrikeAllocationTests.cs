@@ -19,18 +19,16 @@ public sealed class StrikeAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
     /// What a strike frame still allocates, on average and at most, with room for the player's
-    /// luck (measured: a chop frame of Level_1 2.7 KB on average and 3.4 KB at most, a cut frame of
-    /// Level_4 4.4 KB on average, most of them under 6.3 KB): the new piece's object, transform,
-    /// renderer and materials lists, its body and mesh colliders, the physics library's body for
-    /// it, and the effects the strike starts. One cut frame of Level_4 in the minute takes 22 KB,
-    /// none of it the slicer's, the meshes' or the hulls' (none of their pools or kept storage
-    /// grows then). Before the pools and the kept hull storage a chop frame took 97 KB on average
-    /// and a cut frame 205 KB.
+    /// luck (measured: a chop frame of Level_1 2.8 KB on average and 3.5 KB at most, a cut frame of
+    /// Level_4 3.9 and 6.2 KB): the new piece's object, transform, renderer and materials lists,
+    /// its body and mesh colliders, the physics library's body for it, and the effects the strike
+    /// starts. Before the pools and the kept hulls a chop frame took 97 KB on average and a cut
+    /// frame 205 KB.
     /// </summary>
     public static TheoryData<string, long, long> Levels => new()
     {
         { LevelScenes.Level1, 4_000, 5_000 },
-        { LevelScenes.Level4, 6_000, 32_000 },
+        { LevelScenes.Level4, 6_000, 10_000 },
     };
 
     [Theory]
