@@ -79,7 +79,7 @@ public static class Program
         var ours = new RenderFrameTimes("ours, whole frame");
         var baseline = new RenderFrameTimes("bare raylib, meshes only");
         RunOurs(loop, renderer, window.View, Warmup, scratch);
-        bare.Run(Warmup, scratch);
+        bare.Run(Warmup, window.View, scratch);
         s_loopMs = s_drawMs = s_swapMs = 0;
         s_frames = 0;
         long allocated = 0;
@@ -93,7 +93,7 @@ public static class Program
             ours.Times.AddRange(scratch.Skip(1));
             scratch.Clear();
             bare.Snapshot(scene);
-            bare.Run(Block + 1, scratch);
+            bare.Run(Block + 1, window.View, scratch);
             baseline.Times.AddRange(scratch.Skip(1));
         }
         gcs = GC.CollectionCount(0) - gcs;
@@ -109,6 +109,8 @@ public static class Program
         RunOurs(loop, renderer, window.View, 1, scratch);
         new Screenshots(Path.GetTempPath()).Save(shot, window.View);
         bare.Snapshot(scene);
+        bare.Run(1, window.View, scratch);
+        new Screenshots(Path.GetTempPath()).Save(Path.Combine(Path.GetTempPath(), "smashline-render-bench-bare.png"), window.View);
 
         Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, {(window.Multisampled ? "4x MSAA" : "no MSAA")}; {scene.Renderers.Count} mesh renderers " +
             $"(ours: {renderer.World.DrawCalls} world draw calls, bare: {bare.DrawCalls}), {renderer.Effects.ParticlesDrawn} particles, " +
