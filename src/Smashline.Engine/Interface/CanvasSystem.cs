@@ -4,8 +4,8 @@ using Smashline.Engine.Core;
 namespace Smashline.Engine.Interface;
 
 /// <summary>
-/// Lays out the canvases and delivers the pointer. Before Update it refreshes the layout and
-/// sends pointer events (down, up, click, begin drag, drag, end drag) to the topmost graphic under
+/// Lays out the canvases and delivers the pointer. Before Update, while the pointer is down, it
+/// refreshes the layout and sends pointer events (down, up, click, begin drag, drag, end drag) to the topmost graphic under
 /// the pointer that takes hits, walking up to the nearest object with an enabled handler. After
 /// LateUpdate it refreshes the layout again so the host draws this frame's final rectangles, in
 /// <see cref="DrawList"/> order (canvases by sort order, then hierarchy order: later is on top).
@@ -34,8 +34,11 @@ public sealed partial class CanvasSystem : EngineSystem
 
     protected internal override void BeforeUpdate(float dt)
     {
-        Refresh();
-        DeliverPointer(Loop.Input);
+        // Only the pointer's hit tests need this frame's changes so far; the rectangles the host
+        // draws and the frame's next readers come from the refresh after LateUpdate.
+        var input = Loop.Input;
+        if (input.PointerPressed || _held) Refresh();
+        DeliverPointer(input);
     }
 
     protected internal override void AfterLateUpdate(float dt) => Refresh();
@@ -53,7 +56,8 @@ public sealed partial class CanvasSystem : EngineSystem
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy || !c.Enabled) continue;
             int at = _sorted.Count;
             while (at > 0 && _sorted[at - 1].SortOrder > c.SortOrder) at--;
-            _sorted.Insert(at, c);
+            if (at == _sorted.Count) _sorted.Add(c);
+            else _sorted.Insert(at, c);
         }
         int first = 0;
         for (int i = 0; i < _sorted.Count; i++)
@@ -77,8 +81,8 @@ public sealed partial class CanvasSystem : EngineSystem
     private void Visit(SceneObject o, Frame parent)
     {
         var frame = parent;
-        var rt = o.GetComponent<RectTransform>();
-        bool isCanvas = o.GetComponent<Canvas>() != null;
+        Parts(o, out var rt, out var canvas, out var group, out var g, out var button);
+        bool isCanvas = canvas != null;
         if (rt != null && !isCanvas)
         {
             var size = rt.ComputeSize(parent.OwnRect);
@@ -91,7 +95,6 @@ public sealed partial class CanvasSystem : EngineSystem
             float rot = o.Transform.LocalRotation == Quaternion.Identity ? parent.Rotation : parent.Rotation + o.Transform.LocalEulerAngles.Z;
             frame = frame with { Origin = origin, Scale = scale, OwnRect = own, Rotation = rot };
         }
-        var group = o.GetComponent<CanvasGroup>();
         if (group != null && group.Enabled)
         {
             frame = frame with { Alpha = frame.Alpha * group.Alpha, Blocks = frame.Blocks && group.BlocksPointer };
@@ -100,7 +103,6 @@ public sealed partial class CanvasSystem : EngineSystem
             frame.OwnRect.Width * frame.Scale.X, frame.OwnRect.Height * frame.Scale.Y);
         var screenRect = frame.Canvas.CanvasToScreen(Normalize(canvasRect));
 
-        var g = o.GetComponent<Graphic>();
         if (g != null && g.Enabled && g.Awoken)
         {
             g.ScreenRect = screenRect;
@@ -108,7 +110,6 @@ public sealed partial class CanvasSystem : EngineSystem
             g.Rotation = frame.Rotation;
             var color = g.Color;
             color = color.WithAlpha(color.A * frame.Alpha);
-            var button = o.GetComponent<Button>();
             if (button != null)
             {
                 if (!button.Interactable) color *= button.DisabledTint;
@@ -128,8 +129,45 @@ public sealed partial class CanvasSystem : EngineSystem
             var child = children[i].SceneObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
             // A canvas inside another is laid out on its own, in its sort order.
-            if (child.GetComponent<Canvas>() != null) continue;
+            if (HasCanvas(child)) continue;
             Visit(child, frame);
+        }
+    }
+
+    private static bool HasCanvas(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas && !components[i].IsDestroyed) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The first live component of each kind that layout reads, as <see cref="SceneObject.GetComponent{T}"/>
+    /// finds them, in one pass over the object's components instead of one pass for each kind.
+    /// </summary>
+    private static void Parts(SceneObject o, out RectTransform? rt, out Canvas? canvas, out CanvasGroup? group, out Graphic? graphic, out Button? button)
+    {
+        rt = null;
+        canvas = null;
+        group = null;
+        graphic = null;
+        button = null;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case RectTransform r: rt ??= r; break;
+                case Canvas k: canvas ??= k; break;
+                case CanvasGroup cg: group ??= cg; break;
+                case Button b: button ??= b; break;
+                case Graphic gr: graphic ??= gr; break;
+            }
         }
     }
 
