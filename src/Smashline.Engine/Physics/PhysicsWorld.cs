@@ -76,23 +76,15 @@ public sealed partial class PhysicsWorld : EngineSystem
         var body = rb.Body;
         if (body == null) return;
         rb.Body = null;
-        var released = _shapeScratch.Solid;
-        released.Clear();
         foreach (var c in body.Colliders)
         {
-            if (c.Shape != null)
-            {
-                _byShape.Remove(c.Shape.ShapeId);
-                released.Add(c.Shape);
-            }
+            if (c.Shape != null) _byShape.Remove(c.Shape.ShapeId);
             c.Shape = null;
             c.Owner = null;
             Queue(c);
         }
         body.Colliders.Clear();
         RemoveBody(body);
-        foreach (var s in released) PhysicsBody.Release(s);
-        released.Clear();
     }
 
     internal void Register(Collider c)
@@ -197,7 +189,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             _byShape.Remove(c.Shape.ShapeId);
             if (owner.Jitter.Shapes.Contains(c.Shape)) owner.Jitter.RemoveShape(c.Shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
-            PhysicsBody.Release(c.Shape);
             c.Shape = null;
         }
         owner.Colliders.Remove(c);
