@@ -65,7 +65,7 @@ public static class KitchenItems
         var item = ItemParts.Body(name, Tags.Rock, null, size, 1.2f);
         var renderer = ItemParts.ModelChild(item, mesh, Shading.Smooth);
         renderer.SceneObject.AddComponent<DishesRotator>().rotateDirection = s_yawOnly;
-        ItemParts.Crushable(item, size, shards, 9);
+        ItemParts.Crushable(item, size, shards, 9, chunkStretch: new Vector3(1.3f, ShardFlatness, 1.3f));
         item.GetComponent<DestroyController>()!.fullCupMesh = renderer;
         var smashed = item.Transform.Find("Smashed")!;
         foreach (var shard in smashed.Children)
@@ -73,8 +73,6 @@ public static class KitchenItems
             // Shards lie on the belt right under the bat's low ray: off the rays, so the next
             // strike meets the next dish and not the last one's pieces.
             shard.SceneObject.Layer = Layers.IgnoreRaycast;
-            var s = shard.LocalScale;
-            shard.LocalScale = new Vector3(s.X * 1.3f, s.Y * ShardFlatness, s.Z * 1.3f);
         }
         return item;
     }

@@ -24,6 +24,12 @@ public sealed class DestroyController : Component
     /// <summary>Moved to the bullet on a hit, hidden 0.1 s after the crush.</summary>
     public SceneObject? currentForce;
 
+    /// <summary>
+    /// Metres per second the broken model's bodies are sent away from its middle (and half of it
+    /// upwards) at the crush; none when 0.
+    /// </summary>
+    public float burstSpeed;
+
     /// <summary>An extra part of the whole model, hidden at the crush.</summary>
     public SceneObject? fullElement;
 
@@ -37,12 +43,29 @@ public sealed class DestroyController : Component
     public void CrushItem()
     {
         smashedCup?.SetActive(true);
+        if (smashedCup != null && burstSpeed > 0f) Burst(smashedCup.Transform, burstSpeed);
         if (fullCupMesh != null) fullCupMesh.Enabled = false;
         if (fullCupCollide != null) fullCupCollide.Enabled = false;
         if (cupRB != null) cupRB.IsKinematic = true;
         Destroy(SceneObject, 2f);
         fullElement?.SetActive(false);
         if (currentForce != null) Invoke(DisableForce, 0.1f);
+    }
+
+    private static void Burst(Transform pieces, float speed)
+    {
+        var middle = pieces.Position;
+        for (int i = 0; i < pieces.ChildCount; i++)
+        {
+            var piece = pieces.GetChild(i);
+            var body = piece.SceneObject.GetComponent<RigidBody>();
+            if (body == null) continue;
+            var away = piece.Position - middle;
+            away.Y = 0f;
+            away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.Zero;
+            body.Velocity += away * speed + new Vector3(0f, speed / 2f, 0f);
+            body.AngularVelocity += Vector3.Cross(Vector3.UnitY, away) * (speed * 4f);
+        }
     }
 
     public void DisableForce() => currentForce?.SetActive(false);
