@@ -9,9 +9,6 @@ namespace Smashline.Engine.Core;
 /// </summary>
 public sealed partial class Transform
 {
-    // Shared by every game in the process (tests run games on several threads), so counted atomically.
-    private static uint s_poseCounter;
-
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -29,7 +26,8 @@ public sealed partial class Transform
 
     /// <summary>
     /// Changes whenever the world pose of this transform may have changed (itself or an ancestor moved,
-    /// or it was re-parented). Lets systems such as physics notice moves made by game code.
+    /// or it was re-parented). Lets systems such as physics notice moves made by game code. Counted
+    /// per transform: only compared with a version read earlier from the same transform.
     /// </summary>
     public uint PoseVersion { get; private set; }
 
@@ -175,7 +173,7 @@ public sealed partial class Transform
     {
         if (_dirty)
         {
-            PoseVersion = Interlocked.Increment(ref s_poseCounter);
+            PoseVersion++;
             return;
         }
         ForceDirty();
@@ -184,7 +182,7 @@ public sealed partial class Transform
     private void ForceDirty()
     {
         _dirty = true;
-        PoseVersion = Interlocked.Increment(ref s_poseCounter);
+        PoseVersion++;
         for (int i = 0; i < _children.Count; i++) _children[i].ForceDirty();
     }
 
