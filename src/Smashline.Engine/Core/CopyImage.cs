@@ -6,8 +6,8 @@ namespace Smashline.Engine.Core;
 /// A pooled template's copy as its builder left it: every object of the copy (in creation order)
 /// with its place in the hierarchy, name, tag, layer, active flag and local pose, and every
 /// component with its enabled flag and its own built values. A copy goes back into its pool only
-/// while it is still made of exactly these objects and components; it comes out restored to
-/// this image, so a reused copy and a new one cannot be told apart.
+/// while it is still made of these objects; it comes out restored to this image, with exactly its
+/// built components, so a reused copy and a new one cannot be told apart.
 /// </summary>
 internal sealed class CopyImage
 {
@@ -107,27 +107,33 @@ internal sealed class CopyImage
     }
 
     /// <summary>
-    /// Still made of its built objects and components: none destroyed or taken away, none moved
-    /// under another parent (the root aside), no component added or removed. Objects put under
-    /// the copy from outside do not count: they go when it goes. With <paramref name="destroyed"/>,
-    /// the same of a copy that has just gone (every object and component marked destroyed).
+    /// Still made of its built objects: none destroyed or moved under another parent (the root
+    /// aside). Components may have come and gone (a struck log gets a mesh collider, a stamped
+    /// runner drops its box): the copy comes back with its built ones. Objects put under the copy
+    /// from outside do not count: they go when it goes. With <paramref name="destroyed"/>, the same
+    /// of a copy that has just gone (every object marked destroyed).
     /// </summary>
     public bool IsIntact(bool destroyed = false)
     {
         for (int i = 0; i < _nodes.Length; i++)
         {
-            ref var n = ref _nodes[i];
-            var o = n.Object;
+            var o = _nodes[i].Object;
             if (o.IsDestroyed != destroyed) return false;
-            if (i > 0 && o.Transform.Parent != n.Parent) return false;
-            if (o.Components.Count != n.ComponentCount) return false;
-            for (int k = 0; k < n.ComponentCount; k++)
-            {
-                var c = o.Components[k];
-                if (c != _components[n.FirstComponent + k] || c.IsDestroyed != destroyed) return false;
-            }
+            if (i > 0 && o.Transform.Parent != _nodes[i].Parent) return false;
         }
         return true;
+    }
+
+    /// <summary>Once the copy has gone: its objects hold their built components again, and only those.</summary>
+    public void ResetComponents()
+    {
+        for (int i = 0; i < _nodes.Length; i++)
+        {
+            ref var n = ref _nodes[i];
+            var list = n.Object.Components;
+            list.Clear();
+            for (int k = 0; k < n.ComponentCount; k++) list.Add(_components[n.FirstComponent + k]);
+        }
     }
 
     /// <summary>Whether <paramref name="o"/> is one of the copy's own objects.</summary>

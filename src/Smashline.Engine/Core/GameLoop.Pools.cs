@@ -4,12 +4,12 @@ namespace Smashline.Engine.Core;
 
 /// <summary>
 /// Pools of pooled templates' copies. A copy of a pooled template that is destroyed whole (its root,
-/// at the end of a frame) and is still made of the objects and components its builder made goes
-/// through OnDisable and OnDestroy as any destroyed object, then waits, asleep and not alive, in its
-/// template's pool; the next copy of that template is that object again, restored to its built
-/// state (<see cref="CopyImage"/>) and woken as a new copy (Awake, OnEnable, then Start). A copy
-/// that changed its make-up (a component added or removed, an object of it destroyed or moved
-/// away) is destroyed for good. Destructions asked of one use of a copy never reach the next.
+/// at the end of a frame) and is still made of the objects its builder made goes through OnDisable
+/// and OnDestroy as any destroyed object (components added since go with it), then waits, asleep and
+/// not alive, in its template's pool; the next copy of that template is that object again, restored
+/// to its built state and built components (<see cref="CopyImage"/>) and woken as a new copy (Awake,
+/// OnEnable, then Start). A copy one of whose objects was destroyed or moved away is destroyed for
+/// good. Destructions asked of one use of a copy never reach the next.
 /// A copy goes back into its pool when the frame's lists are compacted, so a copy is never live
 /// twice in one frame; a scene unload destroys everything for good and empties the pools.
 /// </summary>
@@ -39,8 +39,12 @@ public sealed partial class GameLoop
         }
     }
 
+    /// <summary>Copies of pooled templates built because their pool was empty (prewarming excluded).</summary>
+    public int PoolMisses { get; private set; }
+
     private SceneObject NewCopy(Template template)
     {
+        if (template.Pooled) PoolMisses++;
         int from = _objects.Count;
         var o = template.Builder();
         o.SourceTemplate = template;
@@ -144,8 +148,12 @@ public sealed partial class GameLoop
             image.Retiring = false;
         }
         for (int i = 0; i < image.ObjectCount; i++) image.ObjectAt(i).Generation++;
-        // A callback on the way out may have changed the copy's make-up: then it is gone for good.
-        if (image.IsIntact(destroyed: true)) _retired.Add(root);
+        // A callback on the way out may have moved an object of the copy away: then it is gone for good.
+        if (image.IsIntact(destroyed: true))
+        {
+            image.ResetComponents();
+            _retired.Add(root);
+        }
         else image.Discard();
     }
 

@@ -25,10 +25,6 @@ public sealed class PooledItemTests(ITestOutputHelper output)
 {
     private const string Blank = "PoolBlank";
 
-    private static readonly HashSet<string> s_changesMakeUp =
-    [
-        MillItems.Folder + "DynamiteRing", MillItems.Folder + "StarRing", MillItems.Folder + "TimeRing", MillItems.Folder + "PoinRing",
-    ];
 
     public static TheoryData<string> ItemPaths
     {
@@ -65,13 +61,6 @@ public sealed class PooledItemTests(ITestOutputHelper output)
         used.Transform.Position = new Vector3(3f, 1f, -2f);
         SceneObject.Destroy(used);
         sim.Step();
-        if (s_changesMakeUp.Contains(path))
-        {
-            // A ring takes its component off itself once it has settled: such a copy is destroyed for good.
-            Assert.Equal(0, sim.Loop.PooledCount(path));
-            Assert.NotSame(used, SceneObject.Instantiate(template));
-            return;
-        }
         Assert.Equal(1, sim.Loop.PooledCount(path));
 
         var reused = SceneObject.Instantiate(template, new Vector3(0f, 2f, 0f), Quaternion.Identity);
@@ -112,27 +101,20 @@ public sealed class PooledItemTests(ITestOutputHelper output)
 
     /// <summary>
     /// Frames in which items come onto the belt, once the pools are warm (after the first two
-    /// minutes, in which every kind of item has come at least once). The goal is 0 B; measured,
-    /// the typical spawn frame allocates 24 B, the spawner's wait for the next spawn (a new wait
-    /// object per spawn). Items that a strike changes are built anew, so their levels' spawn frames
-    /// still build the item: a chopped or cut log gets a mesh collider (woods, mill), a stamped
-    /// cockroach drops its collider (floor). Worst frames (a strike in the same frame) are reported.
+    /// minutes, in which every kind of item has come at least once): a spawn builds nothing and
+    /// allocates nothing. A spawn frame may hold other work too (a strike, a break's effects, a
+    /// copy built because more of one kind are out than ever before); those are reported, and the
+    /// typical spawn frame, the median, must allocate 0 B.
     /// </summary>
     [Theory]
-    [InlineData("Level_1", 2_600)]
-    [InlineData("Level_2", 24)]
-    [InlineData("Level_3", 24)]
-    [InlineData("Level_4", 2_000)]
-    [InlineData("Level_5", 24)]
-    [InlineData("Level_6", 16_000)]
-    [InlineData("Level_7", 24)]
-    [InlineData("Level_8", 24)]
-    public void Spawn_frames_in_steady_play_allocate_nothing(string scene, long typical)
+    [MemberData(nameof(Levels))]
+    public void Spawn_frames_in_steady_play_allocate_nothing(string scene)
     {
         using var play = new AutoPlay(scene);
         play.Sim.Step(120 * 60);
         var spawner = SceneObject.FindComponent<SpawnController>()!;
         var spawnBytes = new List<long>();
+        int misses = play.Sim.Loop.PoolMisses;
         for (int i = 0; i < 60 * 60; i++)
         {
             int before = spawner.startItemsCounter;
@@ -143,9 +125,9 @@ public sealed class PooledItemTests(ITestOutputHelper output)
         }
         spawnBytes.Sort();
         long median = spawnBytes[spawnBytes.Count / 2];
-        output.WriteLine($"{scene}: {spawnBytes.Count} spawn frames, {spawnBytes.Count(static b => b == 0)} with 0 B, median {median} B, most {spawnBytes[^1]} B");
+        output.WriteLine($"{scene}: {spawnBytes.Count} spawn frames, {spawnBytes.Count(static b => b == 0)} with 0 B, median {median} B, most {spawnBytes[^1]} B, {play.Sim.Loop.PoolMisses - misses} copies built anew");
         Assert.True(spawnBytes.Count >= 20, $"{spawnBytes.Count} spawns");
-        Assert.InRange(median, 0, typical);
+        Assert.Equal(0, median);
     }
 
     private sealed class AutoPlay : IDisposable

@@ -121,21 +121,38 @@ public sealed class PoolTests : IDisposable
         Assert.False(second.IsAlive);
     }
 
-    public static TheoryData<string> Changes => new() { "component added", "component removed", "child destroyed", "child moved away" };
+    [Fact]
+    public void A_copy_comes_back_with_its_built_components_whatever_came_and_went()
+    {
+        var first = Copy();
+        var added = first.AddComponent<Counter>();
+        SceneObject.Destroy(first.GetComponent<BoxCollider>());
+        _sim.Step();
+        Assert.Null(first.GetComponent<BoxCollider>());
+        SceneObject.Destroy(first);
+        _sim.Step();
+        Assert.True(added.IsDestroyed);
+
+        var second = Copy();
+        Assert.Same(first, second);
+        Assert.Null(second.GetComponent<Counter>());
+        var box = second.GetComponent<BoxCollider>()!;
+        Assert.Equal(new Vector3(1f, 0.5f, 1f), box.Size);
+        _sim.Step(2);
+        Assert.True(box.Enabled);
+        Assert.Same(second.GetComponent<RigidBody>(), box.AttachedRigidBody);
+    }
+
+    public static TheoryData<string> Changes => new() { "child destroyed", "child moved away" };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_copy_whose_make_up_changed_goes_for_good(string change)
+    public void A_copy_that_lost_an_object_goes_for_good(string change)
     {
         var first = Copy();
         var hidden = first.Transform.Find("Hidden")!.SceneObject;
-        switch (change)
-        {
-            case "component added": first.AddComponent<Counter>(); break;
-            case "component removed": SceneObject.Destroy(first.GetComponent<BoxCollider>()); break;
-            case "child destroyed": SceneObject.Destroy(hidden); break;
-            case "child moved away": hidden.Transform.SetParent(null); break;
-        }
+        if (change == "child destroyed") SceneObject.Destroy(hidden);
+        else hidden.Transform.SetParent(null);
         _sim.Step();
         SceneObject.Destroy(first);
         _sim.Step();
