@@ -19,9 +19,9 @@ public static class SubMeshes
         for (int i = 0; i < parts.Length; i++)
         {
             var p = parts[i];
-            p.Vertices.CopyTo(vertices, at);
-            if (p.Normals.Length == p.VertexCount) p.Normals.CopyTo(normals, at);
-            if (p.Uvs.Length == p.VertexCount) p.Uvs.CopyTo(uvs, at);
+            p.Vertices.CopyTo(vertices.AsSpan(at));
+            if (p.Normals.Length == p.VertexCount) p.Normals.CopyTo(normals.AsSpan(at));
+            if (p.Uvs.Length == p.VertexCount) p.Uvs.CopyTo(uvs.AsSpan(at));
             for (int v = 0; v < p.VertexCount; v++) colors[at + v] = p.Colors.Length == p.VertexCount ? p.Colors[v] : Smashline.Engine.Maths.Color.White;
             var own = p.GetAllTriangles();
             triangles[i] = new int[own.Length];

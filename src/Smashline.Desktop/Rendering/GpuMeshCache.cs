@@ -71,7 +71,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// A raylib mesh with only the vertices one sub-mesh uses, indexed by 16-bit indices; a
     /// sub-mesh with more vertices than that is expanded to plain triangles instead.
     /// </summary>
-    private static Raylib_cs.Mesh Build(EngineMesh m, int[] triangles, int[] remap)
+    private static Raylib_cs.Mesh Build(EngineMesh m, ReadOnlySpan<int> triangles, int[] remap)
     {
         var mesh = new Raylib_cs.Mesh();
         if (triangles.Length == 0 || m.VertexCount == 0) return mesh;

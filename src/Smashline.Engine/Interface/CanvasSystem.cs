@@ -77,8 +77,8 @@ public sealed partial class CanvasSystem : EngineSystem
     private void Visit(SceneObject o, Frame parent)
     {
         var frame = parent;
-        var rt = o.GetComponent<RectTransform>();
-        bool isCanvas = o.GetComponent<Canvas>() != null;
+        Parts(o, out var rt, out var canvas, out var group, out var g, out var button);
+        bool isCanvas = canvas != null;
         if (rt != null && !isCanvas)
         {
             var size = rt.ComputeSize(parent.OwnRect);
@@ -91,7 +91,6 @@ public sealed partial class CanvasSystem : EngineSystem
             float rot = o.Transform.LocalRotation == Quaternion.Identity ? parent.Rotation : parent.Rotation + o.Transform.LocalEulerAngles.Z;
             frame = frame with { Origin = origin, Scale = scale, OwnRect = own, Rotation = rot };
         }
-        var group = o.GetComponent<CanvasGroup>();
         if (group != null && group.Enabled)
         {
             frame = frame with { Alpha = frame.Alpha * group.Alpha, Blocks = frame.Blocks && group.BlocksPointer };
@@ -100,7 +99,6 @@ public sealed partial class CanvasSystem : EngineSystem
             frame.OwnRect.Width * frame.Scale.X, frame.OwnRect.Height * frame.Scale.Y);
         var screenRect = frame.Canvas.CanvasToScreen(Normalize(canvasRect));
 
-        var g = o.GetComponent<Graphic>();
         if (g != null && g.Enabled && g.Awoken)
         {
             g.ScreenRect = screenRect;
@@ -108,7 +106,6 @@ public sealed partial class CanvasSystem : EngineSystem
             g.Rotation = frame.Rotation;
             var color = g.Color;
             color = color.WithAlpha(color.A * frame.Alpha);
-            var button = o.GetComponent<Button>();
             if (button != null)
             {
                 if (!button.Interactable) color *= button.DisabledTint;
@@ -128,8 +125,45 @@ public sealed partial class CanvasSystem : EngineSystem
             var child = children[i].SceneObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
             // A canvas inside another is laid out on its own, in its sort order.
-            if (child.GetComponent<Canvas>() != null) continue;
+            if (HasCanvas(child)) continue;
             Visit(child, frame);
+        }
+    }
+
+    private static bool HasCanvas(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas && !components[i].IsDestroyed) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The first live component of each kind that layout reads, as <see cref="SceneObject.GetComponent{T}"/>
+    /// finds them, in one pass over the object's components instead of one pass for each kind.
+    /// </summary>
+    private static void Parts(SceneObject o, out RectTransform? rt, out Canvas? canvas, out CanvasGroup? group, out Graphic? graphic, out Button? button)
+    {
+        rt = null;
+        canvas = null;
+        group = null;
+        graphic = null;
+        button = null;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case RectTransform r: rt ??= r; break;
+                case Canvas k: canvas ??= k; break;
+                case CanvasGroup cg: group ??= cg; break;
+                case Button b: button ??= b; break;
+                case Graphic gr: graphic ??= gr; break;
+            }
         }
     }
 

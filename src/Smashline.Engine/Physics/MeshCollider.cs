@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 
@@ -13,8 +12,8 @@ namespace Smashline.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    // The scaled points handed to the hull sampler, kept from shape to shape on each thread.
-    [ThreadStatic] private static JVector[]? t_points;
+    // What a hull is built in, kept from shape to shape on each thread.
+    [ThreadStatic] private static HullWork? t_work;
 
     private Mesh? _mesh;
 
@@ -27,6 +26,12 @@ public sealed class MeshCollider : Collider
     /// <summary>Always convex: concave meshes are wrapped in their hull.</summary>
     public bool Convex => true;
 
+    /// <summary>Looks at <paramref name="now"/> instead when it looked at <paramref name="old"/>, keeping its shape until it is rebuilt.</summary>
+    internal void Retarget(Mesh old, Mesh now)
+    {
+        if (_mesh == old) _mesh = now;
+    }
+
     protected internal override void OnEnable()
     {
         _mesh ??= GetComponent<MeshRenderer>()?.Mesh;
@@ -37,30 +42,19 @@ public sealed class MeshCollider : Collider
     {
         rotation = Quaternion.Identity;
         offset = Vector3.Zero;
-        var vertices = _mesh?.Vertices;
-        if (vertices == null || vertices.Length == 0)
+        var vertices = _mesh == null ? ReadOnlySpan<Vector3>.Empty : _mesh.Vertices;
+        if (vertices.Length == 0)
         {
             Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
             return new BoxShape(BoxCollider.MinimumThickness);
         }
-        var points = t_points is { } kept && kept.Length >= vertices.Length ? kept : t_points = new JVector[vertices.Length];
+        var hull = new HullShape();
+        if (hull.Build(vertices, scale, t_work ??= new HullWork())) return hull;
+        // No volume: a thin box round the points.
         var bounds = Rendering.Bounds.Empty;
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            var p = vertices[i] * scale;
-            points[i] = JitterConvert.ToJitter(p);
-            bounds = bounds.Encapsulate(p);
-        }
-        try
-        {
-            var hull = ShapeHelper.SampleHull(new ReadOnlySpan<JVector>(points, 0, vertices.Length));
-            return new PointCloudShape(hull);
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
-        {
-            offset = bounds.Center;
-            var s = Vector3.Max(bounds.Size, new Vector3(BoxCollider.MinimumThickness));
-            return new BoxShape(s.X, s.Y, s.Z);
-        }
+        foreach (var v in vertices) bounds = bounds.Encapsulate(v * scale);
+        offset = bounds.Center;
+        var s = Vector3.Max(bounds.Size, new Vector3(BoxCollider.MinimumThickness));
+        return new BoxShape(s.X, s.Y, s.Z);
     }
 }

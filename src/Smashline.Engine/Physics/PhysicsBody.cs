@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Smashline.Engine.Core;
@@ -149,11 +150,49 @@ internal sealed partial class PhysicsBody
         // Each setter refreshes the body's bounds, so only what changed is set (a belt moves items without turning them).
         var jpos = JitterConvert.ToJitter(pos);
         var jrot = JitterConvert.ToJitter(rot);
-        if (Jitter.Position != jpos) Jitter.Position = jpos;
-        if (Jitter.Orientation != jrot) Jitter.Orientation = jrot;
+        bool moved = Jitter.Position != jpos, turned = Jitter.Orientation != jrot;
+        if ((moved || turned) && !IsStatic && Jitter.IsActive && Jitter.AllowedMotion == MotionAxes.All) Slide(jpos, jrot, turned);
+        else
+        {
+            if (moved) Jitter.Position = jpos;
+            if (turned) Jitter.Orientation = jrot;
+        }
         SyncedVersion = Transform.PoseVersion;
         // Woken now rather than "next step", so a moved body integrates in the coming step.
         if (!IsStatic && !Jitter.IsActive) Jitter.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// Moves an awake body as the library's pose setters do (its saved contacts are dropped, its
+    /// sleep clock starts again and, if it turned, its inertia is turned with it), except that the
+    /// search tree is touched only for a shape that left the room the tree keeps around it. The
+    /// setters take every shape out of the tree and put it back at once, for the position and again
+    /// for the rotation; an item riding the belt is moved like that every step, mostly inside that room.
+    /// A shape left in place still overlaps, in the tree, everything it touches: the next step tests the same pairs.
+    /// </summary>
+    private void Slide(JVector position, JQuaternion orientation, bool turned)
+    {
+        ref var data = ref Jitter.Data;
+        data.Position = position;
+        if (turned)
+        {
+            data.Orientation = orientation;
+            if (data.MotionType == MotionType.Dynamic)
+            {
+                var inverse = Jitter.InverseInertia;
+                JSymmetricMatrix.Transform(in inverse, JMatrix.CreateFromQuaternion(orientation), out data.InverseInertiaWorld);
+            }
+        }
+        Jitter.ClearContactCache();
+        Jitter.SetActivationState(true);
+        var tree = World.DynamicTree;
+        var shapes = Jitter.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            shape.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
+        }
     }
 
     /// <summary>Writes the library's pose to the transform.</summary>

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     public PhysicsWorld()
     {
         _world = new World { SolveMode = SolveMode.Deterministic };
+        PairTable.Shrink(_world.DynamicTree, PairTable.StartSlots);
         _world.BroadPhaseFilter = new TriggerPairFilter(_byShape);
         _world.Gravity = JitterConvert.ToJitter(DefaultGravity);
         _onBeginCollide = OnBeginCollide;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Smashline.Engine.Maths;
 
 namespace Smashline.Engine.Rendering;
@@ -130,15 +131,21 @@ public sealed class MeshBuilder
 
     public Mesh ToMesh(string name)
     {
-        var mesh = new Mesh(name)
-        {
-            Vertices = _positions.ToArray(),
-            Normals = _normals.ToArray(),
-            Uvs = _uvs.ToArray(),
-            Colors = _colors.ToArray(),
-        };
-        mesh.SubMeshCount = _subMeshCount;
-        for (int i = 0; i < _subMeshCount; i++) mesh.SetTriangles(_subMeshes[i].ToArray(), i);
+        var mesh = new Mesh(name);
+        CopyTo(mesh);
         return mesh;
+    }
+
+    /// <summary>Fills <paramref name="mesh"/> with what was built, in place of what it held.</summary>
+    public void CopyTo(Mesh mesh)
+    {
+        mesh.SubMeshCount = 1;
+        mesh.SetTriangles(ReadOnlySpan<int>.Empty, 0);
+        mesh.Vertices = CollectionsMarshal.AsSpan(_positions);
+        mesh.Normals = CollectionsMarshal.AsSpan(_normals);
+        mesh.Uvs = CollectionsMarshal.AsSpan(_uvs);
+        mesh.Colors = CollectionsMarshal.AsSpan(_colors);
+        mesh.SubMeshCount = _subMeshCount;
+        for (int i = 0; i < _subMeshCount; i++) mesh.SetTriangles(CollectionsMarshal.AsSpan(_subMeshes[i]), i);
     }
 }

@@ -8,7 +8,22 @@ namespace Smashline.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? _mesh;
+
+    /// <summary>
+    /// The mesh drawn. A mesh lent from a pool (the pieces of a cut) is this renderer's alone: it
+    /// goes back to its pool when the renderer takes another mesh or is destroyed.
+    /// </summary>
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            var old = _mesh;
+            _mesh = value;
+            if (old != value) old?.Pool?.Return(old);
+        }
+    }
 
     /// <summary>One per sub-mesh; the list is the renderer's own, the materials may be shared.</summary>
     public List<Material> Materials { get; set; } = new();
@@ -65,5 +80,9 @@ public sealed class MeshRenderer : Component
 
     protected internal override void OnDisable() => SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
 
-    protected internal override void OnDestroy() => SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
+    protected internal override void OnDestroy()
+    {
+        SceneObject.Loop.GetSystem<RenderScene>().Remove(this);
+        if (_mesh?.Pool != null) Mesh = null;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
+using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 
 namespace Smashline.Engine.Slicing;
@@ -9,6 +10,7 @@ namespace Smashline.Engine.Slicing;
 public static class MeshSlicer
 {
     [ThreadStatic] private static SliceWork? t_work;
+    [ThreadStatic] private static List<MeshCollider>? t_colliders;
 
     /// <summary>
     /// Cuts <paramref name="victim"/> (an object with a <see cref="MeshRenderer"/> and a mesh) by the
@@ -21,7 +23,9 @@ public static class MeshSlicer
     /// Both get the victim's materials with <paramref name="cap"/> appended last (unless the last one
     /// already has the cap's name); the cut faces use that last material.
     /// A plane that misses the mesh is not an error: the side with nothing gets an empty mesh.
-    /// Each piece gets a mesh of its own; the victim's old mesh is left untouched for other users.
+    /// Each piece gets a mesh of its own, lent from the slicer's pool and given back by the piece's
+    /// renderer when the piece is destroyed or cut again (a piece's mesh is the piece's alone); the
+    /// victim's old mesh is left untouched for other users unless it was such a piece's mesh.
     /// </summary>
     public static SceneObject[] Slice(SceneObject victim, Vector3 anchor, Vector3 normal, Material cap)
     {
@@ -52,8 +56,8 @@ public static class MeshSlicer
             if (below.TriangleCount > 0 && above.TriangleCount > 0) capBuilder.Build(corners);
             AddCap(below, corners, localNormal, capSubMesh, capBuilder, work.CapVertices, flip: false);
             AddCap(above, corners, -localNormal, capSubMesh, capBuilder, work.CapVertices, flip: true);
-            belowMesh = below.ToMesh(source.Name);
-            aboveMesh = above.ToMesh(source.Name);
+            belowMesh = below.ToMesh(work.Meshes, source.Name);
+            aboveMesh = above.ToMesh(work.Meshes, source.Name);
         }
         finally
         {
@@ -62,6 +66,9 @@ public static class MeshSlicer
             t_work = work;
         }
 
+        // A mesh collider on the victim that took the old mesh now looks at the new one: the old
+        // goes back to the pool here when it was a piece's, to be filled again by a later cut.
+        RetargetColliders(victim, source, belowMesh);
         renderer.Mesh = belowMesh;
         // A list of its own: the one made above is no one else's.
         renderer.Materials = materials;
@@ -74,6 +81,15 @@ public static class MeshSlicer
         pieceRenderer.Mesh = aboveMesh;
         pieceRenderer.Materials = new List<Material>(materials);
         return new[] { victim, piece };
+    }
+
+    private static void RetargetColliders(SceneObject victim, Mesh old, Mesh now)
+    {
+        if (old.Pool == null) return;
+        var colliders = t_colliders ??= new List<MeshCollider>();
+        victim.GetComponents(colliders);
+        foreach (var c in colliders) c.Retarget(old, now);
+        colliders.Clear();
     }
 
     /// <summary>
@@ -149,5 +165,7 @@ public static class MeshSlicer
         public readonly PlaneClipper Clipper = new();
         public readonly List<Vector3> Corners = new();
         public readonly Dictionary<Vector3, int> CapVertices = new();
+        // The pieces' meshes, given back by their renderers when the pieces go or are cut again.
+        public readonly MeshPool Meshes = new();
     }
 }

@@ -84,7 +84,13 @@ internal sealed class SlicePiece
         Triangle(subMesh, a, b, c);
     }
 
-    public Mesh ToMesh(string name) => _builder.ToMesh(name);
+    /// <summary>The piece in a mesh from <paramref name="pool"/>.</summary>
+    public Mesh ToMesh(MeshPool pool, string name)
+    {
+        var mesh = pool.Rent(name, _builder.VertexCount);
+        _builder.CopyTo(mesh);
+        return mesh;
+    }
 
-    private static T Attr<T>(T[] values, int index, T fallback) => index < values.Length ? values[index] : fallback;
+    private static T Attr<T>(ReadOnlySpan<T> values, int index, T fallback) => index < values.Length ? values[index] : fallback;
 }

@@ -46,6 +46,43 @@ public sealed unsafe class InstancedDrawTests
         }
     }
 
+    [DisplayFact]
+    public void AMeshFilledAgainIsUploadedAgainInPlaceOfItsOldBuffers()
+    {
+        _ = FontWindow.Font;
+        using var shader = new WorldShader();
+        using var cache = new GpuMeshCache();
+        // A mesh refilled in place, as a cut piece's mesh is when the pool lends it out again.
+        var mesh = Meshes.Box(new Vector3(0.2f), Engine.Maths.Color.White);
+        var first = cache.Get(mesh).SubMeshes[0];
+        var target = Raylib.LoadRenderTexture(Size, Size);
+        try
+        {
+            Assert.Equal([false, true, false], Draw(target, shader.InstancedProgram, first, [0f]));
+            Assert.NotEqual(0u, first.InstanceBuffer);
+            int uploads = cache.Uploads;
+
+            var wide = new MeshBuilder();
+            wide.FlatQuad(new Vector3(-1.5f, -0.2f, 0f), new Vector3(1.5f, -0.2f, 0f), new Vector3(1.5f, 0.2f, 0f), new Vector3(-1.5f, 0.2f, 0f), Vector3.UnitZ);
+            wide.CopyTo(mesh);
+            var again = cache.Get(mesh);
+            Assert.Equal(uploads + 1, cache.Uploads);
+            Assert.Equal(1, cache.Count);
+            // The old sub-mesh's buffers went with it: its instance buffer is let go.
+            Assert.Equal(0u, first.InstanceBuffer);
+            Assert.Equal(6, again.SubMeshes[0].Mesh.VertexCount);
+            Assert.Equal([true, true, true], Draw(target, shader.InstancedProgram, again.SubMeshes[0], [0f]));
+
+            // Unchanged, it is not uploaded again.
+            cache.Get(mesh);
+            Assert.Equal(uploads + 1, cache.Uploads);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
     /// <summary>Draws one copy at each x (in clip space) and says which of the left, middle and right points are covered.</summary>
     private static bool[] Draw(RenderTexture2D target, WorldProgram program, GpuSubMesh sub, float[] xs)
     {

@@ -54,8 +54,8 @@ public sealed class MeshesTests
         Assert.Equal(1, volume / MeshChecks.Volume(mesh), tolerance);
         Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
         Assert.Equal(mesh.VertexCount, mesh.Uvs.Length);
-        Assert.All(mesh.Colors, c => Assert.Equal(Paint, c));
-        Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
+        Assert.All(mesh.Colors.ToArray(), c => Assert.Equal(Paint, c));
+        Assert.All(mesh.Normals.ToArray(), n => Assert.Equal(1f, n.Length(), 3));
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class MeshSlicerTests
             var r = pieces[i].GetComponent<MeshRenderer>()!;
             Assert.Same(Cap, r.Materials[^1]);
             var capTriangles = r.Mesh!.GetTriangles(r.Materials.Count - 1);
-            Assert.NotEmpty(capTriangles);
+            Assert.False(capTriangles.IsEmpty);
             var expected = i == 0 ? Vector3.UnitY : -Vector3.UnitY;
             var v = r.Mesh.Vertices;
             for (int t = 0; t < capTriangles.Length; t += 3)
@@ -232,7 +232,7 @@ public sealed class MeshSlicerTests
             return pieces.Select(p =>
             {
                 var m = p.GetComponent<MeshRenderer>()!.Mesh!;
-                return (m.Vertices, m.Normals, m.Uvs, m.Colors, Enumerable.Range(0, m.SubMeshCount).Select(m.GetTriangles).ToArray());
+                return (m.Vertices.ToArray(), m.Normals.ToArray(), m.Uvs.ToArray(), m.Colors.ToArray(), Enumerable.Range(0, m.SubMeshCount).Select(s => m.GetTriangles(s).ToArray()).ToArray());
             }).ToArray();
         }
         var small = Meshes.Cylinder(0.5f, 2f, 12, Color.White);
@@ -257,5 +257,83 @@ public sealed class MeshSlicerTests
                 Assert.Equal(first[i].Triangles, again[i].Triangles);
             }
         }
+    }
+
+    /// <summary>A piece's geometry as text, every value to the last bit, to compare pieces exactly.</summary>
+    private static string Geometry(SceneObject piece)
+    {
+        var m = piece.GetComponent<MeshRenderer>()!.Mesh!;
+        var text = new System.Text.StringBuilder();
+        foreach (var v in m.Vertices) text.Append($"{BitConverter.SingleToInt32Bits(v.X)},{BitConverter.SingleToInt32Bits(v.Y)},{BitConverter.SingleToInt32Bits(v.Z)};");
+        foreach (var n in m.Normals) text.Append($"{BitConverter.SingleToInt32Bits(n.X)},{BitConverter.SingleToInt32Bits(n.Y)},{BitConverter.SingleToInt32Bits(n.Z)};");
+        foreach (var uv in m.Uvs) text.Append($"{BitConverter.SingleToInt32Bits(uv.X)},{BitConverter.SingleToInt32Bits(uv.Y)};");
+        foreach (var c in m.Colors) text.Append(c).Append(';');
+        for (int s = 0; s < m.SubMeshCount; s++) text.Append('|').AppendJoin(',', m.GetTriangles(s).ToArray());
+        return text.Append('|').Append(m.Bounds).ToString();
+    }
+
+    [Fact]
+    public void PiecesMeshesGoBackWhenThePiecesGoOrAreCutAgainAndRefilledGiveTheSamePieces()
+    {
+        using var sim = new Simulation();
+        var normal = Vector3.Normalize(new Vector3(1, 0.2f, 0.1f));
+        var log = Meshes.Cylinder(0.5f, 2f, 12, Color.White);
+        SceneObject[] logs = null!;
+        SceneObject ball = null!;
+        sim.Build(() =>
+        {
+            logs = Enumerable.Range(0, 3).Select(_ => Victim(log)).ToArray();
+            ball = Victim(Meshes.Sphere(2f, 40, 30, Color.White));
+        });
+        SceneObject[] Cut(SceneObject victim, Vector3 anchor) => MeshSlicer.Slice(victim, anchor, normal, Cap);
+        Mesh MeshOf(SceneObject o) => o.GetComponent<MeshRenderer>()!.Mesh!;
+        var across = new Vector3(0.1f, 0, 0);
+        var again = new Vector3(-0.4f, 0, 0);
+
+        // The first pieces, and those of cutting the first piece again, in meshes nothing used before.
+        var first = Cut(logs[0], across);
+        var expected = first.Select(Geometry).ToArray();
+        var lent = first.Select(MeshOf).ToHashSet();
+        var firstAgain = Cut(first[0], again);
+        var expectedAgain = firstAgain.Select(Geometry).ToArray();
+        lent.UnionWith(firstAgain.Select(MeshOf));
+
+        // Bigger pieces fill meshes with more room, then go and give them back.
+        var big = Cut(ball, Vector3.Zero);
+        lent.UnionWith(big.Select(MeshOf));
+        foreach (var p in big) SceneObject.Destroy(p);
+        sim.Step();
+        Assert.All(big, p => Assert.Null(p.GetComponent<MeshRenderer>()?.Mesh));
+
+        var second = Cut(logs[1], across);
+        Assert.All(second, p => Assert.Contains(MeshOf(p), lent));
+        Assert.Equal(expected, second.Select(Geometry).ToArray());
+
+        // Cut again, a piece gives its old mesh back at once, and the next cut fills it again.
+        var old = MeshOf(second[0]);
+        var secondAgain = Cut(second[0], again);
+        Assert.NotSame(old, MeshOf(secondAgain[0]));
+        Assert.Equal(expectedAgain, secondAgain.Select(Geometry).ToArray());
+        var third = Cut(logs[2], across);
+        Assert.Contains(old, third.Select(MeshOf));
+        Assert.Equal(expected, third.Select(Geometry).ToArray());
+        // The pieces cut before the refill are untouched by it.
+        Assert.Equal(expectedAgain, secondAgain.Select(Geometry).ToArray());
+    }
+
+    [Fact]
+    public void AMeshColliderOnAPieceCutAgainLooksAtItsNewMeshNotTheOneGivenBack()
+    {
+        using var sim = new Simulation();
+        SceneObject victim = null!;
+        sim.Build(() => victim = Victim(Meshes.Box(new Vector3(2, 1, 1), Color.White)));
+        var piece = MeshSlicer.Slice(victim, Vector3.Zero, Vector3.UnitX, Cap)[0];
+        var collider = piece.AddComponent<MeshCollider>();
+        var old = piece.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.Same(old, collider.Mesh);
+
+        MeshSlicer.Slice(piece, new Vector3(-0.5f, 0, 0), Vector3.UnitX, Cap);
+        Assert.Same(piece.GetComponent<MeshRenderer>()!.Mesh, collider.Mesh);
+        Assert.NotSame(old, collider.Mesh);
     }
 }

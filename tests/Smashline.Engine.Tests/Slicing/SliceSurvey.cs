@@ -104,7 +104,7 @@ internal sealed class SliceSurvey
     {
         var mesh = MeshOf(o);
         var t = o.Transform;
-        var v = mesh.Vertices;
+        var v = mesh.Vertices.ToArray();
         var tris = mesh.GetAllTriangles();
         for (int n = 0; n < count && tris.Length > 0; n++)
         {

@@ -99,7 +99,7 @@ public sealed class SliceTableTests
 
         var whole = SliceSurvey.MeshOf(pieces[0]);
         Assert.Equal(original.TriangleCount, whole.TriangleCount);
-        Assert.Empty(whole.GetTriangles(pieces[0].GetComponent<MeshRenderer>()!.Materials.Count - 1));
+        Assert.True(whole.GetTriangles(pieces[0].GetComponent<MeshRenderer>()!.Materials.Count - 1).IsEmpty);
         Assert.Equal(0, SliceSurvey.MeshOf(pieces[1]).TriangleCount);
     }
 
@@ -142,7 +142,7 @@ public sealed class SliceTableTests
         {
             var again = survey.Cut(pieces[0], secondAnchor, secondNormal, "second");
             var r = again[0].GetComponent<MeshRenderer>()!;
-            Assert.NotEmpty(r.Mesh!.GetTriangles(r.Materials.Count - 1));
+            Assert.False(r.Mesh!.GetTriangles(r.Materials.Count - 1).IsEmpty);
         }
         Assert.True(survey.Faults.Count == 0, string.Join("\n", survey.Faults));
     }

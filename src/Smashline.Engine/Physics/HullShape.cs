@@ -1,0 +1,151 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Smashline.Engine.Physics;
+
+/// <summary>
+/// The convex hull of a cloud of points, sampled in a fixed set of directions: the points kept are
+/// those farthest out along some direction, and the mass, centre and inertia are those of the
+/// solid the sampled surface closes. It is built into storage it keeps, so a shape built again
+/// (for another mesh) allocates only when it needs more room than before.
+/// </summary>
+internal sealed class HullShape : RigidBodyShape
+{
+    private JVector[] _points = Array.Empty<JVector>();
+    private int _count;
+    private JVector _center;
+    private JVector _boxMin, _boxMax;
+    private JVector _com;
+    private float _mass;
+    private JSymmetricMatrix _inertia;
+
+    /// <summary>How many points the hull kept.</summary>
+    public int Count => _count;
+
+    /// <summary>
+    /// Builds the hull of <paramref name="vertices"/> times <paramref name="scale"/>, working in
+    /// <paramref name="work"/>. False when the points hold no volume (all in one plane, or
+    /// fewer than four), which a hull cannot stand for.
+    /// </summary>
+    public bool Build(ReadOnlySpan<Vector3> vertices, Vector3 scale, HullWork work)
+    {
+        _count = 0;
+        if (vertices.Length == 0) return false;
+        var directions = HullDirections.Points;
+        var chosen = work.Sample(vertices, scale, directions);
+
+        // The distinct points chosen, gathered in the work's room and then kept at their count.
+        var mark = work.Marks;
+        var kept = work.Kept;
+        int stamp = work.NextStamp();
+        int count = 0;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var sum = Vector3.Zero;
+        foreach (int i in chosen)
+        {
+            if (mark[i] == stamp) continue;
+            mark[i] = stamp;
+            var p = vertices[i] * scale;
+            kept[count++] = JitterConvert.ToJitter(p);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+            sum += p;
+        }
+        if (count < 4) return false;
+        if (_points.Length != count) _points = new JVector[count];
+        kept.AsSpan(0, count).CopyTo(_points);
+        _count = count;
+        _center = JitterConvert.ToJitter(sum / _count);
+        _boxMin = JitterConvert.ToJitter(min);
+        _boxMax = JitterConvert.ToJitter(max);
+        return Solid(vertices, scale, chosen, max - min);
+    }
+
+    /// <summary>Mass properties at unit density of the surface the sampled points span, summed as cones from the origin.</summary>
+    private bool Solid(ReadOnlySpan<Vector3> vertices, Vector3 scale, ReadOnlySpan<int> chosen, Vector3 size)
+    {
+        var faces = HullDirections.Faces;
+        double volume = 0, cx = 0, cy = 0, cz = 0;
+        // The second moments: the integrals of xx, yy, zz, xy, xz and yz over the solid.
+        double xx = 0, yy = 0, zz = 0, xy = 0, xz = 0, yz = 0;
+        for (int f = 0; f + 2 < faces.Length; f += 3)
+        {
+            Vector3 a = vertices[chosen[faces[f]]] * scale, b = vertices[chosen[faces[f + 1]]] * scale, c = vertices[chosen[faces[f + 2]]] * scale;
+            if (Vector3.Cross(b - a, c - a).LengthSquared() <= 1e-24f) continue;
+            // The tetrahedron (0, a, b, c): six times its signed volume, and its moments.
+            double det = Vector3.Dot(a, Vector3.Cross(b, c));
+            volume += det;
+            cx += det * (a.X + b.X + c.X);
+            cy += det * (a.Y + b.Y + c.Y);
+            cz += det * (a.Z + b.Z + c.Z);
+            var s = a + b + c;
+            xx += det * (a.X * a.X + b.X * b.X + c.X * c.X + s.X * s.X);
+            yy += det * (a.Y * a.Y + b.Y * b.Y + c.Y * c.Y + s.Y * s.Y);
+            zz += det * (a.Z * a.Z + b.Z * b.Z + c.Z * c.Z + s.Z * s.Z);
+            xy += det * (a.X * a.Y + b.X * b.Y + c.X * c.Y + s.X * s.Y);
+            xz += det * (a.X * a.Z + b.X * b.Z + c.X * c.Z + s.X * s.Z);
+            yz += det * (a.Y * a.Z + b.Y * b.Z + c.Y * c.Z + s.Y * s.Z);
+        }
+        volume /= 6;
+        // The faces wind outwards; a cloud turned inside out by a mirroring scale sums negative.
+        if (volume < 0)
+        {
+            volume = -volume;
+            cx = -cx; cy = -cy; cz = -cz;
+            xx = -xx; yy = -yy; zz = -zz; xy = -xy; xz = -xz; yz = -yz;
+        }
+        double box = (double)size.X * size.Y * size.Z;
+        double extent = Math.Max(size.X, Math.Max(size.Y, size.Z));
+        if (volume <= 1e-9 * extent * extent * extent || volume <= 1e-6 * box) return false;
+        // The centre of the cone (0, a, b, c) is (a + b + c) / 4, weighed by its volume det / 6.
+        double toCentre = 1.0 / (24 * volume);
+        _com = new JVector((float)(cx * toCentre), (float)(cy * toCentre), (float)(cz * toCentre));
+        _mass = (float)volume;
+        xx /= 120; yy /= 120; zz /= 120; xy /= 120; xz /= 120; yz /= 120;
+        // Inertia about the origin: trace of the moments less the moments.
+        _inertia = new JSymmetricMatrix((float)(yy + zz), (float)-xy, (float)-xz, (float)(xx + zz), (float)-yz, (float)(xx + yy));
+        return true;
+    }
+
+    public override void SupportMap(in JVector direction, out JVector result)
+    {
+        float best = float.MinValue;
+        int at = 0;
+        var points = _points;
+        for (int i = 0; i < _count; i++)
+        {
+            float d = JVector.Dot(points[i], direction);
+            if (d > best)
+            {
+                best = d;
+                at = i;
+            }
+        }
+        result = points[at];
+    }
+
+    public override void GetCenter(out JVector point) => point = _center;
+
+    public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass)
+    {
+        inertia = _inertia;
+        com = _com;
+        mass = _mass;
+    }
+
+    /// <summary>The box round the points' own box, turned and moved.</summary>
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        var half = 0.5f * (_boxMax - _boxMin);
+        var mid = 0.5f * (_boxMax + _boxMin);
+        var m = JMatrix.CreateFromQuaternion(orientation);
+        var extent = new JVector(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M12) * half.Y + MathF.Abs(m.M13) * half.Z,
+            MathF.Abs(m.M21) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M23) * half.Z,
+            MathF.Abs(m.M31) * half.X + MathF.Abs(m.M32) * half.Y + MathF.Abs(m.M33) * half.Z);
+        var centre = position + JVector.Transform(mid, orientation);
+        box = new JBoundingBox(centre - extent, centre + extent);
+    }
+}
