@@ -93,6 +93,9 @@ public abstract class Collider : Component
         return _spare;
     }
 
+    /// <summary>The next build makes a new shape even though no property changed (its source changed under it).</summary>
+    internal void ForgetKeptShape() => _spare = null;
+
     /// <summary>
     /// A pooled copy's collider is numbered again when it joins the world, as a new one would be:
     /// contacts and triggers are reported in the colliders' creation order.

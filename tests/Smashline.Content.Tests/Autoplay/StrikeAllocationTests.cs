@@ -41,9 +41,11 @@ public sealed class StrikeAllocationTests(ITestOutputHelper output)
         var player = new AutoPlayer(sim.Input, 1f, 3);
         sim.Loop.InputSource = player;
         sim.Load(scene);
-        // Two minutes of play fill the slicer's pool (its meshes grown to the biggest pieces the
-        // level makes, as many as are ever about at once) and the hull storage, and compile the frame code.
-        sim.Step(7200);
+        // Three minutes of play fill the slicer's pool (its meshes grown to the biggest pieces the
+        // level makes, as many as are ever about at once) and the hull storage, and compile the frame
+        // code: after two, the pieces of a thick log chopped while two others' are still about can
+        // still grow a pooled mesh (107 KB, seen once in the third minute).
+        sim.Step(10800);
 
         var renderers = new List<MeshRenderer>();
         var before = new Dictionary<MeshRenderer, Mesh?>();
