@@ -16,6 +16,12 @@ public abstract partial class Component
     /// <summary>Puts the built values back on a copy that comes out of its pool (asleep, before its Awake).</summary>
     internal virtual void RestoreBuilt(object? saved) => ((FieldImage)saved!).Restore(this);
 
+    /// <summary>
+    /// A copy of a pooled template was built ahead of play and waits, asleep, in its pool: a
+    /// component may make now what its first use would (a collider its shape), so that use builds less.
+    /// </summary>
+    internal virtual void Prepare() { }
+
     /// <summary>A pooled copy holding this component will not come back (it changed, or its scene went).</summary>
     internal virtual void OnDiscarded() { }
 

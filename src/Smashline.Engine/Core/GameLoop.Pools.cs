@@ -107,14 +107,18 @@ public sealed partial class GameLoop
             }
             _objects.RemoveRange(objectsFrom, _objects.Count - objectsFrom);
             if (image == null) return;
-            for (int i = 0; i < image.ObjectCount; i++) MarkComponentsDestroyed(image.ObjectAt(i));
+            for (int i = 0; i < image.ObjectCount; i++) PrepareComponents(image.ObjectAt(i));
             pool.Push(root);
         }
     }
 
-    private static void MarkComponentsDestroyed(SceneObject o)
+    private static void PrepareComponents(SceneObject o)
     {
-        foreach (var c in o.Components) c.IsDestroyed = true;
+        foreach (var c in o.Components)
+        {
+            Safe(c, static x => x.Prepare(), "Prepare");
+            c.IsDestroyed = true;
+        }
     }
 
     private Stack<SceneObject> PoolOf(Template template)

@@ -93,6 +93,9 @@ public abstract class Collider : Component
         return _spare;
     }
 
+    /// <summary>Builds the shape the collider's first use will take (its place in the body is set then).</summary>
+    internal override void Prepare() => BuildShape(Transform.LossyScale, Vector3.Zero, Quaternion.Identity);
+
     /// <summary>The next build makes a new shape even though no property changed (its source changed under it).</summary>
     internal void ForgetKeptShape() => _spare = null;
 

@@ -214,11 +214,14 @@ public sealed class PoolTests : IDisposable
         protected internal override void OnCollisionEnter(Collision collision) => touches++;
     }
 
-    [Fact]
-    public void A_reused_copy_meets_the_floor_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reused_copy_meets_the_floor_again(bool prewarmed)
     {
         var floor = new SceneObject("Floor");
         floor.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
+        if (prewarmed) Templates.Prewarm(Templates.Load(Path), 1);
         var first = Copy();
         _sim.StepSeconds(2f);
         Assert.Equal(1, first.GetComponent<Toucher>()!.touches);
