@@ -11,7 +11,8 @@ namespace Smashline.Bench;
 /// Whole runs of play, frame by frame: `play [SECONDS] [SCENE...]` plays each level (default: every level) twice for
 /// SECONDS of game time (default 120) with the built-in player, first in a cold process (the
 /// JIT still compiling) and then warm, and prints per level: the run's speed as a multiple of real
-/// time, mean, 99th-percentile and worst frame, bytes per frame (all frames, and strike and spawn
+/// time (game time over the time its frames took; then over the whole loop's time, this bench's
+/// sorting and counting between frames included), mean, 99th-percentile and worst frame, bytes per frame (all frames, and strike and spawn
 /// frames among them) and gen-0 collections per minute of game time. Run it under
 /// `taskset -c 0` for one core.
 /// A strike frame is one in which a renderer already in the scene got another mesh (a chop or a
@@ -28,7 +29,7 @@ public static class PlayFigures
         if (scenes.Length == 0) scenes = GameContent.SceneNames.Where(LevelScenes.IsLevelScene).ToArray();
         int frames = (int)(seconds * 60f);
         Console.WriteLine($"{frames} frames of 1/60 s per run, {Environment.ProcessorCount} processors visible, .NET {Environment.Version}");
-        Console.WriteLine("level   run   x real time  mean us  p99 us  worst us  B/frame  max B  gen0/min  score  spawns: n  mean B  max B  strikes: n  mean B  max B");
+        Console.WriteLine("level   run   x real time  with bench  mean us  p99 us  worst us  B/frame  max B  gen0/min  score  spawns: n  mean B  max B  strikes: n  mean B  max B");
         foreach (var pass in (string[])["cold", "warm"])
         {
             foreach (var scene in scenes) Play(scene, frames, pass);
@@ -56,6 +57,8 @@ public static class PlayFigures
         }
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         gen0 = GC.CollectionCount(0) - gen0;
+        // The speed is the game's frames alone: the sorting and counting around each frame here are not the game's.
+        double played = ticks.Sum() / (double)Stopwatch.Frequency;
 
         // The first frame builds nothing but is the scene's first: leave it out of the per-frame figures.
         var us = ticks.Skip(1).Select(t => t * 1e6 / Stopwatch.Frequency).OrderBy(x => x).ToArray();
@@ -63,7 +66,7 @@ public static class PlayFigures
         double gameMinutes = frames / 3600.0;
         int score = ScoreController.Instance?.Score ?? 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}  {pass}  {frames / 60.0 / wall,10:0.0}  {us.Average(),7:0.0}  {us[(int)(us.Length * 0.99)],6:0}  {us[^1],8:0}  {steady.Average(),7:0.0}  {steady.Max(),5}  {gen0 / gameMinutes,8:0.0}  {score,5}  {Of(FrameKind.Spawn)}  {Of(FrameKind.Strike)}"));
+            $"{scene}  {pass}  {frames / 60.0 / played,10:0.0}  {frames / 60.0 / wall,10:0.0}  {us.Average(),7:0.0}  {us[(int)(us.Length * 0.99)],6:0}  {us[^1],8:0}  {steady.Average(),7:0.0}  {steady.Max(),5}  {gen0 / gameMinutes,8:0.0}  {score,5}  {Of(FrameKind.Spawn)}  {Of(FrameKind.Strike)}"));
 
         string Of(FrameKind kind)
         {

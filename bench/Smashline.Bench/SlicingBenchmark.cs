@@ -26,16 +26,22 @@ public class SlicingBenchmark
     {
         Log.ToConsole = false;
         _sim = new Simulation();
-        // A knobbly log: 24 rings of 40 sides, lying along x once turned.
-        var profile = new Vector2[25];
-        for (int i = 0; i < profile.Length; i++) profile[i] = new Vector2(0.45f + 0.04f * MathF.Sin(i * 1.3f), -2f + i / 6f);
-        _log = Meshes.Lathe(profile, 40, Color.White, Shading.Flat, "Log", capBottom: true, capTop: true);
+        _log = KnobblyLog();
         _sim.Build(() =>
         {
+            // Lying along x once turned.
             _victim = new SceneObject("Log");
             _victim.Transform.EulerAngles = new Vector3(0, 0, 90);
             _renderer = _victim.AddComponent<MeshRenderer>();
         });
+    }
+
+    /// <summary>A knobbly log of about 2,000 flat-shaded triangles (6,000 vertices): 24 rings of 40 sides, upright.</summary>
+    public static Mesh KnobblyLog()
+    {
+        var profile = new Vector2[25];
+        for (int i = 0; i < profile.Length; i++) profile[i] = new Vector2(0.45f + 0.04f * MathF.Sin(i * 1.3f), -2f + i / 6f);
+        return Meshes.Lathe(profile, 40, Color.White, Shading.Flat, "Log", capBottom: true, capTop: true);
     }
 
     [GlobalCleanup]

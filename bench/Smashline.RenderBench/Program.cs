@@ -80,6 +80,8 @@ public static class Program
         var baseline = new RenderFrameTimes("bare raylib, meshes only");
         RunOurs(loop, renderer, window.View, Warmup, scratch);
         bare.Run(Warmup, scratch);
+        s_loopMs = s_drawMs = s_swapMs = 0;
+        s_frames = 0;
         long allocated = 0;
         int gcs = GC.CollectionCount(0);
         while (ours.Count < frames)
@@ -90,21 +92,34 @@ public static class Program
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             ours.Times.AddRange(scratch.Skip(1));
             scratch.Clear();
+            bare.Snapshot(scene);
             bare.Run(Block + 1, scratch);
             baseline.Times.AddRange(scratch.Skip(1));
         }
         gcs = GC.CollectionCount(0) - gcs;
+        var (loopMs, drawMs, swapMs) = (s_loopMs / s_frames, s_drawMs / s_frames, s_swapMs / s_frames);
         int measured = ours.Count + (frames / Block) + 1;
+
+        var parts = new FramePassTimes();
+        renderer.Timing = parts;
+        RunOurs(loop, renderer, window.View, PassFrames, scratch);
+        renderer.Timing = null;
 
         string shot = Path.Combine(Path.GetTempPath(), "smashline-render-bench.png");
         RunOurs(loop, renderer, window.View, 1, scratch);
         new Screenshots(Path.GetTempPath()).Save(shot, window.View);
+        bare.Snapshot(scene);
 
         Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, {(window.Multisampled ? "4x MSAA" : "no MSAA")}; {scene.Renderers.Count} mesh renderers " +
             $"(ours: {renderer.World.DrawCalls} world draw calls, bare: {bare.DrawCalls}), {renderer.Effects.ParticlesDrawn} particles, " +
             $"{loop.FindSystem<CanvasSystem>()?.DrawList.Count ?? 0} canvas graphics");
         Console.WriteLine(ours);
         Console.WriteLine(baseline);
+        Console.WriteLine($"last frame: {bare.Hidden} hidden and {bare.Culled} culled renderers left out of the bare snapshot, {renderer.World.Culled} culled by ours; {bare.Triangles} triangles");
+        Console.WriteLine($"ours, parts of the frame (mean ms): game loop {loopMs:0.000}, drawing {drawMs:0.000}, swap {swapMs:0.000}");
+        Console.Write($"ours, drawing by pass with glFinish after each ({parts.Frames} frames, mean ms):");
+        foreach (var pass in Enum.GetValues<FramePass>()) Console.Write($" {pass} {parts.Mean(pass):0.000}");
+        Console.WriteLine();
         Console.WriteLine($"ratio ours/bare: median {ours.Median / baseline.Median:0.00}, p95 {ours.P95 / baseline.P95:0.00}");
         Console.WriteLine($"managed allocation in our measured frames: {allocated} bytes over {measured} frames ({allocated / (double)measured:0.0} per frame), gen-0 collections: {gcs}");
         bare.Dispose();
@@ -113,16 +128,28 @@ public static class Program
         return 0;
     }
 
+    /// <summary>Frames drawn with each pass timed, after the measured ones.</summary>
+    private const int PassFrames = 300;
+
+    private static double s_loopMs, s_drawMs, s_swapMs;
+    private static int s_frames;
+
     private static void RunOurs(GameLoop loop, SceneRenderer renderer, GameView view, int frames, List<double> times)
     {
         long last = Stopwatch.GetTimestamp();
         for (int f = 0; f < frames; f++)
         {
             loop.Frame(1f / 60f);
+            long looped = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw(RenderScene.Of(loop), view);
+            long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long now = Stopwatch.GetTimestamp();
+            s_loopMs += Stopwatch.GetElapsedTime(last, looped).TotalMilliseconds;
+            s_drawMs += Stopwatch.GetElapsedTime(looped, drawn).TotalMilliseconds;
+            s_swapMs += Stopwatch.GetElapsedTime(drawn, now).TotalMilliseconds;
+            s_frames++;
             times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
             last = now;
         }

@@ -8,9 +8,11 @@ using Smashline.Engine.Rendering;
 namespace Smashline.RenderBench;
 
 /// <summary>
-/// The baseline: the same meshes, poses and lit shader drawn the plain raylib way, one DrawMesh per
-/// sub-mesh in scene order under BeginMode3D, with no game loop, no sorting, no instancing, no
-/// particles and no canvas.
+/// The baseline: the meshes our renderer draws, with the same poses and lit shader, drawn the plain
+/// raylib way, one DrawMesh per sub-mesh in scene order under BeginMode3D, with no game loop, no
+/// sorting, no instancing, no particles and no canvas. A snapshot takes what the renderer would draw
+/// of the scene at that moment (enabled and visible renderers, non-empty sub-meshes, inside the
+/// camera's view), so that neither loop draws meshes the other does not.
 /// </summary>
 public sealed unsafe class RenderBareLoop : IDisposable
 {
@@ -19,22 +21,48 @@ public sealed unsafe class RenderBareLoop : IDisposable
     private readonly GpuMeshCache _cache = new();
     private readonly WorldShader _shader = new();
     private readonly List<Item> _items = new();
-    private readonly Camera3D _camera;
+    private Camera3D _camera;
 
-    public RenderBareLoop(RenderScene scene)
+    public RenderBareLoop(RenderScene scene) => Snapshot(scene);
+
+    /// <summary>Renderers left out of the last snapshot because they were outside the view.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Renderers left out of the last snapshot because they were hidden.</summary>
+    public int Hidden { get; private set; }
+
+    /// <summary>Takes the scene's drawn meshes and camera as they are now.</summary>
+    public void Snapshot(RenderScene scene)
     {
+        _items.Clear();
+        Culled = Hidden = 0;
+        _cache.BeginFrame(scene.FrameCount);
+        var main = scene.DrawnCamera ?? scene.Cameras[0];
+        var cam = main.Transform;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var frustum = ViewFrustum.For(cam.Position, cam.Forward, cam.Up, main.FieldOfView, width / (float)Math.Max(1, height), main.NearClip, main.FarClip);
         foreach (var r in scene.Renderers)
         {
             if (r.Mesh == null) continue;
+            if (!r.Visible || !r.IsActiveAndEnabled)
+            {
+                Hidden++;
+                continue;
+            }
             var gpu = _cache.Get(r.Mesh);
+            var world = r.Transform.LocalToWorld;
+            if (!frustum.MayContain(r.Mesh.Bounds, world))
+            {
+                Culled++;
+                continue;
+            }
             for (int s = 0; s < gpu.SubMeshes.Length; s++)
             {
+                if (gpu.SubMeshes[s].IsEmpty) continue;
                 var (cr, cg, cb, ca) = (r.MaterialFor(s)?.Color ?? Smashline.Engine.Maths.Color.White).ToBytes();
-                _items.Add(new Item(gpu.SubMeshes[s].Mesh, new Raylib_cs.Color(cr, cg, cb, ca), GlSpace.Model(r.Transform.LocalToWorld)));
+                _items.Add(new Item(gpu.SubMeshes[s].Mesh, new Raylib_cs.Color(cr, cg, cb, ca), GlSpace.Model(world)));
             }
         }
-        var main = scene.Cameras[0];
-        var cam = main.Transform;
         _camera = new Camera3D(GlSpace.Point(cam.Position), GlSpace.Point(cam.Position + cam.Forward), GlSpace.Point(cam.Up), main.FieldOfView, CameraProjection.Perspective);
         _shader.SingleProgram.SetFrame(new FrameLighting
         {
@@ -47,6 +75,17 @@ public sealed unsafe class RenderBareLoop : IDisposable
     }
 
     public int DrawCalls => _items.Count;
+
+    /// <summary>Triangles in the last snapshot.</summary>
+    public long Triangles
+    {
+        get
+        {
+            long n = 0;
+            foreach (var item in _items) n += item.Mesh.TriangleCount;
+            return n;
+        }
+    }
 
     /// <summary>Draws frames and adds each frame's length (from the end of one to the end of the next) to the list.</summary>
     public void Run(int frames, List<double> times)

@@ -9,15 +9,27 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = HostCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
-        if (options == null) return exitCode;
-        if (!options.Headless && options.DataDir == null && DataFolder.Prepare(DataFolder.DefaultPath()) is { } why)
-        {
-            Console.Error.WriteLine($"The data folder '{DataFolder.DefaultPath()}' cannot be used: {why}. Name another with --data-dir DIR.");
-            return 1;
-        }
+        // A windowed run opens its window while a worker reads the command line and then builds the
+        // first scene: the window is most of the wait for the first picture.
+        if (WindowArguments.BeforeParsing(args) is { } size)
+            return DesktopHost.Run(size, Task.Run(() => Read(args)));
+        var read = Read(args);
+        if (read.Options is not { } options) return read.ExitCode;
         return options.Headless
             ? HeadlessRun.Run(options, Console.Out, Console.Error)
             : DesktopHost.Run(options);
+    }
+
+    /// <summary>The checked options, or none and the exit code after the message on the error stream.</summary>
+    public static CommandLineRead Read(string[] args)
+    {
+        var options = HostCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
+        if (options == null) return new CommandLineRead(null, exitCode);
+        if (!options.Headless && options.DataDir == null && DataFolder.Prepare(DataFolder.DefaultPath()) is { } why)
+        {
+            Console.Error.WriteLine($"The data folder '{DataFolder.DefaultPath()}' cannot be used: {why}. Name another with --data-dir DIR.");
+            return new CommandLineRead(null, 1);
+        }
+        return new CommandLineRead(options, 0);
     }
 }

@@ -23,7 +23,7 @@ public static class HostCommandLine
     private static readonly Option<string?> s_dataDir = new("--data-dir") { Description = "Folder for preferences, log and screenshots (default: the per-user data folder).", HelpName = "DIR" };
     private static readonly Option<string?> s_services = new("--services") { Description = "Settings file of the local platform services.", HelpName = "FILE" };
     private static readonly Option<int?> s_seed = new("--seed") { Description = "Seed of the game's random generator, for a repeatable run.", HelpName = "N", CustomParser = r => ParseInt(r, "--seed", int.MinValue) };
-    private static readonly Option<WindowSize?> s_window = new("--window")
+    private static readonly Option<WindowSize?> s_window = new(WindowArguments.Option)
     {
         Description = "Window size in pixels (default 540x960).",
         HelpName = "WxH",

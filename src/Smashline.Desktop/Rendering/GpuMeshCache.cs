@@ -62,7 +62,8 @@ public sealed unsafe class GpuMeshCache : IDisposable
         var remap = new int[m.VertexCount];
         for (int s = 0; s < m.SubMeshCount; s++)
         {
-            g.SubMeshes[s] = new GpuSubMesh(_nextId++, Build(m, m.GetTriangles(s), remap));
+            var mesh = Build(m, m.GetTriangles(s), remap, out bool translucent);
+            g.SubMeshes[s] = new GpuSubMesh(_nextId++, mesh, translucent);
         }
         Uploads++;
     }
@@ -71,9 +72,10 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// A raylib mesh with only the vertices one sub-mesh uses, indexed by 16-bit indices; a
     /// sub-mesh with more vertices than that is expanded to plain triangles instead.
     /// </summary>
-    private static Raylib_cs.Mesh Build(EngineMesh m, ReadOnlySpan<int> triangles, int[] remap)
+    private static Raylib_cs.Mesh Build(EngineMesh m, ReadOnlySpan<int> triangles, int[] remap, out bool translucent)
     {
         var mesh = new Raylib_cs.Mesh();
+        translucent = false;
         if (triangles.Length == 0 || m.VertexCount == 0) return mesh;
         Array.Fill(remap, -1);
         int used = 0;
@@ -116,6 +118,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
                 mesh.Colors[dst * 4 + 1] = gg;
                 mesh.Colors[dst * 4 + 2] = b;
                 mesh.Colors[dst * 4 + 3] = a;
+                translucent |= a < 255;
             }
         }
         Raylib.UploadMesh(ref mesh, false);

@@ -3,13 +3,17 @@ namespace Smashline.Desktop.Rendering;
 /// <summary>One uploaded sub-mesh. <see cref="Id"/> orders draws so equal meshes end up side by side.</summary>
 public sealed class GpuSubMesh
 {
-    public GpuSubMesh(int id, Raylib_cs.Mesh mesh)
+    public GpuSubMesh(int id, Raylib_cs.Mesh mesh, bool translucent = false)
     {
         Id = id;
         Mesh = mesh;
+        Translucent = translucent;
     }
 
     public int Id { get; }
+
+    /// <summary>Some vertex colour is not fully opaque, so the sub-mesh is blended even under an opaque material.</summary>
+    public bool Translucent { get; }
 
     public Raylib_cs.Mesh Mesh;
 

@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectsPass _effects = new();
     private readonly GameFont _font;
     private readonly CanvasPass _canvas;
+    private readonly SkyShader _skyShader = new();
     private readonly Action _drawSky;
     private SceneLighting? _sky;
     private int _sceneLoads = -1;
@@ -39,6 +40,7 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private void DrawSky()
     {
+        _timing?.Mark(FramePass.Opaque);
         var l = _sky ?? s_noLighting;
         var top = ToRaylib(l.SkyTop);
         var bottom = ToRaylib(l.SkyBottom);
@@ -50,6 +52,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         const float Far = 0.99999f;
+        if (_skyShader.IsReady) Raylib.BeginShaderMode(_skyShader.Shader);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(top.R, top.G, top.B, 255);
@@ -62,10 +65,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (_skyShader.IsReady) Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
+        _timing?.Mark(FramePass.Sky);
     }
 
     public WorldPass World => _world;
@@ -75,6 +80,15 @@ public sealed class SceneRenderer : IDisposable
 
     public bool DrawCanvas { get; set; } = true;
 
+    /// <summary>When set, each part of the frame is timed (for measuring only: it stalls the driver).</summary>
+    public FramePassTimes? Timing
+    {
+        get => _timing;
+        set => _timing = _world.Timing = value;
+    }
+
+    private FramePassTimes? _timing;
+
     public EffectsPass Effects => _effects;
 
     public GameFont Font => _font;
@@ -82,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws one frame of the game from its render scene (<see cref="RenderScene.Of"/>).</summary>
     public void Draw(RenderScene scene, GameView view)
     {
+        _timing?.Start();
         Raylib.ClearBackground(s_bars);
         if (scene.SceneLoadCount != _sceneLoads)
         {
@@ -96,6 +111,11 @@ public sealed class SceneRenderer : IDisposable
             Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, ToRaylib(lighting.SkyTop), ToRaylib(lighting.SkyBottom));
         }
         if (DrawCanvas) _canvas.Draw(scene.Canvas, view);
+        if (_timing != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _timing.Mark(FramePass.Canvas);
+        }
     }
 
     private static readonly SceneLighting s_noLighting = new();
@@ -110,14 +130,17 @@ public sealed class SceneRenderer : IDisposable
         var lighting = Lighting(scene, position);
 
         ViewSetup.Begin3D(view, projection, viewMatrix);
+        _timing?.Mark(FramePass.Begin);
         _sky = scene.Lighting;
         var frustum = ViewFrustum.For(position, t.Forward, t.Up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         _world.Draw(scene, lighting, position, frustum, scene.FrameCount, _drawSky);
         // Let the driver rasterise the world while the effects and the canvas are being built.
         Rlgl.DrawRenderBatchActive();
         GlFlush.Flush();
+        _timing?.Mark(FramePass.Transparent);
         if (DrawEffects) _effects.Draw(scene, t, lighting);
         ViewSetup.End3D();
+        _timing?.Mark(FramePass.Effects);
     }
 
     private static FrameLighting Lighting(RenderScene scene, Vector3 cameraPosition)
@@ -161,6 +184,7 @@ public sealed class SceneRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _world.Dispose();
+        _skyShader.Dispose();
         _effects.Dispose();
         _canvas.Dispose();
         _font.Dispose();

@@ -7,8 +7,10 @@ namespace Smashline.Desktop.Rendering;
 
 /// <summary>
 /// Draws every visible mesh renderer through the world shader. Opaque sub-meshes that share a mesh
-/// and a material are drawn in one instanced call; transparent ones follow, far to near, without
-/// writing depth. The lists are kept between frames, so a steady scene allocates nothing.
+/// and a material are drawn in one instanced call, without blending (an opaque
+/// fragment covers what is behind it exactly as blending it at full alpha would, and a software
+/// rasteriser then need not read the picture back); transparent ones follow, far to near, blended,
+/// without writing depth. The lists are kept between frames, so a steady scene allocates nothing.
 /// </summary>
 public sealed unsafe class WorldPass : IDisposable
 {
@@ -32,6 +34,9 @@ public sealed unsafe class WorldPass : IDisposable
 
     public GpuMeshCache Meshes => _meshes;
 
+    /// <summary>When set, the gathering and the opaque meshes are timed apart (see <see cref="FramePassTimes"/>).</summary>
+    public FramePassTimes? Timing { get; set; }
+
     public bool IsReady => _shader.IsReady;
 
     /// <summary>Forgets material ids when a scene goes, so the table does not grow run after run.</summary>
@@ -51,8 +56,13 @@ public sealed unsafe class WorldPass : IDisposable
         _shader.InstancedProgram.SetFrame(lighting);
 
         _opaque.AsSpan(0, _opaqueCount).Sort(WorldDrawOrder.Opaque);
+        Timing?.Mark(FramePass.Collect);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawOpaque();
         afterOpaque?.Invoke();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (_transparentCount > 0)
         {
             _transparent.AsSpan(0, _transparentCount).Sort(WorldDrawOrder.Transparent);
@@ -120,8 +130,12 @@ public sealed unsafe class WorldPass : IDisposable
         {
             int end = i + 1;
             while (end < _opaqueCount && _opaque[end].MaterialId == _opaque[i].MaterialId && _opaque[end].SubMesh == _opaque[i].SubMesh) end++;
+            // Vertex colours below full alpha blend as they always have.
+            bool blend = _opaque[i].SubMesh.Translucent;
+            if (blend) Rlgl.EnableColorBlend();
             if (end - i == 1) DrawOne(ref _opaque[i]);
             else DrawInstanced(i, end - i);
+            if (blend) Rlgl.DisableColorBlend();
             i = end;
         }
     }

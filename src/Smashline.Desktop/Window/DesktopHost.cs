@@ -38,7 +38,13 @@ public static class DesktopHost
         return chosen;
     }
 
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options) => Run(options.Window, Task.FromResult(new CommandLineRead(options, 0)));
+
+    /// <summary>
+    /// Runs the game in a window opened at <paramref name="size"/> while <paramref name="reading"/>
+    /// still reads the command line; the window, opened hidden, closes unseen if that ends the run.
+    /// </summary>
+    public static int Run(WindowSize size, Task<CommandLineRead> reading)
     {
         // The scene is plain data: it is built (and the preferences file opened) on a worker while
         // the main thread opens the window, which is most of the wait for the first picture.
@@ -48,22 +54,35 @@ public static class DesktopHost
         // The quality is read (and a chosen one stored) on the worker, which alone uses the store, as
         // soon as the preferences are open: the window needs it before anything is uploaded, the scene not.
         var quality = new TaskCompletionSource<Quality>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var starting = Task.Run(() => GameSession.Start(options, appHost, devices, headless: false, startupSound,
-            storeOpened: store => quality.TrySetResult(ChooseQuality(options, store))));
+        var starting = Task.Run(async () => (await reading).Options is { } chosen
+            ? GameSession.Start(chosen, appHost, devices, headless: false, startupSound,
+                storeOpened: store => quality.TrySetResult(ChooseQuality(chosen, store)))
+            : null);
+        // Loading SQLite takes longer than reading the command line: it starts at once.
+        _ = Task.Run(SqlitePreferencesStore.LoadLibrary);
         // Rasterising the font's glyphs needs no window either; only its texture waits for one.
         var rasterising = Task.Run(() => FontAtlas.Rasterise(GameFont.FontFolder));
-        GameWindow window;
+        GameWindow? window = null;
+        WindowUnavailableException? unavailable = null;
         try
         {
-            window = new GameWindow(options);
+            window = new GameWindow(size);
         }
         catch (WindowUnavailableException e)
         {
-            Log.Error(e.Message);
-            starting.GetAwaiter().GetResult().Dispose();
-            rasterising.GetAwaiter().GetResult().Discard();
-            return 1;
+            unavailable = e;
         }
+        var read = reading.GetAwaiter().GetResult();
+        if (read.Options is not { } options || window == null)
+        {
+            // A wrong command line ends the run with its own message (already written), window or not.
+            if (read.Options != null) Log.Error(unavailable!.Message);
+            window?.Close();
+            starting.GetAwaiter().GetResult()?.Dispose();
+            rasterising.GetAwaiter().GetResult().Discard();
+            return read.Options == null ? read.ExitCode : 1;
+        }
+        window.Use(options);
         // A session that failed before its store was open ends the wait too, and throws below.
         Task.WaitAny(quality.Task, starting);
         if (!quality.Task.IsCompleted) starting.GetAwaiter().GetResult();
@@ -72,7 +91,7 @@ public static class DesktopHost
         // The font's texture and the shaders go up while the worker still builds the scene.
         var renderer = new SceneRenderer(GameFont.Upload(rasterising.GetAwaiter().GetResult()));
         var consentForm = new ConsentFormPass(renderer.Font);
-        using var session = starting.GetAwaiter().GetResult();
+        using var session = starting.GetAwaiter().GetResult()!;
         var loop = session.Loop;
         using var current = loop.MakeCurrent();
         // The audio device opens once the first frame is drawn: until then the game's sounds are

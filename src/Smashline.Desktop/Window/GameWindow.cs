@@ -12,17 +12,32 @@ public sealed class GameWindow
     private bool _focused = true;
     private bool _minimised;
 
-    public GameWindow(HostOptions options)
+    public GameWindow(HostOptions options) : this(options.Window) => Use(options);
+
+    /// <summary>
+    /// Opens the window, hidden, before the rest of the options are known: <see cref="Use"/> applies
+    /// them and shows it, and a command line that turns out wrong closes it without it ever showing.
+    /// </summary>
+    public GameWindow(WindowSize size)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!HasDisplay()) throw new WindowUnavailableException();
-        _options = options;
+        _options = new HostOptions { Window = size };
         // Plain first: whether multisampling pays depends on the renderer, known only once a window is open.
-        if (!Open(options.Window, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
-        Setup();
+        if (!Open(size, ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow)) throw new WindowUnavailableException();
+        View = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private readonly HostOptions _options;
+    private HostOptions _options;
+
+    /// <summary>Applies the options (the window's size if they name another, pacing, fullscreen) and shows the window.</summary>
+    public void Use(HostOptions options)
+    {
+        if (options.Window != _options.Window) Raylib.SetWindowSize(options.Window.Width, options.Window.Height);
+        _options = options;
+        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Setup();
+    }
 
     public GameView View { get; private set; }
 

@@ -4,8 +4,8 @@ using Smashline.Engine.Core;
 namespace Smashline.Engine.Interface;
 
 /// <summary>
-/// Lays out the canvases and delivers the pointer. Before Update it refreshes the layout and
-/// sends pointer events (down, up, click, begin drag, drag, end drag) to the topmost graphic under
+/// Lays out the canvases and delivers the pointer. Before Update, while the pointer is down, it
+/// refreshes the layout and sends pointer events (down, up, click, begin drag, drag, end drag) to the topmost graphic under
 /// the pointer that takes hits, walking up to the nearest object with an enabled handler. After
 /// LateUpdate it refreshes the layout again so the host draws this frame's final rectangles, in
 /// <see cref="DrawList"/> order (canvases by sort order, then hierarchy order: later is on top).
@@ -34,8 +34,11 @@ public sealed partial class CanvasSystem : EngineSystem
 
     protected internal override void BeforeUpdate(float dt)
     {
-        Refresh();
-        DeliverPointer(Loop.Input);
+        // Only the pointer's hit tests need this frame's changes so far; the rectangles the host
+        // draws and the frame's next readers come from the refresh after LateUpdate.
+        var input = Loop.Input;
+        if (input.PointerPressed || _held) Refresh();
+        DeliverPointer(input);
     }
 
     protected internal override void AfterLateUpdate(float dt) => Refresh();
@@ -53,7 +56,8 @@ public sealed partial class CanvasSystem : EngineSystem
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy || !c.Enabled) continue;
             int at = _sorted.Count;
             while (at > 0 && _sorted[at - 1].SortOrder > c.SortOrder) at--;
-            _sorted.Insert(at, c);
+            if (at == _sorted.Count) _sorted.Add(c);
+            else _sorted.Insert(at, c);
         }
         int first = 0;
         for (int i = 0; i < _sorted.Count; i++)

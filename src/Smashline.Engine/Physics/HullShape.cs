@@ -7,13 +7,14 @@ namespace Smashline.Engine.Physics;
 /// <summary>
 /// The convex hull of a cloud of points, sampled in a fixed set of directions: the points kept are
 /// those farthest out along some direction, and the mass, centre and inertia are those of the
-/// solid the sampled surface closes. It is built into storage it keeps, so a shape built again
-/// (for another mesh) allocates only when it needs more room than before.
+/// solid the sampled surface closes. Its points are held in an array lent by the work it was
+/// built in, given back by <see cref="Release"/> once the shape is out of the physics world.
 /// </summary>
 internal sealed class HullShape : RigidBodyShape
 {
     private JVector[] _points = Array.Empty<JVector>();
     private int _count;
+    private HullWork? _lender;
     private JVector _center;
     private JVector _boxMin, _boxMax;
     private JVector _com;
@@ -54,7 +55,9 @@ internal sealed class HullShape : RigidBodyShape
             sum += p;
         }
         if (count < 4) return false;
-        if (_points.Length != count) _points = new JVector[count];
+        Release();
+        _lender = work;
+        _points = work.RentPoints();
         kept.AsSpan(0, count).CopyTo(_points);
         _count = count;
         _center = JitterConvert.ToJitter(sum / _count);
@@ -109,8 +112,26 @@ internal sealed class HullShape : RigidBodyShape
         return true;
     }
 
+    /// <summary>
+    /// Gives the points back to the work that lent them. Only for a shape no body holds any more:
+    /// a released shape is a point at its old centre.
+    /// </summary>
+    public void Release()
+    {
+        if (_lender == null) return;
+        _lender.ReturnPoints(_points);
+        _lender = null;
+        _points = Array.Empty<JVector>();
+        _count = 0;
+    }
+
     public override void SupportMap(in JVector direction, out JVector result)
     {
+        if (_count == 0)
+        {
+            result = _center;
+            return;
+        }
         float best = float.MinValue;
         int at = 0;
         var points = _points;

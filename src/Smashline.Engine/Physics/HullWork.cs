@@ -13,6 +13,31 @@ internal sealed class HullWork
     private readonly Jitter2.LinearMath.JVector[] _kept = new Jitter2.LinearMath.JVector[HullDirections.Points.Length];
     private int[] _marks = Array.Empty<int>();
     private int _stamp;
+    // Points arrays of hulls gone, each with room for a point per direction.
+    private readonly Stack<Jitter2.LinearMath.JVector[]> _freePoints = new();
+    private readonly Lock _lock = new();
+
+    /// <summary>Free points arrays kept at most; more given back are left to the collector.</summary>
+    public const int MaxFreePoints = 256;
+
+    /// <summary>An array with room for the points of any hull: one per sampling direction.</summary>
+    public Jitter2.LinearMath.JVector[] RentPoints()
+    {
+        lock (_lock)
+        {
+            if (_freePoints.Count > 0) return _freePoints.Pop();
+        }
+        return new Jitter2.LinearMath.JVector[HullDirections.Points.Length];
+    }
+
+    public void ReturnPoints(Jitter2.LinearMath.JVector[] points)
+    {
+        if (points.Length != HullDirections.Points.Length) return;
+        lock (_lock)
+        {
+            if (_freePoints.Count < MaxFreePoints) _freePoints.Push(points);
+        }
+    }
 
     /// <summary>One mark per point of the last <see cref="Sample"/>; a point is marked when it holds the current stamp.</summary>
     public int[] Marks => _marks;

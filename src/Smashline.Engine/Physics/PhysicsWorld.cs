@@ -92,9 +92,15 @@ public sealed partial class PhysicsWorld : EngineSystem
         var body = rb.Body;
         if (body == null) return;
         rb.Body = null;
+        var released = _shapeScratch.Solid;
+        released.Clear();
         foreach (var c in body.Colliders)
         {
-            if (c.Shape != null) _byShape.Remove(c.Shape.ShapeId);
+            if (c.Shape != null)
+            {
+                _byShape.Remove(c.Shape.ShapeId);
+                released.Add(c.Shape);
+            }
             c.Shape = null;
             c.Owner = null;
             Queue(c);
@@ -120,6 +126,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         rb.Parked = null;
         _parked.Remove(body);
         RemoveBody(body);
+        foreach (var s in released) PhysicsBody.Release(s);
+        released.Clear();
     }
 
     /// <summary>Bodies switched off and waiting to come back (for tests: pooled copies keep theirs).</summary>
@@ -227,6 +235,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             _byShape.Remove(c.Shape.ShapeId);
             if (owner.Jitter.Shapes.Contains(c.Shape)) owner.Jitter.RemoveShape(c.Shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+            PhysicsBody.Release(c.Shape);
             c.Shape = null;
         }
         owner.Colliders.Remove(c);

@@ -35,6 +35,19 @@ public sealed partial class SqlitePreferencesStore : IPreferencesStore
 
     public string Path { get; }
 
+    /// <summary>
+    /// Loads the SQLite library and runs one statement on a database in memory, so that the first
+    /// store opened later (on another thread, at start-up) finds the library ready. Touches no file.
+    /// </summary>
+    public static void LoadLibrary()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT 1;";
+        command.ExecuteScalar();
+    }
+
     /// <summary>Where the last damaged file was moved, if it was.</summary>
     public string? MovedAsidePath { get; private set; }
 

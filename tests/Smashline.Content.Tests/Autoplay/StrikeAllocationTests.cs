@@ -11,25 +11,25 @@ namespace Smashline.Content.Tests.Autoplay;
 
 /// <summary>
 /// The bytes a chop or a cut allocates in its frame, in steady play by the built-in player: the
-/// pieces' meshes come from the slicer's pool and the pieces' hulls are built in kept storage,
-/// so what is left is the new piece itself and its physics.
+/// pieces' meshes come from the slicer's pool and the pieces' hulls are built in kept storage
+/// with points given back by hulls gone, so what is left is the new piece itself and its physics.
 /// </summary>
 [Collection(ContentCollection.Name)]
 public sealed class StrikeAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
     /// What a strike frame still allocates, on average and at most, with room for the player's
-    /// luck (measured: a chop frame of Level_1 4.1 KB on average and 4.8 KB at most, a cut frame of
-    /// Level_4 6.5 and 10.9 KB): the new piece's object, transform, renderer and materials lists,
-    /// its body and mesh colliders, the physics library's body for it, the hull and placed shape of
-    /// every collider built (each a new object holding its own points), and the effects the strike
-    /// starts. Before the pool and the kept hull storage a chop frame took 97 KB on average and a
-    /// cut frame 205 KB.
+    /// luck (measured: a chop frame of Level_1 3.4 KB on average and 4.0 KB at most, a cut frame of
+    /// Level_4 4.9 and 7.3 KB): the new piece's object, transform, renderer and materials lists,
+    /// its body and mesh colliders, the physics library's body for it, the hull and placed shape
+    /// of every collider built (their points come back from hulls gone), and the effects the
+    /// strike starts. Before the pool and the kept hull storage a chop frame took 97 KB on
+    /// average and a cut frame 205 KB.
     /// </summary>
     public static TheoryData<string, long, long> Levels => new()
     {
-        { LevelScenes.Level1, 6_000, 8_000 },
-        { LevelScenes.Level4, 9_000, 16_000 },
+        { LevelScenes.Level1, 5_000, 6_000 },
+        { LevelScenes.Level4, 7_000, 11_000 },
     };
 
     [Theory]

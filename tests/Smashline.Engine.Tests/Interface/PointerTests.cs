@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Timing;
 
 namespace Smashline.Engine.Tests.Interface;
 
@@ -26,6 +27,18 @@ public sealed class PointerTests
         {
             Events.Add("end");
             Deltas.Add(e.Delta);
+        }
+    }
+
+    /// <summary>Moves its rectangle to <see cref="To"/> in the first fixed step of frame <see cref="AtFrame"/>, before that frame's pointer.</summary>
+    private sealed class MoveInStep : Component
+    {
+        public int AtFrame;
+        public Vector2 To;
+
+        protected internal override void FixedUpdate()
+        {
+            if (GameTime.FrameCount == AtFrame) GetComponent<RectTransform>()!.AnchoredPosition = To;
         }
     }
 
@@ -60,6 +73,26 @@ public sealed class PointerTests
         Assert.Equal(new[] { "press" }, journal);
         sim.Step(5);
         Assert.Equal(new[] { "press", "release", "click" }, journal);
+    }
+
+    [Fact]
+    public void APressFindsAButtonWhereAFixedStepOfTheSameFrameMovedIt()
+    {
+        using var sim = new Simulation();
+        var journal = new List<string>();
+        sim.Build(() =>
+        {
+            var canvas = Canvas();
+            var box = Box(canvas, "Kick", new Vector2(540, 300), new Vector2(200, 200));
+            box.SceneObject.AddComponent<Button>().OnClick = () => journal.Add("kick");
+            var move = box.SceneObject.AddComponent<MoveInStep>();
+            move.AtFrame = 10;
+            move.To = new Vector2(540, 1500);
+        });
+        // Laid out at the old place after frame 9; the step of frame 10 moves the button under the finger.
+        sim.Input.Click(10, 540, 1920 - 1500).Click(20, 540, 1920 - 300);
+        sim.Step(25);
+        Assert.Equal(new[] { "kick" }, journal);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
@@ -82,4 +84,50 @@ public sealed class HullShapeTests
         Assert.Equal(1f, mass, 1e-3f);
         Assert.Equal(8, hull.Count);
     }
+
+    public static TheoryData<string> Goings => new() { "the mesh changed", "the collider switched off", "the body removed" };
+
+    [Theory]
+    [MemberData(nameof(Goings))]
+    public void AHullOutOfTheWorldGivesItsPointsBackAndTheNextBuildIsWhole(string going)
+    {
+        using var sim = new Simulation();
+        SceneObject log = null!;
+        MeshCollider collider = null!;
+        sim.Build(() =>
+        {
+            log = new SceneObject("Log");
+            log.Transform.Position = new Vector3(0, 5, 0);
+            log.AddComponent<RigidBody>();
+            collider = log.AddComponent<MeshCollider>();
+            collider.Mesh = Meshes.Cylinder(0.5f, 2f, 24, Color.White);
+        });
+        sim.Step(2, Smashline.Engine.Timing.GameTime.FixedDeltaTime);
+        var old = Hull(collider);
+        int points = old.Count;
+        Assert.True(points > 8);
+
+        switch (going)
+        {
+            case "the mesh changed":
+                collider.Mesh = Meshes.Box(Vector3.One, Color.White);
+                break;
+            case "the collider switched off":
+                collider.Enabled = false;
+                break;
+            default:
+                SceneObject.Destroy(log.GetComponent<RigidBody>()!);
+                break;
+        }
+        sim.Step(2, Smashline.Engine.Timing.GameTime.FixedDeltaTime);
+        Assert.Equal(0, old.Count);
+        if (going == "the collider switched off") collider.Enabled = true;
+        sim.Step(2, Smashline.Engine.Timing.GameTime.FixedDeltaTime);
+        // A new hull, whole, perhaps in the points the old one gave back: the box's corners, or the cylinder again.
+        var now = Hull(collider);
+        Assert.NotSame(old, now);
+        Assert.Equal(going == "the mesh changed" ? 8 : points, now.Count);
+    }
+
+    private static HullShape Hull(MeshCollider c) => (HullShape)((TransformedShape)c.Shape!).OriginalShape;
 }
