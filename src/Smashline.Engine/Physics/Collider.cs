@@ -76,7 +76,7 @@ public abstract class Collider : Component
     internal TransformedShape BuildShape(Vector3 scale, Vector3 position, Quaternion relative)
     {
         RigidBodyShape? baseShape = null;
-        if (_spare == null || _spareVersion != ShapeVersion || _spareScale != scale)
+        if (_spare == null || _spareVersion != ShapeVersion || _spareScale != scale || !KeepsShape)
         {
             baseShape = CreateShape(scale, out _spareOffset, out _spareRotation);
             _spareScale = scale;
@@ -96,8 +96,8 @@ public abstract class Collider : Component
     /// <summary>Builds the shape the collider's first use will take (its place in the body is set then).</summary>
     internal override void Prepare() => BuildShape(Transform.LossyScale, Vector3.Zero, Quaternion.Identity);
 
-    /// <summary>The next build makes a new shape even though no property changed (its source changed under it).</summary>
-    internal void ForgetKeptShape() => _spare = null;
+    /// <summary>Whether a shape built once may serve the next build while nothing of it changed.</summary>
+    private protected virtual bool KeepsShape => true;
 
     /// <summary>
     /// A pooled copy's collider is numbered again when it joins the world, as a new one would be:

@@ -29,11 +29,11 @@ public sealed class MeshCollider : Collider
     /// <summary>Looks at <paramref name="now"/> instead when it looked at <paramref name="old"/>, keeping its shape until it is rebuilt.</summary>
     internal void Retarget(Mesh old, Mesh now)
     {
-        if (_mesh != old) return;
-        _mesh = now;
-        // The shape in use stays; the next rebuild makes one from the new mesh.
-        ForgetKeptShape();
+        if (_mesh == old) _mesh = now;
     }
+
+    /// <summary>A hull gives its points back when it leaves the world, so each build makes a new one.</summary>
+    private protected override bool KeepsShape => false;
 
     protected internal override void OnEnable()
     {

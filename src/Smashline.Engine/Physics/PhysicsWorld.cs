@@ -107,6 +107,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         body.Colliders.Clear();
         body.Park();
+        // Out of the world now: hulls give their points back (a box or a sphere is kept by its collider).
+        foreach (var s in released) PhysicsBody.Release(s);
+        released.Clear();
         _bodies.Remove(body);
         if (body.TreeStale)
         {
@@ -126,8 +129,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         rb.Parked = null;
         _parked.Remove(body);
         RemoveBody(body);
-        foreach (var s in released) PhysicsBody.Release(s);
-        released.Clear();
     }
 
     /// <summary>Bodies switched off and waiting to come back (for tests: pooled copies keep theirs).</summary>

@@ -24,12 +24,14 @@ public sealed class StrikeAllocationTests(ITestOutputHelper output)
     /// its body and mesh colliders, the physics library's body for it, the hull and placed shape
     /// of every collider built (their points come back from hulls gone), and the effects the
     /// strike starts. Before the pool and the kept hull storage a chop frame took 97 KB on
-    /// average and a cut frame 205 KB.
+    /// average and a cut frame 205 KB. With the items pooled the mill's play differs a little and
+    /// its heaviest cut frame was 15.0 KB, 12 KB of it the slicer's own (a pooled mesh grown for
+    /// a long piece), hence the mill's higher ceiling.
     /// </summary>
     public static TheoryData<string, long, long> Levels => new()
     {
         { LevelScenes.Level1, 5_000, 6_000 },
-        { LevelScenes.Level4, 7_000, 11_000 },
+        { LevelScenes.Level4, 7_000, 16_000 },
     };
 
     [Theory]
