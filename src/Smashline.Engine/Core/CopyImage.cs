@@ -152,6 +152,7 @@ internal sealed class CopyImage
             var o = n.Object;
             o.IsDestroyed = false;
             o.AwaitingWake = false;
+            o.IsPersistent = false;
             o.Name = n.Name;
             o.Tag = n.Tag;
             o.Layer = n.Layer;
