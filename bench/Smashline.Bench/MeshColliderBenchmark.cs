@@ -6,12 +6,14 @@ using Smashline.Engine.Rendering;
 
 namespace Smashline.Bench;
 
-/// <summary>Building the hull of a mesh collider on a body, for the same 2,000-triangle log the slicing benchmark cuts.</summary>
+/// <summary>Building the hull of a mesh collider on a body, for the 2,000-triangle log the slicing benchmark cuts (two copies of it in turn).</summary>
 [MemoryDiagnoser]
 public class MeshColliderBenchmark
 {
     private Simulation _sim = null!;
     private Mesh _log = null!;
+    private Mesh _other = null!;
+    private bool _flip;
     private MeshCollider _collider = null!;
     private PhysicsWorld _world = null!;
 
@@ -21,6 +23,7 @@ public class MeshColliderBenchmark
         Log.ToConsole = false;
         _sim = new Simulation();
         _log = SlicingBenchmark.KnobblyLog();
+        _other = _log.Clone();
         _sim.Build(() =>
         {
             var o = new SceneObject("Log");
@@ -37,8 +40,10 @@ public class MeshColliderBenchmark
     [Benchmark]
     public void Build()
     {
-        // Setting the mesh asks for the shape again; the world rebuilds the body's shapes on its next sync.
-        _collider.Mesh = _log;
+        // Another mesh (the same log) asks for the hull again, since an unchanged one is handed out
+        // as it is; the world rebuilds the body's shapes on its next sync.
+        _flip = !_flip;
+        _collider.Mesh = _flip ? _other : _log;
         _world.SyncFromTransforms();
     }
 }

@@ -15,13 +15,18 @@ internal sealed class BuildContext(string benchDll) : AssemblyLoadContext(Path.G
     }
 
     /// <summary>A ready benchmark instance (its global setup run) and the method to time.</summary>
-    public static (object Instance, MethodInfo Method) Open(string benchDll, string typeName, string methodName)
+    public static (object Instance, MethodInfo Method) Open(string benchDll, string typeName, string methodName, IEnumerable<(string Name, string Value)> settings)
     {
         var assembly = new BuildContext(Path.GetFullPath(benchDll)).LoadFromAssemblyPath(Path.GetFullPath(benchDll));
         var type = assembly.GetTypes().FirstOrDefault(t => t.Name == typeName)
             ?? throw new ArgumentException($"'{benchDll}' has no benchmark class '{typeName}'.");
         var method = type.GetMethod(methodName) ?? throw new ArgumentException($"'{typeName}' has no method '{methodName}'.");
         var instance = Activator.CreateInstance(type)!;
+        foreach (var (name, value) in settings)
+        {
+            var property = type.GetProperty(name) ?? throw new ArgumentException($"'{typeName}' has no property '{name}'.");
+            property.SetValue(instance, Convert.ChangeType(value, property.PropertyType, System.Globalization.CultureInfo.InvariantCulture));
+        }
         // Matched by name: each build loads its own copy of the benchmark library's attributes.
         foreach (var setup in type.GetMethods().Where(m => m.GetCustomAttributes().Any(a => a.GetType().Name == "GlobalSetupAttribute")))
         {

@@ -5,7 +5,8 @@ namespace Smashline.BenchCompare;
 /// <summary>
 /// Times one benchmark of two builds of Smashline.Bench side by side in one process, in
 /// alternating blocks, so that a busy machine slows both alike; prints both medians and their ratio.
-/// Usage: BEFORE.dll AFTER.dll Class.Method [rounds]
+/// Usage: BEFORE.dll AFTER.dll Class.Method [rounds] [Property=value ...] (the properties, such as a
+/// benchmark's Scene parameter, are set on both instances before their global setup).
 /// </summary>
 public static class Program
 {
@@ -13,11 +14,12 @@ public static class Program
     {
         if (args.Length < 3 || args[2].Split('.') is not [var typeName, var methodName])
         {
-            Console.Error.WriteLine("usage: BEFORE/Smashline.Bench.dll AFTER/Smashline.Bench.dll Class.Method [rounds]");
+            Console.Error.WriteLine("usage: BEFORE/Smashline.Bench.dll AFTER/Smashline.Bench.dll Class.Method [rounds] [Property=value ...]");
             return 2;
         }
         int rounds = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 40;
-        var builds = new[] { ("before", BuildContext.Open(args[0], typeName, methodName)), ("after", BuildContext.Open(args[1], typeName, methodName)) };
+        var settings = args.Skip(4).Select(a => a.Split('=', 2)).Where(p => p.Length == 2).Select(p => (p[0], p[1])).ToArray();
+        var builds = new[] { ("before", BuildContext.Open(args[0], typeName, methodName, settings)), ("after", BuildContext.Open(args[1], typeName, methodName, settings)) };
         var times = builds.ToDictionary(b => b.Item1, _ => new List<double>());
         for (int round = 0; round < rounds; round++)
         {
@@ -32,7 +34,8 @@ public static class Program
         }
         foreach (var list in times.Values) list.Sort();
         double before = times["before"][rounds / 2], after = times["after"][rounds / 2];
-        Console.WriteLine($"{typeName}.{methodName}: before {before:F1} µs, after {after:F1} µs per call (medians of {rounds} blocks); after / before = {after / before:F3}");
+        string with = settings.Length == 0 ? "" : $" ({string.Join(", ", settings.Select(p => $"{p.Item1}={p.Item2}"))})";
+        Console.WriteLine($"{typeName}.{methodName}{with}: before {before:F1} µs, after {after:F1} µs per call (medians of {rounds} blocks); after / before = {after / before:F3}");
         return 0;
     }
 }

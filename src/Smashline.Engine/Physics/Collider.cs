@@ -84,7 +84,8 @@ public abstract class Collider : Component
         }
         var translation = JitterConvert.ToJitter(position + Vector3.Transform(_spareOffset, relative));
         var orientation = JMatrix.CreateFromQuaternion(JitterConvert.ToJitter(Quaternion.Normalize(relative * _spareRotation)));
-        if (baseShape != null) _spare = new TransformedShape(baseShape, translation, orientation);
+        // A hull keeps the placed shape round it; other shapes are placed here.
+        if (baseShape != null) _spare = baseShape is HullShape hull ? hull.Place(translation, orientation) : new TransformedShape(baseShape, translation, orientation);
         else
         {
             _spare!.Translation = translation;

@@ -7,14 +7,17 @@ namespace Smashline.Engine.Physics;
 /// <summary>
 /// The convex hull of a cloud of points, sampled in a fixed set of directions: the points kept are
 /// those farthest out along some direction, and the mass, centre and inertia are those of the
-/// solid the sampled surface closes. Its points are held in an array lent by the work it was
-/// built in, given back by <see cref="Release"/> once the shape is out of the physics world.
+/// solid the sampled surface closes. Hulls are lent by the work they are built in, each with room
+/// for a point per direction and the placed shape that puts it on its body: a mesh collider keeps
+/// its hull while it is in the world (built again in place when its mesh changes) and gives it
+/// back by <see cref="Release"/> when it leaves, to be built again for another collider.
 /// </summary>
 internal sealed class HullShape : RigidBodyShape
 {
     private JVector[] _points = Array.Empty<JVector>();
     private int _count;
     private HullWork? _lender;
+    private TransformedShape? _placed;
     private JVector _center;
     private JVector _boxMin, _boxMax;
     private JVector _com;
@@ -24,6 +27,9 @@ internal sealed class HullShape : RigidBodyShape
     /// <summary>How many points the hull kept.</summary>
     public int Count => _count;
 
+    /// <summary>Whether the placed shape round this hull is on a body.</summary>
+    public bool InWorld => _placed?.RigidBody != null;
+
     /// <summary>
     /// Builds the hull of <paramref name="vertices"/> times <paramref name="scale"/>, working in
     /// <paramref name="work"/>. False when the points hold no volume (all in one plane, or
@@ -32,13 +38,14 @@ internal sealed class HullShape : RigidBodyShape
     public bool Build(ReadOnlySpan<Vector3> vertices, Vector3 scale, HullWork work)
     {
         _count = 0;
+        _lender = work;
         if (vertices.Length == 0) return false;
         var directions = HullDirections.Points;
         var chosen = work.Sample(vertices, scale, directions);
 
-        // The distinct points chosen, gathered in the work's room and then kept at their count.
+        // The distinct points chosen, at most one per direction.
+        if (_points.Length < directions.Length) _points = new JVector[directions.Length];
         var mark = work.Marks;
-        var kept = work.Kept;
         int stamp = work.NextStamp();
         int count = 0;
         var min = new Vector3(float.MaxValue);
@@ -49,16 +56,12 @@ internal sealed class HullShape : RigidBodyShape
             if (mark[i] == stamp) continue;
             mark[i] = stamp;
             var p = vertices[i] * scale;
-            kept[count++] = JitterConvert.ToJitter(p);
+            _points[count++] = JitterConvert.ToJitter(p);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
             sum += p;
         }
         if (count < 4) return false;
-        Release();
-        _lender = work;
-        _points = work.RentPoints();
-        kept.AsSpan(0, count).CopyTo(_points);
         _count = count;
         _center = JitterConvert.ToJitter(sum / _count);
         _boxMin = JitterConvert.ToJitter(min);
@@ -113,16 +116,28 @@ internal sealed class HullShape : RigidBodyShape
     }
 
     /// <summary>
-    /// Gives the points back to the work that lent them. Only for a shape no body holds any more:
-    /// a released shape is a point at its old centre.
+    /// The hull at a pose on its body: the placed shape this hull keeps from build to build,
+    /// moved to <paramref name="translation"/> and turned by <paramref name="orientation"/>.
+    /// </summary>
+    public TransformedShape Place(in JVector translation, in JMatrix orientation)
+    {
+        if (_placed == null) return _placed = new TransformedShape(this, translation, orientation);
+        _placed.Translation = translation;
+        _placed.Transformation = orientation;
+        return _placed;
+    }
+
+    /// <summary>
+    /// Gives the hull back to the work that lent it, to be built again for another collider. Only
+    /// for a hull no body holds any more: a released hull is a point at its old centre.
     /// </summary>
     public void Release()
     {
-        if (_lender == null) return;
-        _lender.ReturnPoints(_points);
+        var lender = _lender;
+        if (lender == null) return;
         _lender = null;
-        _points = Array.Empty<JVector>();
         _count = 0;
+        lender.ReturnHull(this);
     }
 
     public override void SupportMap(in JVector direction, out JVector result)

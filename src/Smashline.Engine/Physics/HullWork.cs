@@ -10,40 +10,36 @@ internal sealed class HullWork
 {
     private float[] _x = Array.Empty<float>(), _y = Array.Empty<float>(), _z = Array.Empty<float>();
     private readonly int[] _chosen = new int[HullDirections.Points.Length];
-    private readonly Jitter2.LinearMath.JVector[] _kept = new Jitter2.LinearMath.JVector[HullDirections.Points.Length];
     private int[] _marks = Array.Empty<int>();
     private int _stamp;
-    // Points arrays of hulls gone, each with room for a point per direction.
-    private readonly Stack<Jitter2.LinearMath.JVector[]> _freePoints = new();
+    // Hulls gone out of the world, kept to be built again.
+    private readonly Stack<HullShape> _free = new();
     private readonly Lock _lock = new();
 
-    /// <summary>Free points arrays kept at most; more given back are left to the collector.</summary>
-    public const int MaxFreePoints = 256;
+    /// <summary>Free hulls kept at most; more given back are left to the collector.</summary>
+    public const int MaxFree = 256;
 
-    /// <summary>An array with room for the points of any hull: one per sampling direction.</summary>
-    public Jitter2.LinearMath.JVector[] RentPoints()
+    /// <summary>A hull to build: one given back, or a new one.</summary>
+    public HullShape RentHull()
     {
         lock (_lock)
         {
-            if (_freePoints.Count > 0) return _freePoints.Pop();
+            if (_free.Count > 0) return _free.Pop();
         }
-        return new Jitter2.LinearMath.JVector[HullDirections.Points.Length];
+        return new HullShape();
     }
 
-    public void ReturnPoints(Jitter2.LinearMath.JVector[] points)
+    public void ReturnHull(HullShape hull)
     {
-        if (points.Length != HullDirections.Points.Length) return;
         lock (_lock)
         {
-            if (_freePoints.Count < MaxFreePoints) _freePoints.Push(points);
+            if (_free.Count < MaxFree) _free.Push(hull);
         }
     }
 
     /// <summary>One mark per point of the last <see cref="Sample"/>; a point is marked when it holds the current stamp.</summary>
     public int[] Marks => _marks;
 
-    /// <summary>Room for the distinct points a hull keeps: at most one per direction.</summary>
-    public Jitter2.LinearMath.JVector[] Kept => _kept;
 
     public int NextStamp()
     {

@@ -12,10 +12,19 @@ namespace Smashline.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    // What a hull is built in, kept from shape to shape on each thread.
+    // What a hull is built in, and the hulls of colliders gone, kept from shape to shape on each thread.
     [ThreadStatic] private static HullWork? t_work;
 
     private Mesh? _mesh;
+
+    // The collider's hull, lent by the work while the collider is in the world, and what it was
+    // built for: the mesh at its version and the scale. A body is rebuilt whole whenever one of its
+    // colliders comes or goes, and building a hull is the costly part, so an unchanged hull is
+    // handed out again as it is; a changed one is built again in place.
+    private HullShape? _hull;
+    private Mesh? _hullMesh;
+    private int _hullVersion;
+    private Vector3 _hullScale;
 
     public Mesh? Mesh
     {
@@ -32,13 +41,35 @@ public sealed class MeshCollider : Collider
         if (_mesh == old) _mesh = now;
     }
 
-    /// <summary>A hull gives its points back when it leaves the world, so each build makes a new one.</summary>
+    /// <summary>The hull is kept by <see cref="CreateShape"/> itself, which knows when its mesh changed.</summary>
     private protected override bool KeepsShape => false;
 
     protected internal override void OnEnable()
     {
         _mesh ??= GetComponent<MeshRenderer>()?.Mesh;
         base.OnEnable();
+    }
+
+    // Out of the world (the base takes the shape off its body first), the hull goes back for other colliders.
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        GiveBackHull();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        GiveBackHull();
+    }
+
+    private void GiveBackHull()
+    {
+        var hull = _hull;
+        if (hull == null || hull.InWorld) return;
+        _hull = null;
+        _hullMesh = null;
+        hull.Release();
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
@@ -51,8 +82,17 @@ public sealed class MeshCollider : Collider
             Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
             return new BoxShape(BoxCollider.MinimumThickness);
         }
-        var hull = new HullShape();
-        if (hull.Build(vertices, scale, t_work ??= new HullWork())) return hull;
+        var work = t_work ??= new HullWork();
+        // A hull still on a body (not dropped before this build) is left to it; this one gets another.
+        if (_hull is { InWorld: true }) _hull = null;
+        if (_hull != null && ReferenceEquals(_hullMesh, _mesh) && _hullVersion == _mesh!.Version && _hullScale == scale) return _hull;
+        var hull = _hull ??= work.RentHull();
+        _hullMesh = null;
+        if (hull.Build(vertices, scale, work))
+        {
+            (_hullMesh, _hullVersion, _hullScale) = (_mesh, _mesh!.Version, scale);
+            return hull;
+        }
         // No volume: a thin box round the points.
         var bounds = Rendering.Bounds.Empty;
         foreach (var v in vertices) bounds = bounds.Encapsulate(v * scale);

@@ -35,12 +35,6 @@ internal sealed partial class PhysicsBody
         rotation = Quaternion.Normalize(invRot * t.Rotation);
     }
 
-    /// <summary>Lets a shape that no body holds any more give back what it was lent (a hull's points).</summary>
-    public static void Release(RigidBodyShape? shape)
-    {
-        if (shape is TransformedShape { OriginalShape: HullShape hull }) hull.Release();
-    }
-
     /// <summary>
     /// Rebuilds the shapes from the colliders: each at its pose relative to this body's transform,
     /// the whole moved so that the body's origin is the centre of mass of the solid colliders.
@@ -49,23 +43,17 @@ internal sealed partial class PhysicsBody
     {
         var byShape = _byShape;
         ShapesDirty = false;
+        foreach (var c in Colliders)
+        {
+            if (c.Shape != null) byShape.Remove(c.Shape.ShapeId);
+            c.Shape = null;
+        }
+        if (Jitter.Shapes.Count > 0) Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+
         var solid = _scratch.Solid;
         var triggers = _scratch.Triggers;
         solid.Clear();
         triggers.Clear();
-        foreach (var c in Colliders)
-        {
-            if (c.Shape != null)
-            {
-                byShape.Remove(c.Shape.ShapeId);
-                solid.Add(c.Shape);
-            }
-            c.Shape = null;
-        }
-        if (Jitter.Shapes.Count > 0) Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
-        // Out of the world now: the old hulls give their points back for the new ones.
-        foreach (var s in solid) Release(s);
-        solid.Clear();
         Vector3 comSum = Vector3.Zero;
         float massSum = 0f;
         foreach (var c in Colliders)

@@ -92,24 +92,15 @@ public sealed partial class PhysicsWorld : EngineSystem
         var body = rb.Body;
         if (body == null) return;
         rb.Body = null;
-        var released = _shapeScratch.Solid;
-        released.Clear();
         foreach (var c in body.Colliders)
         {
-            if (c.Shape != null)
-            {
-                _byShape.Remove(c.Shape.ShapeId);
-                released.Add(c.Shape);
-            }
+            if (c.Shape != null) _byShape.Remove(c.Shape.ShapeId);
             c.Shape = null;
             c.Owner = null;
             Queue(c);
         }
         body.Colliders.Clear();
         body.Park();
-        // Out of the world now: hulls give their points back (a box or a sphere is kept by its collider).
-        foreach (var s in released) PhysicsBody.Release(s);
-        released.Clear();
         _bodies.Remove(body);
         if (body.TreeStale)
         {
@@ -236,7 +227,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             _byShape.Remove(c.Shape.ShapeId);
             if (owner.Jitter.Shapes.Contains(c.Shape)) owner.Jitter.RemoveShape(c.Shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
-            PhysicsBody.Release(c.Shape);
             c.Shape = null;
         }
         owner.Colliders.Remove(c);

@@ -36,6 +36,19 @@ public sealed class Mesh
     /// <summary>How many vertices the mesh holds before its storage must grow.</summary>
     internal int VertexCapacity => _vertices.Capacity;
 
+    /// <summary>
+    /// Makes room for <paramref name="vertices"/> vertices with every attribute and
+    /// <paramref name="indices"/> triangle indices (rounded up to powers of two), keeping the geometry.
+    /// </summary>
+    internal void Reserve(int vertices, int indices)
+    {
+        _vertices.Reserve(vertices);
+        _normals.Reserve(vertices);
+        _uvs.Reserve(vertices);
+        _colors.Reserve(vertices);
+        _triangles.Reserve(indices);
+    }
+
     /// <summary>The pool this mesh was lent from, while it is lent; null for every other mesh.</summary>
     internal MeshPool? Pool { get; set; }
 
@@ -194,6 +207,14 @@ public sealed class Mesh
         }
 
         public void Truncate(int count) => Count = Math.Min(Count, count);
+
+        public void Reserve(int room)
+        {
+            if (room <= Capacity) return;
+            var old = _items;
+            _items = new T[(int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(room, 16))];
+            old?.AsSpan(0, Count).CopyTo(_items);
+        }
 
         /// <summary>Puts <paramref name="values"/> in place of the <paramref name="length"/> values at <paramref name="start"/>, moving what follows.</summary>
         public void Replace(int start, int length, ReadOnlySpan<T> values, bool roomy)

@@ -84,10 +84,16 @@ internal sealed class SlicePiece
         Triangle(subMesh, a, b, c);
     }
 
-    /// <summary>The piece in a mesh from <paramref name="pool"/>.</summary>
+    /// <summary>
+    /// The piece in a mesh from <paramref name="pool"/>, with room for as much as the source held:
+    /// a piece cut again never needs more than that and its cap, so a pool's meshes stop growing
+    /// once they have held a piece of each kind of item.
+    /// </summary>
     public Mesh ToMesh(MeshPool pool, string name)
     {
-        var mesh = pool.Rent(name, _builder.VertexCount);
+        int vertices = Math.Max(_builder.VertexCount, _source.VertexCount);
+        var mesh = pool.Rent(name, vertices);
+        mesh.Reserve(vertices, _source.TriangleCount * 3);
         _builder.CopyTo(mesh);
         return mesh;
     }

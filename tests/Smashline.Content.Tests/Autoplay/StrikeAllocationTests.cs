@@ -11,27 +11,24 @@ namespace Smashline.Content.Tests.Autoplay;
 
 /// <summary>
 /// The bytes a chop or a cut allocates in its frame, in steady play by the built-in player: the
-/// pieces' meshes come from the slicer's pool and the pieces' hulls are built in kept storage
-/// with points given back by hulls gone, so what is left is the new piece itself and its physics.
+/// pieces' meshes come from the slicer's pool and the pieces' hulls are hulls gone out of the
+/// physics world built again, so what is left is the new piece itself and its physics body.
 /// </summary>
 [Collection(ContentCollection.Name)]
 public sealed class StrikeAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
     /// What a strike frame still allocates, on average and at most, with room for the player's
-    /// luck (measured: a chop frame of Level_1 3.4 KB on average and 4.0 KB at most, a cut frame of
-    /// Level_4 4.9 and 7.3 KB): the new piece's object, transform, renderer and materials lists,
-    /// its body and mesh colliders, the physics library's body for it, the hull and placed shape
-    /// of every collider built (their points come back from hulls gone), and the effects the
-    /// strike starts. Before the pool and the kept hull storage a chop frame took 97 KB on
-    /// average and a cut frame 205 KB. With the items pooled the mill's play differs a little and
-    /// its heaviest cut frame was 15.0 KB, 12 KB of it the slicer's own (a pooled mesh grown for
-    /// a long piece), hence the mill's higher ceiling.
+    /// luck (measured: a chop frame of Level_1 2.8 KB on average and 3.5 KB at most, a cut frame of
+    /// Level_4 3.9 and 6.2 KB): the new piece's object, transform, renderer and materials lists,
+    /// its body and mesh colliders, the physics library's body for it, and the effects the strike
+    /// starts. Before the pools and the kept hulls a chop frame took 97 KB on average and a cut
+    /// frame 205 KB.
     /// </summary>
     public static TheoryData<string, long, long> Levels => new()
     {
-        { LevelScenes.Level1, 5_000, 6_000 },
-        { LevelScenes.Level4, 7_000, 16_000 },
+        { LevelScenes.Level1, 4_000, 5_000 },
+        { LevelScenes.Level4, 6_000, 10_000 },
     };
 
     [Theory]
@@ -43,11 +40,11 @@ public sealed class StrikeAllocationTests(ITestOutputHelper output)
         var player = new AutoPlayer(sim.Input, 1f, 3);
         sim.Loop.InputSource = player;
         sim.Load(scene);
-        // Three minutes of play fill the slicer's pool (its meshes grown to the biggest pieces the
+        // Four minutes of play fill the slicer's pool (its meshes grown to the biggest pieces the
         // level makes, as many as are ever about at once) and the hull storage, and compile the frame
-        // code: after two, the pieces of a thick log chopped while two others' are still about can
-        // still grow a pooled mesh (107 KB, seen once in the third minute).
-        sim.Step(10800);
+        // code: in the third minute a slice of a long log could still grow the slicer's work (99 KB,
+        // seen once with the items pooled) and a thick log's pieces a pooled mesh (107 KB).
+        sim.Step(14400);
 
         var renderers = new List<MeshRenderer>();
         var before = new Dictionary<MeshRenderer, Mesh?>();

@@ -131,6 +131,53 @@ public sealed class CompoundTests
     }
 
     [Fact]
+    public void AMeshCollidersHullFollowsItsMeshAndScaleThroughRebuildsOfItsBody()
+    {
+        using var sim = new Simulation();
+        SceneObject block = null!;
+        Mesh cube = null!;
+        sim.Build(() =>
+        {
+            block = new SceneObject("Block");
+            cube = Meshes.Box(Vector3.One, Color.White);
+            block.AddComponent<MeshRenderer>().Mesh = cube;
+            block.AddComponent<MeshCollider>();
+            block.AddComponent<RigidBody>().IsKinematic = true;
+        });
+        var top = new List<float>();
+        void Measure()
+        {
+            sim.Step(2, Step);
+            using (sim.Loop.MakeCurrent())
+            {
+                Assert.True(PhysicsApi.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+                top.Add(MathF.Round(hit.Point.Y, 3));
+            }
+        }
+        // Each new child collider rebuilds the whole body, the hull with it.
+        void AddPart(string name) => sim.Loop.Build(() =>
+        {
+            var part = new SceneObject(name, block.Transform);
+            part.Transform.LocalPosition = new Vector3(5, 0, 0);
+            part.AddComponent<BoxCollider>();
+        });
+
+        Measure();
+        using (sim.Loop.MakeCurrent()) AddPart("Part1");
+        Measure();
+        using (sim.Loop.MakeCurrent())
+        {
+            cube.Vertices = cube.Vertices.ToArray().Select(v => v * 2f).ToArray();
+            AddPart("Part2");
+        }
+        Measure();
+        using (sim.Loop.MakeCurrent()) block.Transform.LocalScale = new Vector3(3f);
+        Measure();
+
+        Assert.Equal(new[] { 0.5f, 0.5f, 1f, 3f }, top);
+    }
+
+    [Fact]
     public void AMeshColliderMadeAfterABiggerOneTakesOnlyItsOwnPoints()
     {
         using var sim = new Simulation();

@@ -89,7 +89,7 @@ public sealed class HullShapeTests
 
     [Theory]
     [MemberData(nameof(Goings))]
-    public void AHullOutOfTheWorldGivesItsPointsBackAndTheNextBuildIsWhole(string going)
+    public void AHullOutOfTheWorldIsGivenBackAndBuiltAgainForTheNextShape(string going)
     {
         using var sim = new Simulation();
         SceneObject log = null!;
@@ -102,7 +102,8 @@ public sealed class HullShapeTests
             collider = log.AddComponent<MeshCollider>();
             collider.Mesh = Meshes.Cylinder(0.5f, 2f, 24, Color.White);
         });
-        sim.Step(2, Smashline.Engine.Timing.GameTime.FixedDeltaTime);
+        void Steps() => sim.Step(2, Smashline.Engine.Timing.GameTime.FixedDeltaTime);
+        Steps();
         var old = Hull(collider);
         int points = old.Count;
         Assert.True(points > 8);
@@ -110,23 +111,27 @@ public sealed class HullShapeTests
         switch (going)
         {
             case "the mesh changed":
+                // Given back and built again within the one rebuild: the box's eight corners.
                 collider.Mesh = Meshes.Box(Vector3.One, Color.White);
-                break;
+                Steps();
+                Assert.Same(old, Hull(collider));
+                Assert.Equal(8, old.Count);
+                return;
             case "the collider switched off":
                 collider.Enabled = false;
+                Steps();
+                Assert.Equal(0, old.Count);
+                collider.Enabled = true;
                 break;
             default:
                 SceneObject.Destroy(log.GetComponent<RigidBody>()!);
+                Steps();
                 break;
         }
-        sim.Step(2, Smashline.Engine.Timing.GameTime.FixedDeltaTime);
-        Assert.Equal(0, old.Count);
-        if (going == "the collider switched off") collider.Enabled = true;
-        sim.Step(2, Smashline.Engine.Timing.GameTime.FixedDeltaTime);
-        // A new hull, whole, perhaps in the points the old one gave back: the box's corners, or the cylinder again.
-        var now = Hull(collider);
-        Assert.NotSame(old, now);
-        Assert.Equal(going == "the mesh changed" ? 8 : points, now.Count);
+        // Out of the world it held nothing; the next hull built is the same one, whole again.
+        Steps();
+        Assert.Same(old, Hull(collider));
+        Assert.Equal(points, old.Count);
     }
 
     private static HullShape Hull(MeshCollider c) => (HullShape)((TransformedShape)c.Shape!).OriginalShape;
