@@ -14,8 +14,11 @@ internal sealed class BuildContext(string benchDll) : AssemblyLoadContext(Path.G
         return path != null ? LoadFromAssemblyPath(path) : null;
     }
 
+    /// <summary>A ready benchmark instance, the method to time, its operations per call and its iteration setup and cleanup, if any.</summary>
+    public sealed record Bench(object Instance, MethodInfo Method, int Operations, MethodInfo? Setup, MethodInfo? Cleanup);
+
     /// <summary>A ready benchmark instance (its global setup run) and the method to time.</summary>
-    public static (object Instance, MethodInfo Method) Open(string benchDll, string typeName, string methodName, IEnumerable<(string Name, string Value)> settings)
+    public static Bench Open(string benchDll, string typeName, string methodName, IEnumerable<(string Name, string Value)> settings)
     {
         var assembly = new BuildContext(Path.GetFullPath(benchDll)).LoadFromAssemblyPath(Path.GetFullPath(benchDll));
         var type = assembly.GetTypes().FirstOrDefault(t => t.Name == typeName)
@@ -32,6 +35,11 @@ internal sealed class BuildContext(string benchDll) : AssemblyLoadContext(Path.G
         {
             setup.Invoke(instance, null);
         }
-        return (instance, method);
+        var benchmark = method.GetCustomAttributes().FirstOrDefault(a => a.GetType().Name == "BenchmarkAttribute");
+        int perCall = benchmark?.GetType().GetProperty("OperationsPerInvoke")?.GetValue(benchmark) is int n ? n : 1;
+        return new Bench(instance, method, Math.Max(perCall, 1), Marked(type, "IterationSetupAttribute"), Marked(type, "IterationCleanupAttribute"));
     }
+
+    private static MethodInfo? Marked(Type type, string attribute) =>
+        type.GetMethods().FirstOrDefault(m => m.GetCustomAttributes().Any(a => a.GetType().Name == attribute));
 }

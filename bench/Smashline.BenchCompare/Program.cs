@@ -24,18 +24,31 @@ public static class Program
         for (int round = 0; round < rounds; round++)
         {
             // Each build goes first in every other round.
-            foreach (var (name, (instance, method)) in round % 2 == 0 ? builds : builds.Reverse())
+            foreach (var (name, bench) in round % 2 == 0 ? builds : builds.Reverse())
             {
-                for (int i = 0; i < 20; i++) method.Invoke(instance, null);
-                var watch = Stopwatch.StartNew();
-                for (int i = 0; i < 100; i++) method.Invoke(instance, null);
-                times[name].Add(watch.Elapsed.TotalMicroseconds / 100);
+                // A benchmark with an iteration setup (a level loaded afresh) runs it before each timed call, untimed.
+                int warm = bench.Setup == null ? 20 : 1, timed = bench.Setup == null ? 100 : 3;
+                for (int i = 0; i < warm; i++) Call(bench);
+                double elapsed = 0;
+                for (int i = 0; i < timed; i++) elapsed += Call(bench);
+                times[name].Add(elapsed / timed / bench.Operations);
             }
         }
         foreach (var list in times.Values) list.Sort();
         double before = times["before"][rounds / 2], after = times["after"][rounds / 2];
         string with = settings.Length == 0 ? "" : $" ({string.Join(", ", settings.Select(p => $"{p.Item1}={p.Item2}"))})";
-        Console.WriteLine($"{typeName}.{methodName}{with}: before {before:F1} µs, after {after:F1} µs per call (medians of {rounds} blocks); after / before = {after / before:F3}");
+        Console.WriteLine($"{typeName}.{methodName}{with}: before {before:F1} µs, after {after:F1} µs per operation (medians of {rounds} blocks); after / before = {after / before:F3}");
         return 0;
+    }
+
+    /// <summary>One call of the benchmark, its iteration setup and cleanup around it untimed; the microseconds it took.</summary>
+    private static double Call(BuildContext.Bench bench)
+    {
+        bench.Setup?.Invoke(bench.Instance, null);
+        var watch = Stopwatch.StartNew();
+        bench.Method.Invoke(bench.Instance, null);
+        double elapsed = watch.Elapsed.TotalMicroseconds;
+        bench.Cleanup?.Invoke(bench.Instance, null);
+        return elapsed;
     }
 }

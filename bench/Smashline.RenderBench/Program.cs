@@ -79,9 +79,10 @@ public static class Program
         var ours = new RenderFrameTimes("ours, whole frame");
         var baseline = new RenderFrameTimes("bare raylib, meshes only");
         RunOurs(loop, renderer, window.View, Warmup, scratch);
-        bare.Run(Warmup, scratch);
+        bare.Run(Warmup, window.View, scratch);
         s_loopMs = s_drawMs = s_swapMs = 0;
         s_frames = 0;
+        s_drawBytes = 0;
         long allocated = 0;
         int gcs = GC.CollectionCount(0);
         while (ours.Count < frames)
@@ -93,11 +94,12 @@ public static class Program
             ours.Times.AddRange(scratch.Skip(1));
             scratch.Clear();
             bare.Snapshot(scene);
-            bare.Run(Block + 1, scratch);
+            bare.Run(Block + 1, window.View, scratch);
             baseline.Times.AddRange(scratch.Skip(1));
         }
         gcs = GC.CollectionCount(0) - gcs;
         var (loopMs, drawMs, swapMs) = (s_loopMs / s_frames, s_drawMs / s_frames, s_swapMs / s_frames);
+        long drawBytes = s_drawBytes;
         int measured = ours.Count + (frames / Block) + 1;
 
         var parts = new FramePassTimes();
@@ -109,6 +111,8 @@ public static class Program
         RunOurs(loop, renderer, window.View, 1, scratch);
         new Screenshots(Path.GetTempPath()).Save(shot, window.View);
         bare.Snapshot(scene);
+        bare.Run(1, window.View, scratch);
+        new Screenshots(Path.GetTempPath()).Save(Path.Combine(Path.GetTempPath(), "smashline-render-bench-bare.png"), window.View);
 
         Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, {(window.Multisampled ? "4x MSAA" : "no MSAA")}; {scene.Renderers.Count} mesh renderers " +
             $"(ours: {renderer.World.DrawCalls} world draw calls, bare: {bare.DrawCalls}), {renderer.Effects.ParticlesDrawn} particles, " +
@@ -121,7 +125,7 @@ public static class Program
         foreach (var pass in Enum.GetValues<FramePass>()) Console.Write($" {pass} {parts.Mean(pass):0.000}");
         Console.WriteLine();
         Console.WriteLine($"ratio ours/bare: median {ours.Median / baseline.Median:0.00}, p95 {ours.P95 / baseline.P95:0.00}");
-        Console.WriteLine($"managed allocation in our measured frames: {allocated} bytes over {measured} frames ({allocated / (double)measured:0.0} per frame), gen-0 collections: {gcs}");
+        Console.WriteLine($"managed allocation in our measured frames: {allocated} bytes over {measured} frames ({allocated / (double)measured:0.0} per frame), gen-0 collections: {gcs}; of them in drawing: {drawBytes} bytes");
         bare.Dispose();
         renderer.Dispose();
         window.Close();
@@ -133,6 +137,7 @@ public static class Program
 
     private static double s_loopMs, s_drawMs, s_swapMs;
     private static int s_frames;
+    private static long s_drawBytes;
 
     private static void RunOurs(GameLoop loop, SceneRenderer renderer, GameView view, int frames, List<double> times)
     {
@@ -141,10 +146,12 @@ public static class Program
         {
             loop.Frame(1f / 60f);
             long looped = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw(RenderScene.Of(loop), view);
             long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            s_drawBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             long now = Stopwatch.GetTimestamp();
             s_loopMs += Stopwatch.GetElapsedTime(last, looped).TotalMilliseconds;
             s_drawMs += Stopwatch.GetElapsedTime(looped, drawn).TotalMilliseconds;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Smashline.Desktop.Rendering;
+using Smashline.Desktop.Window;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 
@@ -9,7 +10,7 @@ namespace Smashline.RenderBench;
 
 /// <summary>
 /// The baseline: the meshes our renderer draws, with the same poses and lit shader, drawn the plain
-/// raylib way, one DrawMesh per sub-mesh in scene order under BeginMode3D, with no game loop, no
+/// raylib way, one DrawMesh per sub-mesh in scene order under the camera's own projection, with no game loop, no
 /// sorting, no instancing, no particles and no canvas. A snapshot takes what the renderer would draw
 /// of the scene at that moment (enabled and visible renderers, non-empty sub-meshes, inside the
 /// camera's view), so that neither loop draws meshes the other does not.
@@ -21,7 +22,7 @@ public sealed unsafe class RenderBareLoop : IDisposable
     private readonly GpuMeshCache _cache = new();
     private readonly WorldShader _shader = new();
     private readonly List<Item> _items = new();
-    private Camera3D _camera;
+    private Matrix4x4 _projection, _view;
 
     public RenderBareLoop(RenderScene scene) => Snapshot(scene);
 
@@ -63,13 +64,14 @@ public sealed unsafe class RenderBareLoop : IDisposable
                 _items.Add(new Item(gpu.SubMeshes[s].Mesh, new Raylib_cs.Color(cr, cg, cb, ca), GlSpace.Model(world)));
             }
         }
-        _camera = new Camera3D(GlSpace.Point(cam.Position), GlSpace.Point(cam.Position + cam.Forward), GlSpace.Point(cam.Up), main.FieldOfView, CameraProjection.Perspective);
+        _projection = GlSpace.Projection(main.FieldOfView, width / (float)Math.Max(1, height), main.NearClip, main.FarClip);
+        _view = GlSpace.View(cam.Position, cam.Forward, cam.Up);
         _shader.SingleProgram.SetFrame(new FrameLighting
         {
             LightDirection = GlSpace.Point(WorldPass.DefaultLightDirection),
             LightColor = new Vector3(0.8f),
             Ambient = new Vector3(0.45f),
-            ViewPosition = _camera.Position,
+            ViewPosition = GlSpace.Point(cam.Position),
         });
         _shader.SingleProgram.SetMaterial(flat: true, unlit: false, Vector3.Zero, Raylib_cs.Color.White);
     }
@@ -88,7 +90,7 @@ public sealed unsafe class RenderBareLoop : IDisposable
     }
 
     /// <summary>Draws frames and adds each frame's length (from the end of one to the end of the next) to the list.</summary>
-    public void Run(int frames, List<double> times)
+    public void Run(int frames, GameView view, List<double> times)
     {
         var material = _shader.SingleProgram.Material;
         long last = Stopwatch.GetTimestamp();
@@ -96,15 +98,13 @@ public sealed unsafe class RenderBareLoop : IDisposable
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(158, 216, 245, 255));
-            Raylib.BeginMode3D(_camera);
-            Rlgl.SetCullFace(0);
+            ViewSetup.Begin3D(view, _projection, _view);
             foreach (var item in _items)
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = item.Color;
                 Raylib.DrawMesh(item.Mesh, material, item.Model);
             }
-            Raylib.EndMode3D();
-            Rlgl.SetCullFace(1);
+            ViewSetup.End3D();
             Raylib.EndDrawing();
             long now = Stopwatch.GetTimestamp();
             times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);

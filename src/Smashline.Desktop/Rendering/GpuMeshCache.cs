@@ -14,6 +14,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
 
     private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<GpuMesh> _all = new();
+    private int[] _remap = [];
     private int _nextId;
     private int _frame;
 
@@ -59,7 +60,9 @@ public sealed unsafe class GpuMeshCache : IDisposable
         var m = g.Source;
         g.Version = m.Version;
         g.SubMeshes = new GpuSubMesh[m.SubMeshCount];
-        var remap = new int[m.VertexCount];
+        // Kept from upload to upload: a new piece's upload allocates only what the mesh keeps.
+        if (_remap.Length < m.VertexCount) _remap = new int[Math.Max(m.VertexCount, _remap.Length * 2)];
+        var remap = _remap;
         for (int s = 0; s < m.SubMeshCount; s++)
         {
             var mesh = Build(m, m.GetTriangles(s), remap, out bool translucent);
@@ -77,7 +80,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
         var mesh = new Raylib_cs.Mesh();
         translucent = false;
         if (triangles.Length == 0 || m.VertexCount == 0) return mesh;
-        Array.Fill(remap, -1);
+        Array.Fill(remap, -1, 0, m.VertexCount);
         int used = 0;
         foreach (int i in triangles)
         {

@@ -1,12 +1,10 @@
-using Raylib_cs;
-
 namespace Smashline.Desktop.Rendering;
 
 /// <summary>
 /// The sky's shader: the vertex colours alone. raylib's own shader would multiply them by its white
 /// texture and colour, the same values, at the price of a texture read for every sky pixel.
 /// </summary>
-public sealed class SkyShader : IDisposable
+public sealed class SkyShader() : BatchShader(Vertex, Fragment)
 {
     private const string Vertex = """
         #version 330
@@ -30,19 +28,4 @@ public sealed class SkyShader : IDisposable
             finalColor = fragColor;
         }
         """;
-
-    public SkyShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        IsReady = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
-    }
-
-    public Shader Shader { get; }
-
-    public bool IsReady { get; }
-
-    public void Dispose()
-    {
-        if (IsReady) Raylib.UnloadShader(Shader);
-    }
 }

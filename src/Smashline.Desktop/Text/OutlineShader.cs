@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Smashline.Desktop.Rendering;
 
 namespace Smashline.Desktop.Text;
 
@@ -8,7 +8,7 @@ namespace Smashline.Desktop.Text;
 /// field up to the reach the normal carries. The reach is the normal's sideways length over its
 /// depth, which survives rlgl normalising it and rotating it with a turned label.
 /// </summary>
-public sealed class OutlineShader : IDisposable
+public sealed class OutlineShader() : BatchShader(Vertex, Fragment)
 {
     private const string Vertex = """
         #version 330
@@ -53,19 +53,4 @@ public sealed class OutlineShader : IDisposable
             finalColor = vec4(fragColor.rgb, fragColor.a * cover) * colDiffuse;
         }
         """;
-
-    public OutlineShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        IsReady = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
-    }
-
-    public Shader Shader { get; }
-
-    public bool IsReady { get; }
-
-    public void Dispose()
-    {
-        if (IsReady) Raylib.UnloadShader(Shader);
-    }
 }
