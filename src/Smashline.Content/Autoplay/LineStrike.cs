@@ -41,7 +41,8 @@ public sealed class LineStrike : StrikeStyle
     public required Func<GameManager, Transform?> Line { get; init; }
 
     private readonly List<SceneObject> _items = new(64);
-    private readonly SceneObject?[] _struck = new SceneObject?[8];
+    // By generation too: a pooled item comes back as the same object on the belt.
+    private readonly (SceneObject? Item, int Generation)[] _struck = new (SceneObject?, int)[8];
     private int _nextStruck;
     private float _readyAt;
 
@@ -58,7 +59,7 @@ public sealed class LineStrike : StrikeStyle
         var target = Choose(lineZ, speed, lateBy);
         if (target == null || Blocked(lineZ, speed)) return false;
 
-        _struck[_nextStruck] = target;
+        _struck[_nextStruck] = (target, target.Generation);
         _nextStruck = (_nextStruck + 1) % _struck.Length;
         _readyAt = GameTime.Time + RecoverSeconds;
         touch = new Touch(centre, HoldSeconds);
@@ -103,7 +104,7 @@ public sealed class LineStrike : StrikeStyle
     {
         for (int i = 0; i < _struck.Length; i++)
         {
-            if (ReferenceEquals(_struck[i], item)) return true;
+            if (ReferenceEquals(_struck[i].Item, item) && _struck[i].Generation == item.Generation) return true;
         }
         return false;
     }

@@ -24,7 +24,8 @@ public sealed class StompStrike(SneakerMoveController sneaker) : StrikeStyle
     private static float WalkSpeed(Vector3 target) => target.X >= 0.5f && target.Z >= 1.5f ? 12f : 10f;
 
     private readonly List<SceneObject> _runners = new(32);
-    private readonly SceneObject?[] _stamped = new SceneObject?[8];
+    // By generation too: a pooled runner comes back as the same object.
+    private readonly (SceneObject? Runner, int Generation)[] _stamped = new (SceneObject?, int)[8];
     private int _nextStamped;
 
     public override bool TryStrike(GameManager run, float lateBy, out Touch touch)
@@ -59,7 +60,7 @@ public sealed class StompStrike(SneakerMoveController sneaker) : StrikeStyle
             bestScreen = point;
         }
         if (best == null) return false;
-        _stamped[_nextStamped] = best;
+        _stamped[_nextStamped] = (best, best.Generation);
         _nextStamped = (_nextStamped + 1) % _stamped.Length;
         touch = new Touch(bestScreen, 0f);
         return true;
@@ -90,7 +91,7 @@ public sealed class StompStrike(SneakerMoveController sneaker) : StrikeStyle
     {
         for (int i = 0; i < _stamped.Length; i++)
         {
-            if (ReferenceEquals(_stamped[i], runner)) return true;
+            if (ReferenceEquals(_stamped[i].Runner, runner) && _stamped[i].Generation == runner.Generation) return true;
         }
         return false;
     }

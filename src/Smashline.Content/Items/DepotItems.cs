@@ -38,14 +38,14 @@ public static class DepotItems
 
     public static void Register()
     {
-        Templates.Register(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
-        Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
-        Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
-        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
-        Templates.Register(Folder + "Parcel", () => Parcel("Parcel", s_boxMesh.Value, s_box));
-        Templates.Register(Folder + "BigParcel", () => Parcel("BigParcel", s_bigBoxMesh.Value, s_bigBox));
-        Templates.Register(Folder + "Letters", () => Parcel("Letters", s_letters.Value, s_lettersSize));
-        Templates.Register(Folder + "Tube", () => Parcel("Tube", s_tube.Value, s_tubeSize));
+        Templates.RegisterPooled(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
+        Templates.RegisterPooled(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
+        Templates.RegisterPooled(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
+        Templates.RegisterPooled(Folder + Tags.Dynamite, BonusItems.Dynamite);
+        Templates.RegisterPooled(Folder + "Parcel", () => Parcel("Parcel", s_boxMesh.Value, s_box));
+        Templates.RegisterPooled(Folder + "BigParcel", () => Parcel("BigParcel", s_bigBoxMesh.Value, s_bigBox));
+        Templates.RegisterPooled(Folder + "Letters", () => Parcel("Letters", s_letters.Value, s_lettersSize));
+        Templates.RegisterPooled(Folder + "Tube", () => Parcel("Tube", s_tube.Value, s_tubeSize));
     }
 
     private static SceneObject Parcel(string name, Mesh mesh, Vector3 size)

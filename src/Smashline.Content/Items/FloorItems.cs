@@ -41,12 +41,12 @@ public static class FloorItems
 
     public static void Register()
     {
-        Templates.Register(Folder + Tags.Cockroach, () => Runner(Tags.Cockroach, Tags.Cockroach, null, fast: false, 0.9f, 1.1f));
-        Templates.Register(Folder + "BigCockroach", () => Runner("BigCockroach", Tags.Cockroach, null, fast: false, 1.2f, 1.35f));
-        Templates.Register(Folder + "SmallCockroach", () => Runner("SmallCockroach", Tags.Cockroach, null, fast: false, 0.8f, 0.88f));
-        Templates.Register(Folder + "FastCockroach", () => Runner("FastCockroach", Tags.Cockroach, null, fast: true, 0.85f, 0.95f));
-        Templates.Register(Folder + "StarRunner", () => Runner("StarRunner", Tags.Star, s_star.Value, fast: false, 1f, 1f));
-        Templates.Register(Folder + "ClockRunner", () => Runner("ClockRunner", Tags.Clock, s_clock.Value, fast: false, 1f, 1f));
+        Templates.RegisterPooled(Folder + Tags.Cockroach, () => Runner(Tags.Cockroach, Tags.Cockroach, null, fast: false, 0.9f, 1.1f));
+        Templates.RegisterPooled(Folder + "BigCockroach", () => Runner("BigCockroach", Tags.Cockroach, null, fast: false, 1.2f, 1.35f));
+        Templates.RegisterPooled(Folder + "SmallCockroach", () => Runner("SmallCockroach", Tags.Cockroach, null, fast: false, 0.8f, 0.88f));
+        Templates.RegisterPooled(Folder + "FastCockroach", () => Runner("FastCockroach", Tags.Cockroach, null, fast: true, 0.85f, 0.95f));
+        Templates.RegisterPooled(Folder + "StarRunner", () => Runner("StarRunner", Tags.Star, s_star.Value, fast: false, 1f, 1f));
+        Templates.RegisterPooled(Folder + "ClockRunner", () => Runner("ClockRunner", Tags.Clock, s_clock.Value, fast: false, 1f, 1f));
     }
 
     private static SceneObject Runner(string name, string tag, Mesh? cargo, bool fast, float minScale, float maxScale)

@@ -47,16 +47,16 @@ public static class KitchenItems
 
     public static void Register()
     {
-        Templates.Register(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
-        Templates.Register(Folder + "Plates", () => Dish("Plates", s_plates.Value, s_platesSize, [D.China, D.Rim]));
-        Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
-        Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
-        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
-        Templates.Register(Folder + "Bowl", () => Dish("Bowl", s_bowl.Value, s_bowlSize, [D.China, D.China, D.Rim]));
-        Templates.Register(Folder + Tags.Cup, () => ItemParts.Rider(Tags.Cup, Tags.Cup, s_cup.Value, s_cupSize, 0.6f, Shading.Smooth));
-        Templates.Register(Folder + "RosePlates", () => Dish("RosePlates", s_rosePlates.Value, s_platesSize, [D.China, D.Rose]));
-        Templates.Register(Folder + "TallStack", () => Dish("TallStack", s_tall.Value, s_tallSize, [D.China, D.Rim, D.China]));
-        Templates.Register(Folder + "Teapot", () => Dish("Teapot", s_teapot.Value, s_teapotSize, [D.China, D.China, D.Rim]));
+        Templates.RegisterPooled(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
+        Templates.RegisterPooled(Folder + "Plates", () => Dish("Plates", s_plates.Value, s_platesSize, [D.China, D.Rim]));
+        Templates.RegisterPooled(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
+        Templates.RegisterPooled(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
+        Templates.RegisterPooled(Folder + Tags.Dynamite, BonusItems.Dynamite);
+        Templates.RegisterPooled(Folder + "Bowl", () => Dish("Bowl", s_bowl.Value, s_bowlSize, [D.China, D.China, D.Rim]));
+        Templates.RegisterPooled(Folder + Tags.Cup, () => ItemParts.Rider(Tags.Cup, Tags.Cup, s_cup.Value, s_cupSize, 0.6f, Shading.Smooth));
+        Templates.RegisterPooled(Folder + "RosePlates", () => Dish("RosePlates", s_rosePlates.Value, s_platesSize, [D.China, D.Rose]));
+        Templates.RegisterPooled(Folder + "TallStack", () => Dish("TallStack", s_tall.Value, s_tallSize, [D.China, D.Rim, D.China]));
+        Templates.RegisterPooled(Folder + "Teapot", () => Dish("Teapot", s_teapot.Value, s_teapotSize, [D.China, D.China, D.Rim]));
     }
 
     private static SceneObject Dish(string name, Mesh mesh, Vector3 size, Color[] shards)

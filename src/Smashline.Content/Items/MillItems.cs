@@ -54,12 +54,12 @@ public static class MillItems
 
     public static void Register()
     {
-        Templates.Register(LongLogPath, LongLog);
-        Templates.Register(Folder + "PoinRing", () => Ring("PoinRing", s_pointRing.Value));
-        Templates.Register(TutorialRingPath, () => Ring(Tags.PointRing, s_pointRing.Value, placedAtRandom: false));
-        Templates.Register(Folder + "TimeRing", () => Ring("TimeRing", s_timeRing.Value));
-        Templates.Register(Folder + "StarRing", () => Ring("StarRing", s_starRing.Value));
-        Templates.Register(Folder + "DynamiteRing", () => Ring("DynamiteRing", s_dynamiteRing.Value));
+        Templates.RegisterPooled(LongLogPath, LongLog);
+        Templates.RegisterPooled(Folder + "PoinRing", () => Ring("PoinRing", s_pointRing.Value));
+        Templates.RegisterPooled(TutorialRingPath, () => Ring(Tags.PointRing, s_pointRing.Value, placedAtRandom: false));
+        Templates.RegisterPooled(Folder + "TimeRing", () => Ring("TimeRing", s_timeRing.Value));
+        Templates.RegisterPooled(Folder + "StarRing", () => Ring("StarRing", s_starRing.Value));
+        Templates.RegisterPooled(Folder + "DynamiteRing", () => Ring("DynamiteRing", s_dynamiteRing.Value));
     }
 
     private static SceneObject LongLog()

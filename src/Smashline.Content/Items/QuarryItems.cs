@@ -36,14 +36,14 @@ public static class QuarryItems
 
     public static void Register()
     {
-        Templates.Register(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
-        Templates.Register(Folder + "Stone", () => Rock("Stone", s_stone.Value, s_stoneSize, [C.Stone, C.DarkStone, C.Pebble], upright: true));
-        Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
-        Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
-        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
-        Templates.Register(Folder + "DarkStone", () => Rock("DarkStone", s_darkStone.Value, s_darkStoneSize, [C.DarkStone, C.Stone], upright: false));
-        Templates.Register(Folder + "Crystals", () => Rock("Crystals", s_crystals.Value, s_crystalSize, [C.Crystal, C.CrystalLight, C.DarkStone], upright: false));
-        Templates.Register(Folder + "Boulder", () => Rock("Boulder", s_boulder.Value, s_boulderSize, [C.Boulder, C.DarkStone, C.Pebble], upright: false));
+        Templates.RegisterPooled(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
+        Templates.RegisterPooled(Folder + "Stone", () => Rock("Stone", s_stone.Value, s_stoneSize, [C.Stone, C.DarkStone, C.Pebble], upright: true));
+        Templates.RegisterPooled(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
+        Templates.RegisterPooled(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
+        Templates.RegisterPooled(Folder + Tags.Dynamite, BonusItems.Dynamite);
+        Templates.RegisterPooled(Folder + "DarkStone", () => Rock("DarkStone", s_darkStone.Value, s_darkStoneSize, [C.DarkStone, C.Stone], upright: false));
+        Templates.RegisterPooled(Folder + "Crystals", () => Rock("Crystals", s_crystals.Value, s_crystalSize, [C.Crystal, C.CrystalLight, C.DarkStone], upright: false));
+        Templates.RegisterPooled(Folder + "Boulder", () => Rock("Boulder", s_boulder.Value, s_boulderSize, [C.Boulder, C.DarkStone, C.Pebble], upright: false));
     }
 
     private static Mesh Turned(Mesh mesh)

@@ -41,10 +41,10 @@ public static class RangeItems
 
     public static void Register()
     {
-        Templates.Register(Folder + Tags.Clock, () => Shootable(BonusItems.Clock(crushable: true), Palette.ClockRim, Color.White));
-        Templates.Register(Folder + Tags.Star, () => Shootable(BonusItems.Star(crushable: true), Palette.Star, Palette.StarLight));
-        Templates.Register(Folder + Tags.Heart, () => Shootable(BonusItems.Heart(crushable: true), Palette.Heart, Palette.HeartLight));
-        Templates.Register(Folder + Tags.Dynamite, Dynamite);
+        Templates.RegisterPooled(Folder + Tags.Clock, () => Shootable(BonusItems.Clock(crushable: true), Palette.ClockRim, Color.White));
+        Templates.RegisterPooled(Folder + Tags.Star, () => Shootable(BonusItems.Star(crushable: true), Palette.Star, Palette.StarLight));
+        Templates.RegisterPooled(Folder + Tags.Heart, () => Shootable(BonusItems.Heart(crushable: true), Palette.Heart, Palette.HeartLight));
+        Templates.RegisterPooled(Folder + Tags.Dynamite, Dynamite);
         Target("Can_1", s_can, new Vector3(0.4f, 0.5f, 0.5f), [T.CanRed, T.Tin, Color.White], T.CanRed, T.Tin, ParticleSystemLook.Spark);
         Target("Pumpkin", s_pumpkin, new Vector3(0.66f, 0.52f, 0.62f), [T.Pumpkin, T.PumpkinDark, Color.FromHex("FFD166")], T.Pumpkin, Color.FromHex("FFD166"));
         Target("Pumpkin2", s_tallPumpkin, new Vector3(0.56f, 0.64f, 0.56f), [T.PumpkinDark, T.Pumpkin], T.Pumpkin, Color.FromHex("FFD166"));
@@ -58,7 +58,7 @@ public static class RangeItems
     private static void Target(string name, Lazy<Mesh> mesh, Vector3 size, Color[] chunks, Color splashA, Color splashB,
         ParticleSystemLook look = ParticleSystemLook.Blob)
     {
-        Templates.Register(Folder + name, () =>
+        Templates.RegisterPooled(Folder + name, () =>
         {
             var item = ItemParts.Body(name, Tags.Rock, mesh.Value, size, 1.2f, Shading.Smooth);
             ItemParts.Crushable(item, size, chunks, 8);

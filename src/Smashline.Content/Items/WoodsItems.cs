@@ -25,15 +25,15 @@ public static class WoodsItems
 
     public static void Register()
     {
-        Templates.Register(Folder + Tags.Clock, () => BonusItems.Clock(crushable: false));
-        Templates.Register(Folder + "Log", () => Log("Log", s_log.Value, 0.7f, 1f));
-        Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: false));
-        Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: false));
-        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
-        Templates.Register(Folder + "ThinLog", () => Log("ThinLog", s_thinLog.Value, 0.52f, 1.05f));
-        Templates.Register(Folder + "ThickLog", () => Log("ThickLog", s_thickLog.Value, 0.9f, 0.85f));
-        Templates.Register(Folder + "Rock", () => ItemParts.Rider(Tags.Rock, Tags.Rock, s_rock.Value, new Vector3(0.78f, 0.62f, 0.72f), 2f));
-        Templates.Register(Folder + "Splinters", () => ItemParts.Rider("Splinters", Tags.Splinter, s_splinters.Value, new Vector3(0.44f, 0.86f, 0.44f), 0.6f));
+        Templates.RegisterPooled(Folder + Tags.Clock, () => BonusItems.Clock(crushable: false));
+        Templates.RegisterPooled(Folder + "Log", () => Log("Log", s_log.Value, 0.7f, 1f));
+        Templates.RegisterPooled(Folder + Tags.Star, () => BonusItems.Star(crushable: false));
+        Templates.RegisterPooled(Folder + Tags.Heart, () => BonusItems.Heart(crushable: false));
+        Templates.RegisterPooled(Folder + Tags.Dynamite, BonusItems.Dynamite);
+        Templates.RegisterPooled(Folder + "ThinLog", () => Log("ThinLog", s_thinLog.Value, 0.52f, 1.05f));
+        Templates.RegisterPooled(Folder + "ThickLog", () => Log("ThickLog", s_thickLog.Value, 0.9f, 0.85f));
+        Templates.RegisterPooled(Folder + "Rock", () => ItemParts.Rider(Tags.Rock, Tags.Rock, s_rock.Value, new Vector3(0.78f, 0.62f, 0.72f), 2f));
+        Templates.RegisterPooled(Folder + "Splinters", () => ItemParts.Rider("Splinters", Tags.Splinter, s_splinters.Value, new Vector3(0.44f, 0.86f, 0.44f), 0.6f));
     }
 
     private static SceneObject Log(string name, Engine.Rendering.Mesh mesh, float width, float height) =>

@@ -41,14 +41,14 @@ public static class WorkshopItems
 
     public static void Register()
     {
-        Templates.Register(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
-        Templates.Register(Folder + "Nail", () => NailInPlank("Nail", s_plank.Value, s_nail.Value));
-        Templates.Register(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
-        Templates.Register(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
-        Templates.Register(Folder + Tags.Dynamite, BonusItems.Dynamite);
-        Templates.Register(Folder + "Waffles", () => Waffles("ScrewBox", s_screwBox.Value, [C.Plank, C.PlankGrain, C.SteelLight, C.Copper]));
-        Templates.Register(Folder + "CopperNail", () => NailInPlank("CopperNail", s_darkPlank.Value, s_copperNail.Value));
-        Templates.Register(Folder + "RoundWaffles", () => Waffles("BlockStack", s_blockStack.Value, [C.Plank, C.BlockRed, C.BlockBlue, C.BlockYellow]));
+        Templates.RegisterPooled(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
+        Templates.RegisterPooled(Folder + "Nail", () => NailInPlank("Nail", s_plank.Value, s_nail.Value));
+        Templates.RegisterPooled(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
+        Templates.RegisterPooled(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
+        Templates.RegisterPooled(Folder + Tags.Dynamite, BonusItems.Dynamite);
+        Templates.RegisterPooled(Folder + "Waffles", () => Waffles("ScrewBox", s_screwBox.Value, [C.Plank, C.PlankGrain, C.SteelLight, C.Copper]));
+        Templates.RegisterPooled(Folder + "CopperNail", () => NailInPlank("CopperNail", s_darkPlank.Value, s_copperNail.Value));
+        Templates.RegisterPooled(Folder + "RoundWaffles", () => Waffles("BlockStack", s_blockStack.Value, [C.Plank, C.BlockRed, C.BlockBlue, C.BlockYellow]));
     }
 
     /// <summary>

@@ -17,8 +17,8 @@ public static class EffectsBuilder
 
     public static readonly Vector3 StrikePoint = new(0f, LevelFrame.StrikeHeight, LevelFrame.StrikeZ);
 
-    /// <summary>Registers the effect templates; called once with the game's content.</summary>
-    public static void RegisterTemplates() => Templates.Register(StarBurstPath, () =>
+    /// <summary>Registers the effect templates (pooled: a burst made per hit reuses one gone); called once with the game's content.</summary>
+    public static void RegisterTemplates() => Templates.RegisterPooled(StarBurstPath, () =>
     {
         var burst = Burst("StarBurst", Vector3.Zero, ParticleSystemLook.Star, Palette.Star, Palette.StarLight, 24, 0.45f, 5f);
         burst.SceneObject.AddComponent<SelfDestroy>().lifetime = 1.2f;

@@ -77,6 +77,8 @@ public static class MillLevel
         saw.cameraAnim = parts.CameraAnimator;
         saw.clockParticle = parts.Effects.Clock;
         saw.starParticle = Templates.Load(parts.Effects.StarBurstTemplate);
+        // Built now, so that a star ring's cut builds no burst.
+        Templates.Prewarm(saw.starParticle, 2);
         saw.explosonParticle = parts.Effects.Explosion;
         saw.perfectAnim = parts.PerfectAnimator;
         saw.itemFx = parts.Effects.Hit;

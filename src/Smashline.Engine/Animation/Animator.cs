@@ -21,6 +21,7 @@ public sealed partial class Animator : Component
     private bool _bound;
     private bool _valuesReady;
     private HashSet<string>? _warnedNames;
+    private bool _enterOnWake;
 
     public AnimatorController? Controller
     {
@@ -59,6 +60,7 @@ public sealed partial class Animator : Component
     {
         SceneObject.Loop.GetSystem<AnimatorSystem>().Add(this);
         if (!_bound) Bind();
+        else if (_enterOnWake) EnterFirstState();
     }
 
     protected internal override void OnDestroy() => SceneObject.Loop.FindSystem<AnimatorSystem>()?.Remove(this);
@@ -159,13 +161,46 @@ public sealed partial class Animator : Component
         {
             if (s.Clip != null) BindClip(s.Clip);
         }
-        var start = _state ?? _controller.DefaultState;
+        EnterFirstState();
+    }
+
+    private void EnterFirstState()
+    {
+        _enterOnWake = false;
+        var start = _state ?? _controller?.DefaultState;
         if (start != null)
         {
             Enter(start, ReferenceEquals(start, _state) ? _stateTime : 0);
             ApplyPose();
         }
     }
+
+    internal override bool CanReuse => true;
+
+    /// <summary>The controller, speed, parameter values and starting state as built (the clips' bindings are kept).</summary>
+    internal override object? SaveBuilt() =>
+        new Built(_controller, Speed, _valuesReady ? (float[])_values.Clone() : null, _state, _stateTime, _eventsFromStart);
+
+    internal override void RestoreBuilt(object? saved)
+    {
+        var b = (Built)saved!;
+        Controller = b.Controller;
+        Speed = b.Speed;
+        if (b.Values != null && b.Values.Length == _values.Length)
+        {
+            Array.Copy(b.Values, _values, _values.Length);
+            _valuesReady = true;
+        }
+        else _valuesReady = false;
+        _state = b.State;
+        _stateTime = b.StateTime;
+        _eventsFromStart = b.EventsFromStart;
+        _current = null;
+        // Bound already: Awake enters the first state and poses the objects as a new copy's does.
+        _enterOnWake = _bound;
+    }
+
+    private sealed record Built(AnimatorController? Controller, float Speed, float[]? Values, AnimatorState? State, double StateTime, bool EventsFromStart);
 
     private void Enter(AnimatorState state, double time)
     {

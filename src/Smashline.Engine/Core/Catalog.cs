@@ -23,8 +23,9 @@ public sealed class Catalog
     /// <summary>Scene names in the order they were registered.</summary>
     public IReadOnlyList<string> SceneNames => _sceneOrder;
 
-    /// <summary>Registers (or replaces) the template at a resource path.</summary>
-    public void RegisterTemplate(string path, Func<SceneObject> builder) => _templates[path] = new Template(path, builder);
+    /// <summary>Registers (or replaces) the template at a resource path; a pooled one reuses its destroyed copies.</summary>
+    public void RegisterTemplate(string path, Func<SceneObject> builder, bool pooled = false) =>
+        _templates[path] = new Template(path, builder, pooled);
 
     public bool HasTemplate(string path) => _templates.ContainsKey(path);
 

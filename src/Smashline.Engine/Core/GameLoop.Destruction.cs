@@ -10,6 +10,7 @@ public sealed partial class GameLoop
         public SceneObject? Object;
         public Component? Component;
         public double Due;
+        public int Generation;
     }
 
     private readonly List<PendingDestroy> _pendingDestroys = new();
@@ -23,7 +24,11 @@ public sealed partial class GameLoop
             Log.Warning($"Template '{obj.Name}' cannot be destroyed.");
             return;
         }
-        _pendingDestroys.Add(new PendingDestroy { Object = obj, Component = component, Due = Clock.Time + Math.Max(0f, delay) });
+        var target = obj ?? component?.SceneObject;
+        _pendingDestroys.Add(new PendingDestroy
+        {
+            Object = obj, Component = component, Due = Clock.Time + Math.Max(0f, delay), Generation = target?.Generation ?? 0,
+        });
     }
 
     private void RunDueDestroys()
@@ -36,23 +41,42 @@ public sealed partial class GameLoop
             var p = _pendingDestroys[i];
             if (p.Due > now) continue;
             _pendingDestroys.RemoveAt(i--);
+            // Asked of a pooled copy's earlier use: that use has gone already.
+            if ((p.Object ?? p.Component?.SceneObject)?.Generation != p.Generation) continue;
             if (p.Object != null) DestroyNow(p.Object);
             else if (p.Component != null) DestroyComponentNow(p.Component);
         }
     }
 
-    /// <summary>Destroys an object and its children at once (scene unloads and end-of-frame destruction).</summary>
+    /// <summary>
+    /// Destroys an object and its children at once (scene unloads and end-of-frame destruction); a
+    /// pooled copy's root sends the copy to its pool instead.
+    /// </summary>
     internal void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
         obj.Transform.Parent?.DetachChild(obj.Transform);
         obj.Transform.DetachFromParentSilently();
-        DestroyTree(obj);
+        if (CanRetire(obj)) Retire(obj);
+        else DestroyTree(obj);
     }
 
     private void DestroyTree(SceneObject o)
     {
         if (o.IsDestroyed) return;
+        GoOne(o);
+        // A snapshot: a child's OnDisable or OnDestroy may move it or a sibling away.
+        var children = SnapshotChildren(o.Transform);
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Parent == o.Transform) DestroyTree(children[i].SceneObject);
+        }
+        ReleaseChildren(children);
+    }
+
+    /// <summary>One object goes: its routines and delayed calls stop, OnDisable and OnDestroy run, it is marked destroyed.</summary>
+    private void GoOne(SceneObject o)
+    {
         bool wasActive = o.ActiveInHierarchy;
         Routines.StopAllOf(o);
         DelayedCalls.CancelAllOf(o);
@@ -66,13 +90,6 @@ public sealed partial class GameLoop
         }
         o.IsDestroyed = true;
         _listsDirty = true;
-        // A snapshot: a child's OnDisable or OnDestroy may move it or a sibling away.
-        var children = SnapshotChildren(o.Transform);
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (children[i].Parent == o.Transform) DestroyTree(children[i].SceneObject);
-        }
-        ReleaseChildren(children);
     }
 
     private void DestroyComponentNow(Component c)
@@ -90,6 +107,18 @@ public sealed partial class GameLoop
     private void CompactLists()
     {
         if (!_listsDirty) return;
+        try
+        {
+            RemoveDestroyed();
+        }
+        finally
+        {
+            ReturnRetired();
+        }
+    }
+
+    private void RemoveDestroyed()
+    {
         _listsDirty = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _updaters.RemoveAll(static c => c.IsDestroyed);

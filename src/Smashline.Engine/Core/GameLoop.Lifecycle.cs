@@ -18,10 +18,9 @@ public sealed partial class GameLoop
     /// </summary>
     public T Build<T>(Func<T> builder)
     {
-        int from = _built.Count;
-        _buildDepth++;
-        T result;
+        int from = BeginBuild();
         bool built = false;
+        T result;
         try
         {
             result = builder();
@@ -29,11 +28,23 @@ public sealed partial class GameLoop
         }
         finally
         {
-            _buildDepth--;
-            if (!built && _buildDepth == 0) ForgetBuilt(from);
+            EndBuild(from, built);
         }
-        if (_buildDepth == 0) WakeBuilt(from);
         return result;
+    }
+
+    private int BeginBuild()
+    {
+        _buildDepth++;
+        return _built.Count;
+    }
+
+    private void EndBuild(int from, bool built)
+    {
+        _buildDepth--;
+        if (_buildDepth > 0) return;
+        if (built) WakeBuilt(from);
+        else ForgetBuilt(from);
     }
 
     public void Build(Action builder) => Build(() => { builder(); return 0; });

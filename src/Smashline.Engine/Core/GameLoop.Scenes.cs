@@ -103,13 +103,21 @@ public sealed partial class GameLoop
         // leaking into the next scene; so does anything left under an object already destroyed.
         // Bounded, so that objects whose OnDestroy makes another of their kind cannot hold the load forever.
         int limit = 2 * _objects.Count + 1024;
-        for (int i = 0; i < _objects.Count && i < limit; i++)
+        _unloading = true;
+        try
         {
-            var o = _objects[i];
-            if (o.IsDestroyed || o.IsPersistent) continue;
-            var parent = o.Transform.Parent;
-            if (parent != null && !parent.SceneObject.IsDestroyed) continue;
-            DestroyNow(o);
+            for (int i = 0; i < _objects.Count && i < limit; i++)
+            {
+                var o = _objects[i];
+                if (o.IsDestroyed || o.IsPersistent) continue;
+                var parent = o.Transform.Parent;
+                if (parent != null && !parent.SceneObject.IsDestroyed) continue;
+                DestroyNow(o);
+            }
+        }
+        finally
+        {
+            _unloading = false;
         }
         for (int i = _pendingDestroys.Count - 1; i >= 0; i--)
         {
@@ -118,6 +126,7 @@ public sealed partial class GameLoop
             if (target == null || target.IsDestroyed) _pendingDestroys.RemoveAt(i);
         }
         CompactLists();
+        ClearPools();
         var systems = _systemOrder;
         for (int i = 0; i < systems.Length; i++) systems[i].SceneUnloaded();
     }

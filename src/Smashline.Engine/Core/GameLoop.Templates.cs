@@ -31,20 +31,27 @@ public sealed partial class GameLoop
         return original;
     }
 
+    /// <summary>A copy of the template <paramref name="original"/> was built from, woken as a builder's objects are (no allocation for a pooled copy).</summary>
     internal SceneObject Instantiate(SceneObject original, Vector3? position, Quaternion? rotation, Transform? parent)
     {
         var template = original.SourceTemplate
             ?? throw new InvalidOperationException($"'{original.Name}' was not built from a template and cannot be copied.");
-        var copy = Build(() =>
+        int from = BeginBuild();
+        bool built = false;
+        SceneObject o;
+        try
         {
-            var o = template.Builder();
-            o.SourceTemplate = template;
-            o.Name = original.Name + "(Clone)";
+            o = template.Pooled ? TakePooled(template) ?? NewCopy(template) : NewCopy(template);
+            o.Name = original.CloneName;
             if (parent != null) o.Transform.SetParent(parent, worldPositionStays: false);
             if (position.HasValue) o.Transform.Position = position.Value;
             if (rotation.HasValue) o.Transform.Rotation = rotation.Value;
-            return o;
-        });
-        return copy;
+            built = true;
+        }
+        finally
+        {
+            EndBuild(from, built);
+        }
+        return o;
     }
 }

@@ -32,6 +32,23 @@ public sealed partial class SceneObject
 
     public string Name { get; set; }
 
+    private string? _cloneName;
+    private string? _cloneNameOf;
+
+    /// <summary>The name of a copy of this object: its name and "(Clone)", made once per name.</summary>
+    internal string CloneName
+    {
+        get
+        {
+            if (!ReferenceEquals(_cloneNameOf, Name))
+            {
+                _cloneNameOf = Name;
+                _cloneName = Name + "(Clone)";
+            }
+            return _cloneName!;
+        }
+    }
+
     public string Tag { get; set; } = Untagged;
 
     public int Layer
@@ -66,6 +83,19 @@ public sealed partial class SceneObject
 
     internal bool Registered { get; set; }
 
+    /// <summary>The built state of the pooled copy this object belongs to, or null when it is not pooled.</summary>
+    internal CopyImage? Image { get; set; }
+
+    /// <summary>True while this object's pooled copy goes through OnDisable and OnDestroy on its way into its pool.</summary>
+    internal bool IsRetiring => Image is { Retiring: true };
+
+    /// <summary>
+    /// How many times this object went back into its template's pool: a pooled copy is the same
+    /// object again on its next use, so whoever remembers an object across frames (as a thing
+    /// already struck) remembers its generation too. A destruction asked of one use never reaches the next.
+    /// </summary>
+    public int Generation { get; internal set; }
+
     /// <summary>Created or given a component inside a builder: its components wake when the builder returns.</summary>
     internal bool AwaitingWake { get; set; }
 
@@ -79,6 +109,9 @@ public sealed partial class SceneObject
         _activeSelf = value;
         Loop.PropagateActivation(this);
     }
+
+    /// <summary>The active flag as a pooled copy's image has it, before the copy is registered again.</summary>
+    internal void RestoreActiveSelf(bool value) => _activeSelf = value;
 
     internal void OnParentChanged()
     {

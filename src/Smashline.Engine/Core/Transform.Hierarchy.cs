@@ -112,5 +112,14 @@ public sealed partial class Transform
         _parent = null;
     }
 
+    /// <summary>Puts a pooled copy's transform back where its builder left it (exact values, no re-normalising).</summary>
+    internal void RestoreLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        ForceDirty();
+    }
+
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 }

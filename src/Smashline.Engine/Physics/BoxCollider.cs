@@ -22,6 +22,22 @@ public sealed class BoxCollider : Collider
         set { _size = value; ShapeChanged(); }
     }
 
+    internal override bool CanReuse => true;
+
+    internal override object? SaveBuilt() => new Built(_center, _size, IsTrigger);
+
+    /// <summary>Through the setters, and only what changed: an unchanged collider keeps its built shape.</summary>
+    internal override void RestoreBuilt(object? saved)
+    {
+        var b = (Built)saved!;
+        if (_center != b.Center) Center = b.Center;
+        if (_size != b.Size) Size = b.Size;
+        if (IsTrigger != b.IsTrigger) IsTrigger = b.IsTrigger;
+        Renumber();
+    }
+
+    private sealed record Built(Vector3 Center, Vector3 Size, bool IsTrigger);
+
     internal override RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
     {
         offset = _center * scale;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
 
@@ -22,10 +24,21 @@ public abstract class Collider : Component
     internal RigidBodyShape? Shape;
 
     // Where the shape was built, relative to its body's transform, and the transform version then.
-    internal System.Numerics.Vector3 BuiltPosition;
-    internal System.Numerics.Quaternion BuiltRotation = System.Numerics.Quaternion.Identity;
-    internal System.Numerics.Vector3 BuiltScale = System.Numerics.Vector3.One;
+    internal Vector3 BuiltPosition;
+    internal Quaternion BuiltRotation = Quaternion.Identity;
+    internal Vector3 BuiltScale = Vector3.One;
     internal uint SyncedVersion;
+
+    // Goes up whenever a property of the shape changes, so a kept shape knows it no longer fits.
+    internal int ShapeVersion;
+
+    // The shape last built for this collider, kept for the next build while it still fits: a body
+    // switched off and on again (a pooled copy coming back) rebuilds without allocating.
+    private TransformedShape? _spare;
+    private Vector3 _spareScale;
+    private int _spareVersion;
+    private Vector3 _spareOffset;
+    private Quaternion _spareRotation = Quaternion.Identity;
 
     public bool IsTrigger
     {
@@ -53,11 +66,53 @@ public abstract class Collider : Component
     }
 
     /// <summary>The shape in the collider's own frame, its size already multiplied by <paramref name="scale"/>.</summary>
-    internal abstract RigidBodyShape CreateShape(System.Numerics.Vector3 scale, out System.Numerics.Vector3 offset, out System.Numerics.Quaternion rotation);
+    internal abstract RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation);
+
+    /// <summary>
+    /// This collider's shape at <paramref name="scale"/>, placed at <paramref name="position"/> and
+    /// <paramref name="relative"/> (its pose relative to the body's transform): the kept one when
+    /// nothing of the shape changed since it was built, else a new one.
+    /// </summary>
+    internal TransformedShape BuildShape(Vector3 scale, Vector3 position, Quaternion relative)
+    {
+        RigidBodyShape? baseShape = null;
+        if (_spare == null || _spareVersion != ShapeVersion || _spareScale != scale || !KeepsShape)
+        {
+            baseShape = CreateShape(scale, out _spareOffset, out _spareRotation);
+            _spareScale = scale;
+            _spareVersion = ShapeVersion;
+        }
+        var translation = JitterConvert.ToJitter(position + Vector3.Transform(_spareOffset, relative));
+        var orientation = JMatrix.CreateFromQuaternion(JitterConvert.ToJitter(Quaternion.Normalize(relative * _spareRotation)));
+        // A hull keeps the placed shape round it; other shapes are placed here.
+        if (baseShape != null) _spare = baseShape is HullShape hull ? hull.Place(translation, orientation) : new TransformedShape(baseShape, translation, orientation);
+        else
+        {
+            _spare!.Translation = translation;
+            _spare.Transformation = orientation;
+        }
+        return _spare;
+    }
+
+    /// <summary>Builds the shape the collider's first use will take (its place in the body is set then).</summary>
+    internal override void Prepare() => BuildShape(Transform.LossyScale, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>Whether a shape built once may serve the next build while nothing of it changed.</summary>
+    private protected virtual bool KeepsShape => true;
+
+    /// <summary>
+    /// A pooled copy's collider is numbered again when it joins the world, as a new one would be:
+    /// contacts and triggers are reported in the colliders' creation order.
+    /// </summary>
+    private protected void Renumber()
+    {
+        if (!Registered) Id = 0;
+    }
 
     /// <summary>Call when a property that changes the shape was set.</summary>
     protected void ShapeChanged()
     {
+        ShapeVersion++;
         if (Registered) SceneObject.Loop.GetSystem<PhysicsWorld>().Requeue(this);
     }
 

@@ -41,6 +41,9 @@ public sealed class MeshCollider : Collider
         if (_mesh == old) _mesh = now;
     }
 
+    /// <summary>The hull is kept by <see cref="CreateShape"/> itself, which knows when its mesh changed.</summary>
+    private protected override bool KeepsShape => false;
+
     protected internal override void OnEnable()
     {
         _mesh ??= GetComponent<MeshRenderer>()?.Mesh;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 using Smashline.Engine.Core;
 
 namespace Smashline.Engine.Physics;
@@ -62,13 +61,7 @@ internal sealed partial class PhysicsBody
             var t = c.Transform;
             RelativePose(c, out c.BuiltPosition, out c.BuiltRotation, out c.BuiltScale);
             c.SyncedVersion = t.PoseVersion;
-            var baseShape = c.CreateShape(c.BuiltScale, out var offset, out var localRot);
-            var rel = c.BuiltRotation;
-            var translation = c.BuiltPosition + Vector3.Transform(offset, rel);
-            var orientation = Quaternion.Normalize(rel * localRot);
-            var at = JitterConvert.ToJitter(translation);
-            var turn = JMatrix.CreateFromQuaternion(JitterConvert.ToJitter(orientation));
-            c.Shape = baseShape is HullShape hull ? hull.Place(at, turn) : new TransformedShape(baseShape, at, turn);
+            c.Shape = c.BuildShape(c.BuiltScale, c.BuiltPosition, c.BuiltRotation);
             if (c.IsTrigger)
             {
                 triggers.Add(c.Shape);

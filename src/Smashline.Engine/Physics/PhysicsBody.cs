@@ -124,6 +124,24 @@ internal sealed partial class PhysicsBody
         }
     }
 
+    /// <summary>Out of the simulation: no shapes (so nothing meets it), static, asleep, at rest.</summary>
+    public void Park()
+    {
+        if (Jitter.Shapes.Count > 0) Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+        Jitter.Velocity = JVector.Zero;
+        Jitter.AngularVelocity = JVector.Zero;
+        Jitter.MotionType = MotionType.Static;
+        CenterOfMass = Vector3.Zero;
+        ShapesDirty = false;
+    }
+
+    /// <summary>Back in the simulation as its component now says (its shapes come with the next flush).</summary>
+    public void Revive()
+    {
+        Jitter.AffectedByGravity = Component!.UseGravity;
+        ApplyMotionType();
+    }
+
     /// <summary>Moves the library's body to the transform's pose.</summary>
     public void MoveToTransform()
     {

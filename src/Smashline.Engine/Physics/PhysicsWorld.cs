@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly HashSet<PhysicsBody> _parked = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly Dictionary<int, Collider> _byId = new();
     private readonly List<Collider> _queued = new();
@@ -60,10 +61,20 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Register(RigidBody rb)
     {
         if (rb.Body != null) return;
-        var body = new PhysicsBody(_world, _byShape, _shapeScratch, rb.Transform, rb);
+        var body = rb.Parked;
+        if (body != null)
+        {
+            rb.Parked = null;
+            _parked.Remove(body);
+            body.Revive();
+        }
+        else
+        {
+            body = new PhysicsBody(_world, _byShape, _shapeScratch, rb.Transform, rb);
+            body.Jitter.BeginCollide += _onBeginCollide;
+        }
         body.Jitter.Velocity = JitterConvert.ToJitter(rb.StoredVelocity);
         body.Jitter.AngularVelocity = JitterConvert.ToJitter(rb.StoredAngularVelocity);
-        body.Jitter.BeginCollide += _onBeginCollide;
         rb.Body = body;
         _bodies.Add(body);
         body.MoveToTransform();
@@ -71,6 +82,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         QueueSubtree(rb.SceneObject);
     }
 
+    /// <summary>
+    /// The body leaves the simulation (its component was switched off): its shapes come out of the
+    /// world and it waits, static and asleep, for the component to come back (or to go for good,
+    /// <see cref="Forget"/>), so that switching a body off and on builds nothing.
+    /// </summary>
     internal void Unregister(RigidBody rb)
     {
         var body = rb.Body;
@@ -84,8 +100,30 @@ public sealed partial class PhysicsWorld : EngineSystem
             Queue(c);
         }
         body.Colliders.Clear();
+        body.Park();
+        _bodies.Remove(body);
+        if (body.TreeStale)
+        {
+            body.TreeStale = false;
+            _treeStale.Remove(body);
+        }
+        rb.Parked = body;
+        _parked.Add(body);
+    }
+
+    /// <summary>The component went for good: its waiting body leaves the library's world.</summary>
+    internal void Forget(RigidBody rb)
+    {
+        Unregister(rb);
+        var body = rb.Parked;
+        if (body == null) return;
+        rb.Parked = null;
+        _parked.Remove(body);
         RemoveBody(body);
     }
+
+    /// <summary>Bodies switched off and waiting to come back (for tests: pooled copies keep theirs).</summary>
+    public int ParkedCount => _parked.Count;
 
     internal void Register(Collider c)
     {
@@ -219,6 +257,14 @@ public sealed partial class PhysicsWorld : EngineSystem
             var b = _bodies[i];
             if (b.Transform.SceneObject.IsDestroyed) RemoveBody(b);
         }
+        // Waiting bodies of the old scene's objects (a scene unload destroys pooled copies for good).
+        foreach (var b in _parked)
+        {
+            if (!b.Transform.SceneObject.IsDestroyed) continue;
+            b.Component!.Parked = null;
+            RemoveBody(b);
+        }
+        _parked.RemoveWhere(static b => b.Component!.Parked == null);
         _queued.RemoveAll(static c => c.SceneObject.IsDestroyed);
         _triggers.RemoveAll(static c => c.SceneObject.IsDestroyed);
         ClearTransientState();

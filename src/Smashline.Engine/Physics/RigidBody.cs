@@ -19,6 +19,9 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The body kept out of the simulation while this component is switched off.</summary>
+    internal PhysicsBody? Parked { get; set; }
+
     /// <summary>In kilograms; must be positive.</summary>
     public float Mass
     {
@@ -107,17 +110,43 @@ public sealed class RigidBody : Component
 
     protected internal override void OnEnable() => SceneObject.Loop.GetSystem<PhysicsWorld>().Register(this);
 
-    protected internal override void OnDisable() => Unregister();
-
-    protected internal override void OnDestroy() => Unregister();
-
-    private void Unregister()
+    protected internal override void OnDisable()
     {
-        if (Body != null)
-        {
-            _velocity = Body.Velocity;
-            _angularVelocity = Body.AngularVelocity;
-        }
+        KeepVelocity();
         SceneObject.Loop.GetSystem<PhysicsWorld>().Unregister(this);
     }
+
+    /// <summary>A pooled copy on its way into its pool keeps its body (out of the simulation) for its next use.</summary>
+    protected internal override void OnDestroy()
+    {
+        KeepVelocity();
+        var world = SceneObject.Loop.GetSystem<PhysicsWorld>();
+        if (SceneObject.IsRetiring) world.Unregister(this);
+        else world.Forget(this);
+    }
+
+    internal override void OnDiscarded() => SceneObject.Loop.FindSystem<PhysicsWorld>()?.Forget(this);
+
+    private void KeepVelocity()
+    {
+        if (Body == null) return;
+        _velocity = Body.Velocity;
+        _angularVelocity = Body.AngularVelocity;
+    }
+
+    internal override bool CanReuse => true;
+
+    internal override object? SaveBuilt() => new Built(_mass, _velocity, _angularVelocity, _isKinematic, _useGravity);
+
+    internal override void RestoreBuilt(object? saved)
+    {
+        var b = (Built)saved!;
+        _mass = b.Mass;
+        _velocity = b.Velocity;
+        _angularVelocity = b.AngularVelocity;
+        _isKinematic = b.IsKinematic;
+        _useGravity = b.UseGravity;
+    }
+
+    private sealed record Built(float Mass, Vector3 Velocity, Vector3 AngularVelocity, bool IsKinematic, bool UseGravity);
 }

@@ -21,6 +21,22 @@ public sealed class SphereCollider : Collider
         set { _radius = value; ShapeChanged(); }
     }
 
+    internal override bool CanReuse => true;
+
+    internal override object? SaveBuilt() => new Built(_center, _radius, IsTrigger);
+
+    /// <summary>Through the setters, and only what changed: an unchanged collider keeps its built shape.</summary>
+    internal override void RestoreBuilt(object? saved)
+    {
+        var b = (Built)saved!;
+        if (_center != b.Center) Center = b.Center;
+        if (_radius != b.Radius) Radius = b.Radius;
+        if (IsTrigger != b.IsTrigger) IsTrigger = b.IsTrigger;
+        Renumber();
+    }
+
+    private sealed record Built(Vector3 Center, float Radius, bool IsTrigger);
+
     internal override RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
     {
         offset = _center * scale;

@@ -32,6 +32,21 @@ public sealed class Material
     /// <summary>Blended by alpha instead of drawn opaque.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>Every value of a material, for putting a pooled copy's materials back as built.</summary>
+    internal readonly record struct Look(string Name, Color Color, Shading Shading, Color Emission, bool Unlit, bool Transparent);
+
+    internal Look Capture() => new(Name, Color, Shading, Emission, Unlit, Transparent);
+
+    internal void Apply(in Look look)
+    {
+        Name = look.Name;
+        Color = look.Color;
+        Shading = look.Shading;
+        Emission = look.Emission;
+        Unlit = look.Unlit;
+        Transparent = look.Transparent;
+    }
+
     public Material Clone() => new(Name, Color, Shading) { Emission = Emission, Unlit = Unlit, Transparent = Transparent };
 
     public override string ToString() => Name;

@@ -49,6 +49,33 @@ public sealed class MeshRenderer : Component
     /// <summary>The world-space box round the mesh at the object's current pose.</summary>
     public Bounds WorldBounds => Mesh == null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transform(Transform.LocalToWorld);
 
+    internal override bool CanReuse => true;
+
+    /// <summary>The mesh, the visible flag, the material list and each material's look, as built.</summary>
+    internal override object? SaveBuilt()
+    {
+        var materials = Materials.ToArray();
+        var looks = new Material.Look[materials.Length];
+        for (int i = 0; i < materials.Length; i++) looks[i] = materials[i].Capture();
+        return new Built(Mesh, Visible, Materials, materials, looks);
+    }
+
+    internal override void RestoreBuilt(object? saved)
+    {
+        var b = (Built)saved!;
+        Mesh = b.Mesh;
+        Visible = b.Visible;
+        Materials = b.List;
+        Materials.Clear();
+        for (int i = 0; i < b.Materials.Length; i++)
+        {
+            Materials.Add(b.Materials[i]);
+            b.Materials[i].Apply(b.Looks[i]);
+        }
+    }
+
+    private sealed record Built(Mesh? Mesh, bool Visible, List<Material> List, Material[] Materials, Material.Look[] Looks);
+
     protected internal override void OnEnable() => SceneObject.Loop.GetSystem<RenderScene>().Add(this);
 
     protected internal override void OnDisable() => SceneObject.Loop.GetSystem<RenderScene>().Remove(this);

@@ -100,6 +100,18 @@ public sealed partial class ParticleSystem : Component
     public Vector3 WorldPosition(in ParticleSystemParticle p) =>
         SimulationSpace == ParticleSystemSpace.World ? p.Position : Vector3.Transform(p.Position, Transform.LocalToWorld);
 
+    internal override bool CanReuse => true;
+
+    /// <summary>Every setting as built, not playing and empty; the particle buffer already made is kept.</summary>
+    internal override void RestoreBuilt(object? saved)
+    {
+        var buffer = _buffer;
+        base.RestoreBuilt(saved);
+        if (buffer.Length >= _maxParticles) _buffer = buffer;
+        _count = 0;
+        IsPlaying = false;
+    }
+
     protected internal override void Awake()
     {
         if (_buffer.Length < _maxParticles) _buffer = new ParticleSystemParticle[_maxParticles];

@@ -55,6 +55,10 @@ public sealed class SpawnController : Component
     private const int DynamiteKind = 4;
     private const int SecondDynamiteKind = 10;
 
+    // One wait each, set before every yield: a spawn frame makes nothing of its own.
+    private readonly WaitSeconds _spawnWait = new(0f);
+    private readonly WaitSeconds _raiseWait = new(15f);
+
     protected override void Awake() => currentSceneName = SceneManager.ActiveSceneName;
 
     protected override void Start()
@@ -77,7 +81,8 @@ public sealed class SpawnController : Component
         while (true)
         {
             Spawn(PickKind());
-            yield return new WaitSeconds(RandomSource.Shared.Range(minSpawnTime, minSpawnTime + 1f) + spawnOffset);
+            _spawnWait.Seconds = RandomSource.Shared.Range(minSpawnTime, minSpawnTime + 1f) + spawnOffset;
+            yield return _spawnWait;
         }
     }
 
@@ -93,7 +98,7 @@ public sealed class SpawnController : Component
                 run!.tempSpeed += 0.1f;
                 run.conveyorSpeed = run.tempSpeed;
             }
-            yield return new WaitSeconds(15f);
+            yield return _raiseWait;
         }
     }
 

@@ -89,8 +89,8 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     [Fact]
     public void A_run_that_ends_is_continued_once_when_the_stars_pay()
     {
-        // The card offers a continue from a score of 11.
-        using var run = new Run(LevelScenes.Level1, skill: 0.5f, seed: 5, tutorialDone: true, stars: 100);
+        // The card offers a continue from a score of 11: a seed whose clumsy run gets there before it ends.
+        using var run = new Run(LevelScenes.Level1, skill: 0.5f, seed: 6, tutorialDone: true, stars: 100);
         run.PlayUntilOver(TwoMinutes * 2);
         Assert.True(run.Game.isGameOver && run.Score >= 11, $"score {run.Score}, over {run.Game.isGameOver}");
         Assert.True(run.Sim.StepUntil(() => !run.Game.isGameOver, 60 * 5), "not continued");

@@ -40,9 +40,11 @@ public sealed class StrikeAllocationTests(ITestOutputHelper output)
         var player = new AutoPlayer(sim.Input, 1f, 3);
         sim.Loop.InputSource = player;
         sim.Load(scene);
-        // Two minutes of play fill the slicer's pool (its meshes grown to the biggest pieces the
-        // level makes, as many as are ever about at once) and the hull storage, and compile the frame code.
-        sim.Step(7200);
+        // Four minutes of play fill the slicer's pool (its meshes grown to the biggest pieces the
+        // level makes, as many as are ever about at once) and the hull storage, and compile the frame
+        // code: in the third minute a slice of a long log could still grow the slicer's work (99 KB,
+        // seen once with the items pooled) and a thick log's pieces a pooled mesh (107 KB).
+        sim.Step(14400);
 
         var renderers = new List<MeshRenderer>();
         var before = new Dictionary<MeshRenderer, Mesh?>();

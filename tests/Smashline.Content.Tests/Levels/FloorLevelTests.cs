@@ -23,15 +23,22 @@ public sealed class FloorLevelTests
     public void RunnersComeInFromBothEndsAndHeadForTheOther()
     {
         using var level = new LevelPlay(LevelScenes.Level6, seed: 5);
-        var seen = new Dictionary<CockroachController, float>();
+        // Where each runner was first seen and where it last headed; by generation too, as a runner that
+        // went round its pool comes back as the same object.
+        var seen = new Dictionary<(CockroachController, int), (float Z, float Direction)>();
         level.PlayUntil(() =>
         {
-            foreach (var r in Runners()) seen.TryAdd(r, r.Transform.Position.Z);
+            foreach (var r in Runners())
+            {
+                var key = (r, r.SceneObject.Generation);
+                float firstZ = seen.TryGetValue(key, out var e) ? e.Z : r.Transform.Position.Z;
+                seen[key] = (firstZ, r.directionZ);
+            }
             return level.Sim.Frame > 60 * 40;
         }, 0f, 60 * 41);
-        Assert.Contains(seen, e => e.Value > 2.5f && e.Key.directionZ < 0f);
-        Assert.Contains(seen, e => e.Value < -6f && e.Key.directionZ > 0f);
-        Assert.All(seen, e => Assert.Equal(e.Value < 0f ? 1f : -1f, e.Key.directionZ));
+        Assert.Contains(seen.Values, e => e.Z > 2.5f && e.Direction < 0f);
+        Assert.Contains(seen.Values, e => e.Z < -6f && e.Direction > 0f);
+        Assert.All(seen.Values, e => Assert.Equal(e.Z < 0f ? 1f : -1f, e.Direction));
     }
 
     [Fact]

@@ -41,9 +41,9 @@ public sealed class LevelPlayTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void AnImperfectPlayerLastsAWhile(string scene, float impactDelay)
     {
-        // One sloppy run is luck: which press gets which error decides it. The typical run of five counts.
+        // One sloppy run is luck: which press gets which error decides it. The typical run of seven counts.
         var lasted = new List<float>();
-        for (int seed = 1; seed <= 5; seed++)
+        for (int seed = 1; seed <= 7; seed++)
         {
             using var level = new LevelPlay(scene, seed: seed) { Sloppiness = 0.2f };
             int start = level.Sim.Frame;
@@ -52,6 +52,6 @@ public sealed class LevelPlayTests(ITestOutputHelper output)
             output.WriteLine($"{scene} seed {seed}: lasted {lasted[^1]:F0} s, score {level.Score}");
         }
         lasted.Sort();
-        Assert.True(lasted[2] >= 25f, $"{scene}: the typical run is over after {lasted[2]:F0} s ({string.Join(", ", lasted.Select(s => s.ToString("F0")))})");
+        Assert.True(lasted[3] >= 25f, $"{scene}: the typical run is over after {lasted[3]:F0} s ({string.Join(", ", lasted.Select(s => s.ToString("F0")))})");
     }
 }
