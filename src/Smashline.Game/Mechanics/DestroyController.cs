@@ -25,8 +25,8 @@ public sealed class DestroyController : Component
     public SceneObject? currentForce;
 
     /// <summary>
-    /// Metres per second the broken model's bodies are sent away from its middle (and half of it
-    /// upwards) at the crush; none when 0.
+    /// At the crush the broken model's bodies start moving away from its middle at this many metres
+    /// per second, and upwards at half of it, turning as they go; when 0 they keep their own motion.
     /// </summary>
     public float burstSpeed;
 
@@ -63,8 +63,8 @@ public sealed class DestroyController : Component
             var away = piece.Position - middle;
             away.Y = 0f;
             away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.Zero;
-            body.Velocity += away * speed + new Vector3(0f, speed / 2f, 0f);
-            body.AngularVelocity += Vector3.Cross(Vector3.UnitY, away) * (speed * 4f);
+            body.Velocity = away * speed + new Vector3(0f, speed / 2f, 0f);
+            body.AngularVelocity = Vector3.Cross(Vector3.UnitY, away) * (speed * 4f);
         }
     }
 
