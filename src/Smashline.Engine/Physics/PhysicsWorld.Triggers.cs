@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
                 if (other.IsTrigger && other.Id < t.Id) continue;
                 var bt = t.Owner.Jitter;
                 var bo = other.Owner.Jitter;
-                if (!NarrowPhase.Overlap(t.Shape, s, bt.Orientation, bo.Orientation, bt.Position, bo.Position)) continue;
+                if (!SurelyInside(t.Shape, s, other) && !NarrowPhase.Overlap(t.Shape, s, bt.Orientation, bo.Orientation, bt.Position, bo.Position)) continue;
                 _overlaps.Add(PairKey(t.Id, other.Id));
             }
         }
@@ -63,6 +63,31 @@ public sealed partial class PhysicsWorld
         _enters.Clear();
         _exits.Clear();
     }
+
+    /// <summary>
+    /// True when the other shape, a box or a sphere, has its middle well inside a trigger box that
+    /// stands square to the world axes: then the two overlap, and the exact test can be spared (the
+    /// cleaner and the game-over zone over the belt's segments and the items riding them).
+    /// </summary>
+    internal static bool SurelyInside(RigidBodyShape trigger, RigidBodyShape other, Collider otherCollider)
+    {
+        if (otherCollider is not (BoxCollider or SphereCollider)) return false;
+        if (trigger is not TransformedShape { OriginalShape: BoxShape box }) return false;
+        var within = trigger.WorldBoundingBox;
+        var extent = within.Max - within.Min;
+        var size = box.Size;
+        // A turned box's bounds are larger than the box; square to the axes, they are the box.
+        if (extent.X * extent.Y * extent.Z > size.X * size.Y * size.Z * (1f + SquareTolerance)) return false;
+        // A box's or a sphere's middle is the middle of its bounds, and inside it.
+        var bounds = other.WorldBoundingBox;
+        var middle = (bounds.Min + bounds.Max) * 0.5f;
+        return middle.X > within.Min.X + InsideMargin && middle.X < within.Max.X - InsideMargin
+            && middle.Y > within.Min.Y + InsideMargin && middle.Y < within.Max.Y - InsideMargin
+            && middle.Z > within.Min.Z + InsideMargin && middle.Z < within.Max.Z - InsideMargin;
+    }
+
+    private const float SquareTolerance = 1e-5f;
+    private const float InsideMargin = 1e-3f;
 
     private void DeliverTrigger(ulong key, bool enter)
     {
