@@ -11,15 +11,13 @@ public static class ItemScan
     public static void Collect(string[] tags, List<SceneObject> into)
     {
         into.Clear();
-        // Most of a scene is untagged (scenery, the interface, pieces): those are told apart by reference alone.
-        bool untagged = Has(tags, SceneObject.Untagged);
-        var objects = GameLoop.Current.Objects;
+        // Most of a scene is untagged (scenery, the interface, pieces): the loop keeps the rest apart.
+        var loop = GameLoop.Current;
+        var objects = Has(tags, SceneObject.Untagged) ? loop.Objects : loop.TaggedObjects;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            var tag = o.Tag;
-            if (!untagged && ReferenceEquals(tag, SceneObject.Untagged)) continue;
-            if (o.IsDestroyed || !o.ActiveInHierarchy || !Has(tags, tag)) continue;
+            if (o.IsDestroyed || !o.ActiveInHierarchy || !Has(tags, o.Tag)) continue;
             into.Add(o);
         }
     }

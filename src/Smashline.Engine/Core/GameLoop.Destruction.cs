@@ -121,6 +121,7 @@ public sealed partial class GameLoop
     {
         _listsDirty = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
+        _taggedStale = true;
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed);

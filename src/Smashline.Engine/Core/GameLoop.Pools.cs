@@ -106,6 +106,7 @@ public sealed partial class GameLoop
                 _objects[i].IsDestroyed = true;
             }
             _objects.RemoveRange(objectsFrom, _objects.Count - objectsFrom);
+            _taggedStale = true;
             if (image == null) return;
             for (int i = 0; i < image.ObjectCount; i++) PrepareComponents(image.ObjectAt(i));
             pool.Push(root);

@@ -11,6 +11,8 @@ namespace Smashline.Engine.Core;
 public sealed partial class GameLoop
 {
     private readonly List<SceneObject> _objects = new();
+    private readonly List<SceneObject> _tagged = new();
+    private bool _taggedStale = true;
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _lateUpdaters = new();
@@ -57,6 +59,30 @@ public sealed partial class GameLoop
     /// <summary>Every live registered object (scene and persistent), in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>
+    /// The live registered objects whose tag is not the <see cref="SceneObject.Untagged"/> string itself,
+    /// in creation order: <see cref="Objects"/> without the scenery, the interface and the pieces.
+    /// Gathered again only after an object joined or left the live list or a tag changed.
+    /// </summary>
+    public IReadOnlyList<SceneObject> TaggedObjects
+    {
+        get
+        {
+            if (_taggedStale)
+            {
+                _tagged.Clear();
+                for (int i = 0; i < _objects.Count; i++)
+                {
+                    if (!ReferenceEquals(_objects[i].Tag, SceneObject.Untagged)) _tagged.Add(_objects[i]);
+                }
+                _taggedStale = false;
+            }
+            return _tagged;
+        }
+    }
+
+    internal void TagsChanged() => _taggedStale = true;
+
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
@@ -77,6 +103,7 @@ public sealed partial class GameLoop
         if (obj.IsTemplate) return;
         obj.Registered = true;
         _objects.Add(obj);
+        _taggedStale = true;
         if (_buildDepth > 0) AwaitWake(obj);
     }
 

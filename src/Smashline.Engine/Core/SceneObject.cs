@@ -49,7 +49,18 @@ public sealed partial class SceneObject
         }
     }
 
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (ReferenceEquals(_tag, value)) return;
+            _tag = value;
+            Loop.TagsChanged();
+        }
+    }
+
+    private string _tag = Untagged;
 
     public int Layer
     {

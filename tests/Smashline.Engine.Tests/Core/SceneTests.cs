@@ -146,6 +146,32 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void TheTaggedObjectsFollowCopiesTagChangesAndDestruction()
+    {
+        using var sim = new Simulation(content: Content);
+        SceneObject first = null!, second = null!, scenery = null!;
+        sim.Build(() =>
+        {
+            first = new SceneObject("first") { Tag = "Box" };
+            scenery = new SceneObject("scenery");
+            second = new SceneObject("second") { Tag = "Box" };
+        });
+        var loop = sim.Loop;
+        Assert.Equal([first, second], loop.TaggedObjects);
+
+        // Tagged after the others, but still in creation order.
+        scenery.Tag = "Rock";
+        Assert.Equal([first, scenery, second], loop.TaggedObjects);
+        var copy = SceneObject.Instantiate(Templates.Load("Tests/Crate")!);
+        Assert.Equal([first, scenery, second, copy], loop.TaggedObjects);
+
+        second.Tag = SceneObject.Untagged;
+        SceneObject.Destroy(first);
+        sim.Step();
+        Assert.Equal([scenery, copy], loop.TaggedObjects);
+    }
+
+    [Fact]
     public void AMissingTemplateIsNullWithAWarning()
     {
         using var sim = new Simulation(content: Content);
