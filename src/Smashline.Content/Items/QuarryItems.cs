@@ -9,7 +9,7 @@ namespace Smashline.Content.Items;
 
 /// <summary>
 /// The quarry's items: stones to break, crystal clusters and boulders. The spawner turns every
-/// "Rock" but the basic stone by −90° about x, so those are built pre-turned to stand upright.
+/// <see cref="Tags.Rock"/> but the basic stone by −90° about x, so those are built pre-turned to stand upright.
 /// </summary>
 public static class QuarryItems
 {
@@ -60,7 +60,7 @@ public static class QuarryItems
     /// </summary>
     private static SceneObject Rock(string name, Mesh mesh, Vector3 size, Color[] chunks, bool upright)
     {
-        var item = ItemParts.Body(name, "Rock", mesh, size, 2.5f);
+        var item = ItemParts.Body(name, Tags.Rock, mesh, size, 2.5f);
         ItemParts.Crushable(item, size, chunks, 8);
         if (!upright) ItemParts.Turn(item, Quaternion.Inverse(SpawnTurn));
         return item;

@@ -12,7 +12,7 @@ namespace Smashline.Content.Items;
 
 /// <summary>
 /// The range's targets, shot by the gun's bullets: cans and pumpkins and watermelons (tagged
-/// "Rock", named as the sound of their hit wants: a can clanks, fruit splats), and the bonus
+/// <see cref="Tags.Rock"/>, named as the sound of their hit wants: a can clanks, fruit splats), and the bonus
 /// items, which bullets break too, dynamite included. Each breaks with a splash of its own colours.
 /// </summary>
 public static class RangeItems

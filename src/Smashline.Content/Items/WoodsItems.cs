@@ -20,7 +20,7 @@ public static class WoodsItems
     public static readonly string[] SpawnList =
     [
         Folder + Tags.Clock, Folder + "Log", Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
-        Folder + "ThinLog", Folder + "ThickLog", Folder + "Rock", Folder + "Splinters", Folder + "Log",
+        Folder + "ThinLog", Folder + "ThickLog", Folder + Tags.Rock, Folder + "Splinters", Folder + "Log",
     ];
 
     public static void Register()
@@ -32,7 +32,7 @@ public static class WoodsItems
         Templates.RegisterPooled(Folder + Tags.Dynamite, BonusItems.Dynamite);
         Templates.RegisterPooled(Folder + "ThinLog", () => Log("ThinLog", s_thinLog.Value, 0.52f, 1.05f));
         Templates.RegisterPooled(Folder + "ThickLog", () => Log("ThickLog", s_thickLog.Value, 0.9f, 0.85f));
-        Templates.RegisterPooled(Folder + "Rock", () => ItemParts.Rider(Tags.Rock, Tags.Rock, s_rock.Value, new Vector3(0.78f, 0.62f, 0.72f), 2f));
+        Templates.RegisterPooled(Folder + Tags.Rock, () => ItemParts.Rider(Tags.Rock, Tags.Rock, s_rock.Value, new Vector3(0.78f, 0.62f, 0.72f), 2f));
         Templates.RegisterPooled(Folder + "Splinters", () => ItemParts.Rider("Splinters", Tags.Splinter, s_splinters.Value, new Vector3(0.44f, 0.86f, 0.44f), 0.6f));
     }
 

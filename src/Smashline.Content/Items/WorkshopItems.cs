@@ -35,14 +35,14 @@ public static class WorkshopItems
 
     public static readonly string[] SpawnList =
     [
-        Folder + Tags.Clock, Folder + "Nail", Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
-        Folder + "Waffles", Folder + "CopperNail", Folder + "RoundWaffles", Folder + "Nail",
+        Folder + Tags.Clock, Folder + Tags.Nail, Folder + Tags.Star, Folder + Tags.Heart, Folder + Tags.Dynamite,
+        Folder + "Waffles", Folder + "CopperNail", Folder + "RoundWaffles", Folder + Tags.Nail,
     ];
 
     public static void Register()
     {
         Templates.RegisterPooled(Folder + Tags.Clock, () => BonusItems.Clock(crushable: true));
-        Templates.RegisterPooled(Folder + "Nail", () => NailInPlank("Nail", s_plank.Value, s_nail.Value));
+        Templates.RegisterPooled(Folder + Tags.Nail, () => NailInPlank(Tags.Nail, s_plank.Value, s_nail.Value));
         Templates.RegisterPooled(Folder + Tags.Star, () => BonusItems.Star(crushable: true));
         Templates.RegisterPooled(Folder + Tags.Heart, () => BonusItems.Heart(crushable: true));
         Templates.RegisterPooled(Folder + Tags.Dynamite, BonusItems.Dynamite);
@@ -59,7 +59,7 @@ public static class WorkshopItems
     private static SceneObject NailInPlank(string name, Mesh plank, Mesh nailMesh)
     {
         var item = ItemParts.Rider(name, "Untagged", plank, s_plankSize, 1.5f);
-        var nail = new SceneObject("Nail", item.Transform) { Tag = Tags.Nail };
+        var nail = new SceneObject(Tags.Nail, item.Transform) { Tag = Tags.Nail };
         nail.Transform.LocalPosition = new Vector3(0f, PlankHeight - NailInWood, 0f);
         var renderer = nail.AddComponent<MeshRenderer>();
         renderer.Mesh = nailMesh;
@@ -78,7 +78,7 @@ public static class WorkshopItems
     /// </summary>
     private static SceneObject Waffles(string name, Mesh mesh, Color[] pieceColors)
     {
-        var item = ItemParts.Body(name, "Rock", mesh, s_waffleSize, 1f);
+        var item = ItemParts.Body(name, Tags.Rock, mesh, s_waffleSize, 1f);
         var pieces = ItemParts.Crushable(item, s_waffleSize, pieceColors, 8);
         item.AddComponent<WaffleController>().waffleRB = pieces;
         return item;

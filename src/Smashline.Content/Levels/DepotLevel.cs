@@ -10,7 +10,7 @@ namespace Smashline.Content.Levels;
 /// <c>Level_8</c>, the post office, which no menu page leads to. Parcels ride to the stamp; a strike
 /// on one scores and leaves a stamp on it, and the parcel rides on marked and drops off the end.
 /// What the rules make of this level shape it: nothing is chopped (only the woods chop), a strike
-/// on a "Rock" scores without breaking it (so the parcels stay whole and are stamped instead), and
+/// on a <see cref="Tags.Rock"/> scores without breaking it (so the parcels stay whole and are stamped instead), and
 /// the tutorial does not mark itself done (it returns on each visit until a run has scored). A
 /// parcel that gets to the end unstamped costs the heart or the run, and so does a stamp on the
 /// bare belt.
