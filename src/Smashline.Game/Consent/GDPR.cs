@@ -37,6 +37,9 @@ public sealed class GDPR : Component
     {
         while (!GDPRGoogleNative.Instance.Alive()) yield return null;
         var holder = GDPRGoogleNative.Instance!;
+        // A choice stored before the consent SDK kept one (by an earlier build, or with its file lost)
+        // is handed to it, so the form does not ask a player who has answered.
+        if (Status_Scene.HasStoredChoice() && holder.FormAnswer == null) holder.RecordAnswer(Status_Scene.Inst.GetAcces_GDPR());
         while (!Settled(holder)) yield return null;
         TermsAndConditions_Panel.SetActive(false);
         if (Status_Scene.HasStoredChoice())
