@@ -1,3 +1,4 @@
+using Smashline.Desktop.Audio;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Hosting;
 using Smashline.Engine.Hosting;
@@ -32,11 +33,16 @@ public static class HeadlessRun
         });
         try
         {
-            using var session = GameSession.Start(options, new HeadlessAppHost(), devices: null, headless: true);
+            using var sound = GameSound.ForHeadless(options.AudioOut);
+            using var session = GameSession.Start(options, new HeadlessAppHost(), devices: null, headless: true, sound.Heard ? sound.Mixer : null);
             var loop = session.Loop;
             using var current = loop.MakeCurrent();
             int frames = options.Frames ?? 1;
-            for (int i = 0; i < frames; i++) loop.Frame(FrameSeconds);
+            for (int i = 0; i < frames; i++)
+            {
+                loop.Frame(FrameSeconds);
+                sound.Frame(FrameSeconds);
+            }
             var figures = RunFigures.Read(loop);
             return new RunSummary(loop.ActiveSceneName, loop.Clock.FrameCount, figures.Score, figures.Stars, figures.Balance, firstError);
         }

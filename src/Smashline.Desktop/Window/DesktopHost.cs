@@ -96,7 +96,7 @@ public static class DesktopHost
         using var current = loop.MakeCurrent();
         // The audio device opens once the first frame is drawn: until then the game's sounds are
         // recorded, and played from the start on the device when it is there.
-        DeviceAudio? audio = null;
+        GameSound? audio = null;
         var shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
 
         var clock = Stopwatch.StartNew();
@@ -116,7 +116,7 @@ public static class DesktopHost
             float real = firstFrame || fixedStep ? 1f / TargetFps : (float)(now - last);
             last = now;
             loop.Frame(real);
-            audio?.Update();
+            audio?.Frame(real);
 
             Raylib.BeginDrawing();
             renderer.Draw(RenderScene.Of(loop), window.View);
@@ -127,9 +127,9 @@ public static class DesktopHost
             {
                 firstFrame = false;
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}).");
-                audio = DeviceAudio.Open();
-                loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
-                if (audio.Ready) AudioReplay.Replay(startupSound.Commands, audio);
+                audio = GameSound.ForWindow(options.AudioOut);
+                loop.GetSystem<AudioSystem>().Output = audio.Output;
+                if (audio.Heard) AudioReplay.Replay(startupSound.Commands, audio.Mixer);
             }
             int frame = loop.Clock.FrameCount;
             if (Smashline.Engine.Input.Input.GetKeyDown(Key.F12)) shots.SaveNext(window.View);
