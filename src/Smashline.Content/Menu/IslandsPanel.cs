@@ -53,8 +53,8 @@ public static class IslandsPanel
         var b = parts.Buttons;
         scroller.Arrows =
         [
-            b.Round(obj, "Previous", SpriteShape.ArrowLeft, Palette.Button, new Vector2(-470f, ToolY), 120f, () => { MenuButtons.Click(); scroller.PreviousScreen(); }).SceneObject,
-            b.Round(obj, "Next", SpriteShape.ArrowRight, Palette.Button, new Vector2(470f, ToolY), 120f, () => { MenuButtons.Click(); scroller.NextScreen(); }).SceneObject,
+            b.Round(obj, "Previous", SpriteShape.ArrowLeft, Palette.Button, new Vector2(-450f, ToolY), 120f, () => { MenuButtons.Click(); scroller.PreviousScreen(); }).SceneObject,
+            b.Round(obj, "Next", SpriteShape.ArrowRight, Palette.Button, new Vector2(450f, ToolY), 120f, () => { MenuButtons.Click(); scroller.NextScreen(); }).SceneObject,
         ];
 
         var playGroup = Widgets.Rect(obj, "PlayGroup", new Vector2(0f, PlayY), new Vector2(900f, 200f)).SceneObject;
