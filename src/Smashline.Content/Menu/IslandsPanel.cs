@@ -128,7 +128,7 @@ public static class IslandsPanel
         {
             // Locked: the price under the page and a lock on its art; bought: a check in the lock's place.
             var locked = Widgets.Rect(page, "Locked", Vector2.Zero, new Vector2(780f, 1500f)).SceneObject;
-            var buy = parts.Buttons.Price(locked, "BuyButton", island.Price, Palette.Continue, new Vector2(0f, PlayY), new Vector2(560f, 190f), parts.BuyIsland);
+            var buy = parts.Buttons.Price(locked, "BuyButton", island.Price, Palette.Continue, new Vector2(0f, PlayY), new Vector2(560f, 190f), parts.BuyIsland(m));
             Ui.Icon(buy.SceneObject, "Lock", SpriteShape.Lock, Color.White, new Vector2(-215f, 0f), 90f);
             Badge(locked, "LockBadge", SpriteShape.Lock, Palette.PanelText);
             parts.BuyButtons[m] = locked;

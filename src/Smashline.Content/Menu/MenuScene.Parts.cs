@@ -65,7 +65,8 @@ public static partial class MenuScene
             Store.OpenStarsStoreButton();
         }
 
-        public void BuyIsland() => Islands.Buy();
+        /// <summary>The price button of island <paramref name="mode"/>'s page.</summary>
+        public Action BuyIsland(int mode) => () => Islands.Buy(mode);
 
         /// <summary>The rate button: the store page opens and the player counts as having rated.</summary>
         public void Rate()

@@ -111,6 +111,7 @@ public static partial class MenuScene
         buy.selectToolButton = parts.OwnedBadges;
         buy.lockAnimObject = parts.UnlockBursts;
         buy.playButtonObject = parts.PlayButton;
+        buy.islandsScroller = parts.Scroller;
         foreach (var unlock in parts.UnlockAnimations) unlock.playButtonObject = parts.PlayButton;
 
         parts.StartSwipe!.mainMenuPanelController = panels;

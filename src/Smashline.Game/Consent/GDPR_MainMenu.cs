@@ -48,8 +48,7 @@ public sealed class GDPR_MainMenu : Component
         consentPanel?.SetActive(true);
     }
 
-    /// <summary>Sets the toggles to the flags (also after an answer on the consent form).</summary>
-    public void ShowFlags()
+    private void ShowFlags()
     {
         // Not wired yet while the scene is being built.
         if (toggle_AdMob == null || toggle_GoogleAnl == null) return;

@@ -3,7 +3,7 @@ using Smashline.Engine.Storage;
 namespace Smashline.Game.Core;
 
 /// <summary>
-/// Every change to the star balance "Star" goes through here: the result stays between 0 and
+/// Every change to the star balance goes through here: the result stays between 0 and
 /// <see cref="int.MaxValue"/> (a reward on a full balance stops at the top instead of wrapping round
 /// to a negative one), and it is written at once, together with whatever the change pays for.
 /// </summary>
