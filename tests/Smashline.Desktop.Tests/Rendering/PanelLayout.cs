@@ -2,6 +2,7 @@ using Smashline.Content.Kit;
 using Smashline.Desktop.Text;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Game.Menu;
 
 namespace Smashline.Desktop.Tests.Rendering;
 
@@ -18,10 +19,11 @@ internal sealed class PanelLayout(TextPainter painter)
         var obstacles = new List<(string Name, Rect Rect)>();
         foreach (var root in roots)
         {
+            var asidePages = AsidePages(root);
             foreach (var press in root.GetComponentsInChildren<PressScale>())
             {
                 var o = press.SceneObject;
-                if (!o.ActiveInHierarchy) continue;
+                if (!o.ActiveInHierarchy || OnAnyOf(o, asidePages)) continue;
                 var r = o.GetComponent<RectTransform>()!.CanvasRect;
                 if (!Overlaps(r, screen)) continue;
                 buttons.Add((o.Name, r));
@@ -58,6 +60,31 @@ internal sealed class PanelLayout(TextPainter painter)
                 Assert.False(Overlaps(r, o), $"{panel}: {name} at {Describe(r)} lies on {what} at {Describe(o)}");
             }
         }
+    }
+
+    /// <summary>The pages of the scrollers under <paramref name="root"/> that are not the current one: they only peek in.</summary>
+    private static HashSet<SceneObject> AsidePages(SceneObject root)
+    {
+        var aside = new HashSet<SceneObject>();
+        foreach (var scroller in root.GetComponentsInChildren<SnapScroller>())
+        {
+            var pages = scroller._scrollRectComponent?.Content?.Transform;
+            if (pages == null) continue;
+            for (int i = 0; i < pages.ChildCount; i++)
+            {
+                if (i != scroller.CurrentPage) aside.Add(pages.GetChild(i).SceneObject);
+            }
+        }
+        return aside;
+    }
+
+    private static bool OnAnyOf(SceneObject o, HashSet<SceneObject> pages)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            if (pages.Contains(t.SceneObject)) return true;
+        }
+        return false;
     }
 
     /// <summary>Where a label's text is drawn (its width with the game's font, placed as it is aligned).</summary>
