@@ -82,6 +82,9 @@ public static class HostCommandLine
         },
     };
 
+    /// <summary>The game's own version option: the library's prints the version of whatever program started the process.</summary>
+    private static readonly Option<bool> s_version = new("--version") { Description = "Show version information" };
+
     private static int? ParseInt(ArgumentResult r, string option, int minimum)
     {
         string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -105,6 +108,8 @@ public static class HostCommandLine
         {
             root.Options.Add(o);
         }
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(s_version);
         return root;
     }
 
@@ -128,6 +133,13 @@ public static class HostCommandLine
         if (result.Action is HelpAction)
         {
             exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        // --version prints and ends the run, and never opens a window.
+        if (result.GetValue(s_version))
+        {
+            output.WriteLine(Smashline.Engine.Hosting.App.Version);
             return null;
         }
 
