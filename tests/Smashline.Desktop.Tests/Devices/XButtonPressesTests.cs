@@ -20,8 +20,13 @@ public sealed partial class XButtonPressesTests
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);
 
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+
+    /// <summary>Clicks in the display's far corner, away from the windows other tests may have open.</summary>
     private static void Click(nint display, uint button, int times)
     {
+        XTestFakeMotionEvent(display, -1, 1279, 1023, 0);
         for (int i = 0; i < times; i++)
         {
             XTestFakeButtonEvent(display, button, 1, 0);
