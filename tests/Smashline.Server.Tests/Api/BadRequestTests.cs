@@ -53,10 +53,16 @@ public sealed class BadRequestTests
             var content = new StreamContent(new MemoryStream(new byte[1024 * 1024 + 1]));
             var request = new HttpRequestMessage(HttpMethod.Post, $"/v1/players/{ada.Id}/runs?board=Level_1") { Content = content };
             request.Headers.TransferEncodingChunked = true;
+            request.Headers.ExpectContinue = true;
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", ada.Token);
             return s.Client.SendAsync(request);
         }, HttpStatusCode.RequestEntityTooLarge, "1024 KB"),
-        new("a registration over 1 MB", (s, _, _) => Register(s, new string('a', 1024 * 1024 + 10)), HttpStatusCode.RequestEntityTooLarge, "1024 KB"),
+        new("a registration over 1 MB", (s, _, _) =>
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, "/v1/players") { Content = JsonContent.Create(new { name = new string('a', 1024 * 1024 + 10) }) };
+            request.Headers.ExpectContinue = true;
+            return s.Client.SendAsync(request);
+        }, HttpStatusCode.RequestEntityTooLarge, "1024 KB"),
         new("a garbage replay", (s, ada, _) => s.SubmitAsync(ada, [0x50, 0x4B, 3, 4, 0, 0, 7]), HttpStatusCode.BadRequest, "not a replay"),
         new("an empty replay", (s, ada, _) => s.SubmitAsync(ada, []), HttpStatusCode.BadRequest, "not a replay"),
         new("a replay of another board", (s, ada, _) => s.SubmitAsync(ada, FakeReplays.Make("Level_2", 10), board: "Level_1"),

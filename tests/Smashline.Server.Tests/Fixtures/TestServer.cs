@@ -76,6 +76,8 @@ public sealed class TestServer : IAsyncDisposable
         };
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token ?? player.Token);
+        // The server answers a body it will not take before the body is sent, as a client should let it.
+        request.Headers.ExpectContinue = true;
         return Client.SendAsync(request);
     }
 
