@@ -38,6 +38,7 @@ public static class HeadlessRun
             int frames = options.Frames ?? 1;
             for (int i = 0; i < frames; i++) loop.Frame(FrameSeconds);
             var figures = RunFigures.Read(loop);
+            session.Quit();
             return new RunSummary(loop.ActiveSceneName, loop.Clock.FrameCount, figures.Score, figures.Stars, figures.Balance, firstError);
         }
         catch (Exception e)

@@ -140,6 +140,7 @@ public static class DesktopHost
             }
             if (options.Frames is int frames && frame >= frames) break;
         }
+        session.Quit();
         renderer.Dispose();
         audio?.Dispose();
         window.Close();
