@@ -120,8 +120,9 @@ public static class ReplayFile
             }
             if (brotli.Read(new byte[1], 0, 1) != 0) throw new ReplayFileException("The replay's header is damaged (its data is longer than it says).");
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException or InvalidOperationException)
         {
+            // The unpacker reports damaged data as an invalid operation.
             throw new ReplayFileException("The replay is cut short or damaged: its data cannot be unpacked.");
         }
         return plain;

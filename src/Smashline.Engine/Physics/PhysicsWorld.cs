@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> _scratch = new();
     private readonly ShapeScratch _shapeScratch = new();
     private int _nextColliderId = 1;
+    private readonly JitterIds _ids = new();
 
     public PhysicsWorld()
     {
@@ -70,7 +71,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         else
         {
-            body = new PhysicsBody(_world, _byShape, _shapeScratch, rb.Transform, rb);
+            body = new PhysicsBody(_world, _byShape, _shapeScratch, _ids, rb.Transform, rb);
             body.Jitter.BeginCollide += _onBeginCollide;
         }
         body.Jitter.Velocity = JitterConvert.ToJitter(rb.StoredVelocity);
@@ -190,7 +191,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 if (c.Owner == null || !c.Owner.IsStatic)
                 {
                     Detach(c);
-                    target = new PhysicsBody(_world, _byShape, _shapeScratch, c.Transform, null);
+                    target = new PhysicsBody(_world, _byShape, _shapeScratch, _ids, c.Transform, null);
                     target.Jitter.BeginCollide += _onBeginCollide;
                     _bodies.Add(target);
                 }
@@ -268,5 +269,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         _queued.RemoveAll(static c => c.SceneObject.IsDestroyed);
         _triggers.RemoveAll(static c => c.SceneObject.IsDestroyed);
         ClearTransientState();
+        // Nothing numbered is left: the next scene numbers its bodies and colliders as a fresh game would.
+        if (_bodies.Count == 0 && _parked.Count == 0) _ids.Restart();
+        if (_byId.Count == 0) _nextColliderId = 1;
     }
 }
