@@ -33,7 +33,7 @@ public static partial class MenuScene
         public SwipeController? StartSwipe { get; set; }
         public SwipeController? IslandsSwipe { get; set; }
         public SceneObject ToolStage { get; set; } = null!;
-        public RectTransform?[] ToolSpots { get; } = new RectTransform?[MiniTools.Islands];
+        public RectTransform?[] ToolSpots { get; } = new RectTransform?[Smashline.Content.Islands.IslandTable.MenuPages];
         public SceneObject?[] BuyButtons { get; set; } = [];
         public SceneObject?[] OwnedBadges { get; set; } = [];
         public SceneObject?[] UnlockBursts { get; set; } = [];
@@ -43,20 +43,6 @@ public static partial class MenuScene
         public Animator?[] StarButtonShakes { get; } = new Animator?[2];
         public SceneObject? StarStore { get; set; }
 
-        public void SetScores(int mode, Label best, Label last)
-        {
-            switch (mode)
-            {
-                case 0: (Menu.bestScoreText_Axe, Menu.lastScoreText_Axe) = (best, last); break;
-                case 1: (Menu.bestScoreText_Hammer, Menu.lastScoreText_Hammer) = (best, last); break;
-                case 2: (Menu.bestScoreText_Picker, Menu.lastScoreText_Picker) = (best, last); break;
-                case 3: (Menu.bestScoreText_Saw, Menu.lastScoreText_Saw) = (best, last); break;
-                case 4: (Menu.bestScoreText_Dishes, Menu.lastScoreText_Dishes) = (best, last); break;
-                case 5: (Menu.bestScoreText_Cockroach, Menu.lastScoreText_Cockroach) = (best, last); break;
-                default: (Menu.bestScoreText_Gun, Menu.lastScoreText_Gun) = (best, last); break;
-            }
-        }
-
         /// <summary>The star store's button shows the panel, then slides it up (refused while a slide runs).</summary>
         public void OpenStarStore()
         {
@@ -65,7 +51,8 @@ public static partial class MenuScene
             Store.OpenStarsStoreButton();
         }
 
-        public void BuyIsland() => Islands.Buy();
+        /// <summary>The price button of island <paramref name="mode"/>'s page.</summary>
+        public Action BuyIsland(int mode) => () => Islands.Buy(mode);
 
         /// <summary>The rate button: the store page opens and the player counts as having rated.</summary>
         public void Rate()
@@ -76,8 +63,9 @@ public static partial class MenuScene
         }
 
         /// <summary>
-        /// A rewarded-video button and a more-games button side by side, each with its hidden upper
-        /// twin ("...UP"); the reward buttons' controller shows and hides each group of four.
+        /// A rewarded-video button and a more-games button side by side, each with its upper twin
+        /// ("...UP"), which the reward buttons' controller shows and hides with it. Drawn in the same
+        /// place, a twin would be a second button stacked on the first, so it is an empty marker.
         /// </summary>
         public void VideoButtons(SceneObject parent, string place, Vector2 at, Vector2 moreAt)
         {
@@ -106,7 +94,7 @@ public static partial class MenuScene
         private (SceneObject Button, SceneObject Upper) Twin(SceneObject parent, string name, SpriteShape icon, Color color, Vector2 at, Action onClick)
         {
             var button = Buttons.Round(parent, name, icon, color, at, 140f, onClick).SceneObject;
-            var upper = Buttons.Round(parent, name + "UP", icon, color, at, 140f, onClick).SceneObject;
+            var upper = new SceneObject(name + "UP", parent.Transform);
             upper.SetActive(false);
             return (button, upper);
         }

@@ -42,6 +42,7 @@ public static class HostCommandLine
     private static readonly Option<int?> s_frames = new("--frames") { Description = "Frames to run (needed by --headless; a windowed run quits after them).", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
     private static readonly Option<string?> s_input = new("--input") { Description = "Play a scripted input file: pointer presses, moves and releases in canvas coordinates, and keys, by frame (see the README).", HelpName = "FILE" };
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No frame pacing (for measuring)." };
+    private static readonly Option<string?> s_frameTimes = new("--frame-times") { Description = "Write each frame's input, update, draw, wait, present and total time in microseconds to this CSV file.", HelpName = "FILE" };
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays: it strikes what is worth striking as it reaches the tool, lets dynamite and splinters by, takes the tutorial and continues once when the stars pay." };
     private static readonly Option<float?> s_autoplaySkill = new("--autoplay-skill")
     {
@@ -84,6 +85,10 @@ public static class HostCommandLine
     private static readonly Option<string?> s_record = new("--record") { Description = "Write the replay of each level run to FILE when the level ends or the game quits (the last run's stays).", HelpName = "FILE" };
     private static readonly Option<string?> s_replay = new("--replay") { Description = "Play a replay file in the window; with --headless, print the replayed score and whether it matched.", HelpName = "FILE" };
     private static readonly Option<string?> s_verify = new("--verify") { Description = "Replay FILE headless as fast as possible and print one JSON line; exit 0 when it matches, 1 when not, 2 when it is not a replay.", HelpName = "FILE" };
+    private static readonly Option<string?> s_audioOut = new("--audio-out") { Description = "Also write the game's mixed sound to a WAV file (16-bit stereo), windowed or headless.", HelpName = "FILE" };
+
+    /// <summary>The game's own version option: the library's prints the version of whatever program started the process.</summary>
+    private static readonly Option<bool> s_version = new("--version") { Description = "Show version information" };
 
     private static int? ParseInt(ArgumentResult r, string option, int minimum)
     {
@@ -104,10 +109,12 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_autoplaySkill, s_lang, s_quality, s_record, s_replay, s_verify })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_frameTimes, s_autoplay, s_autoplaySkill, s_lang, s_quality, s_audioOut, s_record, s_replay, s_verify })
         {
             root.Options.Add(o);
         }
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(s_version);
         return root;
     }
 
@@ -134,6 +141,13 @@ public static class HostCommandLine
             return null;
         }
 
+        // --version prints and ends the run, and never opens a window.
+        if (result.GetValue(s_version))
+        {
+            output.WriteLine(Smashline.Engine.Hosting.App.Version);
+            return null;
+        }
+
         var options = new HostOptions
         {
             Scene = result.GetValue(s_scene),
@@ -148,6 +162,7 @@ public static class HostCommandLine
             Frames = result.GetValue(s_frames),
             InputFile = result.GetValue(s_input),
             Uncapped = result.GetValue(s_uncapped),
+            FrameTimesFile = result.GetValue(s_frameTimes),
             Autoplay = result.GetValue(s_autoplay),
             AutoplaySkill = result.GetValue(s_autoplaySkill) ?? 1f,
             Language = result.GetValue(s_lang),
@@ -155,6 +170,7 @@ public static class HostCommandLine
             RecordFile = result.GetValue(s_record),
             ReplayFile = result.GetValue(s_replay),
             VerifyFile = result.GetValue(s_verify),
+            AudioOut = result.GetValue(s_audioOut),
         };
         string? problem = Check(options, result.GetValue(s_atFrame) != null, result.GetValue(s_autoplaySkill) != null);
         if (problem != null)
@@ -170,6 +186,16 @@ public static class HostCommandLine
     /// <summary>The scenes a player may start in; the developers' ones stay reachable by their full names.</summary>
     public static IEnumerable<string> PlayerScenes() => GameContent.SceneNames.Where(n => !LevelScenes.IsDeveloperScene(n));
 
+    private static string? AudioOutProblem(string file)
+    {
+        if (!file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            return $"--audio-out writes a WAV file; give a file name ending in .wav (got '{Printable.Escape(file)}').";
+        if (Directory.Exists(file)) return $"The sound file '{Printable.Escape(file)}' is a folder; give a file name.";
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder != null && !Directory.Exists(folder)) return $"The folder of the sound file '{Printable.Escape(file)}' does not exist.";
+        return null;
+    }
+
     private static string? Check(HostOptions o, bool atFrameGiven, bool autoplaySkillGiven)
     {
         if (o.Scene != null && !GameContent.SceneNames.Contains(o.Scene))
@@ -182,6 +208,9 @@ public static class HostCommandLine
         if (o.Headless && o.Fullscreen) return "--fullscreen needs a window; it cannot be used with --headless.";
         if (o.ScreenshotFile != null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot writes a PNG; give a file name ending in .png (got '{o.ScreenshotFile}').";
+        if (o.AudioOut != null && AudioOutProblem(o.AudioOut) is { } audioProblem) return audioProblem;
+        if (o.FrameTimesFile != null && (string.IsNullOrWhiteSpace(o.FrameTimesFile) || Directory.Exists(o.FrameTimesFile)))
+            return $"--frame-times needs a file name; '{Printable.Escape(o.FrameTimesFile)}' is not one.";
         if (o.ServicesFile != null && !File.Exists(o.ServicesFile)) return $"The services file '{o.ServicesFile}' does not exist.";
         if (o.InputFile != null)
         {
