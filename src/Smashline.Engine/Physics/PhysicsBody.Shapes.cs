@@ -62,7 +62,6 @@ internal sealed partial class PhysicsBody
             RelativePose(c, out c.BuiltPosition, out c.BuiltRotation, out c.BuiltScale);
             c.SyncedVersion = t.PoseVersion;
             c.Shape = c.BuildShape(c.BuiltScale, c.BuiltPosition, c.BuiltRotation);
-            _ids.Name(c.Shape);
             if (c.IsTrigger)
             {
                 triggers.Add(c.Shape);

@@ -18,18 +18,15 @@ internal sealed partial class PhysicsBody
 {
     private readonly Dictionary<ulong, Collider> _byShape;
     private readonly ShapeScratch _scratch;
-    private readonly JitterIds _ids;
 
-    public PhysicsBody(World world, Dictionary<ulong, Collider> byShape, ShapeScratch scratch, JitterIds ids, Transform transform, RigidBody? component)
+    public PhysicsBody(World world, Dictionary<ulong, Collider> byShape, ShapeScratch scratch, Transform transform, RigidBody? component)
     {
-        _ids = ids;
         World = world;
         _byShape = byShape;
         _scratch = scratch;
         Transform = transform;
         Component = component;
         Jitter = world.CreateRigidBody();
-        ids.Name(Jitter);
         Jitter.Tag = this;
         // The game's gravity alone sets the fall: no linear damping, a little on spin.
         Jitter.Damping = (0f, 0.002f);

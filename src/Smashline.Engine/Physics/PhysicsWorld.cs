@@ -26,7 +26,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> _scratch = new();
     private readonly ShapeScratch _shapeScratch = new();
     private int _nextColliderId = 1;
-    private readonly JitterIds _ids = new();
+
+    /// <summary>What this world's hulls are built in, and the hulls of colliders gone, kept to be built again.</summary>
+    internal HullWork Hulls { get; } = new();
 
     public PhysicsWorld()
     {
@@ -71,7 +73,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         else
         {
-            body = new PhysicsBody(_world, _byShape, _shapeScratch, _ids, rb.Transform, rb);
+            body = new PhysicsBody(_world, _byShape, _shapeScratch, rb.Transform, rb);
             body.Jitter.BeginCollide += _onBeginCollide;
         }
         body.Jitter.Velocity = JitterConvert.ToJitter(rb.StoredVelocity);
@@ -191,7 +193,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 if (c.Owner == null || !c.Owner.IsStatic)
                 {
                     Detach(c);
-                    target = new PhysicsBody(_world, _byShape, _shapeScratch, _ids, c.Transform, null);
+                    target = new PhysicsBody(_world, _byShape, _shapeScratch, c.Transform, null);
                     target.Jitter.BeginCollide += _onBeginCollide;
                     _bodies.Add(target);
                 }
@@ -269,8 +271,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         _queued.RemoveAll(static c => c.SceneObject.IsDestroyed);
         _triggers.RemoveAll(static c => c.SceneObject.IsDestroyed);
         ClearTransientState();
-        // Nothing numbered is left: the next scene numbers its bodies and colliders as a fresh game would.
-        if (_bodies.Count == 0 && _parked.Count == 0) _ids.Restart();
+        // A scene that leaves the world empty leaves the next one nothing of its history: the physics
+        // library finds contacts in the order of its bodies' and shapes' numbers, which follow the
+        // order they were made in, so a level must make every shape anew (no hull kept from a scene
+        // before), and number its colliders from 1, to play as it does in a fresh game (a replay).
+        if (_bodies.Count == 0 && _parked.Count == 0) Hulls.Clear();
         if (_byId.Count == 0) _nextColliderId = 1;
     }
 }

@@ -1,7 +1,7 @@
 namespace Smashline.Engine.Timing;
 
 /// <summary>
-/// Everything a <see cref="Clock"/> carries from one frame to the next. A replay restores it before
+/// Everything the game clock (<see cref="Clock.Capture"/>) carries from one frame to the next. A replay restores it before
 /// the level is built, so game and real time (and when the next fixed step falls) read exactly as
 /// they did in the recorded run, however long that run's game had been going.
 /// </summary>
