@@ -1,6 +1,5 @@
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Engine.Timing;
@@ -15,9 +14,13 @@ namespace Smashline.Game.Menu;
 /// </summary>
 public sealed partial class MainMenuController : Component
 {
-    public static MainMenuController? Instance;
+    private static readonly LoopLocal<MainMenuController?> s_loopInstance = new();
 
-    static MainMenuController() => StaticState.Register(() => Instance = null);
+    public static MainMenuController? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     public Label? allStarsText;
     public Label? bestScoreText_Axe, lastScoreText_Axe;
