@@ -42,6 +42,7 @@ public static class HostCommandLine
     private static readonly Option<int?> s_frames = new("--frames") { Description = "Frames to run (needed by --headless; a windowed run quits after them).", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
     private static readonly Option<string?> s_input = new("--input") { Description = "Play a scripted input file: pointer presses, moves and releases in canvas coordinates, and keys, by frame (see the README).", HelpName = "FILE" };
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No frame pacing (for measuring)." };
+    private static readonly Option<string?> s_frameTimes = new("--frame-times") { Description = "Write each frame's input, update, draw, wait, present and total time in microseconds to this CSV file.", HelpName = "FILE" };
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays: it strikes what is worth striking as it reaches the tool, lets dynamite and splinters by, takes the tutorial and continues once when the stars pay." };
     private static readonly Option<float?> s_autoplaySkill = new("--autoplay-skill")
     {
@@ -100,7 +101,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_autoplaySkill, s_lang, s_quality })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_frameTimes, s_autoplay, s_autoplaySkill, s_lang, s_quality })
         {
             root.Options.Add(o);
         }
@@ -144,6 +145,7 @@ public static class HostCommandLine
             Frames = result.GetValue(s_frames),
             InputFile = result.GetValue(s_input),
             Uncapped = result.GetValue(s_uncapped),
+            FrameTimesFile = result.GetValue(s_frameTimes),
             Autoplay = result.GetValue(s_autoplay),
             AutoplaySkill = result.GetValue(s_autoplaySkill) ?? 1f,
             Language = result.GetValue(s_lang),
@@ -174,6 +176,8 @@ public static class HostCommandLine
         if (o.Headless && o.Fullscreen) return "--fullscreen needs a window; it cannot be used with --headless.";
         if (o.ScreenshotFile != null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot writes a PNG; give a file name ending in .png (got '{o.ScreenshotFile}').";
+        if (o.FrameTimesFile != null && (string.IsNullOrWhiteSpace(o.FrameTimesFile) || Directory.Exists(o.FrameTimesFile)))
+            return $"--frame-times needs a file name; '{Printable.Escape(o.FrameTimesFile)}' is not one.";
         if (o.ServicesFile != null && !File.Exists(o.ServicesFile)) return $"The services file '{o.ServicesFile}' does not exist.";
         if (o.InputFile != null)
         {

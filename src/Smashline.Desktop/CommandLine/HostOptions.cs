@@ -34,6 +34,9 @@ public sealed record HostOptions
 
     public bool Uncapped { get; init; }
 
+    /// <summary>A CSV file that gets every frame's stage times (--frame-times); null keeps none.</summary>
+    public string? FrameTimesFile { get; init; }
+
     /// <summary>The built-in player plays (<see cref="AutoplaySkill"/> sets its timing).</summary>
     public bool Autoplay { get; init; }
 

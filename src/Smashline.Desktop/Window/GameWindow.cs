@@ -74,7 +74,8 @@ public sealed class GameWindow
         Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : DesktopHost.TargetFps);
+        // The host paces its frames itself (FramePacer), so that a frame's wait is its own stage.
+        Raylib.SetTargetFPS(0);
         if (options.Fullscreen) ToggleFullscreen();
         View = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
