@@ -82,6 +82,8 @@ public static class HostCommandLine
         },
     };
 
+    private static readonly Option<string?> s_audioOut = new("--audio-out") { Description = "Also write the game's mixed sound to a WAV file (16-bit stereo), windowed or headless.", HelpName = "FILE" };
+
     private static int? ParseInt(ArgumentResult r, string option, int minimum)
     {
         string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -101,7 +103,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_frameTimes, s_autoplay, s_autoplaySkill, s_lang, s_quality })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_frameTimes, s_autoplay, s_autoplaySkill, s_lang, s_quality, s_audioOut })
         {
             root.Options.Add(o);
         }
@@ -150,6 +152,7 @@ public static class HostCommandLine
             AutoplaySkill = result.GetValue(s_autoplaySkill) ?? 1f,
             Language = result.GetValue(s_lang),
             Quality = result.GetValue(s_quality),
+            AudioOut = result.GetValue(s_audioOut),
         };
         string? problem = Check(options, result.GetValue(s_atFrame) != null, result.GetValue(s_autoplaySkill) != null);
         if (problem != null)
@@ -165,6 +168,16 @@ public static class HostCommandLine
     /// <summary>The scenes a player may start in; the developers' ones stay reachable by their full names.</summary>
     public static IEnumerable<string> PlayerScenes() => GameContent.SceneNames.Where(n => !LevelScenes.IsDeveloperScene(n));
 
+    private static string? AudioOutProblem(string file)
+    {
+        if (!file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            return $"--audio-out writes a WAV file; give a file name ending in .wav (got '{Printable.Escape(file)}').";
+        if (Directory.Exists(file)) return $"The sound file '{Printable.Escape(file)}' is a folder; give a file name.";
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder != null && !Directory.Exists(folder)) return $"The folder of the sound file '{Printable.Escape(file)}' does not exist.";
+        return null;
+    }
+
     private static string? Check(HostOptions o, bool atFrameGiven, bool autoplaySkillGiven)
     {
         if (o.Scene != null && !GameContent.SceneNames.Contains(o.Scene))
@@ -176,6 +189,7 @@ public static class HostCommandLine
         if (o.Headless && o.Fullscreen) return "--fullscreen needs a window; it cannot be used with --headless.";
         if (o.ScreenshotFile != null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot writes a PNG; give a file name ending in .png (got '{o.ScreenshotFile}').";
+        if (o.AudioOut != null && AudioOutProblem(o.AudioOut) is { } audioProblem) return audioProblem;
         if (o.FrameTimesFile != null && (string.IsNullOrWhiteSpace(o.FrameTimesFile) || Directory.Exists(o.FrameTimesFile)))
             return $"--frame-times needs a file name; '{Printable.Escape(o.FrameTimesFile)}' is not one.";
         if (o.ServicesFile != null && !File.Exists(o.ServicesFile)) return $"The services file '{o.ServicesFile}' does not exist.";

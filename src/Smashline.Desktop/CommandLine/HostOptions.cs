@@ -48,4 +48,7 @@ public sealed record HostOptions
 
     /// <summary>The drawing quality asked for with --quality; null leaves the stored choice.</summary>
     public Quality? Quality { get; init; }
+
+    /// <summary>A WAV file that receives the game's mixed sound as well (--audio-out); null for none.</summary>
+    public string? AudioOut { get; init; }
 }

@@ -1,3 +1,4 @@
+using Smashline.Desktop.Audio;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Hosting;
 using Smashline.Engine.Hosting;
@@ -32,13 +33,18 @@ public static class HeadlessRun
         });
         try
         {
-            using var session = GameSession.Start(options, new HeadlessAppHost(), devices: null, headless: true);
+            using var sound = GameSound.ForHeadless(options.AudioOut);
+            using var session = GameSession.Start(options, new HeadlessAppHost(), devices: null, headless: true, sound.Heard ? sound.Mixer : null);
             var loop = session.Loop;
             using var current = loop.MakeCurrent();
             using var times = options.FrameTimesFile is { } path ? FrameTimesFile.Create(path) : null;
             var tick = new FrameTick(loop, NoFrameStages.Instance, times);
             int frames = options.Frames ?? 1;
-            for (int i = 0; i < frames; i++) tick.Run(FrameSeconds);
+            for (int i = 0; i < frames; i++)
+            {
+                tick.Run(FrameSeconds);
+                sound.Frame(FrameSeconds);
+            }
             var figures = RunFigures.Read(loop);
             return new RunSummary(loop.ActiveSceneName, loop.Clock.FrameCount, figures.Score, figures.Stars, figures.Balance, firstError);
         }

@@ -8,26 +8,27 @@ namespace Smashline.Desktop.Window;
 
 /// <summary>
 /// The audio device opens once the first frame is drawn (opening it first would delay the first
-/// picture): until then the game's sounds are recorded, and then played from the start on the
-/// device when there is one, or dropped for silence when there is none.
+/// picture): until then the game's sounds are recorded, and then played from the start into the
+/// game's mix when anything hears it (the device, or the --audio-out file), or dropped for silence.
 /// </summary>
 public sealed class FirstFrameAudio : IDisposable
 {
     public RecordingAudioOutput StartupSound { get; } = new();
 
-    public DeviceAudio? Device { get; private set; }
+    public GameSound? Sound { get; private set; }
 
-    /// <summary>After the first frame: opens the device and hands the game's sound to it.</summary>
-    public void Open(GameLoop loop)
+    /// <summary>After the first frame: opens the device and hands the game's sound to the mix.</summary>
+    public void Open(GameLoop loop, string? audioOut)
     {
         Log.Info($"First frame drawn {DesktopHost.SinceProcessStart().TotalMilliseconds:0} ms after start ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}).");
-        var audio = DeviceAudio.Open();
-        Device = audio;
-        loop.GetSystem<AudioSystem>().Output = audio.Ready ? audio : new SilentAudioOutput();
-        if (audio.Ready) AudioReplay.Replay(StartupSound.Commands, audio);
+        var sound = GameSound.ForWindow(audioOut);
+        Sound = sound;
+        loop.GetSystem<AudioSystem>().Output = sound.Output;
+        if (sound.Heard) AudioReplay.Replay(StartupSound.Commands, sound.Mixer);
     }
 
-    public void Update() => Device?.Update();
+    /// <summary>Each frame: renders the frame's samples when no device asks for them (a file only).</summary>
+    public void Update(GameLoop loop) => Sound?.Frame(loop.Clock.UnscaledDeltaTime);
 
-    public void Dispose() => Device?.Dispose();
+    public void Dispose() => Sound?.Dispose();
 }

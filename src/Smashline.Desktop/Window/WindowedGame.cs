@@ -74,7 +74,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         if (!_drawnOnce)
         {
             _drawnOnce = true;
-            _audio.Open(Loop);
+            _audio.Open(Loop, _options.AudioOut);
         }
         if (Input.GetKeyDown(Key.F12)) _shots.SaveNext(_window.View);
         int frame = Loop.Clock.FrameCount;
@@ -93,7 +93,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
 
     void IFrameStages.Draw()
     {
-        _audio.Update();
+        _audio.Update(Loop);
         Raylib.BeginDrawing();
         _renderer.Draw(RenderScene.Of(Loop), _window.View);
         _consentForm.Draw(Loop.FindSystem<ConsentService>(), _window.View);
