@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Storage;
+using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Menu;
@@ -110,6 +111,7 @@ public sealed class BuyIslandsController : Component
         if (id < buyToolButton.Length) buyToolButton[id]?.SetActive(false);
         if (id < selectToolButton.Length) selectToolButton[id]?.SetActive(true);
         if (id < lockAnimObject.Length) lockAnimObject[id]?.SetActive(true);
+        JUX_iCloudSaved.BackUpNow(OwnedKey(id), PrefKeys.Unlocked(id));
         menuController?.UpdateStarValues();
         menuController?.ChangeMenuUI();
         MenuSound.Unlock();

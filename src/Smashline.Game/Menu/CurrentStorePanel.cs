@@ -1,6 +1,7 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
+using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Menu;
@@ -83,6 +84,7 @@ public sealed class CurrentStorePanel : Component
         billingList[id] = 1;
         if (id < buyToolButton.Length) buyToolButton[id]?.SetActive(false);
         if (id < selectToolButton.Length) selectToolButton[id]?.SetActive(true);
+        JUX_iCloudSaved.BackUpNow(OwnedKey(id));
         menuController?.UpdateStarValues();
     }
 
