@@ -22,21 +22,32 @@ public static class KitchenItems
     /// <summary>Shards are flat: china breaks into plates, not cubes.</summary>
     private const float ShardFlatness = 0.28f;
 
-    private static readonly Vector3 s_platesSize = new(0.72f, 0.26f, 0.72f);
-    private static readonly Vector3 s_tallSize = new(0.72f, 0.48f, 0.72f);
-    private static readonly Vector3 s_bowlSize = new(0.7f, 0.3f, 0.7f);
-    private static readonly Vector3 s_cupSize = new(0.56f, 0.36f, 0.56f);
-    private static readonly Vector3 s_teapotSize = new(0.64f, 0.5f, 0.6f);
+    /// <summary>
+    /// Dishes read at a glance: a plate fills nearly half the belt's width. The tall stack and the
+    /// teapot, placed behind the spawn point, grow less, so the next dish never lands on them
+    /// (the belt carries them 1.2 plus half of each one's depth apart).
+    /// </summary>
+    public const float DishScale = 1.25f;
+
+    private const float TallScale = 1.1f;
+
+    private static readonly Vector3 s_platesSize = new Vector3(0.72f, 0.26f, 0.72f) * DishScale;
+    private static readonly Vector3 s_tallSize = new Vector3(0.72f, 0.48f, 0.72f) * TallScale;
+    private static readonly Vector3 s_bowlSize = new Vector3(0.7f, 0.3f, 0.7f) * DishScale;
+    private static readonly Vector3 s_cupSize = new Vector3(0.56f, 0.36f, 0.56f) * DishScale;
+    private static readonly Vector3 s_teapotSize = new Vector3(0.64f, 0.5f, 0.6f) * TallScale;
 
     /// <summary>A dish turns about y only: it keeps lying on its base.</summary>
     private static readonly Vector3 s_yawOnly = new(0f, 1f, 0f);
 
-    private static readonly Lazy<Mesh> s_plates = new(() => D.PlateStack(3, D.Rim));
-    private static readonly Lazy<Mesh> s_rosePlates = new(() => D.PlateStack(3, D.Rose));
-    private static readonly Lazy<Mesh> s_tall = new(() => D.PlateStack(6, D.Rim));
-    private static readonly Lazy<Mesh> s_bowl = new(() => D.Bowl(D.China, D.Rim));
-    private static readonly Lazy<Mesh> s_cup = new(() => D.Cup(D.Mint, D.MintDark));
-    private static readonly Lazy<Mesh> s_teapot = new(() => D.Teapot(D.China, D.Rim));
+    private static readonly Lazy<Mesh> s_plates = new(() => Scaled(D.PlateStack(3, D.Rim), DishScale));
+    private static readonly Lazy<Mesh> s_rosePlates = new(() => Scaled(D.PlateStack(3, D.Rose), DishScale));
+    private static readonly Lazy<Mesh> s_tall = new(() => Scaled(D.PlateStack(6, D.Rim), TallScale));
+    private static readonly Lazy<Mesh> s_bowl = new(() => Scaled(D.Bowl(D.China, D.Rim), DishScale));
+    private static readonly Lazy<Mesh> s_cup = new(() => Scaled(D.Cup(D.Mint, D.MintDark), DishScale));
+    private static readonly Lazy<Mesh> s_teapot = new(() => Scaled(D.Teapot(D.China, D.Rim), TallScale));
+
+    private static Mesh Scaled(Mesh model, float scale) => new ModelBuilder().Add(model, Vector3.Zero, scale: new Vector3(scale)).ToMesh(model.Name);
 
     /// <summary>0 clock, 1 plates, 2 star, 3 heart, 4 dynamite, 5 bowl, 6 cup, 7 rose plates, 8 tall stack, 9 teapot.</summary>
     public static readonly string[] SpawnList =
