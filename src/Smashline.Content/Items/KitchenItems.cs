@@ -23,19 +23,19 @@ public static class KitchenItems
     private const float ShardFlatness = 0.28f;
 
     /// <summary>
-    /// Dishes read at a glance: a plate fills nearly half the belt's width. The tall stack and the
-    /// teapot, placed behind the spawn point, grow less, so the next dish never lands on them
-    /// (the belt carries them 1.2 plus half of each one's depth apart).
+    /// Dishes read at a glance: a plate's model fills nearly half the belt's width. Only the models
+    /// grow; the bodies keep their size, so the bat's timing and the spacing of the dishes placed
+    /// behind the spawn point stay as they were. Those two grow less, to stay clear of their neighbours.
     /// </summary>
     public const float DishScale = 1.25f;
 
     private const float TallScale = 1.1f;
 
-    private static readonly Vector3 s_platesSize = new Vector3(0.72f, 0.26f, 0.72f) * DishScale;
-    private static readonly Vector3 s_tallSize = new Vector3(0.72f, 0.48f, 0.72f) * TallScale;
-    private static readonly Vector3 s_bowlSize = new Vector3(0.7f, 0.3f, 0.7f) * DishScale;
-    private static readonly Vector3 s_cupSize = new Vector3(0.56f, 0.36f, 0.56f) * DishScale;
-    private static readonly Vector3 s_teapotSize = new Vector3(0.64f, 0.5f, 0.6f) * TallScale;
+    private static readonly Vector3 s_platesSize = new(0.72f, 0.26f, 0.72f);
+    private static readonly Vector3 s_tallSize = new(0.72f, 0.48f, 0.72f);
+    private static readonly Vector3 s_bowlSize = new(0.7f, 0.3f, 0.7f);
+    private static readonly Vector3 s_cupSize = new(0.56f, 0.36f, 0.56f);
+    private static readonly Vector3 s_teapotSize = new(0.64f, 0.5f, 0.6f);
 
     /// <summary>A dish turns about y only: it keeps lying on its base.</summary>
     private static readonly Vector3 s_yawOnly = new(0f, 1f, 0f);

@@ -4,7 +4,6 @@ using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
-using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Xunit;
 
@@ -25,7 +24,6 @@ public sealed class KitchenLooksTests
     {
         using var level = new LevelPlay("Level_5");
         var item = Place(dish);
-        Assert.True(item.GetComponent<BoxCollider>()!.Size.X >= 0.42f * LevelFrame.BeltWidth);
         var bounds = Model(item).Mesh!.Bounds;
         Assert.True(bounds.Max.X - bounds.Min.X >= 0.42f * LevelFrame.BeltWidth, $"{dish} is {bounds.Max.X - bounds.Min.X:0.00} wide");
     }
