@@ -35,9 +35,8 @@ public sealed class JourneyTests(ITestOutputHelper output)
         using var game = HeadlessGame.Start(new HostOptions { Seed = 5, DataDir = temp.File("data"), ServicesFile = services, Autoplay = true }, finger);
         var journey = new Journey(game, finger, output);
 
-        // The consent scene, its form, the boot and the menu's start panel.
-        journey.Tap("ChooseButton");
-        journey.Tap("YesButton");
+        // The consent scene, its form, the boot and the menu's start panel. An answer on the form is
+        // the player's answer (one on the scene's own panel would leave at once, with no form to follow).
         var consent = game.Loop.GetSystem<ConsentService>();
         journey.Until(() => consent.ShowingForm != null, 15, "the consent form");
         // The form's layout is in canvas units, y up; the headless view is the canvas, y down.

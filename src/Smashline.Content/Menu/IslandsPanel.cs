@@ -53,8 +53,8 @@ public static class IslandsPanel
         var b = parts.Buttons;
         scroller.Arrows =
         [
-            b.Round(obj, "Previous", SpriteShape.ArrowLeft, Palette.Button, new Vector2(-470f, ToolY), 120f, () => { MenuButtons.Click(); scroller.PreviousScreen(); }).SceneObject,
-            b.Round(obj, "Next", SpriteShape.ArrowRight, Palette.Button, new Vector2(470f, ToolY), 120f, () => { MenuButtons.Click(); scroller.NextScreen(); }).SceneObject,
+            b.Round(obj, "Previous", SpriteShape.ArrowLeft, Palette.Button, new Vector2(-450f, ToolY), 120f, () => { MenuButtons.Click(); scroller.PreviousScreen(); }).SceneObject,
+            b.Round(obj, "Next", SpriteShape.ArrowRight, Palette.Button, new Vector2(450f, ToolY), 120f, () => { MenuButtons.Click(); scroller.NextScreen(); }).SceneObject,
         ];
 
         var playGroup = Widgets.Rect(obj, "PlayGroup", new Vector2(0f, PlayY), new Vector2(900f, 200f)).SceneObject;
@@ -128,7 +128,7 @@ public static class IslandsPanel
         {
             // Locked: the price under the page and a lock on its art; bought: a check in the lock's place.
             var locked = Widgets.Rect(page, "Locked", Vector2.Zero, new Vector2(780f, 1500f)).SceneObject;
-            var buy = parts.Buttons.Price(locked, "BuyButton", island.Price, Palette.Continue, new Vector2(0f, PlayY), new Vector2(560f, 190f), parts.BuyIsland);
+            var buy = parts.Buttons.Price(locked, "BuyButton", island.Price, Palette.Continue, new Vector2(0f, PlayY), new Vector2(560f, 190f), parts.BuyIsland(m));
             Ui.Icon(buy.SceneObject, "Lock", SpriteShape.Lock, Color.White, new Vector2(-215f, 0f), 90f);
             Badge(locked, "LockBadge", SpriteShape.Lock, Palette.PanelText);
             parts.BuyButtons[m] = locked;

@@ -70,17 +70,19 @@ public static partial class MenuScene
         b.Wide(exitButtons, "Quit", TextKey.MenuQuit, Palette.Miss, new Vector2(-200f, 0f), new Vector2(340f, 150f), ui.ExitButton);
         b.Wide(exitButtons, "Stay", TextKey.MenuStay, Palette.Continue, new Vector2(200f, 0f), new Vector2(340f, 150f), parts.Keys.CloseExitMenu);
 
-        var rateTitle = Widgets.Rect(card, "RateTitle", new Vector2(0f, 160f), new Vector2(800f, 300f)).SceneObject;
-        Ui.Localized(Ui.CardText(rateTitle, "Title", "", 76f, new Vector2(0f, 70f), new Vector2(800f, 110f)), TextKey.MenuRateTitle);
+        // The rate layout: title and stars at the top, the rate button, then later and quit with the
+        // card's margin below them.
+        var rateTitle = Widgets.Rect(card, "RateTitle", new Vector2(0f, 190f), new Vector2(800f, 300f)).SceneObject;
+        Ui.Localized(Ui.CardText(rateTitle, "Title", "", 76f, new Vector2(0f, 60f), new Vector2(800f, 110f)), TextKey.MenuRateTitle);
         for (int i = 0; i < 5; i++) Ui.Icon(rateTitle, "StarIcon" + i, SpriteShape.Star, Palette.Star, new Vector2(-220f + i * 110f, -50f), 90f);
-        var rateButtons = Widgets.Rect(card, "RateButtons", new Vector2(0f, -180f), new Vector2(800f, 300f)).SceneObject;
-        b.Wide(rateButtons, "Rate", TextKey.MenuRate, Palette.Continue, new Vector2(0f, 40f), new Vector2(560f, 140f), () =>
+        var rateButtons = Widgets.Rect(card, "RateButtons", new Vector2(0f, -135f), new Vector2(800f, 330f)).SceneObject;
+        b.Wide(rateButtons, "Rate", TextKey.MenuRate, Palette.Continue, new Vector2(0f, 95f), new Vector2(560f, 140f), () =>
         {
             parts.Rate();
             parts.Keys.CloseExitMenu();
         });
-        b.Wide(rateButtons, "Later", TextKey.MenuLater, Palette.Button, new Vector2(-150f, -120f), new Vector2(270f, 120f), parts.Keys.CloseExitMenu);
-        b.Wide(rateButtons, "Quit", TextKey.MenuQuit, Palette.Miss, new Vector2(150f, -120f), new Vector2(270f, 120f), ui.ExitButton);
+        b.Wide(rateButtons, "Later", TextKey.MenuLater, Palette.Button, new Vector2(-150f, -95f), new Vector2(270f, 120f), parts.Keys.CloseExitMenu);
+        b.Wide(rateButtons, "Quit", TextKey.MenuQuit, Palette.Miss, new Vector2(150f, -95f), new Vector2(270f, 120f), ui.ExitButton);
 
         parts.RateUs.exitObjects = [exitTitle, exitButtons];
         parts.RateUs.rateUsObjects = [rateTitle, rateButtons];

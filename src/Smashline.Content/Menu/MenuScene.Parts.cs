@@ -65,7 +65,8 @@ public static partial class MenuScene
             Store.OpenStarsStoreButton();
         }
 
-        public void BuyIsland() => Islands.Buy();
+        /// <summary>The price button of island <paramref name="mode"/>'s page.</summary>
+        public Action BuyIsland(int mode) => () => Islands.Buy(mode);
 
         /// <summary>The rate button: the store page opens and the player counts as having rated.</summary>
         public void Rate()
@@ -76,8 +77,9 @@ public static partial class MenuScene
         }
 
         /// <summary>
-        /// A rewarded-video button and a more-games button side by side, each with its hidden upper
-        /// twin ("...UP"); the reward buttons' controller shows and hides each group of four.
+        /// A rewarded-video button and a more-games button side by side, each with its upper twin
+        /// ("...UP"), which the reward buttons' controller shows and hides with it. Drawn in the same
+        /// place, a twin would be a second button stacked on the first, so it is an empty marker.
         /// </summary>
         public void VideoButtons(SceneObject parent, string place, Vector2 at, Vector2 moreAt)
         {
@@ -106,7 +108,7 @@ public static partial class MenuScene
         private (SceneObject Button, SceneObject Upper) Twin(SceneObject parent, string name, SpriteShape icon, Color color, Vector2 at, Action onClick)
         {
             var button = Buttons.Round(parent, name, icon, color, at, 140f, onClick).SceneObject;
-            var upper = Buttons.Round(parent, name + "UP", icon, color, at, 140f, onClick).SceneObject;
+            var upper = new SceneObject(name + "UP", parent.Transform);
             upper.SetActive(false);
             return (button, upper);
         }

@@ -111,6 +111,7 @@ public static partial class MenuScene
         buy.selectToolButton = parts.OwnedBadges;
         buy.lockAnimObject = parts.UnlockBursts;
         buy.playButtonObject = parts.PlayButton;
+        buy.islandsScroller = parts.Scroller;
         foreach (var unlock in parts.UnlockAnimations) unlock.playButtonObject = parts.PlayButton;
 
         parts.StartSwipe!.mainMenuPanelController = panels;
@@ -127,18 +128,26 @@ public static partial class MenuScene
         keys.playButton = parts.PlayButton;
     }
 
-    /// <summary>The balance at the top right with the star store's button; its pill shakes on "NoMoney".</summary>
+    /// <summary>Width of the balance pill: the star and room for the largest balance, "x 2147483647".</summary>
+    private const float PillWidth = 450f;
+
+    /// <summary>
+    /// The balance at the top right with the star store's button left of it; its pill shakes on
+    /// "NoMoney". The digits start beside the star and the pill is wide enough for any balance, so
+    /// nothing at the top right (the start panel's buttons are at the top left) meets them.
+    /// </summary>
     private static void Hud(SceneObject canvas, Parts parts)
     {
-        var rest = new Vector2(-230f, -95f);
-        var pill = Widgets.Image(canvas, "Balance", Sprite.Rounded(55f), Palette.HudShade, rest, new Vector2(380f, 110f), Anchor.TopRight);
+        var rest = new Vector2(-40f - PillWidth / 2f, -95f);
+        var pill = Widgets.Image(canvas, "Balance", Sprite.Rounded(55f), Palette.HudShade, rest, new Vector2(PillWidth, 110f), Anchor.TopRight);
         pill.RaycastTarget = false;
-        Ui.Icon(pill.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-125f, 0f), 90f);
-        parts.Menu.allStarsText = Ui.HudText(pill.SceneObject, "Value", "x 0", 66f, new Vector2(35f, 0f), new Vector2(230f, 100f));
+        float left = -PillWidth / 2f;
+        Ui.Icon(pill.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(left + 65f, 0f), 90f);
+        parts.Menu.allStarsText = Ui.HudText(pill.SceneObject, "Value", "x 0", 66f, new Vector2(left + 275f, 0f), new Vector2(310f, 100f), null, TextAlignment.Left);
         var shake = pill.SceneObject.AddComponent<Animator>();
         shake.Controller = PanelAnimations.NoMoney(rest, "", Palette.HudShade);
         parts.TopStarShake = shake;
-        var plusAt = new Vector2(-480f, -95f);
+        var plusAt = new Vector2(rest.X - PillWidth / 2f - 75f, -95f);
         var plus = parts.Buttons.Round(canvas, "StarStoreButton", SpriteShape.Plus, Palette.Continue, plusAt, 100f, parts.OpenStarStore, Anchor.TopRight);
         parts.StarButtonShakes[0] = StartPanel.Shake(plus, plusAt, Palette.Continue);
     }

@@ -8,7 +8,7 @@ using Smashline.Engine.Maths;
 namespace Smashline.Content.Menu;
 
 /// <summary>
-/// The start panel's settings: a gear in the top right corner opens a card with the same rows as
+/// The start panel's settings: a gear in the top left corner opens a card with the same rows as
 /// the pause panel (volumes, reduced motion, language); the cross or the dimmed backdrop closes it.
 /// </summary>
 public static class SettingsOverlay
@@ -33,7 +33,8 @@ public static class SettingsOverlay
         buttons.Round(card, "CloseButton", SpriteShape.Cross, Palette.PanelSoft, new Vector2(0f, -top + 95f), 120f, () => overlay.SetActive(false));
         overlay.SetActive(false);
 
-        buttons.Round(panel, "SettingsButton", SpriteShape.Gear, Palette.Button, new Vector2(-110f, -95f), 120f, () => overlay.SetActive(true), Anchor.TopRight);
+        // Beside the exit button: the top right belongs to the balance.
+        buttons.Round(panel, "SettingsButton", SpriteShape.Gear, Palette.Button, new Vector2(250f, -95f), 120f, () => overlay.SetActive(true), Anchor.TopLeft);
         return overlay;
     }
 }

@@ -91,13 +91,21 @@ public static class EffectRecipes
         .Tone(Waveform.Sine, 2000f, 1800f, 0f, 0.02f, 1f, Envelope.Percussive(0.018f, 0.001f))
         .Normalize(0.5f).ToClip("click");
 
-    /// <summary>The saw running: a 110 Hz sawtooth with noise and vibrato.</summary>
-    public static AudioClip Saw() => new Synth(0.85f, seed: 31)
-        .Tone(Waveform.Saw, 110f, 118f, 0f, 0.78f, 0.6f, new Envelope(0.03f, 0.1f, 0.8f, 0.06f), vibratoHz: 9f, vibratoSemitones: 0.6f)
-        .Tone(Waveform.Saw, 220f, 236f, 0f, 0.78f, 0.25f, new Envelope(0.03f, 0.1f, 0.8f, 0.06f), vibratoHz: 9f, vibratoSemitones: 0.6f)
-        .Mix(new Synth(0.85f, seed: 32).Noise(0f, 0.78f, 0.35f, new Envelope(0.03f, 0.1f, 0.8f, 0.06f)).HighPass(2000f))
-        .LowPass(4000f)
-        .Normalize(0.55f).ToClip("saw");
+    /// <summary>
+    /// The saw biting: a 110 Hz sawtooth with a little noise and vibrato, half a second, kept under
+    /// 8 kHz by four low-pass stages (a steady saw is heard for a third of the mill's time: it must
+    /// not be a hiss on top of everything).
+    /// </summary>
+    public static AudioClip Saw()
+    {
+        var body = new Envelope(0.03f, 0.1f, 0.7f, 0.08f);
+        var s = new Synth(0.5f, seed: 31)
+            .Tone(Waveform.Saw, 110f, 118f, 0f, 0.42f, 0.6f, body, vibratoHz: 9f, vibratoSemitones: 0.6f)
+            .Tone(Waveform.Saw, 220f, 236f, 0f, 0.42f, 0.22f, body, vibratoHz: 9f, vibratoSemitones: 0.6f)
+            .Mix(new Synth(0.5f, seed: 32).Noise(0f, 0.42f, 0.2f, body).HighPass(1500f));
+        for (int stage = 0; stage < 4; stage++) s.LowPass(3500f);
+        return s.Normalize(0.4f).FadeOut(0.04f).ToClip("saw");
+    }
 
     /// <summary>The sneaker lands: a flat slap.</summary>
     public static AudioClip Slap() => new Synth(0.15f, seed: 33)

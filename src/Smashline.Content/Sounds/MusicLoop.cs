@@ -11,7 +11,10 @@ public static class MusicLoop
 {
     public const float Bpm = 110f;
     public const int Bars = 8;
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
+
+    /// <summary>The loop's loudest sample (the mixer's music bus plays it at this level).</summary>
+    public const float MusicPeak = 0.5f;
 
     private static readonly int[] s_chordRoots = [48, 45, 41, 43, 48, 45, 41, 43];
 
@@ -29,6 +32,7 @@ public static class MusicLoop
         float beat = 60f / Bpm;
         float eighth = beat / 2f;
         var s = new Synth(Bars * 4 * beat, sampleRate: SampleRate, loop: true, seed: 77);
+        var hats = new Synth(Bars * 4 * beat, sampleRate: SampleRate, loop: true, seed: 78);
         for (int i = 0; i < s_lead.Length; i++)
         {
             if (s_lead[i] < 0) continue;
@@ -46,9 +50,12 @@ public static class MusicLoop
             {
                 float at = (bar * 8 + e) * eighth;
                 float level = e % 2 == 0 ? 0.05f : 0.09f;
-                s.Noise(at, 0.02f, level, Envelope.Percussive(0.03f, 0.001f));
+                hats.Noise(at, 0.02f, level, Envelope.Percussive(0.03f, 0.001f));
             }
         }
-        return s.HighPass(40f).Normalize(0.35f).ToClip("music");
+        // The hats are soft and stop short of the top octave: a tick, not a fizz.
+        hats.HighPass(4000f).LowPass(8000f).LowPass(8000f).LowPass(8000f);
+        // Two gentle low-pass stages round off the square lead's top harmonics.
+        return s.LowPass(7000f).LowPass(7000f).Mix(hats).HighPass(40f).Normalize(MusicPeak).ToClip("music");
     }
 }

@@ -22,11 +22,11 @@ public sealed class SoundBank
     public AudioClip BeltThud { get; } = AudioClip.Deferred("belt thud", EffectRecipes.BeltThud);
     public AudioClip TickTock { get; } = AudioClip.Deferred("tick tock", EffectRecipes.TickTock);
     public AudioClip FuseHiss { get; } = AudioClip.Deferred("fuse hiss", EffectRecipes.FuseHiss);
-    public AudioClip Explosion { get; } = AudioClip.Deferred("explosion", EffectRecipes.Explosion);
+    public AudioClip Explosion { get; } = AudioClip.Deferred("explosion", EffectRecipes.Explosion).DuckingMusic();
     public AudioClip Bonus { get; } = AudioClip.Deferred("bonus", EffectRecipes.Bonus);
     public AudioClip Error { get; } = AudioClip.Deferred("error", EffectRecipes.Error);
     public AudioClip Click { get; } = AudioClip.Deferred("click", EffectRecipes.Click);
-    public AudioClip Saw { get; } = AudioClip.Deferred("saw", EffectRecipes.Saw);
+    public AudioClip Saw { get; } = AudioClip.Deferred("saw", EffectRecipes.Saw).DuckingMusic();
     public AudioClip PickMiss { get; } = AudioClip.Deferred("pick miss", EffectRecipes.PickMiss);
     public AudioClip AxeMiss { get; } = AudioClip.Deferred("axe miss", EffectRecipes.AxeMiss);
     public AudioClip Slap { get; } = AudioClip.Deferred("slap", EffectRecipes.Slap);

@@ -16,6 +16,7 @@ public static class AudioReplay
                 case AudioCommandKind.Pause: output.Pause(c.Voice); break;
                 case AudioCommandKind.Resume: output.Resume(c.Voice); break;
                 case AudioCommandKind.SetVolume: output.SetVolume(c.Voice, c.Volume); break;
+                case AudioCommandKind.SetPan: output.SetPan(c.Voice, c.Volume); break;
             }
         }
     }

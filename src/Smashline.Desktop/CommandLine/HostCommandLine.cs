@@ -42,6 +42,7 @@ public static class HostCommandLine
     private static readonly Option<int?> s_frames = new("--frames") { Description = "Frames to run (needed by --headless; a windowed run quits after them).", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
     private static readonly Option<string?> s_input = new("--input") { Description = "Play a scripted input file: pointer presses, moves and releases in canvas coordinates, and keys, by frame (see the README).", HelpName = "FILE" };
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No frame pacing (for measuring)." };
+    private static readonly Option<string?> s_frameTimes = new("--frame-times") { Description = "Write each frame's input, update, draw, wait, present and total time in microseconds to this CSV file.", HelpName = "FILE" };
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays: it strikes what is worth striking as it reaches the tool, lets dynamite and splinters by, takes the tutorial and continues once when the stars pay." };
     private static readonly Option<float?> s_autoplaySkill = new("--autoplay-skill")
     {
@@ -81,6 +82,11 @@ public static class HostCommandLine
         },
     };
 
+    private static readonly Option<string?> s_audioOut = new("--audio-out") { Description = "Also write the game's mixed sound to a WAV file (16-bit stereo), windowed or headless.", HelpName = "FILE" };
+
+    /// <summary>The game's own version option: the library's prints the version of whatever program started the process.</summary>
+    private static readonly Option<bool> s_version = new("--version") { Description = "Show version information" };
+
     private static int? ParseInt(ArgumentResult r, string option, int minimum)
     {
         string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -100,10 +106,12 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_autoplay, s_autoplaySkill, s_lang, s_quality })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_frameTimes, s_autoplay, s_autoplaySkill, s_lang, s_quality, s_audioOut })
         {
             root.Options.Add(o);
         }
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(s_version);
         return root;
     }
 
@@ -130,6 +138,13 @@ public static class HostCommandLine
             return null;
         }
 
+        // --version prints and ends the run, and never opens a window.
+        if (result.GetValue(s_version))
+        {
+            output.WriteLine(Smashline.Engine.Hosting.App.Version);
+            return null;
+        }
+
         var options = new HostOptions
         {
             Scene = result.GetValue(s_scene),
@@ -144,10 +159,12 @@ public static class HostCommandLine
             Frames = result.GetValue(s_frames),
             InputFile = result.GetValue(s_input),
             Uncapped = result.GetValue(s_uncapped),
+            FrameTimesFile = result.GetValue(s_frameTimes),
             Autoplay = result.GetValue(s_autoplay),
             AutoplaySkill = result.GetValue(s_autoplaySkill) ?? 1f,
             Language = result.GetValue(s_lang),
             Quality = result.GetValue(s_quality),
+            AudioOut = result.GetValue(s_audioOut),
         };
         string? problem = Check(options, result.GetValue(s_atFrame) != null, result.GetValue(s_autoplaySkill) != null);
         if (problem != null)
@@ -163,6 +180,16 @@ public static class HostCommandLine
     /// <summary>The scenes a player may start in; the developers' ones stay reachable by their full names.</summary>
     public static IEnumerable<string> PlayerScenes() => GameContent.SceneNames.Where(n => !LevelScenes.IsDeveloperScene(n));
 
+    private static string? AudioOutProblem(string file)
+    {
+        if (!file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            return $"--audio-out writes a WAV file; give a file name ending in .wav (got '{Printable.Escape(file)}').";
+        if (Directory.Exists(file)) return $"The sound file '{Printable.Escape(file)}' is a folder; give a file name.";
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder != null && !Directory.Exists(folder)) return $"The folder of the sound file '{Printable.Escape(file)}' does not exist.";
+        return null;
+    }
+
     private static string? Check(HostOptions o, bool atFrameGiven, bool autoplaySkillGiven)
     {
         if (o.Scene != null && !GameContent.SceneNames.Contains(o.Scene))
@@ -174,6 +201,9 @@ public static class HostCommandLine
         if (o.Headless && o.Fullscreen) return "--fullscreen needs a window; it cannot be used with --headless.";
         if (o.ScreenshotFile != null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot writes a PNG; give a file name ending in .png (got '{o.ScreenshotFile}').";
+        if (o.AudioOut != null && AudioOutProblem(o.AudioOut) is { } audioProblem) return audioProblem;
+        if (o.FrameTimesFile != null && (string.IsNullOrWhiteSpace(o.FrameTimesFile) || Directory.Exists(o.FrameTimesFile)))
+            return $"--frame-times needs a file name; '{Printable.Escape(o.FrameTimesFile)}' is not one.";
         if (o.ServicesFile != null && !File.Exists(o.ServicesFile)) return $"The services file '{o.ServicesFile}' does not exist.";
         if (o.InputFile != null)
         {

@@ -34,6 +34,9 @@ public sealed record HostOptions
 
     public bool Uncapped { get; init; }
 
+    /// <summary>A CSV file that gets every frame's stage times (--frame-times); null keeps none.</summary>
+    public string? FrameTimesFile { get; init; }
+
     /// <summary>The built-in player plays (<see cref="AutoplaySkill"/> sets its timing).</summary>
     public bool Autoplay { get; init; }
 
@@ -45,4 +48,7 @@ public sealed record HostOptions
 
     /// <summary>The drawing quality asked for with --quality; null leaves the stored choice.</summary>
     public Quality? Quality { get; init; }
+
+    /// <summary>A WAV file that receives the game's mixed sound as well (--audio-out); null for none.</summary>
+    public string? AudioOut { get; init; }
 }

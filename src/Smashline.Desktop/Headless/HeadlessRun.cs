@@ -1,3 +1,4 @@
+using Smashline.Desktop.Audio;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Hosting;
 using Smashline.Engine.Hosting;
@@ -10,7 +11,7 @@ namespace Smashline.Desktop.Headless;
 /// </summary>
 public static class HeadlessRun
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = FrameClock.Step;
 
     /// <summary>Runs and prints the summary; exit code 0, or 1 when the run logged an error.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter error)
@@ -32,11 +33,18 @@ public static class HeadlessRun
         });
         try
         {
-            using var session = GameSession.Start(options, new HeadlessAppHost(), devices: null, headless: true);
+            using var sound = GameSound.ForHeadless(options.AudioOut);
+            using var session = GameSession.Start(options, new HeadlessAppHost(), devices: null, headless: true, sound.Heard ? sound.Mixer : null);
             var loop = session.Loop;
             using var current = loop.MakeCurrent();
+            using var times = options.FrameTimesFile is { } path ? FrameTimesFile.Create(path) : null;
+            var tick = new FrameTick(loop, NoFrameStages.Instance, times);
             int frames = options.Frames ?? 1;
-            for (int i = 0; i < frames; i++) loop.Frame(FrameSeconds);
+            for (int i = 0; i < frames; i++)
+            {
+                tick.Run(FrameSeconds);
+                sound.Frame(FrameSeconds);
+            }
             var figures = RunFigures.Read(loop);
             return new RunSummary(loop.ActiveSceneName, loop.Clock.FrameCount, figures.Score, figures.Stars, figures.Balance, firstError);
         }

@@ -47,6 +47,16 @@ public sealed class AudioClip
 
     public int Id { get; }
 
+    /// <summary>A big sound (an explosion, the saw): the music steps back while it plays.</summary>
+    public bool DucksMusic { get; private set; }
+
+    /// <summary>Marks the clip as one the music ducks under; returns the clip.</summary>
+    public AudioClip DuckingMusic()
+    {
+        DucksMusic = true;
+        return this;
+    }
+
     public string Name { get; }
 
     public int SampleRate { get; }

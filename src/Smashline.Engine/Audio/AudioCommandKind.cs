@@ -7,4 +7,7 @@ public enum AudioCommandKind
     Pause,
     Resume,
     SetVolume,
+
+    /// <summary>The voice's place between left (-1) and right (1), carried in the volume field.</summary>
+    SetPan,
 }

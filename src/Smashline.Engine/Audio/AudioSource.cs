@@ -82,11 +82,14 @@ public sealed class AudioSource : Component
     /// <summary>Cuts every voice of this source.</summary>
     public void Stop() => System?.StopVoices(this, mainOnly: false);
 
-    /// <summary>Plays <paramref name="clip"/> once, over whatever else plays.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays <paramref name="clip"/> once, over whatever else plays, placed at <paramref name="pan"/>
+    /// between left (-1) and right (1).
+    /// </summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, float pan = 0f)
     {
         var sys = System;
         if (sys == null || clip == null || !IsActiveAndEnabled) return;
-        sys.Start(this, clip, Math.Clamp(volumeScale, 0f, 1f), loop: false, main: false);
+        sys.Start(this, clip, Math.Clamp(volumeScale, 0f, 1f), loop: false, main: false, Math.Clamp(pan, -1f, 1f));
     }
 }

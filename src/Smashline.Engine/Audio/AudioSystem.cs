@@ -35,11 +35,12 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Voices playing or paused now.</summary>
     public int VoiceCount => _voices.Count;
 
-    internal int Start(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool main)
+    internal int Start(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool main, float pan = 0f)
     {
         int id = ++_nextVoice;
         _voices.Add(new Voice { Id = id, Source = source, Remaining = clip.Length, Loop = loop, Main = main, VolumeScale = volumeScale });
         _output.Play(id, clip, source.EffectiveVolume * volumeScale, loop);
+        if (pan != 0f) _output.SetPan(id, pan);
         return id;
     }
 

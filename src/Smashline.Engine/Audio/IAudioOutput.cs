@@ -19,4 +19,7 @@ public interface IAudioOutput
     void Resume(int voice);
 
     void SetVolume(int voice, float volume);
+
+    /// <summary>Places the voice between left (-1) and right (1); outputs without stereo ignore it.</summary>
+    void SetPan(int voice, float pan) { }
 }

@@ -22,4 +22,5 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public void Pause(int voice) => _commands.Add(new AudioCommand(AudioCommandKind.Pause, voice));
     public void Resume(int voice) => _commands.Add(new AudioCommand(AudioCommandKind.Resume, voice));
     public void SetVolume(int voice, float volume) => _commands.Add(new AudioCommand(AudioCommandKind.SetVolume, voice, null, volume));
+    public void SetPan(int voice, float pan) => _commands.Add(new AudioCommand(AudioCommandKind.SetPan, voice, null, pan));
 }

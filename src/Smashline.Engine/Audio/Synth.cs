@@ -59,9 +59,10 @@ public sealed class Synth
             float sweep = duration > 0f ? MathF.Min(1f, t / duration) : 1f;
             float hz = fromHz * MathF.Pow(ratio, sweep);
             if (vibratoHz > 0f) hz *= MathF.Pow(2f, vibratoSemitones / 12f * MathF.Sin(2f * MathF.PI * vibratoHz * t));
-            phase += hz / SampleRate;
+            float step = hz / SampleRate;
+            phase += step;
             phase -= Math.Floor(phase);
-            float s = Oscillate(wave, (float)phase, duty);
+            float s = Oscillate(wave, (float)phase, duty, step);
             Write(first + i, s * volume * envelope.At(t, duration));
         }
         return this;
@@ -167,15 +168,38 @@ public sealed class Synth
         return dt / (rc + dt);
     }
 
-    private float Oscillate(Waveform wave, float phase, float duty) => wave switch
+    /// <summary>
+    /// One sample of the waveform. Square and saw have their jumps smoothed over a sample on either
+    /// side (a polynomial band-limited step), so high notes do not fold back as a fizz above the music.
+    /// </summary>
+    private float Oscillate(Waveform wave, float phase, float duty, float step) => wave switch
     {
         Waveform.Sine => MathF.Sin(2f * MathF.PI * phase),
-        Waveform.Square => phase < duty ? 1f : -1f,
+        Waveform.Square => (phase < duty ? 1f : -1f) + SmoothStep(phase, step) - SmoothStep(Wrap(phase - duty), step),
         Waveform.Triangle => phase < 0.5f ? 4f * phase - 1f : 3f - 4f * phase,
-        Waveform.Saw => 2f * phase - 1f,
+        Waveform.Saw => 2f * phase - 1f - SmoothStep(phase, step),
         Waveform.Noise => NextNoise(),
         _ => 0f,
     };
+
+    private static float Wrap(float phase) => phase < 0f ? phase + 1f : phase;
+
+    /// <summary>The correction that turns a jump of 2 at phase 0 into a band-limited one.</summary>
+    private static float SmoothStep(float phase, float step)
+    {
+        if (step <= 0f || step >= 0.5f) return 0f;
+        if (phase < step)
+        {
+            float t = phase / step;
+            return t + t - t * t - 1f;
+        }
+        if (phase > 1f - step)
+        {
+            float t = (phase - 1f) / step;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
+    }
 
     private float NextNoise()
     {

@@ -77,6 +77,23 @@ public sealed class ConsentService : EngineSystem
         Log.Info("Consent SDK: the consent form is on screen.");
     }
 
+    /// <summary>
+    /// The player answered the game's own consent panel: the answer is kept as one given on the form
+    /// would be, so the next launch finds consent obtained and asks no more. A form on screen is
+    /// answered with it.
+    /// </summary>
+    public void RecordAnswer(bool consent)
+    {
+        if (ShowingForm != null)
+        {
+            Answer(consent);
+            return;
+        }
+        WriteAnswer(consent);
+        if (ConsentStatus == ConsentStatus.Required) ConsentStatus = ConsentStatus.Obtained;
+        Log.Info($"Consent SDK: the player {(consent ? "gave" : "refused")} consent in the game.");
+    }
+
     /// <summary>The player's answer on the form: kept, the status becomes obtained, the form goes.</summary>
     public void Answer(bool consent)
     {

@@ -1,23 +1,28 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
+using Smashline.Engine.Storage;
 using Smashline.Engine.Hosting;
 
 namespace Smashline.Engine.Services;
 
 /// <summary>
 /// The reported scores in a SQLite file of the data folder (or in memory without one). A file that
-/// is not a sound database is moved aside whole, never deleted, and a new one is started; a file
-/// that cannot be written keeps this run's scores in memory.
+/// is not a sound database is moved aside whole, with its -wal and -shm as they were found, never
+/// deleted, and a new one is started; a file that cannot be written keeps this run's scores in memory.
 /// </summary>
 public sealed class LeaderboardFile : IDisposable
 {
     public const string FileName = "leaderboards.db";
 
+    private readonly Func<DateTime> _utcNow;
     private SqliteConnection _connection;
     private bool _inMemory;
 
-    public LeaderboardFile(string? path)
+    /// <param name="utcNow">The clock that stamps each score (the system's by default).</param>
+    public LeaderboardFile(string? path, Func<DateTime>? utcNow = null)
     {
+        _utcNow = utcNow ?? (static () => DateTime.UtcNow);
         Path = path;
         _connection = path == null ? Memory() : OpenFile(path);
     }
@@ -35,7 +40,7 @@ public sealed class LeaderboardFile : IDisposable
             insert.CommandText = "INSERT INTO scores (board, score, at) VALUES ($b, $s, $t);";
             insert.Parameters.AddWithValue("$b", board);
             insert.Parameters.AddWithValue("$s", score);
-            insert.Parameters.AddWithValue("$t", DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+            insert.Parameters.AddWithValue("$t", _utcNow().ToString("o", CultureInfo.InvariantCulture));
             insert.ExecuteNonQuery();
             return true;
         }
@@ -47,12 +52,15 @@ public sealed class LeaderboardFile : IDisposable
         }
     }
 
-    /// <summary>The best <paramref name="count"/> scores of <paramref name="board"/>, highest first.</summary>
+    /// <summary>
+    /// The best <paramref name="count"/> scores of <paramref name="board"/>, highest first; of equal
+    /// scores the earlier one ranks first, and of two stamped alike the one reported first.
+    /// </summary>
     public List<ScoreEntry> Top(string board, int count)
     {
         var list = new List<ScoreEntry>();
         using var query = _connection.CreateCommand();
-        query.CommandText = "SELECT score, at FROM scores WHERE board = $b ORDER BY score DESC, at ASC LIMIT $n;";
+        query.CommandText = "SELECT score, at FROM scores WHERE board = $b ORDER BY score DESC, at ASC, rowid ASC LIMIT $n;";
         query.Parameters.AddWithValue("$b", board);
         query.Parameters.AddWithValue("$n", count);
         using var r = query.ExecuteReader();
@@ -66,13 +74,16 @@ public sealed class LeaderboardFile : IDisposable
 
     private SqliteConnection OpenFile(string path)
     {
+        var before = StoreFiles.Capture(path);
         try
         {
             return Open(path);
         }
         catch (SqliteException e) when (IsDamaged(e))
         {
-            MovedAsidePath = AtomicFile.MoveAside(path);
+            // With its -wal and -shm: scores that were only in the -wal stay with the file they belong
+            // to, and the new file does not pick up the old -wal.
+            MovedAsidePath = StoreFiles.MoveAside(path, before, null, out _);
             Log.Error(MovedAsidePath != null
                 ? $"The leaderboard file '{path}' is damaged ({e.Message}); it was moved to '{MovedAsidePath}' and a new one was started."
                 : $"The leaderboard file '{path}' is damaged ({e.Message}) and could not be moved aside; scores are kept in memory for this run.");
@@ -102,12 +113,16 @@ public sealed class LeaderboardFile : IDisposable
         try
         {
             c.Open();
+            // Until the file is known to be sound, closing must not fold its -wal into it: a damaged
+            // file is moved aside as it was found.
+            CheckpointOnClose(c, false);
             Exec(c, "PRAGMA journal_mode=WAL;");
             using (var check = c.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check;";
                 if (check.ExecuteScalar() as string != "ok") throw new SqliteException("the file fails its integrity check", 11);
             }
+            CheckpointOnClose(c, true);
             Exec(c, "CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, score INTEGER NOT NULL, at TEXT NOT NULL);");
             return c;
         }
@@ -134,7 +149,7 @@ public sealed class LeaderboardFile : IDisposable
         try
         {
             using var read = _connection.CreateCommand();
-            read.CommandText = "SELECT board, score, at FROM scores;";
+            read.CommandText = "SELECT board, score, at FROM scores ORDER BY rowid;";
             using var r = read.ExecuteReader();
             while (r.Read())
             {
@@ -152,6 +167,9 @@ public sealed class LeaderboardFile : IDisposable
         _connection.Dispose();
         _connection = memory;
     }
+
+    private static void CheckpointOnClose(SqliteConnection c, bool on) =>
+        raw.sqlite3_db_config(c.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out _);
 
     private static bool IsDamaged(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 11 or 26;
 

@@ -58,6 +58,8 @@ public sealed class GoogleADS : ProviderADS
     public override void UpdateGDPRSettings()
     {
         Log.Info("=========== Update ads GDPR settings");
+        // The stored choice holds whatever scene the game starts in, not only after the consent scene.
+        Status_Scene.Inst.Inspection_dataToglesGDPR();
         Sdk.SetMediationConsent(Status_Scene.Inst.GetAcces_GDPR());
     }
 

@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
 
@@ -12,7 +11,7 @@ public static class MenuStars
     {
         var islands = BuyIslandsController.Instance;
         if (InMenu && islands.Alive()) islands!.AddStarsButton(stars);
-        else Preferences.SetInt(PrefKeys.Star, StoredCount.Add(Preferences.GetInt(PrefKeys.Star), stars));
+        else StarBalance.Change(stars);
     }
 
     /// <summary>Whether the menu is the active scene.</summary>

@@ -11,13 +11,18 @@ namespace Smashline.Game.BackupAndLeaderboards;
 /// Mirrors the unlock flags (bought islands, unlocked levels, bought tools) between the preferences
 /// and the key store, so a reinstall keeps them: a flag set on either side ends up set on both; a
 /// flag is never cleared, and a stored value other than 0 and 1 is left alone. The sync runs each time
-/// the main menu starts.
+/// the main menu starts, and a purchase backs up its own flags as it is written. A key store that
+/// cannot be read is never written from the local flags alone; the next sync tries again.
 /// </summary>
 public sealed class JUX_iCloudSaved : Component
 {
     public static JUX_iCloudSaved? Instance;
 
     static JUX_iCloudSaved() => StaticState.Register(() => Instance = null);
+
+    private const string ReadError = "----------------> Произошла ошибка получения данных от ICloud <---------------";
+
+    private bool _readFailureLogged;
 
     public int lenght_Islands = 5;
     public int lenght_BuyBt = 6;
@@ -63,25 +68,67 @@ public sealed class JUX_iCloudSaved : Component
             {
                 string key = prefix + i.ToString(CultureInfo.InvariantCulture);
                 int local = Preferences.GetInt(key);
-                int stored = ICloud_Read(key);
+                // A key store that cannot be read is left for the next sync: writing the local flags
+                // now could save them over a backup that holds more.
+                if (!TryRead(key, out int stored)) return;
                 if (local != 0 && stored == 0) ICloud_Write(key, 1);
                 else if (local == 0 && stored == 1) Preferences.SetInt(key, 1);
             }
         }
     }
 
-    public int ICloud_Read(string keyNameR)
+    /// <summary>
+    /// Backs up the flags of a purchase as it is written, so losing the preferences before the next
+    /// menu start loses nothing. Only keys of the synced families count, with the sync's own rule.
+    /// </summary>
+    public static void BackUpNow(params ReadOnlySpan<string> keys)
     {
+        if (!Instance.Alive()) return;
+        foreach (var key in keys)
+        {
+            if (!Instance!.IsSynced(key) || Preferences.GetInt(key) == 0) continue;
+            if (!Instance.TryRead(key, out int stored)) return;
+            if (stored == 0) Instance.ICloud_Write(key, 1);
+        }
+    }
+
+    private bool IsSynced(string key)
+    {
+        foreach (var (prefix, size) in Families())
+        {
+            if (!key.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            string index = key[prefix.Length..];
+            if (int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out int i) && i < size
+                && index == i.ToString(CultureInfo.InvariantCulture)) return true;
+        }
+        return false;
+    }
+
+    public int ICloud_Read(string keyNameR) => TryRead(keyNameR, out int stored) ? stored : 0;
+
+    /// <summary>
+    /// The stored value of a key (0 when empty or not a number, which is logged). False when the key
+    /// store itself cannot be read: that is logged once per run, however many syncs meet it.
+    /// </summary>
+    private bool TryRead(string key, out int stored)
+    {
+        stored = 0;
+        string text;
         try
         {
-            string text = GameLoop.Current.GetSystem<KeyStore>().GetString(keyNameR);
-            return text.Length == 0 ? 0 : int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            text = GameLoop.Current.GetSystem<KeyStore>().GetString(key);
         }
-        catch (Exception e) when (e is KeyStoreException or FormatException or OverflowException)
+        catch (KeyStoreException e)
         {
-            Log.Error("----------------> Произошла ошибка получения данных от ICloud <---------------" + e.Message);
-            return 0;
+            if (!_readFailureLogged) Log.Error(ReadError + e.Message);
+            _readFailureLogged = true;
+            return false;
         }
+        if (text.Length > 0 && !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out stored))
+        {
+            Log.Error(ReadError + $"'{key}' holds '{text}', not a number");
+        }
+        return true;
     }
 
     public void ICloud_Write(string keyNameW, int value)

@@ -48,7 +48,8 @@ public sealed class GDPR_MainMenu : Component
         consentPanel?.SetActive(true);
     }
 
-    private void ShowFlags()
+    /// <summary>Sets the toggles to the flags (also after an answer on the consent form).</summary>
+    public void ShowFlags()
     {
         // Not wired yet while the scene is being built.
         if (toggle_AdMob == null || toggle_GoogleAnl == null) return;

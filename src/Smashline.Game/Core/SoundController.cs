@@ -1,8 +1,10 @@
+using System.Numerics;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
+using Smashline.Engine.Rendering;
 using Smashline.Engine.Storage;
 
 namespace Smashline.Game.Core;
@@ -75,6 +77,33 @@ public sealed class SoundController : Component
     {
         if (clips.Length == 0) return;
         PlayAudio(clips[RandomSource.Shared.Range(0, clips.Length)]);
+    }
+
+    /// <summary>Plays a clip placed left or right by where <paramref name="world"/> is seen on the screen.</summary>
+    public void PlayAudioAt(AudioClip? clip, Vector3 world)
+    {
+        if (clip != null) audioSource?.PlayOneShot(clip, 1f, PanOf(world));
+    }
+
+    /// <summary>One clip of the list, drawn uniformly, placed by where <paramref name="world"/> is seen.</summary>
+    public void PlayAudioAt(AudioClip[] clips, Vector3 world)
+    {
+        if (clips.Length == 0) return;
+        PlayAudioAt(clips[RandomSource.Shared.Range(0, clips.Length)], world);
+    }
+
+    /// <summary>
+    /// A gentle pan from the point's place across the main camera's picture: the screen's left edge
+    /// is <see cref="AudioMixer.MaxPan"/> to the left, its right edge as far to the right.
+    /// </summary>
+    public static float PanOf(Vector3 world)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return 0f;
+        var screen = camera.WorldToScreenPoint(world);
+        if (screen.Z <= 0f) return 0f;
+        float across = screen.X / Math.Max(1, App.ScreenWidth) * 2f - 1f;
+        return Math.Clamp(across, -1f, 1f) * AudioMixer.MaxPan;
     }
 
     /// <summary>Cuts every effect playing now; later effects play normally.</summary>

@@ -1,7 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
-using Smashline.Engine.Storage;
 using Smashline.Game.Ads;
 using Smashline.Game.Localization;
 
@@ -70,7 +69,7 @@ public sealed partial class StarController : Component
     {
         adsIsShowed = false;
         starValueInSession = 0;
-        allStarValue = Preferences.GetInt(PrefKeys.Star);
+        allStarValue = StarBalance.Stored;
         UpdateStarCount();
         Panel_double_coins?.SetActive(false);
     }
@@ -98,8 +97,7 @@ public sealed partial class StarController : Component
         {
             continueStarCostValue = starValueInSession < 20 ? 20f : starValueInSession * 1.5f;
             if (continueStarCostText != null) continueStarCostText.Text = Texts.Get(TextKey.ContinuePrice) + UiText.Number((int)continueStarCostValue);
-            allStarValue = StoredCount.Add(allStarValue, starValueInSession);
-            Preferences.SetInt(PrefKeys.Star, allStarValue);
+            allStarValue = StarBalance.Change(allStarValue, starValueInSession);
             Show(starTextInGameOver, starValueInSession);
             Show(double_money_count_text, starValueInSession);
             UpdateAllStarCount();
@@ -122,8 +120,7 @@ public sealed partial class StarController : Component
     /// <summary>A paid continue: the price leaves the balance and the run's count starts again at 0.</summary>
     public void MinusStars()
     {
-        allStarValue = StoredCount.Add(allStarValue, -(int)continueStarCostValue);
-        Preferences.SetInt(PrefKeys.Star, allStarValue);
+        allStarValue = StarBalance.Change(allStarValue, -(int)continueStarCostValue);
         starValueInSession = 0;
         Show(starTextInGameOver, starValueInSession);
         UpdateStarCount();
@@ -133,8 +130,7 @@ public sealed partial class StarController : Component
     /// <summary>Adds to the balance; the run's label shows the run plus the gift, the run's count is unchanged.</summary>
     public void AddAllStar(int value)
     {
-        allStarValue = StoredCount.Add(allStarValue, value);
-        Preferences.SetInt(PrefKeys.Star, allStarValue);
+        allStarValue = StarBalance.Change(allStarValue, value);
         Show(starTextInGameOver, starValueInSession + value);
         UpdateAllStarCount();
     }
@@ -167,8 +163,7 @@ public sealed partial class StarController : Component
         CancelInvoke(GiveRewardToPlayer2);
         Panel_double_coins?.SetActive(false);
         Double_Money?.SceneObject.SetActive(true);
-        allStarValue = StoredCount.Add(allStarValue, starValueInSession / 2);
-        Preferences.SetInt(PrefKeys.Star, allStarValue);
+        allStarValue = StarBalance.Change(allStarValue, starValueInSession / 2);
         Show(starTextInGameOver, starValueInSession / 2);
         PlayDoublingAnimation();
     }

@@ -79,8 +79,8 @@ public sealed class CockroachController : Component
                 RunCalls.AddStar(10);
                 if (sound.Alive())
                 {
-                    sound!.PlayAudio(sound.hitSneakersSound);
-                    sound.PlayAudio(sound.centerBonusSound);
+                    sound!.PlayAudioAt(sound.hitSneakersSound, Transform.Position);
+                    sound.PlayAudioAt(sound.centerBonusSound, Transform.Position);
                 }
                 break;
             case Tags.Clock:
@@ -88,8 +88,8 @@ public sealed class CockroachController : Component
                 RunCalls.StartSlowMo();
                 if (sound.Alive())
                 {
-                    sound!.PlayAudio(sound.hitSneakersSound);
-                    sound.PlayAudio(sound.centerBonusSound);
+                    sound!.PlayAudioAt(sound.hitSneakersSound, Transform.Position);
+                    sound.PlayAudioAt(sound.centerBonusSound, Transform.Position);
                 }
                 break;
             case Tags.Cockroach:
@@ -97,8 +97,8 @@ public sealed class CockroachController : Component
                 RunCalls.AddStar(1);
                 if (sound.Alive())
                 {
-                    sound!.PlayAudio(sound.hitSneakersSound);
-                    sound.PlayAudio(sound.bugsSound);
+                    sound!.PlayAudioAt(sound.hitSneakersSound, Transform.Position);
+                    sound.PlayAudioAt(sound.bugsSound, Transform.Position);
                 }
                 break;
         }
@@ -117,7 +117,7 @@ public sealed class CockroachController : Component
     public void PlayFastSound()
     {
         var sound = SoundController.Instance;
-        if (sound.Alive()) sound!.PlayAudio(sound.fastBugSound);
+        if (sound.Alive()) sound!.PlayAudioAt(sound.fastBugSound, Transform.Position);
     }
 
 

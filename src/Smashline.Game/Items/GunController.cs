@@ -35,6 +35,6 @@ public sealed class GunController : Component
         }
         shootFX?.Play();
         var sound = SoundController.Instance;
-        if (sound.Alive()) sound!.PlayAudio(shootSong);
+        if (sound.Alive()) sound!.PlayAudioAt(shootSong, Transform.Position);
     }
 }

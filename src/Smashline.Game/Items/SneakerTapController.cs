@@ -39,7 +39,7 @@ public sealed class SneakerTapController : Component
             ShowAt(besideFx, new Vector3(t.X, SoleHeight, t.Z));
             ShowAt(tapFx, Transform.Position);
             var sound = SoundController.Instance;
-            if (sound.Alive()) sound!.PlayAudio(sound.hitSneakersSound);
+            if (sound.Alive()) sound!.PlayAudioAt(sound.hitSneakersSound, Transform.Position);
         }
         _hits.Clear();
         Invoke(DisableFx, 0.5f);

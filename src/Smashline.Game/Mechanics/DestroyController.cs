@@ -115,9 +115,9 @@ public sealed class DestroyController : Component
         RunCalls.AddStar(1);
         if (!sound.Alive()) return;
         string name = Name;
-        if (name == "Can_1(Clone)") sound!.PlayAudio(sound.banksSound);
-        else if (Array.IndexOf(s_softNames, name) >= 0) sound!.PlayAudio(sound.watermelonSound);
-        else if (tag is not (Tags.Clock or Tags.Heart or Tags.Star or Tags.Dynamite)) sound!.PlayAudio(sound.dishesSoungs);
+        if (name == "Can_1(Clone)") sound!.PlayAudioAt(sound.banksSound, Transform.Position);
+        else if (Array.IndexOf(s_softNames, name) >= 0) sound!.PlayAudioAt(sound.watermelonSound, Transform.Position);
+        else if (tag is not (Tags.Clock or Tags.Heart or Tags.Star or Tags.Dynamite)) sound!.PlayAudioAt(sound.dishesSoungs, Transform.Position);
     }
 
 

@@ -1,6 +1,7 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
+using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Menu;
@@ -40,6 +41,9 @@ public sealed class BuyIslandsController : Component
 
     public int star;
 
+    /// <summary>The islands' pages: a price button pressed while they move is refused.</summary>
+    public SnapScroller? islandsScroller;
+
     protected override void Awake()
     {
         if (!Instance.Alive()) Instance = this;
@@ -51,7 +55,7 @@ public sealed class BuyIslandsController : Component
 
     private void ReadOwned()
     {
-        star = Preferences.GetInt(PrefKeys.Star);
+        star = StarBalance.Stored;
         for (int i = 0; i < buyToolButton.Length; i++) billingList.Add(Preferences.GetInt(OwnedKey(i)) != 0 ? 1 : 0);
         CheckEquipment();
     }
@@ -74,10 +78,18 @@ public sealed class BuyIslandsController : Component
         menuController?.ChangeMenuUI();
     }
 
-    public void Buy()
+    /// <summary>Buys the island of the current game mode.</summary>
+    public void Buy() => Buy(GameModesController.Instanse?.currentGameMode ?? 0);
+
+    /// <summary>
+    /// A price button's press: buys island <paramref name="m"/>, the one the button is on, at its own
+    /// price. While the pages move, a button of any page but the one they settle on is sliding away
+    /// (the current mode already names the page coming in): its press is refused without a sound.
+    /// </summary>
+    public void Buy(int m)
     {
-        int m = GameModesController.Instanse?.currentGameMode ?? 0;
-        star = Preferences.GetInt(PrefKeys.Star);
+        if (islandsScroller != null && islandsScroller.IsMoving && islandsScroller.CurrentPage != m) return;
+        star = StarBalance.Stored;
         MenuSound.Click();
         if (m < 0 || m >= toolCcost.Length) return;
         if (star < toolCcost[m])
@@ -90,13 +102,13 @@ public sealed class BuyIslandsController : Component
 
     private void BuySkill(int id)
     {
-        star -= toolCcost[id];
-        Preferences.SetInts((PrefKeys.Star, star), (OwnedKey(id), 1), (PrefKeys.Unlocked(id), 1));
+        star = StarBalance.Spend(star, toolCcost[id], (OwnedKey(id), 1), (PrefKeys.Unlocked(id), 1));
         while (billingList.Count <= id) billingList.Add(0);
         billingList[id] = 1;
         if (id < buyToolButton.Length) buyToolButton[id]?.SetActive(false);
         if (id < selectToolButton.Length) selectToolButton[id]?.SetActive(true);
         if (id < lockAnimObject.Length) lockAnimObject[id]?.SetActive(true);
+        JUX_iCloudSaved.BackUpNow(OwnedKey(id), PrefKeys.Unlocked(id));
         menuController?.UpdateStarValues();
         menuController?.ChangeMenuUI();
         MenuSound.Unlock();
@@ -111,9 +123,7 @@ public sealed class BuyIslandsController : Component
 
     public void AddStarsButton(int startValue)
     {
-        int value = Preferences.GetInt(PrefKeys.Star) + startValue;
-        star = value;
-        Preferences.SetInt(PrefKeys.Star, value);
+        star = StarBalance.Change(startValue);
         menuController?.UpdateStarValues();
     }
 }

@@ -1,6 +1,7 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
+using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Menu;
@@ -47,7 +48,7 @@ public sealed class CurrentStorePanel : Component
     {
         billingList.Clear();
         Log.Info("------- Activation Object name ---> " + SceneObject.Name);
-        star = Preferences.GetInt(PrefKeys.Star);
+        star = StarBalance.Stored;
         for (int i = 0; i < buyToolButton.Length; i++) billingList.Add(Preferences.GetInt(OwnedKey(i)) != 0 ? 1 : 0);
         if (billingList.Count == 0) billingList.Add(1);
         billingList[0] = 1;
@@ -62,7 +63,7 @@ public sealed class CurrentStorePanel : Component
 
     public void Buy(int id)
     {
-        star = Preferences.GetInt(PrefKeys.Star);
+        star = StarBalance.Stored;
         MenuSound.Click();
         if (id < 0 || id >= toolCcost.Length) return;
         int price = toolCcost[id];
@@ -78,12 +79,12 @@ public sealed class CurrentStorePanel : Component
     private void BuySkill(int id, int price)
     {
         Log.Info("Id = " + UiText.Number(id) + ", billingList = " + UiText.Number(billingList.Count));
-        star -= price;
-        Preferences.SetInts((PrefKeys.Star, star), (OwnedKey(id), 1));
+        star = StarBalance.Spend(star, price, (OwnedKey(id), 1));
         while (billingList.Count <= id) billingList.Add(0);
         billingList[id] = 1;
         if (id < buyToolButton.Length) buyToolButton[id]?.SetActive(false);
         if (id < selectToolButton.Length) selectToolButton[id]?.SetActive(true);
+        JUX_iCloudSaved.BackUpNow(OwnedKey(id));
         menuController?.UpdateStarValues();
     }
 

@@ -87,7 +87,7 @@ public sealed partial class MainMenuController : Component
 
     public void UpdateStarValues()
     {
-        if (allStarsText != null) allStarsText.Text = "x " + UiText.Number(Preferences.GetInt(PrefKeys.Star));
+        if (allStarsText != null) allStarsText.Text = "x " + UiText.Number(StarBalance.Stored);
     }
 
     public void UpdateScoreValues()

@@ -18,7 +18,30 @@ public sealed class ScrollStore : SnapScroller
     /// <summary>Screen factor: the page size is half the panel width divided by it.</summary>
     public float tempScreenOffset;
 
+    /// <summary>The panel width the pages were last laid out for.</summary>
+    private float _laidOutWidth;
+
     protected override void OnEnable() => Initialise();
+
+    /// <summary>
+    /// A store is placed, which enables this, before it is sized to its slot: laid out then, its
+    /// pages would stand the unsized copy's width apart. Whenever the width differs from the one
+    /// laid out for, the pages are laid out again around the same page, before they are drawn.
+    /// </summary>
+    protected override void Update()
+    {
+        if (_scrollRectRect != null && _container != null && _pageCount > 0 && _scrollRectRect.Rect.Width != _laidOutWidth)
+        {
+            SetPagePositions();
+            if (_lerp) _lerpTo = _pagePositions[_currentPage];
+            else SetPage(_currentPage);
+            SetScale(_currentPage, Vector3.One);
+        }
+        base.Update();
+    }
+
+    /// <summary>Distance between the centres of two neighbouring pages, in canvas units.</summary>
+    public float PageSpacing => _pagePositions.Count > 1 ? MathF.Abs(_pagePositions[1].X - _pagePositions[0].X) : 0f;
 
     protected override void ComputeScreenFactor() => CheckOffset();
 
@@ -44,6 +67,7 @@ public sealed class ScrollStore : SnapScroller
     {
         if (_scrollRectRect == null || _container == null) return;
         var size = _scrollRectRect.Rect.Size;
+        _laidOutWidth = size.X;
         int s, o, c, h;
         if (_horizontal)
         {

@@ -52,6 +52,9 @@ public abstract class SnapScroller : Component, IBeginDragHandler, IDragHandler,
 
     public bool IsGliding => _lerp;
 
+    /// <summary>Whether the pages are under a finger or gliding: what is on screen is not a page at rest.</summary>
+    public bool IsMoving => _lerp || _dragging;
+
     /// <summary>The layout, the opening page and the arrows.</summary>
     protected void Initialise()
     {

@@ -25,6 +25,8 @@ public sealed class FirebaseManager : Component
     private void Initialize()
     {
         var services = GameLoop.Current.GetSystem<FirebaseService>();
+        // The stored choice holds whatever scene the game starts in, not only after the consent scene.
+        Status_Scene.Inst.Inspection_dataToglesGDPR();
         // Read on the main thread: the worker only sees what is captured here.
         bool adConsent = Status_Scene.Inst.GetAcces_GDPR();
         var remote = RemoteConfig._instance;

@@ -89,6 +89,25 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void APriceButtonSlidingAwayWithItsPageBuysNothingAndAtRestBuysItsOwnIsland()
+    {
+        using var sim = OpenMenu(("Star", 600), ("StartingPage", 3), ("GameMode", 3));
+        var mill = Under("IslandsPanel", "Pages/Island3/Locked/BuyButton");
+        Click(sim, Under("IslandsPanel", "Next"), 4f / 60f);
+        Click(sim, mill, 0f);
+        Assert.Equal(600, Preferences.GetInt("Star"));
+        Assert.Equal(0, Preferences.GetInt("Level4"));
+        Assert.Equal(0, Preferences.GetInt("Level3"));
+
+        sim.StepSeconds(1f);
+        Click(sim, Under("IslandsPanel", "Previous"), 1f);
+        Click(sim, mill, 0.1f);
+        Assert.Equal(300, Preferences.GetInt("Star"));
+        Assert.Equal(1, Preferences.GetInt("Level3"));
+        Assert.Equal(0, Preferences.GetInt("Level4"));
+    }
+
+    [Fact]
     public void TheFirstMenuAfterBootOpensTheIslandsOnASwipeUp()
     {
         using var sim = new Simulation(content: GameContent.Register);

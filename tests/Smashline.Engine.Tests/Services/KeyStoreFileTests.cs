@@ -63,6 +63,58 @@ public sealed class KeyStoreFileTests : IDisposable
         Assert.Equal("1", store.GetString("Level2"));
     }
 
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    public void AnExistingFileIsMadeTheUsersAloneAsItIsOpened_WithOneWarning(UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(FilePath, """{"Level2":"1"}""");
+        File.SetUnixFileMode(FilePath, mode);
+        using var sim = new Simulation();
+        using var log = new LogCapture();
+        var store = Store(sim);
+        Assert.Equal("1", store.GetString("Level2"));
+        Assert.Equal("", store.GetString("Level3"));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+        Assert.Equal(mode == (UnixFileMode.UserRead | UnixFileMode.UserWrite) ? 0 : 1, log.Warnings.Count());
+        Assert.Empty(log.Errors);
+        Assert.Equal("""{"Level2":"1"}""", File.ReadAllText(FilePath));
+    }
+
+    public enum ReadFault { FolderInItsPlace, HeldByAnotherProgram }
+
+    /// <summary>A file that cannot be read refuses reads and writes until it can be read again, and is then read whole.</summary>
+    [Theory]
+    [InlineData(ReadFault.FolderInItsPlace)]
+    [InlineData(ReadFault.HeldByAnotherProgram)]
+    public void AFileThatCannotBeReadIsNeverWrittenOver_AndIsReadWholeOnceItCanBe(ReadFault fault)
+    {
+        const string backup = """{"Level2":"1","protective_skill_Level_3_7":"1"}""";
+        string aside = FilePath + ".away";
+        File.WriteAllText(fault == ReadFault.FolderInItsPlace ? aside : FilePath, backup);
+        if (fault == ReadFault.FolderInItsPlace) Directory.CreateDirectory(FilePath);
+        using var sim = new Simulation();
+        var store = Store(sim);
+        using (var held = fault == ReadFault.HeldByAnotherProgram ? new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
+        {
+            Assert.Throws<KeyStoreException>(() => store.GetString("Level2"));
+            Assert.Throws<KeyStoreException>(() => store.SetString("Level4", "1"));
+        }
+        if (fault == ReadFault.FolderInItsPlace)
+        {
+            Directory.Delete(FilePath);
+            File.Move(aside, FilePath);
+        }
+        Assert.Equal(backup, File.ReadAllText(FilePath));
+        Assert.Equal("1", store.GetString("protective_skill_Level_3_7"));
+        store.SetString("Level4", "1");
+        using var next = new Simulation();
+        var again = Store(next);
+        Assert.Equal(("1", "1", "1"), (again.GetString("Level2"), again.GetString("protective_skill_Level_3_7"), again.GetString("Level4")));
+    }
+
     [Fact]
     public void ADamagedLeaderboardFileIsMovedAside_AndScoresGoOn()
     {

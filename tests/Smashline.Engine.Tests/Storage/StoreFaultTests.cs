@@ -148,22 +148,7 @@ public sealed class StoreFaultTests : IDisposable
             for (int i = 0; i < values.Length; i++) values[i] = ($"key{i:D5}-padding-padding-padding", i);
             store.SetInts(values);
         }
-        string[] sides = ["", "-wal", "-shm"];
-        using (var live = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-        {
-            live.Open();
-            using var update = live.CreateCommand();
-            update.CommandText = "PRAGMA wal_autocheckpoint=0; UPDATE prefs SET value = value + 1 WHERE key LIKE 'key0000%';";
-            update.ExecuteNonQuery();
-            foreach (var side in sides) File.Copy(DbPath + side, DbPath + ".crash" + side);
-        }
-        foreach (var side in sides) File.Move(DbPath + ".crash" + side, DbPath + side, overwrite: true);
-        using (var main = new FileStream(DbPath, FileMode.Open, FileAccess.Write))
-        {
-            main.Position = 4096 * 5 + 100;
-            main.Write(Enumerable.Repeat((byte)0x5A, 500).ToArray());
-        }
-        return sides.Select(s => (s, File.ReadAllBytes(DbPath + s))).ToArray();
+        return CrashedDatabase.Make(DbPath, "UPDATE prefs SET value = value + 1 WHERE key LIKE 'key0000%';");
     }
 
     /// <summary>Another program that starts writing and does not finish.</summary>

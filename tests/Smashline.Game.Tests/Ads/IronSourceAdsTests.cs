@@ -106,7 +106,7 @@ public sealed class IronSourceAdsTests
         Start_Admob.Instance!.ShowRewardVideo();
         Assert.True(sim.StepUntil(() => SceneManager.ActiveSceneName == LevelScenes.MainMenu, 600));
         sim.StepSeconds(3f);
-        Assert.Equal(RewardPayout.MenuStars, Preferences.GetInt(PrefKeys.Star));
+        Assert.Equal(50, Preferences.GetInt(PrefKeys.Star));
         Assert.Empty(log.Errors);
     }
 }

@@ -124,6 +124,6 @@ public sealed class LevelRewardTests
         level.Sim.Step(12);
         Assert.False(Platform(level).VideoShowing);
         Assert.Equal(LevelScenes.MainMenu, level.Sim.Loop.ActiveSceneName);
-        Assert.Equal(12 + RewardPayout.MenuStars, Preferences.GetInt("Star"));
+        Assert.Equal(12 + 50, Preferences.GetInt("Star"));
     }
 }

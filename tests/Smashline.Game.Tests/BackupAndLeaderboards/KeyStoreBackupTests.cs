@@ -3,15 +3,17 @@ using Smashline.Engine.Hosting;
 using Smashline.Engine.Services;
 using Smashline.Engine.Storage;
 using Smashline.Game.BackupAndLeaderboards;
+using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.BackupAndLeaderboards;
 
 [Collection(GameCollection.Name)]
 public sealed class KeyStoreBackupTests
 {
-    private static (Simulation Sim, JUX_iCloudSaved Backup, KeyStore Store) Boot(KeyStoreSettings? settings = null)
+    private static (Simulation Sim, JUX_iCloudSaved Backup, KeyStore Store) Boot(KeyStoreSettings? settings = null, string? dataPath = null)
     {
         var sim = new Simulation();
+        if (dataPath != null) sim.Loop.App.DataPath = dataPath;
         var store = sim.Loop.GetSystem<KeyStore>();
         store.Settings = settings ?? new KeyStoreSettings();
         JUX_iCloudSaved backup = null!;
@@ -89,5 +91,64 @@ public sealed class KeyStoreBackupTests
         store.SetString("protective_skill_NewLevels_3", "1");
         sim.Build(() => new SceneObject("Menu"), "MainMenu");
         Assert.Equal(1, Preferences.GetInt("protective_skill_NewLevels_3"));
+    }
+
+    [Fact]
+    public void AKeyStoreFileThatIsAFolder_IsOneLinePerRun_AndNothingIsWrittenOrCleared()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, KeyStore.FileName));
+        var (sim, _, _) = Boot(dataPath: folder.Path);
+        using var _sim = sim;
+        using var log = new LogCapture();
+        Preferences.SetInt("Level4", 1);
+        Preferences.SetInt("protective_skill_Level_2_3", 1);
+        sim.Build(() => new SceneObject("Menu"), "MainMenu");
+        sim.Build(() => new SceneObject("Menu"), "MainMenu");
+        string line = Assert.Single(log.Errors);
+        Assert.StartsWith("----------------> Произошла ошибка получения данных от ICloud", line);
+        Assert.Contains("is a folder", line);
+        Assert.Equal(1, Preferences.GetInt("Level4"));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(folder.Path, KeyStore.FileName)));
+    }
+
+    /// <summary>A sync that cannot read the key store writes nothing; the next one that can keeps every flag of both sides.</summary>
+    [Fact]
+    public void AReadThatFailsOnceKeepsTheBackup_AndTheNextSyncAddsToIt()
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, KeyStore.FileName);
+        const string backup = """{"Level2":"1","protective_skill_Level_3_7":"1"}""";
+        File.WriteAllText(file, backup);
+        var (sim, backupSync, _) = Boot(dataPath: folder.Path);
+        using var _sim = sim;
+        Preferences.SetInt("Level4", 1);
+        using (new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            backupSync.Inspection_SavedDataInCloud();
+        }
+        Assert.Equal(backup, File.ReadAllText(file));
+        Assert.Equal(0, Preferences.GetInt("Level2"));
+
+        backupSync.Inspection_SavedDataInCloud();
+        Assert.Equal((1, 1, 1), (Preferences.GetInt("Level2"), Preferences.GetInt("protective_skill_Level_3_7"), Preferences.GetInt("Level4")));
+        using var next = new Simulation();
+        next.Loop.App.DataPath = folder.Path;
+        var stored = next.Loop.GetSystem<KeyStore>();
+        Assert.Equal(("1", "1", "1"), (stored.GetString("Level2"), stored.GetString("protective_skill_Level_3_7"), stored.GetString("Level4")));
+    }
+
+    [Fact]
+    public void AKeyStoreThatRefusesReads_GetsNoWrites()
+    {
+        var (sim, backup, store) = Boot(new KeyStoreSettings { Unreadable = true });
+        using var _sim = sim;
+        using var log = new LogCapture();
+        Preferences.SetInt("Level4", 1);
+        backup.Inspection_SavedDataInCloud();
+        backup.Inspection_SavedDataInCloud();
+        Assert.Single(log.Errors);
+        store.Settings = new KeyStoreSettings();
+        Assert.Equal("", store.GetString("Level4"));
     }
 }

@@ -14,9 +14,11 @@ namespace Smashline.Game.Tests.Consent;
 /// <summary>A consent scene on the virtual clock: the form holder, the two panels, the toggles, and the SDK's settings.</summary>
 internal sealed class ConsentFixture : IDisposable
 {
-    public ConsentFixture(ConsentSettings settings, IPreferencesStore? store = null)
+    public ConsentFixture(ConsentSettings settings, IPreferencesStore? store = null, string? dataPath = null)
     {
         Sim = new Simulation(preferences: store, content: TestScenes.Register);
+        // With a data folder the consent SDK keeps the player's answer in it, for the next launch.
+        if (dataPath != null) Sim.Loop.App.DataPath = dataPath;
         Sim.Loop.GetSystem<ConsentService>().Settings = settings;
         Sim.Build(() =>
         {

@@ -2,20 +2,23 @@ using Smashline.Engine.Services;
 using Smashline.Engine.Storage;
 using Smashline.Game.Consent;
 using Smashline.Game.Core;
+using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.Consent;
 
 [Collection(GameCollection.Name)]
 public sealed class ConsentSceneTests
 {
-    public enum WayOut { NotRequired, FormAnswered, FormFlowFailed }
+    public enum WayOut { NotRequired, FormConsented, FormRefused, FormFlowFailed }
 
     [Theory]
-    [InlineData(WayOut.NotRequired)]
-    [InlineData(WayOut.FormAnswered)]
-    [InlineData(WayOut.FormFlowFailed)]
-    public void EachWayOutLeavesForInitScene_WithConsentRecordedWhenNoneWasStored(WayOut way)
+    [InlineData(WayOut.NotRequired, true)]
+    [InlineData(WayOut.FormConsented, true)]
+    [InlineData(WayOut.FormRefused, false)]
+    [InlineData(WayOut.FormFlowFailed, true)]
+    public void EachWayOutLeavesForInitScene_WithThePlayersAnswerOrConsentWhenNoneWasGiven(WayOut way, bool consent)
     {
+        bool onForm = way is WayOut.FormConsented or WayOut.FormRefused;
         var settings = new ConsentSettings { Required = way != WayOut.NotRequired, UpdateFails = way == WayOut.FormFlowFailed };
         using var f = new ConsentFixture(settings);
         f.Sim.Step();
@@ -23,20 +26,37 @@ public sealed class ConsentSceneTests
         f.Sim.StepSeconds(settings.UpdateLatency - 0.05f);
         Assert.True(f.InConsentScene);
 
-        if (way == WayOut.FormAnswered)
+        if (onForm)
         {
             Assert.True(f.Sim.StepUntil(() => f.Sdk.ShowingForm != null, 10));
             f.Sim.Step(30);
             Assert.True(f.InConsentScene);
-            f.Sdk.Answer(false);
+            f.Sdk.Answer(way == WayOut.FormConsented);
         }
         Assert.True(f.StepUntilLeft(4));
         Assert.Equal(LevelScenes.InitScene, f.Scene);
-        Assert.True(Status_Scene.Inst.GetAcces_GDPR());
-        Assert.True(Status_Scene.Inst.GetAcces_GoogleAnlGDPR());
-        Assert.Equal(0, Preferences.GetInt(PrefKeys.AdConsentMirror));
-        Assert.Equal(0, Preferences.GetInt(PrefKeys.AnalyticsConsentMirror));
+        Assert.Equal(consent, Status_Scene.Inst.GetAcces_GDPR());
+        Assert.Equal(consent, Status_Scene.Inst.GetAcces_GoogleAnlGDPR());
+        Assert.Equal(consent ? 0 : 1, Preferences.GetInt(PrefKeys.AdConsentMirror));
+        Assert.Equal(consent ? 0 : 1, Preferences.GetInt(PrefKeys.AnalyticsConsentMirror));
         Assert.Equal(1, Preferences.GetInt(PrefKeys.Gdpr));
+    }
+
+    [Fact]
+    public void ARefusalOnTheForm_WhenThePreferencesLostTheChoice_IsStillARefusal()
+    {
+        using var folder = new TempFolder();
+        using (var first = new ConsentFixture(new ConsentSettings(), dataPath: folder.Path))
+        {
+            Assert.True(first.Sim.StepUntil(() => first.Sdk.ShowingForm != null, 60));
+            first.Sdk.Answer(false);
+            Assert.True(first.StepUntilLeft(4));
+        }
+        using var second = new ConsentFixture(new ConsentSettings(), new MemoryPreferencesStore(), folder.Path);
+        Assert.True(second.StepUntilLeft(60));
+        Assert.Null(second.Sdk.ShowingForm);
+        Assert.False(Status_Scene.Inst.GetAcces_GDPR());
+        Assert.Equal(1, Preferences.GetInt(PrefKeys.AdConsentMirror));
     }
 
     [Fact]
@@ -90,18 +110,44 @@ public sealed class ConsentSceneTests
         Assert.Equal(1, store.GetInt(PrefKeys.Gdpr));
     }
 
-    [Fact]
-    public void ARefusalStaysARefusalOnTheNextLaunch()
+    public enum Refusal { NoButton, SubmitWithBothOff, OnTheForm }
+
+    /// <summary>However the player refused, the next launch takes it as stored: no form, no wait for an answer.</summary>
+    [Theory]
+    [InlineData(Refusal.NoButton)]
+    [InlineData(Refusal.SubmitWithBothOff)]
+    [InlineData(Refusal.OnTheForm)]
+    public void ARefusalStaysARefusalOnTheNextLaunch_WithoutTheFormOrAWait(Refusal how)
     {
+        using var folder = new TempFolder();
         var store = new MemoryPreferencesStore();
-        using (var first = new ConsentFixture(new ConsentSettings { UpdateLatency = 5f }, store))
+        var required = new ConsentSettings { Required = true, UpdateLatency = 0.5f };
+        using (var first = new ConsentFixture(required, store, folder.Path))
         {
-            first.Sim.Step(10);
-            first.Gdpr.NoButton();
-            first.Sim.Step();
+            if (how == Refusal.OnTheForm)
+            {
+                Assert.True(first.Sim.StepUntil(() => first.Sdk.ShowingForm != null, 60));
+                first.Sdk.Answer(false);
+            }
+            else
+            {
+                first.Sim.Step(10);
+                first.Gdpr.toggle_AdMob.IsOn = first.Gdpr.toggle_GoogleAnl.IsOn = false;
+                if (how == Refusal.NoButton) first.Gdpr.NoButton();
+                else first.Gdpr.SubmitButton();
+            }
+            Assert.True(first.StepUntilLeft(4));
         }
-        using var second = new ConsentFixture(new ConsentSettings { Required = false }, store);
-        Assert.True(second.StepUntilLeft());
+        using var second = new ConsentFixture(required, store, folder.Path);
+        bool formShown = false;
+        // The consent information takes its 0.5 s to come; then the scene leaves within a frame or two.
+        bool left = second.Sim.StepUntil(() =>
+        {
+            formShown |= second.Sdk.ShowingForm != null;
+            return !second.InConsentScene;
+        }, 36);
+        Assert.True(left);
+        Assert.False(formShown);
         Assert.False(Status_Scene.Inst.GetAcces_GDPR());
         Assert.False(Status_Scene.Inst.GetAcces_GoogleAnlGDPR());
         Assert.Equal(1, store.GetInt(PrefKeys.AdConsentMirror));

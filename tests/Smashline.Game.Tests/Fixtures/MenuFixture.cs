@@ -269,6 +269,7 @@ internal sealed class MenuFixture : IDisposable
         Islands.selectToolButton = IslandOwned;
         Islands.lockAnimObject = Unlock;
         Islands.playButtonObject = PlayButton;
+        Islands.islandsScroller = Scroller;
 
         var disablerObject = Obj("Disabler");
         Disabler = disablerObject.AddComponent<PressedSwipeDisabler>();

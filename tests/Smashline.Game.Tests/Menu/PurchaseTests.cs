@@ -39,13 +39,50 @@ public sealed class PurchaseTests
         Assert.Equal(bought, menu.PlayButton.ActiveSelf);
     }
 
-    [Fact]
-    public void StarsFromOutsideAreAddedAndShownAtOnce()
+    [Theory]
+    // balance, stars added, balance after
+    [InlineData(7, 50, 57)]
+    [InlineData(0, 75, 75)]
+    [InlineData(int.MaxValue - 49, 50, int.MaxValue)]
+    [InlineData(int.MaxValue, 50, int.MaxValue)]
+    [InlineData(int.MaxValue, 75, int.MaxValue)]
+    public void StarsFromOutsideAreAddedAndShownAtOnceAndStopAtAFullBalance(int balance, int added, int after)
     {
-        using var menu = new MenuFixture(new Dictionary<string, int> { ["Star"] = 7 });
-        menu.Islands.AddStarsButton(50);
-        Assert.Equal(57, Preferences.GetInt("Star"));
-        Assert.Equal("x 57", menu.Balance.Text);
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["Star"] = balance });
+        menu.Islands.AddStarsButton(added);
+        Assert.Equal(after, Preferences.GetInt("Star"));
+        Assert.Equal("x " + after, menu.Balance.Text);
+    }
+
+    [Fact]
+    public void APriceButtonBuysItsOwnIslandAtItsOwnPriceWhateverTheModeSays()
+    {
+        // The kitchen's page is current; the mill's price button is pressed.
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["Star"] = 600, ["StartingPage"] = 4, ["GameMode"] = 4 });
+        menu.Seconds(1f);
+        menu.Islands.Buy(3);
+        Assert.Equal(300, Preferences.GetInt("Star"));
+        Assert.Equal(1, Preferences.GetInt("Level3"));
+        Assert.Equal(0, Preferences.GetInt("Level4"));
+        Assert.Equal(4, menu.Mode);
+    }
+
+    [Fact]
+    public void APriceButtonSlidingAwayIsRefusedAndTheOneComingInBuys()
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["Star"] = 600, ["StartingPage"] = 3, ["GameMode"] = 3 });
+        menu.Seconds(1f);
+        menu.Scroller.NextScreen();
+        menu.Step(4);
+        Assert.True(menu.Scroller.IsMoving);
+        menu.Islands.Buy(3);
+        Assert.Equal(600, Preferences.GetInt("Star"));
+        Assert.Equal(0, Preferences.GetInt("Level3") + Preferences.GetInt("Level4"));
+        Assert.Equal(0, menu.Plays(Services.Error));
+
+        menu.Islands.Buy(4);
+        Assert.Equal(0, Preferences.GetInt("Star"));
+        Assert.Equal(1, Preferences.GetInt("Level4"));
     }
 
     [Theory]

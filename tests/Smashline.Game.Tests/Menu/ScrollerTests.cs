@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
+using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Menu;
 using Smashline.Game.Tests.Fixtures;
@@ -114,4 +115,31 @@ public sealed class ScrollerTests
         Assert.True(store.Highlight.itemsAnim[3]!.GetBool("IsChange"));
         Assert.Equal(0.8f, store.Root.Transform.Find("Tools/Pages/Tool4")!.LocalScale.X, 3);
     }
+
+    [Theory]
+    // drag in x (negative: towards later tools), frames it takes, tool it settles on
+    [InlineData(-150f, 40, 0)]    // slow and under half a page: back
+    [InlineData(-300f, 40, 1)]    // slow and past half a page: the next tool
+    [InlineData(-585f, 40, 1)]
+    [InlineData(-150f, 6, 1)]     // a flick
+    public void TheStoresPagesStandHalfAScreenApartOnceItIsSized(float dx, int frames, int expected)
+    {
+        using var menu = OpenIslands(0);
+        menu.Store.OpenTheNecessaryStore();
+        menu.Seconds(1f);
+        var store = menu.OpenStore!;
+        // A 1080 x 1920 screen: half its width over the screen factor 1.2, in whole units.
+        var first = ToolRect(store, 0);
+        var next = ToolRect(store, 1);
+        Assert.InRange(next.Center.X - first.Center.X, 449f, 450f);
+        Assert.True(next.X < 1080f, $"the next tool does not peek in: it starts at {next.X}");
+
+        menu.Drag(new Vector2(dx, 0f), frames);
+        menu.Seconds(1f);
+        Assert.Equal(expected, store.Scroller.CurrentPage);
+        Assert.Equal(540f, ToolRect(store, expected).Center.X, 0);
+    }
+
+    private static Rect ToolRect(StoreTemplate store, int tool) =>
+        store.Root.Transform.Find("Tools/Pages/Tool" + tool)!.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
 }

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Smashline.Desktop.CommandLine;
+using Smashline.Desktop.Devices;
+using Smashline.Desktop.Hosting;
+using Smashline.Desktop.Rendering;
+using Smashline.Engine.Core;
+using Smashline.Engine.Input;
+using Smashline.Engine.Rendering;
+using Smashline.Engine.Services;
+
+namespace Smashline.Desktop.Window;
+
+/// <summary>
+/// The game in its window once started: each <see cref="Tick"/> reads the window and the devices,
+/// updates the game, draws, waits for the frame's moment and presents; after it come the frame's
+/// host keys and the run's end (a screenshot taken, the frames counted).
+/// </summary>
+public sealed class WindowedGame : IFrameStages, IDisposable
+{
+    private readonly HostOptions _options;
+    private readonly GameWindow _window;
+    private readonly DeviceInput _devices;
+    private readonly GameSession _session;
+    private readonly SceneRenderer _renderer;
+    private readonly ConsentFormPass _consentForm;
+    private readonly FirstFrameAudio _audio;
+    private readonly Screenshots _shots;
+    private readonly FrameClock _clock;
+    private readonly FramePacer _pacer;
+    private readonly FrameTimesFile? _times;
+    private readonly FrameTick _tick;
+    private readonly IDisposable _current;
+    private bool _drawnOnce;
+
+    public WindowedGame(HostOptions options, GameWindow window, DeviceInput devices, GameSession session, SceneRenderer renderer, FirstFrameAudio audio)
+    {
+        _options = options;
+        _window = window;
+        _devices = devices;
+        _session = session;
+        _renderer = renderer;
+        _audio = audio;
+        _consentForm = new ConsentFormPass(renderer.Font);
+        _shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
+        var since = Stopwatch.StartNew();
+        _clock = new FrameClock(options.ScreenshotFile != null || options.InputFile != null, () => since.Elapsed.TotalSeconds);
+        _pacer = new FramePacer(options.Uncapped ? 0 : DesktopHost.TargetFps, Stopwatch.GetTimestamp, Raylib.WaitTime);
+        _times = options.FrameTimesFile is { } path ? FrameTimesFile.Create(path) : null;
+        _tick = new FrameTick(session.Loop, this, _times);
+        _current = session.Loop.MakeCurrent();
+        devices.View = window.View;
+    }
+
+    public GameLoop Loop => _session.Loop;
+
+    /// <summary>Runs frames until the window closes, the game quits or the run's end; returns the exit code.</summary>
+    public int Run(DesktopAppHost host)
+    {
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        {
+            Tick();
+            if (AfterFrame() is { } exitCode) return exitCode;
+        }
+        return 0;
+    }
+
+    /// <summary>One frame: input, update, draw, pace, present.</summary>
+    public void Tick() => _tick.Run(_clock.Next());
+
+    /// <summary>What follows a presented frame; an exit code when the run ends with it.</summary>
+    private int? AfterFrame()
+    {
+        if (!_drawnOnce)
+        {
+            _drawnOnce = true;
+            _audio.Open(Loop, _options.AudioOut);
+        }
+        if (Input.GetKeyDown(Key.F12)) _shots.SaveNext(_window.View);
+        int frame = Loop.Clock.FrameCount;
+        if (_options.ScreenshotFile != null && frame >= _options.ScreenshotFrame)
+            return _shots.Save(_options.ScreenshotFile, _window.View) ? 0 : 1;
+        if (_options.Frames is int frames && frame >= frames) return 0;
+        return null;
+    }
+
+    void IFrameStages.Input()
+    {
+        _window.Update(Loop);
+        _devices.View = _window.View;
+        Loop.SetScreenSize(_window.View.Width, _window.View.Height);
+    }
+
+    void IFrameStages.Draw()
+    {
+        _audio.Update(Loop);
+        Raylib.BeginDrawing();
+        _renderer.Draw(RenderScene.Of(Loop), _window.View);
+        _consentForm.Draw(Loop.FindSystem<ConsentService>(), _window.View);
+    }
+
+    void IFrameStages.Pace() => _pacer.Wait();
+
+    void IFrameStages.Present() => Raylib.EndDrawing();
+
+    public void Dispose()
+    {
+        _times?.Dispose();
+        _renderer.Dispose();
+        _audio.Dispose();
+        _current.Dispose();
+        _session.Dispose();
+        _devices.Dispose();
+        _window.Close();
+    }
+}
