@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 
