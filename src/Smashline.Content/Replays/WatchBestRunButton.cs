@@ -1,6 +1,7 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Timing;
 using Smashline.Game.Core;
+using Smashline.Game.Menu;
 
 namespace Smashline.Content.Replays;
 
@@ -19,12 +20,16 @@ public sealed class WatchBestRunButton : Component
     private float _checkedAt = float.NegativeInfinity;
     private bool _exists;
 
-    /// <summary>The level of the island shown; null on a page without one.</summary>
-    private static string? ShownScene()
+    /// <summary>The menu whose pages say which island has which level.</summary>
+    public MainMenuController? menu;
+
+    /// <summary>The level of the island shown; null on a page without one (coming soon).</summary>
+    private string? ShownScene()
     {
         int mode = GameModesController.Instanse?.currentGameMode ?? 0;
-        string scene = LevelScenes.ForMode(mode);
-        return SceneRegistry.Contains(scene) ? scene : null;
+        var islands = menu?.islands;
+        if (islands == null || mode < 0 || mode >= islands.Length || islands[mode] is not { } island) return null;
+        return island.Scene.Length > 0 ? island.Scene : null;
     }
 
     protected override void Update()

@@ -55,6 +55,8 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         _current = session.Loop.MakeCurrent();
         devices.View = window.View;
         _watching = new WatchStage(session.Loop, window, devices, renderer.Font, _pacer);
+        // A window plays replays: the islands page's button and the idle show ask for them.
+        session.Loop.GetSystem<ReplayTheater>().Open = true;
         if (options.ReplayFile != null) _watching.Begin(new ReplayShowing(ReplayFile.ReadFile(options.ReplayFile), IsShow: false), _audio.Sound?.Output, endsRun: true);
     }
 
