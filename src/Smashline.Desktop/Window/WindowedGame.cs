@@ -48,7 +48,9 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         _consentForm = new ConsentFormPass(renderer.Font);
         _shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
         var since = Stopwatch.StartNew();
-        _clock = new FrameClock(options.ScreenshotFile != null || options.InputFile != null, () => since.Elapsed.TotalSeconds);
+        // A recorded run keeps the window's own frame lengths, scripted or not: its replay holds them.
+        bool counted = (options.ScreenshotFile != null || options.InputFile != null) && options.RecordFile == null;
+        _clock = new FrameClock(counted, () => since.Elapsed.TotalSeconds);
         _pacer = new FramePacer(options.Uncapped ? 0 : DesktopHost.TargetFps, Stopwatch.GetTimestamp, Raylib.WaitTime);
         _times = options.FrameTimesFile is { } path ? FrameTimesFile.Create(path) : null;
         _tick = new FrameTick(session.Loop, this, _times);
