@@ -61,7 +61,7 @@ public static class HostCommandLine
     };
     private static readonly Option<Language?> s_lang = new("--lang")
     {
-        Description = "Language of the labels: zh, en or ru, kept for later runs (default: the system's language if it is one of the three, else zh).",
+        Description = "Language of the labels: zh, en or ru, kept for later runs (default: the system's language if it is one of the three, en where the system names none, else zh).",
         HelpName = "zh|en|ru",
         CustomParser = r =>
         {
