@@ -32,6 +32,9 @@ public static class ServerMain
         try
         {
             await store.InitializeAsync(CancellationToken.None);
+            // This process holds the SQLite folder alone: runs a crashed predecessor was verifying need not wait out their leases.
+            if (settings.Database == null && await store.ReleaseLeasesAsync(CancellationToken.None) is > 0 and int freed)
+                output.WriteLine($"{freed} runs the last server was verifying when it stopped are queued again.");
         }
         catch (Exception e) when (e is DbException or IOException or InvalidOperationException or TimeoutException)
         {
