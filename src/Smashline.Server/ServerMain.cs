@@ -42,6 +42,8 @@ public static class ServerMain
             return ServerCommandLine.WrongUsage;
         }
 
+        // The game's own log lines (scene loads of every replay) would drown the server's; the server logs each verdict.
+        Smashline.Engine.Hosting.Log.ToConsole = false;
         await using var app = ScoreServer.Build(settings, store, new GameRunVerifier());
         try
         {
