@@ -6,7 +6,7 @@ namespace Smashline.Game.Core;
 
 public sealed partial class GameManager
 {
-    /// <summary>Position of the whole log placed after a continue in <c>Level_4</c>.</summary>
+    /// <summary>Position of the whole log placed after a continue on the saw's island.</summary>
     private static readonly Vector3 s_fullLogPosition = new(0f, 1.85f, -3.5f);
 
     /// <summary>
@@ -30,19 +30,21 @@ public sealed partial class GameManager
             return;
         }
         stars.MinusStars();
-        switch (sceneName)
+        var rules = Rules;
+        if (rules.Saws)
         {
-            case LevelScenes.Level4:
-                ContinueSawLevel();
-                break;
-            case LevelScenes.Level6:
-                ContinueSneakerLevel();
-                return;
-            default:
-                if (sceneName == LevelScenes.Level7) DestroyAllWithTag(Tags.Rock);
-                isGameOver = false;
-                Invoke(StopToolAnim, 0.05f);
-                break;
+            ContinueSawLevel();
+        }
+        else if (rules.Stomps)
+        {
+            ContinueSneakerLevel();
+            return;
+        }
+        else
+        {
+            if (rules.Shoots) DestroyAllWithTag(Tags.Rock);
+            isGameOver = false;
+            Invoke(StopToolAnim, 0.05f);
         }
         cameraAnim?.SetTrigger("IsDown");
         gameOverPanelAnim?.SetTrigger("IsDown");

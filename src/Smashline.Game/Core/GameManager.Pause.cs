@@ -25,7 +25,7 @@ public sealed partial class GameManager
             MoveStop();
             backTapCount = 1;
             goIndecator?.SetActive(false);
-            if (sceneName == LevelScenes.Level6) SetLevel6Animators(false);
+            if (Rules.Stomps) SetRunnerAnimators(false);
             return;
         }
         isPaused = false;
@@ -44,6 +44,6 @@ public sealed partial class GameManager
     {
         isPauseFlag = false;
         ShowKickButton();
-        if (sceneName == LevelScenes.Level6) SetLevel6Animators(true);
+        if (Rules.Stomps) SetRunnerAnimators(true);
     }
 }
