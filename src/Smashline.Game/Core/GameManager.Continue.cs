@@ -24,7 +24,7 @@ public sealed partial class GameManager
         int cost = (int)stars!.continueStarCostValue;
         if (stars.allStarValue < cost)
         {
-            for (int i = 0; i < 2 && i < noMoneyAnim.Length; i++) noMoneyAnim[i]?.SetTrigger("NoMoney");
+            for (int i = 0; i < 2 && i < noMoneyAnim.Length; i++) noMoneyAnim[i]?.SetTrigger(AnimatorNames.NoMoney);
             var sound = SoundController.Instance;
             if (sound.Alive()) sound!.PlayAudio(sound.errorSound);
             return;
@@ -46,8 +46,8 @@ public sealed partial class GameManager
             isGameOver = false;
             Invoke(StopToolAnim, 0.05f);
         }
-        cameraAnim?.SetTrigger("IsDown");
-        gameOverPanelAnim?.SetTrigger("IsDown");
+        cameraAnim?.SetTrigger(AnimatorNames.IsDown);
+        gameOverPanelAnim?.SetTrigger(AnimatorNames.IsDown);
         var time = TimeController.Instance;
         if (time.Alive())
         {
@@ -80,8 +80,8 @@ public sealed partial class GameManager
         isGameOver = false;
         spawnController?.SetActive(true);
         MoveRestart(1.5f);
-        cameraAnim?.SetTrigger("IsDown");
-        gameOverPanelAnim?.SetTrigger("IsDown");
+        cameraAnim?.SetTrigger(AnimatorNames.IsDown);
+        gameOverPanelAnim?.SetTrigger(AnimatorNames.IsDown);
         ScheduleContinueTail();
     }
 

@@ -30,7 +30,7 @@ public sealed partial class GameManager
             Invoke(DesibleBigHeart, 1.3f);
             return;
         }
-        if (!Rules.Stomps) cameraAnim?.SetTrigger("IsBeside");
+        if (!Rules.Stomps) cameraAnim?.SetTrigger(AnimatorNames.IsBeside);
         GameOver();
         if (time.Alive()) time!.isLerp = false;
         Invoke(StopToolAnim, animStopTime);
@@ -63,8 +63,8 @@ public sealed partial class GameManager
     {
         if (ScoreController.Instance.Alive()) ScoreController.Instance!.ShowScoreInGameOver();
         if (StarController.Instance.Alive()) StarController.Instance!.ShowStarInGameOver();
-        gameOverPanelAnim?.SetTrigger("IsUp");
-        cameraAnim?.SetTrigger("IsUp");
+        gameOverPanelAnim?.SetTrigger(AnimatorNames.IsUp);
+        cameraAnim?.SetTrigger(AnimatorNames.IsUp);
         PlayLoseSong();
     }
 

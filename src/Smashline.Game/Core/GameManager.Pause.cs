@@ -17,8 +17,8 @@ public sealed partial class GameManager
             isPaused = true;
             kickButton?.SetActive(false);
             pausePanel?.SetActive(true);
-            cameraAnim?.SetTrigger("IsUp");
-            pausePanelAnim?.SetTrigger("IsUp");
+            cameraAnim?.SetTrigger(AnimatorNames.IsUp);
+            pausePanelAnim?.SetTrigger(AnimatorNames.IsUp);
             CancelPendingRestarts();
             CancelPendingShows();
             CancelInvoke(DesablePausePanel);
@@ -30,8 +30,8 @@ public sealed partial class GameManager
         }
         isPaused = false;
         isPauseFlag = true;
-        cameraAnim?.SetTrigger("IsDown");
-        pausePanelAnim?.SetTrigger("IsDown");
+        cameraAnim?.SetTrigger(AnimatorNames.IsDown);
+        pausePanelAnim?.SetTrigger(AnimatorNames.IsDown);
         MoveRestart(1f);
         Invoke(DesablePausePanel, 0.5f);
         Invoke(ResetPauseFlag, 1f);
