@@ -38,4 +38,7 @@ public enum SpriteShape
     Sneaker,
     Gun,
     Vignette,
+
+    /// <summary>A game controller: "more games", wherever it is offered.</summary>
+    Gamepad,
 }
