@@ -37,6 +37,7 @@ public enum SpriteShape
     Plate,
     Sneaker,
     Gun,
+    Stamp,
     Vignette,
 
     /// <summary>A game controller: "more games", wherever it is offered.</summary>
