@@ -35,6 +35,7 @@ public static class StrikeAnimation
             .Event(0.03f, "PlayWaitAudio")
             .Event(ImpactTime, "PlayKickAudio")
             .Event(ImpactTime, "Cut")
+            .Event(ImpactTime, "Impact")
             .Event(ImpactTime + 0.02f, "AddToolForce");
 
         var c = new AnimatorController { Name = "Tool" }.AddBool("IsKick");
