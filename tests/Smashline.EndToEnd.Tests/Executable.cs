@@ -21,6 +21,11 @@ public static class Executable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "smashline.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        // The labels follow the machine's language: every run here starts in Chinese, the game's
+        // default, whatever this machine's locale (its reference pictures were taken in it).
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LANG"] = "zh_CN.UTF-8";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return Process.Start(start)!;
     }

@@ -77,7 +77,7 @@ public sealed class GameSession : IDisposable
         loop.GetSystem<StrikeKeys>();
         if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
         var language = loop.GetSystem<LanguageState>();
-        language.SystemLanguage = SystemLocale.Detect();
+        language.SystemLanguage = DisplayLanguage.Detect();
         if (options.Language is { } chosen) language.Choose(chosen);
 
         if (options.ServicesFile != null)
@@ -87,7 +87,8 @@ public sealed class GameSession : IDisposable
             services.ApplyTo(loop);
             if (dataPath != null) OnlinePlayerName.StartOnline(loop, services.GameServices, dataPath);
         }
-        RunRecording.For(loop, options.RecordFile, ServicesText(options.ServicesFile));
+        var recording = RunRecording.For(loop, options.RecordFile, ServicesText(options.ServicesFile));
+        if (loop.FindSystem<OnlineBoards>() is { Active: true } online) OnlineSubmissions.Attach(recording, online);
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
         return new GameSession(loop, dataPath, store);
