@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
+using Smashline.Content.Replays;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
@@ -45,10 +46,10 @@ public static class IslandsPanel
         parts.IslandsScroll = scroll;
 
         int count = IslandTable.MenuPages;
-        parts.BuyButtons = new SceneObject[MiniTools.Islands];
-        parts.OwnedBadges = new SceneObject[MiniTools.Islands];
-        parts.UnlockBursts = new SceneObject[MiniTools.Islands];
-        for (int m = 0; m < count; m++) Page(pages.SceneObject, IslandTable.All[m], parts);
+        parts.BuyButtons = new SceneObject[count];
+        parts.OwnedBadges = new SceneObject[count];
+        parts.UnlockBursts = new SceneObject[count];
+        foreach (var island in MenuIslands.Pages) Page(pages.SceneObject, island, parts);
 
         var b = parts.Buttons;
         scroller.Arrows =
@@ -63,7 +64,12 @@ public static class IslandsPanel
         var store = b.Round(playGroup, "StoreButton", SpriteShape.Gear, Palette.Button, new Vector2(340f, 0f), 150f, () => parts.Store.OpenTheNecessaryStore());
         parts.Menu.StoreButton = store.SceneObject;
         b.Round(playGroup, "LeaderboardButton", SpriteShape.Trophy, Color.FromHex("F4A300"), new Vector2(-340f, 0f), 150f,
-            () => parts.Ui.Bt_ShowLeaderbord(LevelScenes.ForMode(GameModesController.Instanse?.currentGameMode ?? 0)));
+            () =>
+            {
+                if (parts.Menu.IslandOf(GameModesController.Instanse?.currentGameMode ?? 0) is { HasLevel: true } island) parts.Ui.Bt_ShowLeaderbord(island.Scene);
+            });
+
+        WatchBest(obj, b, parts.Menu);
 
         var toolsHint = Hint(obj, "ToolsHint", SpriteShape.ArrowUp, TextKey.MenuSwipeTools);
         toolsHint.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.04f, 1.2f);
@@ -75,6 +81,16 @@ public static class IslandsPanel
         parts.Menu.comingSoomUI = [soonHint];
         obj.SetActive(false);
         return obj;
+    }
+
+    /// <summary>"Watch best run" over the art's top left corner, shown while the island shown has a best replay.</summary>
+    private static void WatchBest(SceneObject panel, MenuButtons b, MainMenuController menu)
+    {
+        var watcher = panel.AddComponent<WatchBestRunButton>();
+        watcher.menu = menu;
+        var button = b.Wide(panel, "WatchBestButton", TextKey.WatchBestRun, Palette.Button, new Vector2(-130f, 690f), new Vector2(480f, 110f), watcher.Watch, SpriteShape.Video);
+        watcher.button = button.SceneObject;
+        button.SceneObject.SetActive(false);
     }
 
     private static SceneObject Hint(SceneObject parent, string name, SpriteShape icon, string key)
@@ -108,7 +124,7 @@ public static class IslandsPanel
         Ui.Icon(badge.SceneObject, "Icon", look.ToolIcon, Color.White, Vector2.Zero, 140f);
         Ui.Localized(Ui.HudText(a, "Name", "", 86f, new Vector2(0f, -200f), new Vector2(700f, 110f)), TextKey.Island(m));
 
-        if (m >= MiniTools.Islands)
+        if (!island.HasLevel)
         {
             ComingSoon(page, parts);
             return;
@@ -121,7 +137,8 @@ public static class IslandsPanel
         scores.RaycastTarget = false;
         var best = Score(scores.SceneObject, -175f, TextKey.MenuBest, look);
         var last = Score(scores.SceneObject, 175f, TextKey.MenuLast, look);
-        parts.SetScores(m, best, last);
+        parts.Menu.islands[m].bestScore = best;
+        parts.Menu.islands[m].lastScore = last;
 
         var noBuy = new SceneObject("NoBuy", page.Transform);
         if (island.Price > 0)
@@ -196,7 +213,6 @@ public static class IslandsPanel
         rate.SceneObject.SetActive(false);
         parts.RateUs.islands = [soon.SceneObject, rate.SceneObject];
 
-        SpriteShape[] icons = [SpriteShape.Heart, SpriteShape.Star, SpriteShape.Trophy, SpriteShape.Clock, SpriteShape.Music];
         Color[] colors = [Palette.Heart, Palette.Strike, Palette.Video, Palette.Gauge, Palette.Continue];
         var list = Widgets.Rect(page, "GamesList", new Vector2(0f, -520f), new Vector2(700f, 220f)).SceneObject;
         for (int i = 0; i < 5; i++)
@@ -208,7 +224,7 @@ public static class IslandsPanel
                 MenuButtons.Click();
                 parts.RateUs.RemoveGameInList(index);
                 parts.Ui.OpenMoreGamesButton();
-            }, icons[i]);
+            }, SpriteShape.Gamepad);
             button.SceneObject.SetActive(false);
             entry.Obj = button.SceneObject;
             parts.RateUs.gamesList.Add(entry);

@@ -1,5 +1,7 @@
 using Smashline.Content;
 using Smashline.Content.Autoplay;
+using Smashline.Content.Controls;
+using Smashline.Content.Replays;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Audio;
@@ -7,6 +9,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
 using Smashline.Engine.Services;
+using Smashline.Engine.Services.Online;
 using Smashline.Engine.Storage;
 using Smashline.Game.Localization;
 using Smashline.Game.Settings;
@@ -48,7 +51,10 @@ public sealed class GameSession : IDisposable
     {
         StaticState.ResetAll();
 
-        string? dataPath = headless && options.DataDir == null ? null : DataFolder.Resolve(options.DataDir);
+        // A replay played from the command line plays on its own copy of the run's values: the
+        // person's folder is not even opened.
+        bool keepsNothing = (headless || options.ReplayFile != null) && options.DataDir == null;
+        string? dataPath = keepsNothing ? null : DataFolder.Resolve(options.DataDir);
         if (dataPath != null) Log.OpenFile(Path.Combine(dataPath, DataFolder.LogFile));
         IPreferencesStore store = dataPath == null
             ? new MemoryPreferencesStore()
@@ -71,17 +77,35 @@ public sealed class GameSession : IDisposable
         loop.GetSystem<StrikeKeys>();
         if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
         var language = loop.GetSystem<LanguageState>();
-        language.SystemLanguage = SystemLocale.Detect();
+        language.SystemLanguage = DisplayLanguage.Detect();
         if (options.Language is { } chosen) language.Choose(chosen);
 
         if (options.ServicesFile != null)
         {
             Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
-            ServicesSettings.Load(options.ServicesFile).ApplyTo(loop);
+            var services = ServicesSettings.Load(options.ServicesFile);
+            services.ApplyTo(loop);
+            if (dataPath != null) OnlinePlayerName.StartOnline(loop, services.GameServices, dataPath);
         }
+        var recording = RunRecording.For(loop, options.RecordFile, ServicesText(options.ServicesFile));
+        if (loop.FindSystem<OnlineBoards>() is { Active: true } online) OnlineSubmissions.Attach(recording, online);
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
         return new GameSession(loop, dataPath, store);
+    }
+
+    /// <summary>The services file's text, which every replay of this game keeps; null without one or when it cannot be read (logged above).</summary>
+    private static string? ServicesText(string? file)
+    {
+        if (file == null) return null;
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Skill of the player that shows the game when nobody plays: good, not flawless.</summary>
@@ -113,8 +137,12 @@ public sealed class GameSession : IDisposable
         return devices == null ? script : new CombinedInput(devices, script!);
     }
 
+    /// <summary>The game is quitting: a level run still being played is recorded as it stands.</summary>
+    public void Quit() => Loop.FindSystem<RunRecording>()?.Finish();
+
     public void Dispose()
     {
+        Loop.FindSystem<OnlineBoards>()?.Dispose();
         Store.Dispose();
         Log.OpenFile(null);
     }

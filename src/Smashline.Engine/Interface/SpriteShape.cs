@@ -37,5 +37,9 @@ public enum SpriteShape
     Plate,
     Sneaker,
     Gun,
+    Stamp,
     Vignette,
+
+    /// <summary>A game controller: "more games", wherever it is offered.</summary>
+    Gamepad,
 }

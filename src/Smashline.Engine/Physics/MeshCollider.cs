@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 
@@ -12,9 +13,6 @@ namespace Smashline.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    // What a hull is built in, and the hulls of colliders gone, kept from shape to shape on each thread.
-    [ThreadStatic] private static HullWork? t_work;
-
     private Mesh? _mesh;
 
     // The collider's hull, lent by the work while the collider is in the world, and what it was
@@ -82,7 +80,8 @@ public sealed class MeshCollider : Collider
             Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
             return new BoxShape(BoxCollider.MinimumThickness);
         }
-        var work = t_work ??= new HullWork();
+        // Each world keeps its own: a hull kept by another game would bring its history into this one.
+        var work = SceneObject.Loop.GetSystem<PhysicsWorld>().Hulls;
         // A hull still on a body (not dropped before this build) is left to it; this one gets another.
         if (_hull is { InWorld: true }) _hull = null;
         if (_hull != null && ReferenceEquals(_hullMesh, _mesh) && _hullVersion == _mesh!.Version && _hullScale == scale) return _hull;

@@ -12,7 +12,10 @@ public static class AtomicFile
     public const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>Writes <paramref name="text"/>; throws IOException or UnauthorizedAccessException when it cannot.</summary>
-    public static void Write(string path, string text)
+    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Writes <paramref name="bytes"/>; throws IOException or UnauthorizedAccessException when it cannot.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         string fresh = path + ".new";
         File.Delete(fresh);
@@ -22,7 +25,6 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(fresh, options))
             {
-                byte[] bytes = Encoding.UTF8.GetBytes(text);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }

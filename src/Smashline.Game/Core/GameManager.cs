@@ -17,9 +17,13 @@ namespace Smashline.Game.Core;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? Instance;
+    private static readonly LoopLocal<GameManager?> s_loopInstance = new();
 
-    static GameManager() => StaticState.Register(() => Instance = null);
+    public static GameManager? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     /// <summary>Current belt speed in units per second: 0 while stopped, halved in slow motion.</summary>
     public float conveyorSpeed;
@@ -114,6 +118,9 @@ public sealed partial class GameManager : Component
 
     /// <summary>Optional anchor under which the tool is created.</summary>
     public SceneObject? toolTransform;
+
+    /// <summary>What the level's island does differently (from its row, by <see cref="sceneName"/>).</summary>
+    public IslandRules Rules => IslandRules.Of(sceneName);
 
     /// <summary>The live gate the belt, the tools and the items use.</summary>
     public bool IsLive => !isPaused && !isPauseFlag && !isGameOver;

@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.Game.Mechanics;
 
@@ -18,21 +17,15 @@ namespace Smashline.Game.Core;
 public sealed partial class TutorialController : Component
 {
     /// <summary>Raised by the strike button on every press and release; consumed here.</summary>
-    public static bool isTotorialKick;
-
-    private static TutorialController? s_current;
-
-    static TutorialController() => StaticState.Register(() =>
+    public static bool isTotorialKick
     {
-        isTotorialKick = false;
-        s_current = null;
-    });
+        get => s_isTotorialKick.Value;
+        set => s_isTotorialKick.Value = value;
+    }
 
-    /// <summary>Levels whose tutorial key a completed tutorial writes.</summary>
-    private static readonly (string Key, int Value)[] s_markedDone =
-    [
-        ("TutorialLevel_1", 1), ("TutorialLevel_2", 1), ("TutorialLevel_3", 1), ("TutorialLevel_4", 1), ("TutorialLevel_5", 1), ("TutorialLevel_6", 1),
-    ];
+    private static readonly LoopLocal<bool> s_isTotorialKick = new();
+    private static readonly LoopLocal<TutorialController?> s_current = new();
+
 
     /// <summary>The objects of normal play (the spawner among them); off during the tutorial.</summary>
     public SceneObject[] nomalGameControllers = [];
@@ -72,7 +65,7 @@ public sealed partial class TutorialController : Component
     {
         get
         {
-            var t = s_current;
+            var t = s_current.Value;
             // The key is known once the tutorial has started.
             return t.Alive() && !t!._finished && t._key.Length > 0 && Preferences.GetInt(t._key) == 0 ? t : null;
         }
@@ -80,13 +73,13 @@ public sealed partial class TutorialController : Component
 
     protected override void Awake()
     {
-        s_current = this;
+        s_current.Value = this;
         CacheSteps();
     }
 
     protected override void OnDestroy()
     {
-        if (s_current == this) s_current = null;
+        if (s_current.Value == this) s_current.Value = null;
     }
 
     protected override void Start()
@@ -96,7 +89,7 @@ public sealed partial class TutorialController : Component
         var run = GameManager.Instance;
         string scene = run.Alive() ? run!.sceneName : SceneManager.ActiveSceneName;
         _key = PrefKeys.Tutorial(scene);
-        _isMill = scene == LevelScenes.Level4;
+        _isMill = IslandRules.Of(scene).Saws;
         StartClock();
         int done = Preferences.GetInt(_key);
         if (done == 1)
@@ -204,7 +197,16 @@ public sealed partial class TutorialController : Component
         MarkDone();
     }
 
-    private static void MarkDone() => Preferences.SetInts(s_markedDone);
+    /// <summary>A completed lesson writes the lesson key of every island that saves it, in one transaction.</summary>
+    private static void MarkDone()
+    {
+        var keys = new List<(string Key, int Value)>();
+        foreach (string level in IslandRules.Levels)
+        {
+            if (IslandRules.Of(level).SavesLessonKey) keys.Add((PrefKeys.Tutorial(level), 1));
+        }
+        Preferences.SetInts(keys.ToArray());
+    }
 
     private void ShowControls(bool hint, bool button)
     {

@@ -39,6 +39,19 @@ public static class TextKey
     public const string Loading = "Loading";
     public const string LeaderboardTitle = "Leaderboard.Title";
     public const string LeaderboardEmpty = "Leaderboard.Empty";
+    // The score server's boards on the leaderboard screen.
+    public const string OnlineLastRun = "Leaderboard.LastRun";
+    public const string OnlineVerified = "Leaderboard.Verified";
+    public const string OnlineQueued = "Leaderboard.Queued";
+    public const string OnlineRefused = "Leaderboard.Refused";
+    public const string OnlineUnavailable = "Leaderboard.Unavailable";
+
+    // Replays: the islands page's and the leaderboard's button, and the badge over a replay.
+    public const string WatchBestRun = "Replay.WatchBest";
+    public const string ReplayBadge = "Replay.Badge";
+    public const string ReplayPaused = "Replay.Paused";
+    public const string ReplayOver = "Replay.Over";
+    public const string ReplayHint = "Replay.Hint";
 
     // The mill's first-play hint: how the saw is worked.
     public const string HoldToSaw = "HoldToSaw";

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Timing;
 using Smashline.Game.Core;
@@ -22,9 +21,13 @@ namespace Smashline.Game.Mechanics;
 public sealed class SpawnController : Component
 {
     /// <summary>Seconds added to every spawn interval (1.2 while slow motion runs).</summary>
-    public static float spawnOffset;
+    public static float spawnOffset
+    {
+        get => s_spawnOffset.Value;
+        set => s_spawnOffset.Value = value;
+    }
 
-    static SpawnController() => StaticState.Register(() => spawnOffset = 0f);
+    private static readonly LoopLocal<float> s_spawnOffset = new();
 
     /// <summary>The level's item templates; the index is the item kind.</summary>
     public SceneObject[] itemsPrefab = [];
@@ -135,7 +138,7 @@ public sealed class SpawnController : Component
         bool heldHeart = run.Alive() && run!.isAddHeart;
         if ((pick == ClockKind && slowMo) || SceneObject.FindWithTag(Tags.Clock) != null) return BasicKind;
         if ((pick == HeartKind && heldHeart) || SceneObject.FindWithTag(Tags.Heart) != null) return BasicKind;
-        if (currentSceneName == LevelScenes.Level4 && SceneObject.FindWithTag(Tags.DynamiteRing) != null) return BasicKind;
+        if (IslandRules.Of(currentSceneName).Saws && SceneObject.FindWithTag(Tags.DynamiteRing) != null) return BasicKind;
         return pick;
     }
 
@@ -179,7 +182,7 @@ public sealed class SpawnController : Component
         var run = GameManager.Instance;
         var tool = run.Alive() ? run!.toolAnim : null;
         if (tool == null || !(tool.Speed > 0f)) return;
-        if (currentSceneName is LevelScenes.Level4 or LevelScenes.Level6 or LevelScenes.Level7) return;
+        if (IslandRules.Of(currentSceneName).QuietSpawns) return;
         var sound = SoundController.Instance;
         if (!sound.Alive()) return;
         if (pick == ClockKind && item.IsAlive) sound!.PlayAudio(sound.clockSound);

@@ -45,7 +45,7 @@ public sealed class StorePanelController : Component
     public void OpenTheNecessaryStore()
     {
         int m = GameModesController.Instanse?.currentGameMode ?? 0;
-        if (!MenuGuard.CanOpen || m == 7) return;
+        if (!MenuGuard.CanOpen || !HasStore(m)) return;
         var template = Templates.Load(StorePanelController.ShopPath + UiText.Number(m));
         var parent = m >= 0 && m < storeTransform.Length ? storeTransform[m] : null;
         if (template == null || parent == null)
@@ -66,10 +66,17 @@ public sealed class StorePanelController : Component
             rect.SizeDelta = StoreSizeDelta;
         }
         currentStore.SetActive(true);
-        islandsAnim?.SetTrigger("IsUp");
+        islandsAnim?.SetTrigger(AnimatorNames.IsUp);
         Invoke(EnabledSwipe, MenuGuard.SlideTime);
         Log.Info(" ------ Name Obj ----> " + currentStore.Name);
         StartRoutine(Update_Store(currentStore));
+    }
+
+    /// <summary>Only an island with tools has a store (the coming-soon page has none).</summary>
+    private static bool HasStore(int mode)
+    {
+        var menu = MainMenuController.Instance;
+        return menu.Alive() && menu!.IslandOf(mode) is { HasTools: true };
     }
 
     public void CloseTheNecessaryStoreButton()
@@ -77,7 +84,7 @@ public sealed class StorePanelController : Component
         if (!MenuGuard.CanClose) return;
         PressedSwipeDisabler.isAnimated = true;
         MenuSound.Click();
-        islandsAnim?.SetTrigger("IsDown");
+        islandsAnim?.SetTrigger(AnimatorNames.IsDown);
         Invoke(CloseTheNecessaryStore, MenuGuard.SlideTime);
         Invoke(EnabledSwipe, MenuGuard.SlideTime);
     }
