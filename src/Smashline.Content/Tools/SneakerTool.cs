@@ -37,7 +37,9 @@ public static class SneakerTool
         var r = shoe.AddComponent<MeshRenderer>();
         r.Mesh = model;
         r.Material = Materials.Flat(Color.White);
-        BlobShadow.AddTo(root).caster = r;
+        var shadow = BlobShadow.AddTo(root);
+        shadow.caster = r;
+        shadow.alongLight = false;
         var feel = root.AddComponent<StrikeFeel>();
         feel.model = shoe.Transform;
         feel.flashStruck = false;
