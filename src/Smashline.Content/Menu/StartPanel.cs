@@ -45,18 +45,7 @@ public static class StartPanel
         Ui.Localized(Ui.HudText(title, "Name", "", 170f, Vector2.Zero, new Vector2(1000f, 220f)), TextKey.Title).OutlineWidth = 12f;
         title.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.97f, 1.03f, 1.6f);
 
-        // The seven islands' tools in an arc: what there is to play.
-        var withTools = MenuIslands.WithTools.ToArray();
-        for (int m = 0; m < withTools.Length; m++)
-        {
-            var island = withTools[m].Look;
-            var at = new Vector2(-405f + m * 135f, 200f + 70f * MathF.Sin(MathF.PI * m / (withTools.Length - 1)));
-            var badge = Widgets.Image(panel, "Badge" + m, Sprite.Round, Color.Lerp(island.Backdrop, Palette.Strike, 0.35f), at, new Vector2(124f, 124f));
-            badge.Shadow = true;
-            badge.RaycastTarget = false;
-            Ui.Icon(badge.SceneObject, "Icon", island.ToolIcon, Color.White, Vector2.Zero, 80f);
-            badge.SceneObject.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.94f, 1.06f, 1.2f + 0.13f * m);
-        }
+        ToolBadges.Build(panel, 200f);
 
         var b = parts.Buttons;
         var sound = b.Round(panel, "SoundButton", SpriteShape.Sound, Palette.Button, new Vector2(-400f, -700f), 140f, () => { }, out var soundIcon);
