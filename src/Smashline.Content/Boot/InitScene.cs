@@ -25,19 +25,16 @@ public static class InitScene
         var init = new SceneObject("InitController").AddComponent<InitController>();
 
         var canvas = Widgets.Canvas();
-        var sky = Widgets.Image(canvas, "Sky", Sprite.Box, IslandLooks.Woods.SkyTop, Vector2.Zero, Vector2.Zero);
-        sky.SceneObject.GetComponent<RectTransform>()!.Stretch();
-        var ground = Widgets.Rect(canvas, "Ground", Vector2.Zero, new Vector2(0f, 620f), Anchor.Bottom, new Vector2(0.5f, 0f));
-        ground.AnchorMin = Vector2.Zero;
-        ground.AnchorMax = new Vector2(1f, 0f);
-        ground.SceneObject.AddComponent<Image>().Color = IslandLooks.Woods.Ground;
+        // The meadow of the start panel that follows, so the menu comes in without a jump.
+        var meadow = Widgets.Stretched(canvas, "Meadow").SceneObject;
+        Meadow.Build(meadow);
 
-        var title = Widgets.Rect(canvas, "Title", new Vector2(0f, 220f), new Vector2(1000f, 300f)).SceneObject;
+        var title = Widgets.Rect(canvas, "Title", new Vector2(0f, 600f), new Vector2(1000f, 300f)).SceneObject;
         Ui.HudText(title, "Name", Texts.Get(TextKey.Title), 170f, Vector2.Zero, new Vector2(1000f, 220f)).OutlineWidth = 12f;
         title.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.97f, 1.03f, 1.6f);
 
         // The same tools as the start panel that follows.
-        ToolBadges.Build(canvas, -90f);
+        ToolBadges.Build(canvas, 200f);
 
         var loading = Widgets.Rect(canvas, "Loading", new Vector2(0f, 300f), new Vector2(800f, 200f), Anchor.Bottom).SceneObject;
         var progress = loading.AddComponent<InitProgressBar>();

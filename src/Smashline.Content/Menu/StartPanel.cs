@@ -20,27 +20,8 @@ public static class StartPanel
 {
     public static SceneObject Build(SceneObject column, MenuScene.Parts parts)
     {
-        var look = IslandLooks.Woods;
         var panel = Widgets.Stretched(column, ObjectNames.StartPanel).SceneObject;
-        panel.AddComponent<Image>().Color = look.SkyTop;
-        const int bands = 12;
-        for (int i = 0; i < bands; i++)
-        {
-            var band = Widgets.Image(panel, "Sky" + i, Sprite.Box, Color.Lerp(look.SkyTop, look.SkyBottom, (i + 1f) / bands),
-                new Vector2(0f, 500f - i * 70f), new Vector2(1080f, 72f));
-            band.RaycastTarget = false;
-        }
-        for (int i = 0; i < 5; i++)
-        {
-            var hill = Widgets.Image(panel, "Hill" + i, Sprite.Round, i % 2 == 0 ? look.Backdrop : look.BackdropDark,
-                new Vector2(-520f + i * 260f, -300f), new Vector2(520f, 420f));
-            hill.RaycastTarget = false;
-        }
-        var ground = Widgets.Rect(panel, "Ground", Vector2.Zero, new Vector2(0f, 720f), Anchor.Bottom, new Vector2(0.5f, 0f));
-        ground.AnchorMin = Vector2.Zero;
-        ground.AnchorMax = new Vector2(1f, 0f);
-        ground.SceneObject.AddComponent<Image>().Color = look.Ground;
-        ground.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        Meadow.Build(panel);
 
         var title = Widgets.Rect(panel, "Title", new Vector2(0f, 600f), new Vector2(1000f, 260f)).SceneObject;
         Ui.Localized(Ui.HudText(title, "Name", "", 170f, Vector2.Zero, new Vector2(1000f, 220f)), TextKey.Title).OutlineWidth = 12f;
