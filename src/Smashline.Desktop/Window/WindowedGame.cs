@@ -123,8 +123,13 @@ public sealed class WindowedGame : IFrameStages, IDisposable
 
     void IFrameStages.Present() => Raylib.EndDrawing();
 
+    /// <summary>A run played by hand keeps the window's placement for the next; a scripted, screenshot or counted one does not.</summary>
+    public static bool KeepsPlacement(HostOptions options) =>
+        options.ScreenshotFile == null && options.InputFile == null && options.Frames == null && options.ReplayFile == null;
+
     public void Dispose()
     {
+        if (KeepsPlacement(_options)) _window.Placement().Write(_session.Store);
         _watching.Dispose();
         _session.Quit();
         _times?.Dispose();
