@@ -18,6 +18,8 @@ game() { dotnet run --project src/Smashline.Desktop -c Release --no-build -- "$@
 declare -A play=([1]=330 [2]=330 [3]=330 [4]=330 [5]=330 [6]=330 [7]=330 [8]=330)
 declare -A strike=([1]=402 [2]=402 [3]=402 [4]=402 [5]=402 [6]=402 [7]=402 [8]=402)
 over=900
+# the woods in Chinese, the quarry in Russian, the rest in English
+declare -A lang=([1]=zh [3]=ru)
 
 shoot() { # level name frame extra-args...
   local level=$1 name=$2 frame=$3; shift 3
@@ -25,7 +27,7 @@ shoot() { # level name frame extra-args...
   for attempt in 1 2 3; do
     local data="$work/$level-$name-$attempt"; cp -r "$work/$level" "$data"
     xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --project src/Smashline.Desktop -c Release --no-build -- \
-      --scene "Level_$level" --seed 1 --data-dir "$data" --lang en --window 540x960 \
+      --scene "Level_$level" --seed 1 --data-dir "$data" --lang "${lang[$level]:-en}" --window 540x960 \
       --screenshot "$out/level$level-$name.png" --at-frame "$frame" "$@" >/dev/null 2>&1 && return 0
     sleep $((attempt * 2))
   done

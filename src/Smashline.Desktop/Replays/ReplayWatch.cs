@@ -32,7 +32,8 @@ public sealed class ReplayWatch : IDisposable
         _sound = sound;
         _game = ReplayGame.Create(showing.Replay, loop =>
         {
-            loop.GetSystem<LanguageState>().SystemLanguage = language;
+            // In the language the person reads now (the scratch copy may hold the one of the run's day).
+            loop.GetSystem<LanguageState>().Choose(language);
             if (sound != null) loop.GetSystem<AudioSystem>().Output = sound;
         });
         Log.Info($"Watching a replay of {showing.Replay.Scene}: {showing.Replay.Frames} frames, score {showing.Replay.Score}.");
