@@ -12,7 +12,10 @@ public static class AtomicFile
     public const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>Writes <paramref name="text"/>; throws IOException or UnauthorizedAccessException when it cannot.</summary>
-    public static void Write(string path, string text)
+    public static void Write(string path, string text) => Write(path, text, static (name, options) => new FileStream(name, options));
+
+    /// <summary>As <see cref="Write(string, string)"/>, with the new file opened by <paramref name="open"/> (tests watch the flush through it).</summary>
+    internal static void Write(string path, string text, Func<string, FileStreamOptions, FileStream> open)
     {
         string fresh = path + ".new";
         File.Delete(fresh);
@@ -20,7 +23,7 @@ public static class AtomicFile
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnly;
         try
         {
-            using (var stream = new FileStream(fresh, options))
+            using (var stream = open(fresh, options))
             {
                 byte[] bytes = Encoding.UTF8.GetBytes(text);
                 stream.Write(bytes);

@@ -34,6 +34,19 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(again.HasKey("Star"));
     }
 
+    /// <summary>A power cut after a write keeps it: each commit is synced to the disk (WAL with synchronous FULL), at open and after a reopen.</summary>
+    [Fact]
+    public void TheOpenConnectionRunsWalWithSynchronousFull()
+    {
+        using (var store = new SqlitePreferencesStore(DbPath))
+        {
+            Assert.Equal(("wal", 2L), store.Durability());
+            store.SetInt("Star", 1);
+        }
+        using var again = new SqlitePreferencesStore(DbPath);
+        Assert.Equal(("wal", 2L), again.Durability());
+    }
+
     [Fact]
     public void KeysAreDataNotSql()
     {
