@@ -61,7 +61,7 @@ public sealed class GameWindow
         else
         {
             // Some drivers have no multisampled visual; a plain window is better than none.
-            Log.Warning("No window with multisampling; opening one without it.");
+            Log.Info("No window with multisampling; opening one without it.");
             if (!Open(_options.Window, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
         }
         Setup();
