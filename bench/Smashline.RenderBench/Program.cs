@@ -15,6 +15,8 @@ namespace Smashline.RenderBench;
 ///   smashline-render-bench frames [FRAMES]   ours vs a bare raylib loop, same window, same meshes
 ///   smashline-render-bench level SCENE [FRAMES] [auto|low|high]   the same, on a level played by the built-in player
 ///   smashline-render-bench startup [RUNS]    process start to the first drawn frame, game vs bare window
+///   smashline-render-bench compare BEFORE_DIR AFTER_DIR   share of 8-pixel blocks changed between same-named pictures
+///   smashline-render-bench bare-draw [TRIANGLES] [FRAMES] [uncapped]   the bare program peak memory is set beside
 /// The two loops of "frames" take turns in blocks of <see cref="Block"/> frames, so a busy machine
 /// slows both alike.
 /// </summary>
@@ -33,6 +35,8 @@ public static class Program
             "level" when args.Length > 1 => Frames(args.Length > 2 && int.TryParse(args[2], out int m) && m > 0 ? m : 1000, args[1], LevelQuality(args)),
             "startup" => StartupBench.Run(count > 0 ? count : 7),
             StartupBench.BareWindowMode => StartupBench.BareWindow(),
+            BareMemory.Mode => BareMemory.Run(args),
+            PictureCompare.Mode => PictureCompare.Run(args),
             _ => Usage(),
         };
     }

@@ -17,6 +17,9 @@ public sealed record ToolFamily(string Name, string TemplatePath, string MenuPat
     /// <summary>The step of the price rule: tool i costs Step × i × (i + 1) stars.</summary>
     public int PriceStep { get; init; } = 50;
 
+    /// <summary>Tools that come in pairs (the sneakers): the menu shows both of a pair.</summary>
+    public bool Pair { get; init; }
+
     /// <summary>Stars to buy tool <paramref name="index"/> (0 for the first, which is free).</summary>
     public int PriceOf(int index) => PriceStep * index * (index + 1);
 

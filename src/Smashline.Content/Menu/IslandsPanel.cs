@@ -45,10 +45,10 @@ public static class IslandsPanel
         parts.IslandsScroll = scroll;
 
         int count = IslandTable.MenuPages;
-        parts.BuyButtons = new SceneObject[MiniTools.Islands];
-        parts.OwnedBadges = new SceneObject[MiniTools.Islands];
-        parts.UnlockBursts = new SceneObject[MiniTools.Islands];
-        for (int m = 0; m < count; m++) Page(pages.SceneObject, IslandTable.All[m], parts);
+        parts.BuyButtons = new SceneObject[count];
+        parts.OwnedBadges = new SceneObject[count];
+        parts.UnlockBursts = new SceneObject[count];
+        foreach (var island in MenuIslands.Pages) Page(pages.SceneObject, island, parts);
 
         var b = parts.Buttons;
         scroller.Arrows =
@@ -63,7 +63,10 @@ public static class IslandsPanel
         var store = b.Round(playGroup, "StoreButton", SpriteShape.Gear, Palette.Button, new Vector2(340f, 0f), 150f, () => parts.Store.OpenTheNecessaryStore());
         parts.Menu.StoreButton = store.SceneObject;
         b.Round(playGroup, "LeaderboardButton", SpriteShape.Trophy, Color.FromHex("F4A300"), new Vector2(-340f, 0f), 150f,
-            () => parts.Ui.Bt_ShowLeaderbord(LevelScenes.ForMode(GameModesController.Instanse?.currentGameMode ?? 0)));
+            () =>
+            {
+                if (parts.Menu.IslandOf(GameModesController.Instanse?.currentGameMode ?? 0) is { HasLevel: true } island) parts.Ui.Bt_ShowLeaderbord(island.Scene);
+            });
 
         var toolsHint = Hint(obj, "ToolsHint", SpriteShape.ArrowUp, TextKey.MenuSwipeTools);
         toolsHint.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.04f, 1.2f);
@@ -108,7 +111,7 @@ public static class IslandsPanel
         Ui.Icon(badge.SceneObject, "Icon", look.ToolIcon, Color.White, Vector2.Zero, 140f);
         Ui.Localized(Ui.HudText(a, "Name", "", 86f, new Vector2(0f, -200f), new Vector2(700f, 110f)), TextKey.Island(m));
 
-        if (m >= MiniTools.Islands)
+        if (!island.HasLevel)
         {
             ComingSoon(page, parts);
             return;
@@ -121,7 +124,8 @@ public static class IslandsPanel
         scores.RaycastTarget = false;
         var best = Score(scores.SceneObject, -175f, TextKey.MenuBest, look);
         var last = Score(scores.SceneObject, 175f, TextKey.MenuLast, look);
-        parts.SetScores(m, best, last);
+        parts.Menu.islands[m].bestScore = best;
+        parts.Menu.islands[m].lastScore = last;
 
         var noBuy = new SceneObject("NoBuy", page.Transform);
         if (island.Price > 0)

@@ -33,7 +33,7 @@ public static partial class MenuScene
         public SwipeController? StartSwipe { get; set; }
         public SwipeController? IslandsSwipe { get; set; }
         public SceneObject ToolStage { get; set; } = null!;
-        public RectTransform?[] ToolSpots { get; } = new RectTransform?[MiniTools.Islands];
+        public RectTransform?[] ToolSpots { get; } = new RectTransform?[Smashline.Content.Islands.IslandTable.MenuPages];
         public SceneObject?[] BuyButtons { get; set; } = [];
         public SceneObject?[] OwnedBadges { get; set; } = [];
         public SceneObject?[] UnlockBursts { get; set; } = [];
@@ -42,20 +42,6 @@ public static partial class MenuScene
         public Animator? TopStarShake { get; set; }
         public Animator?[] StarButtonShakes { get; } = new Animator?[2];
         public SceneObject? StarStore { get; set; }
-
-        public void SetScores(int mode, Label best, Label last)
-        {
-            switch (mode)
-            {
-                case 0: (Menu.bestScoreText_Axe, Menu.lastScoreText_Axe) = (best, last); break;
-                case 1: (Menu.bestScoreText_Hammer, Menu.lastScoreText_Hammer) = (best, last); break;
-                case 2: (Menu.bestScoreText_Picker, Menu.lastScoreText_Picker) = (best, last); break;
-                case 3: (Menu.bestScoreText_Saw, Menu.lastScoreText_Saw) = (best, last); break;
-                case 4: (Menu.bestScoreText_Dishes, Menu.lastScoreText_Dishes) = (best, last); break;
-                case 5: (Menu.bestScoreText_Cockroach, Menu.lastScoreText_Cockroach) = (best, last); break;
-                default: (Menu.bestScoreText_Gun, Menu.lastScoreText_Gun) = (best, last); break;
-            }
-        }
 
         /// <summary>The star store's button shows the panel, then slides it up (refused while a slide runs).</summary>
         public void OpenStarStore()

@@ -52,6 +52,7 @@ public static partial class MenuScene
             View = view,
             Rewards = new SceneObject("PurchaseButtons").AddComponent<Nexo_PurchaseButtonController>(),
         };
+        parts.Menu.islands = MenuIslands.Build();
         BuildSettings.Shipped.HandTo(parts.Ui);
         parts.Rewards.promotedGameUrl = BuildSettings.Shipped.PromotedGame;
         parts.Buttons = new MenuButtons(parts.Disabler);
@@ -105,8 +106,8 @@ public static partial class MenuScene
 
         var buy = parts.Islands;
         buy.menuController = menu;
-        buy.toolCcost = new int[MiniTools.Islands];
-        for (int m = 0; m < MiniTools.Islands; m++) buy.toolCcost[m] = IslandTable.All[m].Price;
+        buy.toolCcost = new int[IslandTable.MenuPages];
+        foreach (var island in MenuIslands.Pages) buy.toolCcost[island.Mode] = island.Price;
         buy.buyToolButton = parts.BuyButtons;
         buy.selectToolButton = parts.OwnedBadges;
         buy.lockAnimObject = parts.UnlockBursts;
@@ -152,12 +153,12 @@ public static partial class MenuScene
         parts.StarButtonShakes[0] = StartPanel.Shake(plus, plusAt, Palette.Continue);
     }
 
-    /// <summary>The islands' tool displays, one per island with tools, each held behind its page's tool spot.</summary>
+    /// <summary>The islands' tool displays, one (or a pair) per island with tools, each held behind its page's tool spot.</summary>
     private static void Displays(Parts parts)
     {
-        var menu = parts.Menu;
-        for (int m = 0; m < MiniTools.Islands; m++)
+        foreach (var island in MenuIslands.WithTools)
         {
+            int m = island.Mode;
             var anchor = new SceneObject("ToolAnchor" + m, parts.ToolStage.Transform);
             var follow = anchor.AddComponent<RectAnchor>();
             follow.target = parts.ToolSpots[m];
@@ -166,18 +167,10 @@ public static partial class MenuScene
             follow.depth = ToolDepth;
             follow.hiddenWhileDisabled = parts.IslandsScroll;
             follow.onlyForMode = m;
-            follow.size = m == 5 ? 1f / MenuToolModels.SneakerUnit : 1f;
+            bool pair = island.Tools!.Pair;
+            follow.size = pair ? 1f / MenuToolModels.SneakerUnit : 1f;
             var display = Display(anchor, "Display" + m);
-            switch (m)
-            {
-                case 0: menu.axeTool = display; break;
-                case 1: menu.hammersTool = display; break;
-                case 2: menu.pickersTool = display; break;
-                case 3: menu.sawsTool = display; break;
-                case 4: menu.bitsTool = display; break;
-                case 5: menu.sneakersTool = [display, Display(anchor, "Display5b")]; break;
-                default: menu.gunTool = display; break;
-            }
+            parts.Menu.islands[m].tools = pair ? [display, Display(anchor, "Display" + m + "b")] : [display];
         }
     }
 

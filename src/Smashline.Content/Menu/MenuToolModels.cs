@@ -1,5 +1,4 @@
 using System.Numerics;
-using Smashline.Content.Islands;
 using Smashline.Content.Items;
 using Smashline.Content.Look;
 using Smashline.Content.Tools;
@@ -31,22 +30,22 @@ public static class MenuToolModels
 
     public static void Register()
     {
-        for (int mode = 0; mode < MiniTools.Islands; mode++)
+        foreach (var island in MenuIslands.WithTools)
         {
-            var tools = IslandTable.All[mode].Tools;
-            if (tools == null) continue;
+            var tools = island.Tools!;
             for (int i = 0; i < tools.Count; i++)
             {
-                int m = mode, index = i;
-                Templates.Register(MiniTools.PathOf(m, index), () => Template(m, index));
+                int m = island.Mode, index = i;
+                string path = tools.MenuPath + index;
+                Templates.Register(path, () => Template(m, index, path));
             }
         }
     }
 
-    private static SceneObject Template(int mode, int index)
+    private static SceneObject Template(int mode, int index, string path)
     {
         var pose = PoseOf(mode, index);
-        var o = new SceneObject(Path.GetFileName(MiniTools.PathOf(mode, index)));
+        var o = new SceneObject(Path.GetFileName(path));
         o.Transform.Position = pose.Position;
         o.Transform.Rotation = pose.Rotation;
         o.Transform.LocalScale = pose.Scale;

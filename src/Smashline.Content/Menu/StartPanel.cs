@@ -1,5 +1,4 @@
 using System.Numerics;
-using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
@@ -47,10 +46,11 @@ public static class StartPanel
         title.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.97f, 1.03f, 1.6f);
 
         // The seven islands' tools in an arc: what there is to play.
-        for (int m = 0; m < MiniTools.Islands; m++)
+        var withTools = MenuIslands.WithTools.ToArray();
+        for (int m = 0; m < withTools.Length; m++)
         {
-            var island = IslandTable.All[m].Look;
-            var at = new Vector2(-405f + m * 135f, 200f + 70f * MathF.Sin(MathF.PI * m / (MiniTools.Islands - 1)));
+            var island = withTools[m].Look;
+            var at = new Vector2(-405f + m * 135f, 200f + 70f * MathF.Sin(MathF.PI * m / (withTools.Length - 1)));
             var badge = Widgets.Image(panel, "Badge" + m, Sprite.Round, Color.Lerp(island.Backdrop, Palette.Strike, 0.35f), at, new Vector2(124f, 124f));
             badge.Shadow = true;
             badge.RaycastTarget = false;

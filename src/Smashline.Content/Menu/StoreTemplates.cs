@@ -25,11 +25,10 @@ public static class StoreTemplates
 
     public static void Register()
     {
-        for (int mode = 0; mode < MiniTools.Islands; mode++)
+        foreach (var island in MenuIslands.WithTools)
         {
-            var island = IslandTable.All[mode];
-            if (island.Tools == null) continue;
-            Templates.Register(StorePanelController.ShopPath + mode, () => Build(island));
+            var row = island;
+            Templates.Register(StorePanelController.ShopPath + island.Mode, () => Build(row));
         }
     }
 

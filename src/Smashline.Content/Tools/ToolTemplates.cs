@@ -45,12 +45,12 @@ public static class ToolTemplates
 
     /// <summary>Pairs of sneakers: the menu shows both shoes of a pair.</summary>
     public static readonly ToolFamily Sneakers = new("Sneaker", "Tools/" + LevelScenes.Level6 + "/Sneaker_", MiniTools.PathOf(5), SneakerModels.Count,
-        i => SneakerTool.Build("Sneaker_" + i, SneakerModels.Model(i)));
+        i => SneakerTool.Build("Sneaker_" + i, SneakerModels.Model(i))) { Pair = true };
 
     public static readonly ToolFamily Guns = new("Gun", "Tools/" + LevelScenes.Level7 + "/Gun_", MiniTools.PathOf(6), GunModels.Count,
         i => GunTool.Build("Gun_" + i, i));
 
-    public static readonly ToolFamily Stamps = new("Stamp", "Tools/" + LevelScenes.Level8 + "/Stamp_", "MiniTools/8/Stamp_", StampModels.Count,
+    public static readonly ToolFamily Stamps = new("Stamp", "Tools/" + LevelScenes.Level8 + "/Stamp_", MiniTools.PathFor(IslandTable.HiddenMode, "Stamp"), StampModels.Count,
         i => SwingTool.Build("Stamp_" + i, StampModels.Model(i), StampPivot, StampInkPad));
 
     /// <summary>The stamp's pad, switched on by each strike: it stamps the parcel under the head.</summary>

@@ -84,6 +84,9 @@ public static class HostCommandLine
 
     private static readonly Option<string?> s_audioOut = new("--audio-out") { Description = "Also write the game's mixed sound to a WAV file (16-bit stereo), windowed or headless.", HelpName = "FILE" };
 
+    /// <summary>The game's own version option: the library's prints the version of whatever program started the process.</summary>
+    private static readonly Option<bool> s_version = new("--version") { Description = "Show version information" };
+
     private static int? ParseInt(ArgumentResult r, string option, int minimum)
     {
         string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -107,6 +110,8 @@ public static class HostCommandLine
         {
             root.Options.Add(o);
         }
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(s_version);
         return root;
     }
 
@@ -130,6 +135,13 @@ public static class HostCommandLine
         if (result.Action is HelpAction)
         {
             exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        // --version prints and ends the run, and never opens a window.
+        if (result.GetValue(s_version))
+        {
+            output.WriteLine(Smashline.Engine.Hosting.App.Version);
             return null;
         }
 

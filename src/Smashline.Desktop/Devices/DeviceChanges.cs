@@ -4,19 +4,19 @@ namespace Smashline.Desktop.Devices;
 
 /// <summary>
 /// Turns the devices' state into changes of the game's input: a press when a button goes down, a
-/// release when it comes up, a move when the mouse moves. A device that sits still adds nothing, so
-/// a script played after it (<see cref="Scripting.CombinedInput"/>) keeps its own pointer position,
-/// holds and keys: an idle mouse neither releases a scripted hold nor drags a scripted release to
-/// wherever the real cursor rests.
+/// release when it comes up (every press counted, see <see cref="PressCounter"/>), a move when the
+/// mouse moves. A device that sits still adds nothing, so a script played after it
+/// (<see cref="Scripting.CombinedInput"/>) keeps its own pointer position, holds and keys: an idle
+/// mouse neither releases a scripted hold nor drags a scripted release to wherever the real cursor rests.
 /// </summary>
 public sealed class DeviceChanges
 {
-    private readonly bool[] _keysDown;
-    private bool _pointerDown;
+    private readonly PressCounter[] _keys;
+    private PressCounter _pointer;
     private bool _seenPointer;
     private System.Numerics.Vector2 _lastPosition;
 
-    public DeviceChanges(int keyCount) => _keysDown = new bool[keyCount];
+    public DeviceChanges(int keyCount) => _keys = new PressCounter[keyCount];
 
     public void Apply(in DeviceReading reading, InputState state)
     {
@@ -31,11 +31,9 @@ public sealed class DeviceChanges
         _seenPointer = true;
         _lastPosition = position;
 
-        // A tap shorter than a frame is a press now and a release on the next frame.
-        bool down = reading.PointerHeld || reading.PointerTapped;
-        if (down && !_pointerDown) state.PressPointer(position);
-        else if (!down && _pointerDown) state.ReleasePointer();
-        _pointerDown = down;
+        int change = _pointer.Step(reading.PointerHeld, reading.PointerPresses);
+        if (change > 0) state.PressPointer(position);
+        else if (change < 0) state.ReleasePointer();
         if (reading.Wheel != 0f) state.Scroll(reading.Wheel);
         if (reading.Touches > 0) state.FingerCount = reading.Touches;
         else if (reading.PointerHeld) state.FingerCount = 1;
@@ -43,12 +41,11 @@ public sealed class DeviceChanges
 
     private void ApplyKeys(in DeviceReading reading, InputState state)
     {
-        for (int k = 1; k < _keysDown.Length; k++)
+        for (int k = 1; k < _keys.Length; k++)
         {
-            bool down = reading.KeysHeld[k] || reading.KeysTapped[k];
-            if (down && !_keysDown[k]) state.PressKey((Key)k);
-            else if (!down && _keysDown[k]) state.ReleaseKey((Key)k);
-            _keysDown[k] = down;
+            int change = _keys[k].Step(reading.KeysHeld[k], reading.KeyPresses[k]);
+            if (change > 0) state.PressKey((Key)k);
+            else if (change < 0) state.ReleaseKey((Key)k);
         }
     }
 }

@@ -3,16 +3,16 @@ using System.Numerics;
 namespace Smashline.Desktop.Devices;
 
 /// <summary>
-/// What the mouse, touch screen and keyboard report in one frame, before it reaches the game.
-/// <see cref="PointerTapped"/> and <see cref="KeysTapped"/> hold presses that began and ended
-/// inside the frame, so they are not lost.
+/// What the mouse, touch screen and keyboard report in one frame, before it reaches the game: what
+/// is held now, and how many presses began since the frame before, held or already let go, so
+/// that a press shorter than a frame is not lost.
 /// </summary>
 public struct DeviceReading
 {
     /// <summary>Game-view pixels.</summary>
     public Vector2 PointerPosition;
     public bool PointerHeld;
-    public bool PointerTapped;
+    public int PointerPresses;
     public int Touches;
 
     /// <summary>Mouse-wheel notches this frame.</summary>
@@ -20,5 +20,7 @@ public struct DeviceReading
 
     /// <summary>Indexed by the game's key code.</summary>
     public bool[] KeysHeld;
-    public bool[] KeysTapped;
+    public int[] KeyPresses;
+
+    public static DeviceReading Empty(int keyCount) => new() { KeysHeld = new bool[keyCount], KeyPresses = new int[keyCount] };
 }

@@ -18,22 +18,22 @@ public struct GamepadReading
     public const float PointerSpeed = 0.8f;
 
     public bool Connected;
-    public bool StrikeHeld, StrikeTapped;
-    public bool BackHeld, BackTapped;
+    public bool StrikeHeld, StrikePressed;
+    public bool BackHeld, BackPressed;
     public Vector2 Stick;
 
     /// <summary>Adds the buttons to <paramref name="reading"/>'s keys.</summary>
     public readonly void AddKeys(ref DeviceReading reading)
     {
         if (!Connected) return;
-        Hold(ref reading, EngineKey.Space, StrikeHeld, StrikeTapped);
-        Hold(ref reading, EngineKey.Escape, BackHeld, BackTapped);
+        Hold(ref reading, EngineKey.Space, StrikeHeld, StrikePressed);
+        Hold(ref reading, EngineKey.Escape, BackHeld, BackPressed);
     }
 
-    private static void Hold(ref DeviceReading reading, EngineKey key, bool held, bool tapped)
+    private static void Hold(ref DeviceReading reading, EngineKey key, bool held, bool pressed)
     {
         if (held) reading.KeysHeld[(int)key] = true;
-        else if (tapped && !reading.KeysHeld[(int)key]) reading.KeysTapped[(int)key] = true;
+        if (pressed) reading.KeyPresses[(int)key]++;
     }
 
     /// <summary>

@@ -125,6 +125,14 @@ public sealed unsafe class GpuMeshCache : IDisposable
             }
         }
         Raylib.UploadMesh(ref mesh, false);
+        // The driver holds its own copy now, and nothing reads these again (the indices stay: raylib
+        // draws a mesh by its indices only while it has them).
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
         return mesh;
     }
 

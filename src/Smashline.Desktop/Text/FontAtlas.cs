@@ -22,9 +22,8 @@ public sealed unsafe class FontAtlas
     public Rectangle* Recs { get; private set; }
     public int GlyphCount { get; private set; }
 
-
-    /// <summary>The atlas's pixels (GRAY_ALPHA), kept for working out the outline field; null when they are in another format.</summary>
-    public byte[]? GlyphPixels { get; private set; }
+    /// <summary>Whether the atlas is GRAY_ALPHA, with a gray channel free for the outline field.</summary>
+    public bool HasRoomForField => Atlas.Format == PixelFormat.UncompressedGrayAlpha;
 
     /// <summary>The error when the font could not be read (the atlas is then empty).</summary>
     public string? Error { get; private set; }
@@ -47,9 +46,13 @@ public sealed unsafe class FontAtlas
             // Packed as far apart as the outline field reaches, so one glyph's outline never meets the next.
             var glyphAtlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, GlyphDistance.Range, 0);
             result.Atlas = glyphAtlas;
-            // Kept for working the outline field out after start-up (see GameFont).
-            if (glyphAtlas.Format == PixelFormat.UncompressedGrayAlpha)
-                result.GlyphPixels = new ReadOnlySpan<byte>((byte*)glyphAtlas.Data, glyphAtlas.Width * glyphAtlas.Height * 2).ToArray();
+            // Each glyph's own image is raylib's for drawing text into images, which the game never
+            // does; the texture and the rectangles are what draws.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
             result.Glyphs = glyphs;
             result.Recs = recs;
             result.GlyphCount = codepoints.Length;

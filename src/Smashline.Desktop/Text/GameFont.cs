@@ -39,38 +39,36 @@ public sealed class GameFont : IDisposable
 
     public int GlyphCount => _glyphIndex.Count;
 
-    /// <summary>Rows from a glyph to its outline field in the atlas; 0 until the field is there.</summary>
-    public int FieldOffset { get; private set; }
-
     /// <summary>Whether outlines can be drawn in one pass from the atlas's field (with <see cref="OutlineShader"/>).</summary>
-    public bool HasOutlineField => FieldOffset > 0;
+    public bool HasOutlineField { get; private set; }
 
     /// <summary>Whether the atlas has room for the field (it may not be worked out yet).</summary>
-    public bool MayHaveOutlineField => _glyphPixels != null || FieldOffset > 0;
+    public bool MayHaveOutlineField => _pending != null || HasOutlineField;
 
-    private byte[]? _glyphPixels;
-    private Task<byte[]>? _field;
+    /// <summary>The atlas image, kept until its outline field is in the texture.</summary>
+    private FontAtlas? _pending;
+    private Task? _field;
 
     /// <summary>
     /// Works the outline field out on a worker at the first call, so start-up does not wait for it,
-    /// and puts it into the atlas's texture at the first call after it is done (on the main thread).
-    /// Until then outlines are drawn as copies.
+    /// and sends the atlas with it to the texture at the first call after it is done (on the main
+    /// thread). Until then outlines are drawn as copies.
     /// </summary>
     public unsafe bool PrepareOutlineField()
     {
-        if (FieldOffset > 0 || _glyphPixels == null || Font.Texture.Id == 0) return FieldOffset > 0;
-        int width = Font.Texture.Width, height = Font.Texture.Height / 2;
-        _field ??= StartField(_glyphPixels, width, height);
+        if (HasOutlineField || _pending == null || Font.Texture.Id == 0) return HasOutlineField;
+        _field ??= StartField(_pending, Font.Recs, Font.GlyphCount);
         if (!_field.IsCompleted) return false;
         if (_field.IsCompletedSuccessfully)
         {
-            fixed (byte* field = _field.Result) Raylib.UpdateTextureRec(Font.Texture, new Rectangle(0, height, width, height), field);
-            FieldOffset = height;
+            Raylib.UpdateTexture(Font.Texture, _pending.Atlas.Data);
+            HasOutlineField = true;
         }
         else Log.Warning($"The font's outline field could not be made ({_field.Exception?.GetBaseException().Message}); outlines are drawn as copies.");
-        _glyphPixels = null;
+        Raylib.UnloadImage(_pending.Atlas);
+        _pending = null;
         _field = null;
-        return FieldOffset > 0;
+        return HasOutlineField;
     }
 
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
@@ -106,17 +104,13 @@ public sealed class GameFont : IDisposable
                 GlyphPadding = FontAtlas.GlyphPadding,
                 Glyphs = atlas.Glyphs,
                 Recs = atlas.Recs,
-                Texture = LoadTexture(atlas),
+                Texture = Raylib.LoadTextureFromImage(atlas.Atlas),
             };
-            for (int i = 0; i < font.GlyphCount; i++)
-            {
-                Raylib.UnloadImage(font.Glyphs[i].Image);
-                font.Glyphs[i].Image = Raylib.ImageFromImage(atlas.Atlas, font.Recs[i]);
-            }
             var result = new GameFont(font, isDefault: false);
             result.FindWhite(atlas.Atlas);
-            result._glyphPixels = atlas.GlyphPixels;
-            Raylib.UnloadImage(atlas.Atlas);
+            // The field goes into the atlas's gray channel later; without room for it the image is done with.
+            if (atlas.HasRoomForField && font.Texture.Id != 0) result._pending = atlas;
+            else Raylib.UnloadImage(atlas.Atlas);
             if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new IOException("raylib could not make the font's texture");
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             result.Index();
@@ -132,30 +126,9 @@ public sealed class GameFont : IDisposable
         }
     }
 
-    /// <summary>
-    /// The atlas's texture, twice as tall as the atlas where the outline field will be made: the
-    /// glyphs above, and below them room for their field, filled in later (see
-    /// <see cref="PrepareOutlineField"/>). Only the glyphs are sent now.
-    /// </summary>
-    private static unsafe Texture2D LoadTexture(FontAtlas atlas)
-    {
-        var image = atlas.Atlas;
-        if (atlas.GlyphPixels == null) return Raylib.LoadTextureFromImage(image);
-        var texture = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, image.Width, image.Height * 2, image.Format, 1),
-            Width = image.Width,
-            Height = image.Height * 2,
-            Mipmaps = 1,
-            Format = image.Format,
-        };
-        if (texture.Id != 0) Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, image.Width, image.Height), image.Data);
-        return texture;
-    }
-
     // Apart from PrepareOutlineField, so its captured values are not allocated on every call.
-    private static Task<byte[]> StartField(byte[] pixels, int width, int height) =>
-        Task.Run(() => GlyphDistance.Field(pixels, width, height));
+    private static unsafe Task StartField(FontAtlas atlas, Rectangle* recs, int count) =>
+        Task.Run(() => GlyphDistance.WriteField((byte*)atlas.Atlas.Data, atlas.Atlas.Width, atlas.Atlas.Height, new ReadOnlySpan<Rectangle>(recs, count)));
 
     private unsafe void Index()
     {
@@ -214,7 +187,7 @@ public sealed class GameFont : IDisposable
         float y1 = y0 + (rec.Height + 2f * pad) * scale;
         float w = Font.Texture.Width, h = Font.Texture.Height;
         float u0 = (rec.X - pad) / w, u1 = (rec.X + rec.Width + pad) / w;
-        float v0 = (rec.Y + FieldOffset - pad) / h, v1 = (rec.Y + FieldOffset + rec.Height + pad) / h;
+        float v0 = (rec.Y - pad) / h, v1 = (rec.Y + rec.Height + pad) / h;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(Font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -235,6 +208,19 @@ public sealed class GameFont : IDisposable
 
     public void Dispose()
     {
+        // A field still being worked out writes into the image: let it finish before the image goes.
+        if (_pending != null)
+        {
+            try
+            {
+                _field?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+            Raylib.UnloadImage(_pending.Atlas);
+            _pending = null;
+        }
         if (!IsFallback) Raylib.UnloadFont(Font);
     }
 }

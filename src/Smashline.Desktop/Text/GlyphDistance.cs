@@ -1,61 +1,91 @@
+using Raylib_cs;
+
 namespace Smashline.Desktop.Text;
 
 /// <summary>
-/// The distance from each pixel of a glyph atlas to the nearest glyph edge, for drawing outlines in
-/// one pass: 0 inside a glyph, growing outwards up to <see cref="Range"/> atlas pixels. Exact
-/// Euclidean distances (the separable transform of Felzenszwalb and Huttenlocher) on the glyphs'
-/// half-covered pixels, with the edge pixels' own coverage for the part of a pixel.
+/// The distance from each pixel around a glyph of an atlas to the glyph's nearest edge, for drawing
+/// outlines in one pass: 0 on the glyph, growing outwards up to <see cref="Range"/> atlas pixels.
+/// Exact Euclidean distances (the separable transform of Felzenszwalb and Huttenlocher) on the
+/// glyphs' half-covered pixels, with the edge pixels' own coverage for the part of a pixel. The
+/// field lives in the gray channel of the GRAY_ALPHA atlas, beside the coverage in its alpha, so one
+/// texture of the atlas's size holds both; it is worked out glyph by glyph, over the glyph's
+/// rectangle and <see cref="Range"/> pixels around it, so the work needs only one glyph's room.
 /// </summary>
 public static class GlyphDistance
 {
     /// <summary>Atlas pixels of distance the field holds; glyphs are packed at least this far apart.</summary>
     public const int Range = 12;
 
-    /// <summary>The field of a GRAY_ALPHA atlas, as a GRAY_ALPHA image of the same size.</summary>
-    public static unsafe byte[] Field(byte[] atlas, int width, int height)
+    /// <summary>
+    /// Writes the field into the gray channel of a GRAY_ALPHA atlas, in place: 255 on every covered
+    /// pixel (the glyphs and the atlas's white square, as they were), and around each glyph
+    /// falling to 0 at <see cref="Range"/> pixels away; 0 elsewhere. Where two glyphs' surroundings
+    /// meet, the nearer glyph counts.
+    /// </summary>
+    public static unsafe void WriteField(byte* atlas, int width, int height, ReadOnlySpan<Rectangle> glyphs)
     {
-        var field = new byte[atlas.Length];
-        fixed (byte* a = atlas)
-        fixed (byte* f = field) Encode(a, width, height, f);
-        return field;
+        int n = width * height;
+        for (int i = 0; i < n; i++) atlas[2 * i] = atlas[2 * i + 1] > 0 ? (byte)255 : (byte)0;
+        var work = new Work();
+        foreach (var glyph in glyphs)
+        {
+            int x0 = Math.Max(0, (int)MathF.Floor(glyph.X) - Range), y0 = Math.Max(0, (int)MathF.Floor(glyph.Y) - Range);
+            int x1 = Math.Min(width, (int)MathF.Ceiling(glyph.X + glyph.Width) + Range);
+            int y1 = Math.Min(height, (int)MathF.Ceiling(glyph.Y + glyph.Height) + Range);
+            if (x1 > x0 && y1 > y0) work.Region(atlas, width, x0, y0, x1 - x0, y1 - y0);
+        }
     }
 
-    /// <summary>
-    /// Writes, for a GRAY_ALPHA atlas, a GRAY_ALPHA field of the same size: white, its alpha 255 on
-    /// the glyphs falling to 0 at <see cref="Range"/> pixels away.
-    /// </summary>
-    public static unsafe void Encode(byte* atlas, int width, int height, byte* field)
+    /// <summary>The buffers of one region's transform, grown to the largest region met.</summary>
+    private sealed class Work
     {
-        const float Far = 1e20f;
-        int n = width * height;
-        var squared = new float[n];
-        for (int i = 0; i < n; i++) squared[i] = atlas[2 * i + 1] >= 128 ? 0f : Far;
-        int longest = Math.Max(width, height);
-        var f = new float[longest];
-        var d = new float[longest];
-        var v = new int[longest];
-        var z = new float[longest + 1];
-        for (int x = 0; x < width; x++)
+        private const float Far = 1e20f;
+        private float[] _squared = [], _f = [], _d = [], _z = [];
+        private int[] _v = [];
+
+        public unsafe void Region(byte* atlas, int stride, int left, int top, int w, int h)
         {
-            for (int y = 0; y < height; y++) f[y] = squared[y * width + x];
-            Transform(f, d, v, z, height);
-            for (int y = 0; y < height; y++) squared[y * width + x] = d[y];
-        }
-        for (int y = 0; y < height; y++)
-        {
-            int row = y * width;
-            for (int x = 0; x < width; x++) f[x] = squared[row + x];
-            Transform(f, d, v, z, width);
-            for (int x = 0; x < width; x++) squared[row + x] = d[x];
-        }
-        for (int i = 0; i < n; i++)
-        {
-            int a = atlas[2 * i + 1];
-            float distance = a >= 128 ? 0f : MathF.Sqrt(squared[i]) - 0.5f;
-            if (a > 0 && a < 128) distance = MathF.Min(distance, 0.5f - a / 255f);
-            float left = 1f - Math.Clamp(distance, 0f, Range) / Range;
-            field[2 * i] = 255;
-            field[2 * i + 1] = (byte)(left * 255f + 0.5f);
+            int n = w * h, longest = Math.Max(w, h);
+            if (_squared.Length < n) _squared = new float[n];
+            if (_f.Length < longest)
+            {
+                _f = new float[longest];
+                _d = new float[longest];
+                _v = new int[longest];
+                _z = new float[longest + 1];
+            }
+            var squared = _squared;
+            for (int y = 0; y < h; y++)
+            {
+                byte* row = atlas + 2 * ((top + y) * stride + left);
+                for (int x = 0; x < w; x++) squared[y * w + x] = row[2 * x + 1] >= 128 ? 0f : Far;
+            }
+            for (int x = 0; x < w; x++)
+            {
+                for (int y = 0; y < h; y++) _f[y] = squared[y * w + x];
+                Transform(_f, _d, _v, _z, h);
+                for (int y = 0; y < h; y++) squared[y * w + x] = _d[y];
+            }
+            for (int y = 0; y < h; y++)
+            {
+                int at = y * w;
+                for (int x = 0; x < w; x++) _f[x] = squared[at + x];
+                Transform(_f, _d, _v, _z, w);
+                for (int x = 0; x < w; x++) squared[at + x] = _d[x];
+            }
+            for (int y = 0; y < h; y++)
+            {
+                byte* row = atlas + 2 * ((top + y) * stride + left);
+                for (int x = 0; x < w; x++)
+                {
+                    // Covered pixels keep their white: text drawn without the field looks as before.
+                    if (row[2 * x + 1] > 0) continue;
+                    float distance = MathF.Sqrt(squared[y * w + x]) - 0.5f;
+                    float near = 1f - Math.Clamp(distance, 0f, Range) / Range;
+                    byte value = (byte)(near * 255f + 0.5f);
+                    if (value > row[2 * x]) row[2 * x] = value;
+                }
+            }
         }
     }
 

@@ -3,9 +3,10 @@ using Smashline.Desktop.Rendering;
 namespace Smashline.Desktop.Text;
 
 /// <summary>
-/// The canvas's shader: raylib's own texture-times-colour for everything, and for a glyph outline
-/// quad (marked by a normal pointing away from the screen) coverage read from the atlas's outline
-/// field up to the reach the normal carries. The reach is the normal's sideways length over its
+/// The canvas's shader: raylib's own texture-times-colour for everything (the atlas's coverage in
+/// its alpha; its gray channel holds the outline field, so it counts as white), and for a glyph
+/// outline quad (marked by a normal pointing away from the screen) coverage read from the field up
+/// to the reach the normal carries. The reach is the normal's sideways length over its
 /// depth, which survives rlgl normalising it and rotating it with a turned label.
 /// </summary>
 public sealed class OutlineShader() : BatchShader(Vertex, Fragment)
@@ -41,11 +42,11 @@ public sealed class OutlineShader() : BatchShader(Vertex, Fragment)
         {
             vec4 texel = texture(texture0, fragTexCoord);
             // Distance from the glyph, in the field's range; its change over one screen pixel smooths the edge.
-            float distance = 1.0 - texel.a;
+            float distance = 1.0 - texel.r;
             float pixel = max(fwidth(distance), 1e-4);
             if (fragNormal.z > -0.1)
             {
-                finalColor = texel * colDiffuse * fragColor;
+                finalColor = vec4(1.0, 1.0, 1.0, texel.a) * colDiffuse * fragColor;
                 return;
             }
             float reach = length(fragNormal.xy) / -fragNormal.z;

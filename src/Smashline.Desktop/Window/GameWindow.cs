@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Smashline.Desktop.CommandLine;
+using Smashline.Desktop.Devices.X11;
 using Smashline.Desktop.Rendering;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
@@ -89,11 +90,14 @@ public sealed class GameWindow
         return Raylib.IsWindowReady();
     }
 
-    /// <summary>On Linux a window needs an X or Wayland display; without one GLFW cannot even start.</summary>
+    /// <summary>
+    /// On Linux a window needs an X display that answers (the window library speaks X only, through
+    /// XWayland on a Wayland desktop): asked for a window without one, it goes on past its own
+    /// failure and crashes the process, so the display is tried first.
+    /// </summary>
     private static bool HasDisplay() =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XDisplay.Answers() == true;
 
     /// <summary>Reads the window's state at the start of a frame and tells the game what changed.</summary>
     public void Update(GameLoop loop)

@@ -110,6 +110,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         _audio.Dispose();
         _current.Dispose();
         _session.Dispose();
+        _devices.Dispose();
         _window.Close();
     }
 }

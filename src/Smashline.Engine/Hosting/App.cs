@@ -1,3 +1,4 @@
+using System.Reflection;
 using Smashline.Engine.Core;
 
 namespace Smashline.Engine.Hosting;
@@ -54,6 +55,10 @@ public static class App
 
     /// <summary>The per-user data folder (preferences, key store, leaderboards, log, screenshots).</summary>
     public static string DataPath => S.DataPath;
+
+    /// <summary>The game's version (the build's, shared by all its assemblies), for example "1.0.0".</summary>
+    public static string Version { get; } =
+        typeof(App).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
     public static string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
 }

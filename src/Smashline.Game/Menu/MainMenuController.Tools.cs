@@ -16,33 +16,20 @@ public sealed partial class MainMenuController
     public void UpdateToolInMenu()
     {
         int m = CurrentMode;
-        if (m is < 0 or > 6) return;
-        int t = Preferences.GetInt(PrefKeys.Tool(LevelScenes.ForMode(m)));
-        var template = Templates.Contains(MiniTools.PathOf(m, t)) ? Templates.Load(MiniTools.PathOf(m, t)) : null;
+        var island = IslandOf(m);
+        if (island is not { HasTools: true }) return;
+        int t = Preferences.GetInt(PrefKeys.Tool(island.Scene));
+        string path = island.ToolPath + UiText.Number(t);
+        var template = Templates.Contains(path) ? Templates.Load(path) : null;
         if (template == null)
         {
-            Log.Warning($"No menu tool at '{MiniTools.PathOf(m, t)}'; the island's first tool is shown.");
-            template = Templates.Load(MiniTools.PathOf(m, 0));
+            Log.Warning($"No menu tool at '{path}'; the island's first tool is shown.");
+            template = Templates.Load(island.ToolPath + "0");
             if (template == null) return;
         }
         if (m >= 1) Log.Info("tool_id = " + UiText.Number(t));
-        if (m == 5)
-        {
-            for (int i = 0; i < sneakersTool.Length; i++) TakeLook(sneakersTool[i], template, i == 1);
-            return;
-        }
-        TakeLook(Display(m), template, false);
+        for (int i = 0; i < island.tools.Length; i++) TakeLook(island.tools[i], template, i > 0);
     }
-
-    private SceneObject? Display(int mode) => mode switch
-    {
-        0 => axeTool,
-        1 => hammersTool,
-        2 => pickersTool,
-        3 => sawsTool,
-        4 => bitsTool,
-        _ => gunTool,
-    };
 
     private static void TakeLook(SceneObject? display, SceneObject template, bool secondSneaker)
     {

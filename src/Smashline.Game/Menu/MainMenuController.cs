@@ -20,23 +20,42 @@ public sealed partial class MainMenuController : Component
     static MainMenuController() => StaticState.Register(() => Instance = null);
 
     public Label? allStarsText;
-    public Label? bestScoreText_Axe, lastScoreText_Axe;
-    public Label? bestScoreText_Hammer, lastScoreText_Hammer;
-    public Label? bestScoreText_Picker, lastScoreText_Picker;
-    public Label? bestScoreText_Saw, lastScoreText_Saw;
-    public Label? bestScoreText_Dishes, lastScoreText_Dishes;
-    public Label? bestScoreText_Cockroach, lastScoreText_Cockroach;
-    public Label? bestScoreText_Gun, lastScoreText_Gun;
+
+    /// <summary>
+    /// Every page of the islands panel, by game mode (element m is mode m), made from the island
+    /// table. The score texts and tool displays below are the named views of its first seven.
+    /// </summary>
+    public MenuIsland[] islands = [];
+
+    public Label? bestScoreText_Axe { get => Named(0).bestScore; set => Named(0).bestScore = value; }
+    public Label? lastScoreText_Axe { get => Named(0).lastScore; set => Named(0).lastScore = value; }
+    public Label? bestScoreText_Hammer { get => Named(1).bestScore; set => Named(1).bestScore = value; }
+    public Label? lastScoreText_Hammer { get => Named(1).lastScore; set => Named(1).lastScore = value; }
+    public Label? bestScoreText_Picker { get => Named(2).bestScore; set => Named(2).bestScore = value; }
+    public Label? lastScoreText_Picker { get => Named(2).lastScore; set => Named(2).lastScore = value; }
+    public Label? bestScoreText_Saw { get => Named(3).bestScore; set => Named(3).bestScore = value; }
+    public Label? lastScoreText_Saw { get => Named(3).lastScore; set => Named(3).lastScore = value; }
+    public Label? bestScoreText_Dishes { get => Named(4).bestScore; set => Named(4).bestScore = value; }
+    public Label? lastScoreText_Dishes { get => Named(4).lastScore; set => Named(4).lastScore = value; }
+    public Label? bestScoreText_Cockroach { get => Named(5).bestScore; set => Named(5).bestScore = value; }
+    public Label? lastScoreText_Cockroach { get => Named(5).lastScore; set => Named(5).lastScore = value; }
+    public Label? bestScoreText_Gun { get => Named(6).bestScore; set => Named(6).bestScore = value; }
+    public Label? lastScoreText_Gun { get => Named(6).lastScore; set => Named(6).lastScore = value; }
 
     /// <summary>The best score last computed by <see cref="UpdateScoreValues"/>.</summary>
     public int tempCounter;
 
     public Image? soundImage, musicImage;
 
-    public SceneObject? axeTool, hammersTool, pickersTool, sawsTool, bitsTool, gunTool;
+    public SceneObject? axeTool { get => Display(0); set => Named(0).tools = [value]; }
+    public SceneObject? hammersTool { get => Display(1); set => Named(1).tools = [value]; }
+    public SceneObject? pickersTool { get => Display(2); set => Named(2).tools = [value]; }
+    public SceneObject? sawsTool { get => Display(3); set => Named(3).tools = [value]; }
+    public SceneObject? bitsTool { get => Display(4); set => Named(4).tools = [value]; }
+    public SceneObject? gunTool { get => Display(6); set => Named(6).tools = [value]; }
 
     /// <summary>The sneaker island's display: a pair.</summary>
-    public SceneObject?[] sneakersTool = new SceneObject?[2];
+    public SceneObject?[] sneakersTool { get => Named(5).tools; set => Named(5).tools = value; }
 
     public MainMenuPanelController? mainMenuPanelController;
     public SwipeController? swipeController;
@@ -85,6 +104,35 @@ public sealed partial class MainMenuController : Component
 
     private static int CurrentMode => GameModesController.Instanse?.currentGameMode ?? Preferences.GetInt(PrefKeys.GameMode);
 
+    /// <summary>The page of game mode <paramref name="mode"/>, or none (with an error naming the mode) when the menu has no such page.</summary>
+    public MenuIsland? IslandOf(int mode)
+    {
+        if (mode >= 0 && mode < islands.Length && islands[mode] is { } island) return island;
+        Log.Error($"The menu has no island of game mode {UiText.Number(mode)} (it has {UiText.Number(islands.Length)}).");
+        return null;
+    }
+
+    /// <summary>One of the seven islands the Parts name a text or display of; they must be laid out first.</summary>
+    private MenuIsland Named(int mode) => mode < islands.Length && islands[mode] is { } island
+        ? island
+        : throw new InvalidOperationException($"Game mode {mode} is not among the menu's {islands.Length} islands: set them before their texts and displays.");
+
+    private SceneObject? Display(int mode) => Named(mode).tools is [var first, ..] ? first : null;
+
+    /// <summary>The last island of the menu with a level: on its page a rated player's refreshes move the games list on.</summary>
+    private int LastPlayableMode
+    {
+        get
+        {
+            int last = -1;
+            foreach (var island in islands)
+            {
+                if (island is { HasLevel: true }) last = island.Mode;
+            }
+            return last;
+        }
+    }
+
     public void UpdateStarValues()
     {
         if (allStarsText != null) allStarsText.Text = "x " + UiText.Number(StarBalance.Stored);
@@ -92,46 +140,46 @@ public sealed partial class MainMenuController : Component
 
     public void UpdateScoreValues()
     {
-        for (int m = 0; m <= 6; m++)
+        foreach (var island in islands)
         {
-            string scene = LevelScenes.ForMode(m);
-            tempCounter = PrefKeys.BestScore(scene);
-            var (best, last) = ScoreTexts(m);
-            if (best != null) best.Text = UiText.Number(tempCounter);
-            if (last != null) last.Text = UiText.Number(Preferences.GetInt(PrefKeys.LastScore(scene)));
+            if (island is not { HasLevel: true }) continue;
+            tempCounter = PrefKeys.BestScore(island.Scene);
+            if (island.bestScore != null) island.bestScore.Text = UiText.Number(tempCounter);
+            if (island.lastScore != null) island.lastScore.Text = UiText.Number(Preferences.GetInt(PrefKeys.LastScore(island.Scene)));
         }
     }
 
-    private (Label? Best, Label? Last) ScoreTexts(int mode) => mode switch
-    {
-        0 => (bestScoreText_Axe, lastScoreText_Axe),
-        1 => (bestScoreText_Hammer, lastScoreText_Hammer),
-        2 => (bestScoreText_Picker, lastScoreText_Picker),
-        3 => (bestScoreText_Saw, lastScoreText_Saw),
-        4 => (bestScoreText_Dishes, lastScoreText_Dishes),
-        5 => (bestScoreText_Cockroach, lastScoreText_Cockroach),
-        _ => (bestScoreText_Gun, lastScoreText_Gun),
-    };
-
+    /// <summary>
+    /// Shows the parts of the interface for the current island: playable (a free island, or a
+    /// bought one), locked (its price, and of the playable parts only element 2), or coming soon.
+    /// </summary>
     public void ChangeMenuUI()
     {
         int m = CurrentMode;
+        var island = IslandOf(m);
+        if (island == null) return;
         if (rateController.Alive())
         {
-            if (m == 7 && rateController!.transitionCount <= 2)
+            if (!island.HasLevel && rateController!.transitionCount <= 2)
             {
                 rateController.transitionCount++;
                 rateController.CheckIsland();
             }
-            if (m == 6 && Preferences.GetInt(PrefKeys.RateUs) == 1) rateController!.CheckGame();
+            if (m == LastPlayableMode && Preferences.GetInt(PrefKeys.RateUs) == 1) rateController!.CheckGame();
         }
-        if (m is >= 0 and <= 2)
+        if (!island.HasLevel)
+        {
+            SetAll(islandsUI, false);
+            SetAll(comingSoomUI, true);
+            SetAll(buyButtons, false);
+        }
+        else if (island.Price == 0)
         {
             SetAll(islandsUI, true);
             SetAll(comingSoomUI, false);
             SetAll(buyButtons, false);
         }
-        else if (m is >= 3 and <= 6)
+        else
         {
             bool unlocked = Preferences.GetInt(PrefKeys.Unlocked(m)) != 0;
             SetAll(islandsUI, unlocked);
@@ -139,13 +187,7 @@ public sealed partial class MainMenuController : Component
             SetAll(comingSoomUI, false);
             if (islandsUI.Length > 2) islandsUI[2]?.SetActive(true);
         }
-        else if (m == 7)
-        {
-            SetAll(islandsUI, false);
-            SetAll(comingSoomUI, true);
-            SetAll(buyButtons, false);
-        }
-        if (m != 7) StoreButton?.SetActive(true);
+        if (island.HasLevel) StoreButton?.SetActive(true);
     }
 
     private static void SetAll(SceneObject?[] objects, bool active)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
@@ -101,7 +102,9 @@ public sealed class ScrollStore : SnapScroller
     protected override void OpenFirstPage()
     {
         int m = GameModesController.Instanse?.currentGameMode ?? 0;
-        if (m is >= 0 and <= 6) startingPage = Preferences.GetInt(PrefKeys.Tool(LevelScenes.ForMode(m)));
+        var menu = MainMenuController.Instance;
+        var island = menu.Alive() ? menu!.IslandOf(m) : null;
+        if (island is { HasTools: true }) startingPage = Preferences.GetInt(PrefKeys.Tool(island.Scene));
         SetPage(startingPage);
         SetScale(_currentPage, Vector3.One);
         itemsInStore?.ChangeAnim();

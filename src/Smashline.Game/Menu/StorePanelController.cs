@@ -45,7 +45,7 @@ public sealed class StorePanelController : Component
     public void OpenTheNecessaryStore()
     {
         int m = GameModesController.Instanse?.currentGameMode ?? 0;
-        if (!MenuGuard.CanOpen || m == 7) return;
+        if (!MenuGuard.CanOpen || !HasStore(m)) return;
         var template = Templates.Load(StorePanelController.ShopPath + UiText.Number(m));
         var parent = m >= 0 && m < storeTransform.Length ? storeTransform[m] : null;
         if (template == null || parent == null)
@@ -70,6 +70,13 @@ public sealed class StorePanelController : Component
         Invoke(EnabledSwipe, MenuGuard.SlideTime);
         Log.Info(" ------ Name Obj ----> " + currentStore.Name);
         StartRoutine(Update_Store(currentStore));
+    }
+
+    /// <summary>Only an island with tools has a store (the coming-soon page has none).</summary>
+    private static bool HasStore(int mode)
+    {
+        var menu = MainMenuController.Instance;
+        return menu.Alive() && menu!.IslandOf(mode) is { HasTools: true };
     }
 
     public void CloseTheNecessaryStoreButton()

@@ -107,6 +107,37 @@ public sealed class MenuSceneTests
         Assert.Equal(0, Preferences.GetInt("Level4"));
     }
 
+    [Theory]
+    // island, its level, the name its tools are built with
+    [InlineData(0, "Level_1", "Axe")]
+    [InlineData(3, "Level_4", "Saw")]
+    [InlineData(5, "Level_6", "Sneaker")]
+    [InlineData(6, "Level_7", "Gun")]
+    public void EachIslandsStoreOpensFromItsPageSellsAndEquipsItsToolsForTheLevel(int island, string level, string tool)
+    {
+        using var log = new LogCapture();
+        using var sim = OpenMenu(("Star", 150), ("StartingPage", island), ("GameMode", island), ("Level" + island, 1));
+        Click(sim, SceneObject.Find("StoreButton"));
+        var store = SceneObject.Find("shop_" + island + "(Clone)");
+        Assert.NotNull(store);
+        Click(sim, store!.Transform.Find("Tools/Pages/Tool1/Card/Buy")!.SceneObject, 0.1f);
+        Assert.Equal(50, Preferences.GetInt("Star"));
+        Assert.Equal(1, Preferences.GetInt("protective_skill_" + level + "_1"));
+        Click(sim, store.Transform.Find("Tools/Pages/Tool1/Card/Equip")!.SceneObject);
+        Assert.Equal(1, Preferences.GetInt("Tool" + level));
+        Assert.False(store.IsAlive);
+        var menu = SceneObject.FindComponent<MainMenuController>()!;
+        foreach (var display in menu.islands[island].tools)
+        {
+            Assert.Same(MenuToolModels.PoseOf(island, 1).Mesh, display!.GetComponent<MeshRenderer>()!.Mesh);
+        }
+
+        Click(sim, SceneObject.Find("PlayButton"), 0.5f);
+        Assert.Equal(level, SceneManager.ActiveSceneName);
+        Assert.NotNull(SceneObject.Find(tool + "_1(Clone)"));
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void TheFirstMenuAfterBootOpensTheIslandsOnASwipeUp()
     {

@@ -62,6 +62,16 @@ public sealed class HostCommandLineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void VersionPrintsTheGamesVersionAndEndsTheRunCleanly()
+    {
+        var (options, code, output, _) = Parse("--version");
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        Assert.Equal(Smashline.Engine.Hosting.App.Version, output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", output.Trim());
+    }
+
     [Theory]
     [InlineData(new[] { "--autoplay" }, 1f)]
     [InlineData(new[] { "--autoplay", "--autoplay-skill", "0.25" }, 0.25f)]

@@ -17,14 +17,14 @@ public sealed class DeviceChangesTests
     private sealed class FakeDevices : IInputSource
     {
         private readonly DeviceChanges _changes = new(KeyCount);
-        public DeviceReading Reading = new() { PointerPosition = s_restingMouse, KeysHeld = new bool[KeyCount], KeysTapped = new bool[KeyCount] };
+        public DeviceReading Reading = new() { PointerPosition = s_restingMouse, KeysHeld = new bool[KeyCount], KeyPresses = new int[KeyCount] };
 
         public void Poll(InputState state, int frame)
         {
             _changes.Apply(Reading, state);
             // raylib's pressed flags last one frame.
-            Reading.PointerTapped = false;
-            Array.Clear(Reading.KeysTapped);
+            Reading.PointerPresses = 0;
+            Array.Clear(Reading.KeyPresses);
         }
     }
 
@@ -96,8 +96,8 @@ public sealed class DeviceChangesTests
         Assert.True(input.PointerReleased && input.GetKeyUp(Key.Space));
 
         // Down and up between two polls: a press now and a release on the next frame.
-        devices.Reading.PointerTapped = true;
-        devices.Reading.KeysTapped[(int)Key.Escape] = true;
+        devices.Reading.PointerPresses = 1;
+        devices.Reading.KeyPresses[(int)Key.Escape] = 1;
         sim.Step();
         Assert.True(input.PointerPressed && input.GetKeyDown(Key.Escape));
         sim.Step();

@@ -6,15 +6,15 @@ namespace Smashline.Desktop.Tests.Devices;
 
 public sealed class GamepadReadingTests
 {
-    private static DeviceReading Empty() => new() { KeysHeld = new bool[(int)EngineKey.Tab + 1], KeysTapped = new bool[(int)EngineKey.Tab + 1] };
+    private static DeviceReading Empty() => DeviceReading.Empty((int)EngineKey.Tab + 1);
 
     [Fact]
     public void A_holds_the_strike_and_b_or_start_is_the_back_key()
     {
         var reading = Empty();
-        new GamepadReading { Connected = true, StrikeHeld = true, BackTapped = true }.AddKeys(ref reading);
+        new GamepadReading { Connected = true, StrikeHeld = true, BackPressed = true }.AddKeys(ref reading);
         Assert.True(reading.KeysHeld[(int)EngineKey.Space]);
-        Assert.True(reading.KeysTapped[(int)EngineKey.Escape]);
+        Assert.Equal(1, reading.KeyPresses[(int)EngineKey.Escape]);
         Assert.False(reading.KeysHeld[(int)EngineKey.Escape]);
     }
 

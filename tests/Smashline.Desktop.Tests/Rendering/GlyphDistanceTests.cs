@@ -2,7 +2,10 @@ using Smashline.Desktop.Text;
 
 namespace Smashline.Desktop.Tests.Rendering;
 
-/// <summary>The outline field: exact distances from a glyph's covered pixels, its soft edge, and its limit.</summary>
+/// <summary>
+/// The outline field in the atlas's gray channel: exact distances from a glyph's covered pixels,
+/// its limit, the nearer of two glyphs, and the coverage and white square left as they were.
+/// </summary>
 public sealed unsafe class GlyphDistanceTests
 {
     private const int Size = 31;
@@ -21,28 +24,45 @@ public sealed unsafe class GlyphDistanceTests
     }
 
     [Fact]
-    public void APartlyCoveredPixelIsNearerThanHalfAPixel()
+    public void CoveredPixelsStayWhiteAndTheirCoverageIsKept()
     {
-        // A quarter-covered pixel beside a full one: the edge is a quarter of a pixel away from its middle.
-        var field = Field(atlas =>
+        // A partly covered pixel draws as it did without the field; the next one is measured from the full pixel.
+        var (field, coverage) = FieldAndCoverage(atlas =>
         {
             atlas[Middle, Middle] = 255;
             atlas[Middle + 1, Middle] = 64;
-        });
-        Near(Expected(0.5f - 64 / 255f), field[Middle + 1, Middle]);
+        }, Glyph(Middle, Middle));
+        Assert.Equal(255, field[Middle + 1, Middle]);
+        Assert.Equal(64, coverage[Middle + 1, Middle]);
+        Assert.Equal(255, coverage[Middle, Middle]);
         Near(Expected(1.5f), field[Middle + 2, Middle]);
     }
 
     [Fact]
-    public void TheNearestOfSeveralGlyphsCounts()
+    public void TheNearerOfTwoGlyphsCountsWhereTheirSurroundingsMeet()
     {
-        var field = Field(atlas =>
+        var (field, _) = FieldAndCoverage(atlas =>
         {
-            atlas[2, 2] = 255;
-            atlas[Size - 3, Size - 3] = 255;
-        });
-        Near(Expected(1.5f), field[Size - 5, Size - 3]);
-        Near(Expected(1.5f), field[2, 4]);
+            atlas[10, Middle] = 255;
+            atlas[16, Middle] = 255;
+        }, Glyph(10, Middle), Glyph(16, Middle));
+        Near(Expected(1.5f), field[12, Middle]);
+        Near(Expected(1.5f), field[14, Middle]);
+        Near(Expected(2.5f), field[13, Middle]);
+    }
+
+    [Fact]
+    public void PixelsAwayFromEveryGlyphAreFarExceptTheWhiteSquare()
+    {
+        // The white square raylib leaves in a corner for drawing shapes is covered, so it stays white.
+        var (field, _) = FieldAndCoverage(atlas =>
+        {
+            atlas[Middle, Middle] = 255;
+            atlas[Size - 1, Size - 1] = 255;
+        }, Glyph(Middle, Middle));
+        Assert.Equal(0, field[0, 0]);
+        Assert.Equal(255, field[Size - 1, Size - 1]);
+        Assert.Equal(0, field[Size - 2, Size - 1]);
     }
 
     /// <summary>Within one step of the 8-bit field.</summary>
@@ -50,8 +70,13 @@ public sealed unsafe class GlyphDistanceTests
 
     private static byte Expected(float distance) => (byte)((1f - Math.Min(distance, GlyphDistance.Range) / GlyphDistance.Range) * 255f + 0.5f);
 
-    /// <summary>The field's alpha for an atlas whose coverage the setup writes.</summary>
-    private static byte[,] Field(Action<byte[,]> setup)
+    private static Raylib_cs.Rectangle Glyph(int x, int y) => new(x, y, 1, 1);
+
+    /// <summary>The field's values at the glyph's pixels for an atlas whose coverage the setup writes, the whole atlas one glyph.</summary>
+    private static byte[,] Field(Action<byte[,]> setup) => FieldAndCoverage(setup, Glyph(Middle, Middle)).Field;
+
+    /// <summary>The gray (field) and alpha (coverage) channels after writing the field for the given glyphs.</summary>
+    private static (byte[,] Field, byte[,] Coverage) FieldAndCoverage(Action<byte[,]> setup, params Raylib_cs.Rectangle[] glyphs)
     {
         var coverage = new byte[Size, Size];
         setup(coverage);
@@ -64,14 +89,17 @@ public sealed unsafe class GlyphDistanceTests
                 atlas[2 * (y * Size + x) + 1] = coverage[x, y];
             }
         }
-        var field = new byte[atlas.Length];
-        fixed (byte* a = atlas)
-        fixed (byte* f = field) GlyphDistance.Encode(a, Size, Size, f);
-        var result = new byte[Size, Size];
+        fixed (byte* a = atlas) GlyphDistance.WriteField(a, Size, Size, glyphs);
+        var field = new byte[Size, Size];
+        var kept = new byte[Size, Size];
         for (int y = 0; y < Size; y++)
         {
-            for (int x = 0; x < Size; x++) result[x, y] = field[2 * (y * Size + x) + 1];
+            for (int x = 0; x < Size; x++)
+            {
+                field[x, y] = atlas[2 * (y * Size + x)];
+                kept[x, y] = atlas[2 * (y * Size + x) + 1];
+            }
         }
-        return result;
+        return (field, kept);
     }
 }

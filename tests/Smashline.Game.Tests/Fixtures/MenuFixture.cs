@@ -211,6 +211,13 @@ internal sealed class MenuFixture : IDisposable
         Scroller.menuController = Menu;
         Panels.mainMenuController = Menu;
         Menu.allStarsText = Balance;
+        Menu.islands = new MenuIsland[8];
+        for (int m = 0; m < 8; m++)
+        {
+            Menu.islands[m] = m < 7
+                ? new MenuIsland { Mode = m, Scene = LevelScenes.ForMode(m), ToolPath = MiniTools.PathOf(m), Price = IslandPrices[m] }
+                : new MenuIsland { Mode = m };
+        }
         Menu.soundImage = SoundIcon = new SceneObject("SoundIcon").AddComponent<Image>();
         Best = new Label[7];
         Last = new Label[7];

@@ -3,6 +3,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Storage;
+using Smashline.Game.Core;
 using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.Menu;
@@ -87,5 +88,23 @@ public sealed class MenuDisplayTests
         using var menu = new MenuFixture(new Dictionary<string, int> { ["Sounds"] = stored });
         Assert.Equal(muted, Smashline.Game.Core.SoundController.Instance!.audioSource.Mute);
         Assert.Equal(muted ? Services.SoundIcons[1] : null, menu.SoundIcon.Sprite == Services.SoundIcons[1] ? Services.SoundIcons[1] : null);
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(-1)]
+    [InlineData(42)]
+    public void AModeWithoutAnIslandIsAnErrorNamingItAndShowsNoOtherIslandsTool(int mode)
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["StartingPage"] = 6, ["GameMode"] = 6, ["ToolLevel_7"] = 2 });
+        Assert.Same(MenuFixture.ToolMeshes[6, 2], menu.Displays[6].GetComponent<MeshRenderer>()!.Mesh);
+        Preferences.SetInt("ToolLevel_7", 1);
+        using var log = new LogCapture();
+        GameModesController.Instanse!.currentGameMode = mode;
+        menu.Menu.UpdateToolInMenu();
+        menu.Menu.ChangeMenuUI();
+        Assert.Same(MenuFixture.ToolMeshes[6, 2], menu.Displays[6].GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Equal(2, log.Errors.Count());
+        Assert.All(log.Errors, e => Assert.Contains("game mode " + mode, e));
     }
 }

@@ -1,0 +1,24 @@
+namespace Smashline.Desktop.Devices.X11;
+
+/// <summary>
+/// Whether an X display answers. The window library, asked for a window without one, goes on past
+/// its own failure and crashes the process, so the host asks first.
+/// </summary>
+public static unsafe class XDisplay
+{
+    /// <summary>
+    /// True when the display named by DISPLAY accepts a connection; null when that cannot be asked
+    /// here (libX11 missing), which leaves the judgement to the window library.
+    /// </summary>
+    public static bool? Answers()
+    {
+        if (!XLibrary.Loaded) return null;
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return false;
+        nint display;
+        fixed (byte* text = System.Text.Encoding.UTF8.GetBytes(name + "\0")) display = XLibrary.OpenDisplay((nint)text);
+        if (display == 0) return false;
+        XLibrary.CloseDisplay(display);
+        return true;
+    }
+}

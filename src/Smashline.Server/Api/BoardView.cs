@@ -1,0 +1,3 @@
+namespace Smashline.Server.Api;
+
+public sealed record BoardView(string Board, string Name, string LeaderboardId);

@@ -1,0 +1,3 @@
+namespace Smashline.Server.Api;
+
+public sealed record PlayerView(string Id, string Name);

@@ -1,0 +1,3 @@
+using Smashline.Server;
+
+return await ServerMain.RunAsync(args, Console.Out, Console.Error);

@@ -1,0 +1,9 @@
+namespace Smashline.Server.Storage;
+
+public enum SubmitOutcome
+{
+    Stored,
+    AlreadyStored,
+    Counted,
+    RateLimited,
+}
