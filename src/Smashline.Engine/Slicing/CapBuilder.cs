@@ -82,7 +82,7 @@ internal sealed class CapBuilder
         var loops = ChainLoops(edges, out var loose);
         if (loose.Count > 0)
         {
-            Log.Info($"A cut left {loose.Count} cap points in chains that do not close; the cap there is their hull.");
+            Log.Warning($"A cut left {loose.Count} cap points in chains that do not close; the cap there is their hull.");
             var hull = Hull(loose);
             if (hull.Count >= 3) loops.Add(hull);
         }
