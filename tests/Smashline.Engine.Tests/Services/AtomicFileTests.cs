@@ -33,4 +33,15 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("new", File.ReadAllText(path));
         Assert.False(File.Exists(path + ".new"));
     }
+
+    [Fact]
+    public void ANewFileLeftByACrashDoesNotStopTheNextWrite()
+    {
+        string path = Path.Combine(_dir, "consent-answer.txt");
+        File.WriteAllText(path, "consent\n");
+        File.WriteAllText(path + ".new", "refu");
+        AtomicFile.Write(path, "refusal\n");
+        Assert.Equal("refusal\n", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".new"));
+    }
 }
