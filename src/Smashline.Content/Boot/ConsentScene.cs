@@ -37,6 +37,12 @@ public static class ConsentScene
         gdpr.TermsAndConditions_Panel = TermsPanel(canvas, gdpr, () => panel!.SetActive(true));
         panel = ConsentPanel(canvas, gdpr);
         gdpr.GDPR_Panel = panel;
+        // The platform's form is a dialog of its own: the scene's cards step aside while it is up.
+        canvas.AddComponent<HideUnderConsentForm>().cards =
+        [
+            gdpr.TermsAndConditions_Panel.Transform.Find("Card")!.SceneObject,
+            panel.Transform.Find("Card")!.SceneObject,
+        ];
 
         var cover = Widgets.Image(canvas, "Cover", Sprite.Box, IslandLooks.Woods.SkyTop, Vector2.Zero, Vector2.Zero);
         cover.SceneObject.GetComponent<RectTransform>()!.Stretch();

@@ -66,6 +66,8 @@ public static class FloorItems
         if (cargo != null) Props.Mesh("Cargo", cargo, Materials.Flat(Color.White), new Vector3(0f, 0.2f, -0.05f), live.Transform);
         RunnerModels.AddLimbs(live, Materials.Flat(Color.White));
 
+        BlobShadow.AddTo(runner).caster = live.Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>();
+
         var crushed = new SceneObject("Crushed", runner.Transform);
         Props.Mesh("Splat", RunnerModels.Splat, shade, Vector3.Zero, crushed.Transform);
         if (cargo != null) Props.Mesh("Cargo", cargo, Materials.Flat(Color.White), new Vector3(0.2f, 0.02f, 0f), crushed.Transform, new Vector3(90f, 0f, 20f));

@@ -1,3 +1,4 @@
+using Smashline.Content.Kit;
 using System.Numerics;
 using Smashline.Content.Look;
 using Smashline.Engine.Core;
@@ -33,6 +34,7 @@ public static class ItemParts
         var solid = item.AddComponent<BoxCollider>();
         solid.Size = size;
         solid.Center = new Vector3(0f, size.Y / 2f, 0f);
+        BlobShadow.AddTo(item);
         return item;
     }
 

@@ -22,6 +22,15 @@ public static class KitchenItems
     /// <summary>Shards are flat: china breaks into plates, not cubes.</summary>
     private const float ShardFlatness = 0.28f;
 
+    /// <summary>
+    /// Dishes read at a glance: a plate's model fills nearly half the belt's width. Only the models
+    /// grow; the bodies keep their size, so the bat's timing and the spacing of the dishes placed
+    /// behind the spawn point stay as they were. Those two grow less, to stay clear of their neighbours.
+    /// </summary>
+    public const float DishScale = 1.25f;
+
+    private const float TallScale = 1.1f;
+
     private static readonly Vector3 s_platesSize = new(0.72f, 0.26f, 0.72f);
     private static readonly Vector3 s_tallSize = new(0.72f, 0.48f, 0.72f);
     private static readonly Vector3 s_bowlSize = new(0.7f, 0.3f, 0.7f);
@@ -31,12 +40,14 @@ public static class KitchenItems
     /// <summary>A dish turns about y only: it keeps lying on its base.</summary>
     private static readonly Vector3 s_yawOnly = new(0f, 1f, 0f);
 
-    private static readonly Lazy<Mesh> s_plates = new(() => D.PlateStack(3, D.Rim));
-    private static readonly Lazy<Mesh> s_rosePlates = new(() => D.PlateStack(3, D.Rose));
-    private static readonly Lazy<Mesh> s_tall = new(() => D.PlateStack(6, D.Rim));
-    private static readonly Lazy<Mesh> s_bowl = new(() => D.Bowl(D.China, D.Rim));
-    private static readonly Lazy<Mesh> s_cup = new(() => D.Cup(D.Mint, D.MintDark));
-    private static readonly Lazy<Mesh> s_teapot = new(() => D.Teapot(D.China, D.Rim));
+    private static readonly Lazy<Mesh> s_plates = new(() => Scaled(D.PlateStack(3, D.Rim), DishScale));
+    private static readonly Lazy<Mesh> s_rosePlates = new(() => Scaled(D.PlateStack(3, D.Rose), DishScale));
+    private static readonly Lazy<Mesh> s_tall = new(() => Scaled(D.PlateStack(6, D.Rim), TallScale));
+    private static readonly Lazy<Mesh> s_bowl = new(() => Scaled(D.Bowl(D.China, D.Rim), DishScale));
+    private static readonly Lazy<Mesh> s_cup = new(() => Scaled(D.Cup(D.Mint, D.MintDark), DishScale));
+    private static readonly Lazy<Mesh> s_teapot = new(() => Scaled(D.Teapot(D.China, D.Rim), TallScale));
+
+    private static Mesh Scaled(Mesh model, float scale) => new ModelBuilder().Add(model, Vector3.Zero, scale: new Vector3(scale)).ToMesh(model.Name);
 
     /// <summary>0 clock, 1 plates, 2 star, 3 heart, 4 dynamite, 5 bowl, 6 cup, 7 rose plates, 8 tall stack, 9 teapot.</summary>
     public static readonly string[] SpawnList =

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Content.Kit;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
@@ -74,6 +75,7 @@ public static class MillItems
         log.AddComponent<BoxCollider>().Size = new Vector3(LogRadius * 2f, LogLength, LogRadius * 2f);
         log.AddComponent<StumpMove>().sutmpRB = body;
         log.AddComponent<PassedLogCleanup>();
+        BlobShadow.AddTo(log);
         return log;
     }
 

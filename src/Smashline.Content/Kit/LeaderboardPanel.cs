@@ -21,7 +21,9 @@ public static class LeaderboardPanel
         var screen = canvas.AddComponent<LeaderboardScreen>();
         foreach (var island in IslandTable.All)
         {
-            if (island.LeaderboardId.Length > 0 && island.Mode < IslandTable.MenuPages) screen.boardNames[island.LeaderboardId] = TextKey.Island(island.Mode);
+            if (island.LeaderboardId.Length == 0 || island.Mode >= IslandTable.MenuPages) continue;
+            screen.boardNames[island.LeaderboardId] = TextKey.Island(island.Mode);
+            screen.boardScenes[island.LeaderboardId] = island.Scene;
         }
         var panel = Widgets.Stretched(canvas, "LeaderboardPanel").SceneObject;
         Widgets.Backdrop(panel);

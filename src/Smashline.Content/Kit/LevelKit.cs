@@ -32,6 +32,7 @@ public static class LevelKit
         var cameraAnim = CameraRig.Build(look, settings.CameraPosition, settings.CameraTarget);
         Backdrops.Build(look);
         Floor.Ground(look);
+        var shadows = new SceneObject("ShadowGround").AddComponent<ShadowGround>();
         var (conveyor1, conveyor2) = Belt.Build();
         if (settings.UseGameOverZone) Floor.GameOverZone();
         if (settings.UseCleaner) Floor.Cleaner();
@@ -158,6 +159,7 @@ public static class LevelKit
             IdleWarning = hud.IdleWarning,
             PerfectAnimator = hud.Perfect,
             CapMaterials = caps,
+            Shadows = shadows,
         };
     }
 

@@ -57,4 +57,7 @@ public sealed class LevelParts
 
     /// <summary>Cut-face materials: 0 log, 1 heart, 2 clock, 3 star.</summary>
     public required Material[] CapMaterials { get; init; }
+
+    /// <summary>What blob shadows fall on: the belt and the ground, unless the level says otherwise.</summary>
+    public required ShadowGround Shadows { get; init; }
 }

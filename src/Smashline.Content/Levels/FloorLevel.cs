@@ -60,6 +60,8 @@ public static class FloorLevel
             Lane(-LaneX, FarZ), Lane(LaneX, FarZ), Lane(-LaneX, NearZ), Lane(LaneX, NearZ),
         ];
         HideBelt(parts);
+        parts.Shadows.hasBelt = false;
+        parts.Shadows.groundTop = FloorBackdrop.Top;
         FloorSurface();
         Floor.GameOverZone(NearZoneZ, 14f);
         Floor.GameOverZone(FarZoneZ, 14f);

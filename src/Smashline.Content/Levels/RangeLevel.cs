@@ -24,5 +24,6 @@ public static class RangeLevel
             TutorialItem = items[1],
         });
         parts.Spawner.itemsPrefab = items;
+        LaserStop.Build(parts.ToolAnchor.Transform.Position);
     }
 }

@@ -63,7 +63,7 @@ public static class IslandLooks
 
     /// <summary>The hidden level's post office, reached by no menu page.</summary>
     public static readonly IslandLook PostOffice = new(8, "Post office",
-        C("A7C7E7"), C("E3EEF7"), C("D9C3A5"), C("C0392B"), C("8E2B20"), C("F4D03F"), SpriteShape.Check)
+        C("A7C7E7"), C("E3EEF7"), C("D9C3A5"), C("C0392B"), C("8E2B20"), C("F4D03F"), SpriteShape.Stamp)
     {
         Scenery = PostOfficeBackdrop.Build,
         Hit = HitEffects.Ink,

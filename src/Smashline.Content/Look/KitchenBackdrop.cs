@@ -52,14 +52,6 @@ public static class KitchenBackdrop
             var at = BackdropPlacement.Side(rng, i + 1, 3.7f, 4.7f, 0f, -28f);
             Props.Mesh(Tags.Cup, cup, china, at + new Vector3(0f, 1.72f, 0f), root, new Vector3(0f, rng.Range(0f, 360f), 0f));
         }
-        var lamp = Materials.Unlit(Color.FromHex("FFF4D6"));
-        var shade = Materials.Flat(Color.FromHex("7BC8A4"));
-        for (int i = 0; i < 5; i++)
-        {
-            float x = i % 2 == 0 ? -2.6f : 2.6f;
-            Props.Mesh("Shade", Meshes.Cone(0.6f, 0.45f, 10, Color.White), shade, new Vector3(x, 5.4f, -3f - i * 7f), root);
-            Props.Mesh("Bulb", Meshes.Sphere(0.2f, 8, 4, Color.White), lamp, new Vector3(x, 5.15f, -3f - i * 7f), root);
-        }
         Props.Mesh("BackWall", Meshes.Box(new Vector3(14f, 8f, 0.3f), Color.White), wall, new Vector3(0f, 4f, -38f), root);
         Props.Mesh("Window", Meshes.Box(new Vector3(5f, 3f, 0.1f), Color.White), Materials.Unlit(Color.FromHex("BDE8F5")), new Vector3(0f, 4.2f, -37.8f), root);
     }

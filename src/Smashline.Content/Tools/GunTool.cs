@@ -66,6 +66,7 @@ public static class GunTool
         var r = body.AddComponent<MeshRenderer>();
         r.Mesh = GunModels.Model(index);
         r.Material = Materials.Flat(Color.White);
+        BlobShadow.AddTo(root).caster = r;
 
         var muzzle = new SceneObject("Muzzle", root.Transform);
         muzzle.Transform.LocalPosition = new Vector3(MuzzleX, AimHeight, 0f);

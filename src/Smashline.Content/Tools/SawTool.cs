@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
@@ -22,20 +23,21 @@ public static class SawTool
     public static SceneObject Build(string name, int index)
     {
         var root = new SceneObject(name);
-        Part(root.Transform, "Body", SawModels.Body(index), Vector3.Zero);
+        BlobShadow.AddTo(root).caster = Part(root.Transform, "Body", SawModels.Body(index), Vector3.Zero);
         Part(root.Transform, BladePath, SawModels.Blade(index), new Vector3(0f, SawModels.AxleUp, SawModels.BladeAhead));
         root.AddComponent<Animator>().Controller = s_controller.Value;
         root.AddComponent<ToolController>();
         return root;
     }
 
-    private static void Part(Transform parent, string name, Mesh mesh, Vector3 at)
+    private static MeshRenderer Part(Transform parent, string name, Mesh mesh, Vector3 at)
     {
         var part = new SceneObject(name, parent);
         part.Transform.LocalPosition = at;
         var r = part.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = Materials.Flat(Color.White);
+        return r;
     }
 
     private static AnimatorController BuildController()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
@@ -35,6 +36,7 @@ public static class SneakerTool
         var r = shoe.AddComponent<MeshRenderer>();
         r.Mesh = model;
         r.Material = Materials.Flat(Color.White);
+        BlobShadow.AddTo(root).caster = r;
         root.AddComponent<Animator>().Controller = s_controller.Value;
         var relay = root.AddComponent<ToolController>();
         var walk = root.AddComponent<SneakerMoveController>();

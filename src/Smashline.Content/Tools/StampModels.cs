@@ -32,24 +32,34 @@ public static class StampModels
 
     public static Mesh Model(int index) => s_meshes[index].Value;
 
+    /// <summary>
+    /// A rubber stamp as anyone knows one, hung from the handle: the inked rubber pad, a wider
+    /// wooden block with a paper label on top, a short neck and a round knob the handle runs into.
+    /// </summary>
     private static Mesh Build(Design d)
     {
         var b = new ModelBuilder();
         float x = SwingTool.Reach;
-        float s = d.Size * 1.3f;
+        float s = d.Size * 1.35f;
         d.Handle.AddTo(b, x);
-        float padTop = PadDepth - 0.06f;
+        const float pad = 0.05f, block = 0.17f;
+        float blockBottom = -PadDepth + pad, blockTop = blockBottom + block;
+        var label = C("F4EBD0");
         if (d.Round)
         {
-            b.Add(Meshes.Cylinder(0.2f * s, padTop, 14, d.Block, Shading.Smooth), new Vector3(x, -padTop / 2f, 0f));
-            b.Add(Meshes.Cylinder(0.21f * s, 0.06f, 14, d.Pad), new Vector3(x, -PadDepth + 0.03f, 0f));
+            b.Add(Meshes.Cylinder(0.22f * s, pad, 16, d.Pad), new Vector3(x, -PadDepth + pad / 2f, 0f));
+            b.Add(Meshes.Cylinder(0.2f * s, block, 16, d.Block), new Vector3(x, blockBottom + block / 2f, 0f));
+            b.Add(Meshes.Cylinder(0.13f * s, 0.012f, 16, label), new Vector3(x, blockTop + 0.006f, 0f));
         }
         else
         {
-            b.Add(Meshes.Box(new Vector3(0.36f * s, padTop, 0.3f * s), d.Block), new Vector3(x, -padTop / 2f, 0f));
-            b.Add(Meshes.Box(new Vector3(0.38f * s, 0.06f, 0.32f * s), d.Pad), new Vector3(x, -PadDepth + 0.03f, 0f));
+            b.Add(Meshes.Box(new Vector3(0.4f * s, pad, 0.33f * s), d.Pad), new Vector3(x, -PadDepth + pad / 2f, 0f));
+            b.Add(Meshes.Box(new Vector3(0.36f * s, block, 0.29f * s), d.Block), new Vector3(x, blockBottom + block / 2f, 0f));
+            b.Add(Meshes.Box(new Vector3(0.26f * s, 0.012f, 0.19f * s), label), new Vector3(x, blockTop + 0.006f, 0f));
         }
-        b.Add(Meshes.Sphere(0.09f * s, 10, 6, d.Handle.Grip, Shading.Smooth), new Vector3(x, 0.06f, 0f));
+        float neckTop = 0.03f;
+        b.Add(Meshes.Cylinder(0.05f * s, neckTop - blockTop, 10, d.Handle.Grip, Shading.Smooth), new Vector3(x, (neckTop + blockTop) / 2f, 0f));
+        b.Add(Meshes.Sphere(0.12f * s, 12, 8, d.Handle.Grip, Shading.Smooth), new Vector3(x, neckTop + 0.08f * s, 0f));
         return b.ToMesh("Stamp");
     }
 }

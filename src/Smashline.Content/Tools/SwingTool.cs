@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
@@ -29,6 +30,11 @@ public static class SwingTool
 
     private static readonly Vector3 s_pushSize = new(0.6f, 0.6f, 1f);
 
+    /// <summary>The head's footprint and half its height, for its shadow on the belt.</summary>
+    private static readonly Vector2 s_headShadow = new(0.55f, 0.45f);
+
+    private const float HeadHalfHeight = 0.2f;
+
     /// <param name="pivotHeight">Above the belt's top, so the head meets the item's top at impact.</param>
     /// <param name="pushHeight">Height of the push body above the belt's top.</param>
     public static SceneObject Build(string name, Mesh model, float pivotHeight, float pushHeight) =>
@@ -45,6 +51,13 @@ public static class SwingTool
         var renderer = drawn.AddComponent<MeshRenderer>();
         renderer.Mesh = model;
         renderer.Material = Materials.Flat(Color.White);
+
+        var head = new SceneObject("Head", drawn.Transform);
+        head.Transform.LocalPosition = new Vector3(Reach, 0f, 0f);
+        var shadow = BlobShadow.AddTo(root, head.Transform, s_headShadow, HeadHalfHeight);
+        shadow.caster = renderer;
+        // Raised, the head is high over the ground beside the belt: its shadow still shows there.
+        shadow.fadeHeight = 6f;
 
         root.AddComponent<Animator>().Controller = StrikeAnimation.Controller;
         var relay = root.AddComponent<ToolController>();

@@ -11,6 +11,8 @@ public readonly record struct RunFigures(int? Score, int? Stars, int Balance)
 
     public static RunFigures Read(GameLoop loop)
     {
+        // The controllers' instances are the game's own: read them with that game current.
+        using var current = loop.MakeCurrent();
         var score = ScoreController.Instance;
         var stars = StarController.Instance;
         return new RunFigures(

@@ -7,6 +7,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
 using Smashline.Engine.Services;
+using Smashline.Engine.Services.Online;
 using Smashline.Engine.Storage;
 using Smashline.Game.Localization;
 using Smashline.Game.Settings;
@@ -77,7 +78,9 @@ public sealed class GameSession : IDisposable
         if (options.ServicesFile != null)
         {
             Log.Info($"Platform services read their settings from '{Path.GetFullPath(options.ServicesFile)}'.");
-            ServicesSettings.Load(options.ServicesFile).ApplyTo(loop);
+            var services = ServicesSettings.Load(options.ServicesFile);
+            services.ApplyTo(loop);
+            if (dataPath != null) OnlinePlayerName.StartOnline(loop, services.GameServices, dataPath);
         }
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
@@ -115,6 +118,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Loop.FindSystem<OnlineBoards>()?.Dispose();
         Store.Dispose();
         Log.OpenFile(null);
     }

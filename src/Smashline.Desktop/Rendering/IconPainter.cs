@@ -44,6 +44,7 @@ public static class IconPainter
             case SpriteShape.Plate: p.Ellipse(0f, 0f, 0.95f, 0.95f); Inset(p, 0.62f); break;
             case SpriteShape.Sneaker: Sneaker(p); break;
             case SpriteShape.Gun: p.Rect(-0.85f, 0.1f, 0.85f, 0.45f); p.Quad(-0.7f, 0.15f, -0.2f, 0.15f, -0.3f, -0.8f, -0.75f, -0.8f); p.Rect(0.55f, 0.45f, 0.7f, 0.58f); break;
+            case SpriteShape.Stamp: Stamp(p); break;
             case SpriteShape.Ring:
                 p.Ring(0f, 0f, MathF.Max(0f, 1f - t), 1f);
                 break;
@@ -124,6 +125,16 @@ public static class IconPainter
         p.Quad(-0.9f, -0.1f, -0.9f, 0.55f, -0.35f, 0.6f, -0.2f, -0.1f);
         p.Quad(-0.3f, 0.35f, 0.3f, 0.1f, 0.95f, -0.15f, -0.3f, -0.15f);
         p.Rounded(-0.95f, -0.45f, 0.98f, -0.15f, 0.12f);
+    }
+
+    /// <summary>A rubber stamp seen from the side: knob, neck, block and pad, with its mark under it.</summary>
+    private static void Stamp(Painter p)
+    {
+        p.Circle(0f, 0.6f, 0.27f);
+        p.Rect(-0.11f, 0.42f, 0.11f, 0.02f);
+        p.Rounded(-0.68f, 0.08f, 0.68f, -0.38f, 0.1f);
+        p.Rect(-0.8f, -0.38f, 0.8f, -0.52f);
+        p.Rounded(-0.62f, -0.72f, 0.62f, -0.86f, 0.07f);
     }
 
     private static void Question(Painter p)

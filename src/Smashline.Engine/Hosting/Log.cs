@@ -1,3 +1,5 @@
+using Smashline.Engine.Core;
+
 namespace Smashline.Engine.Hosting;
 
 /// <summary>
@@ -8,7 +10,7 @@ public static class Log
 {
     private static readonly object s_gate = new();
     private static StreamWriter? s_file;
-    private static readonly List<Action<LogLevel, string>> s_listeners = new();
+    private static readonly List<(Action<LogLevel, string> Listener, GameLoop? Game)> s_listeners = new();
 
     /// <summary>Lines go to the console unless switched off (tests keep their output quiet).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -37,7 +39,11 @@ public static class Log
             {
                 s_file = null;
             }
-            foreach (var l in s_listeners) l(level, message);
+            var current = GameLoop.CurrentOrNull;
+            foreach (var (listener, game) in s_listeners)
+            {
+                if (game == null || current == null || game == current) listener(level, message);
+            }
         }
     }
 
@@ -60,10 +66,16 @@ public static class Log
         }
     }
 
-    public static IDisposable Listen(Action<LogLevel, string> listener)
+    /// <summary>
+    /// Hears every line from now until the result is disposed. With <paramref name="game"/>, only the
+    /// lines written while that game is current on the writing thread, or while none is (a worker's
+    /// line belongs to no one game): games on other threads keep their lines to themselves.
+    /// </summary>
+    public static IDisposable Listen(Action<LogLevel, string> listener, GameLoop? game = null)
     {
-        lock (s_gate) s_listeners.Add(listener);
-        return new Subscription(listener);
+        var entry = (listener, game);
+        lock (s_gate) s_listeners.Add(entry);
+        return new Subscription(entry);
     }
 
     private static string Tag(LogLevel level) => level switch
@@ -73,11 +85,11 @@ public static class Log
         _ => "[info]",
     };
 
-    private sealed class Subscription(Action<LogLevel, string> listener) : IDisposable
+    private sealed class Subscription((Action<LogLevel, string>, GameLoop?) entry) : IDisposable
     {
         public void Dispose()
         {
-            lock (s_gate) s_listeners.Remove(listener);
+            lock (s_gate) s_listeners.Remove(entry);
         }
     }
 }

@@ -1,3 +1,5 @@
+using Smashline.Engine.Core;
+
 namespace Smashline.Engine.Hosting;
 
 /// <summary>Collects log lines while it lives (tests, and the headless summary's error field).</summary>
@@ -6,10 +8,11 @@ public sealed class LogCapture : IDisposable
     private readonly IDisposable _subscription;
     private readonly List<(LogLevel Level, string Message)> _lines = new();
 
-    public LogCapture() => _subscription = Log.Listen((level, message) =>
+    /// <param name="game">Only this game's lines (see <see cref="Log.Listen"/>); every line when null.</param>
+    public LogCapture(GameLoop? game = null) => _subscription = Log.Listen((level, message) =>
     {
         lock (_lines) _lines.Add((level, message));
-    });
+    }, game);
 
     public IReadOnlyList<(LogLevel Level, string Message)> Lines
     {

@@ -37,5 +37,6 @@ public enum SpriteShape
     Plate,
     Sneaker,
     Gun,
+    Stamp,
     Vignette,
 }

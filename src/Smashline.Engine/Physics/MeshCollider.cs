@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 
@@ -12,8 +13,10 @@ namespace Smashline.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    // What a hull is built in, and the hulls of colliders gone, kept from shape to shape on each thread.
-    [ThreadStatic] private static HullWork? t_work;
+    // What a hull is built in, and the hulls of colliders gone, kept from shape to shape in each game.
+    // Not per thread: a hull handed out again plays differently from a new one, so a game must never
+    // get the hulls an earlier game on its thread left, or its run would depend on what ran before it.
+    private static readonly LoopLocal<HullWork?> s_work = new();
 
     private Mesh? _mesh;
 
@@ -82,7 +85,7 @@ public sealed class MeshCollider : Collider
             Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
             return new BoxShape(BoxCollider.MinimumThickness);
         }
-        var work = t_work ??= new HullWork();
+        var work = s_work.Value ??= new HullWork();
         // A hull still on a body (not dropped before this build) is left to it; this one gets another.
         if (_hull is { InWorld: true }) _hull = null;
         if (_hull != null && ReferenceEquals(_hullMesh, _mesh) && _hullVersion == _mesh!.Version && _hullScale == scale) return _hull;

@@ -75,6 +75,19 @@ public sealed class SectionReader
         Bad(field, e, kind, '"' + value + '"');
     }
 
+    /// <summary>An absolute http or https address; otherwise <paramref name="value"/> stays.</summary>
+    public void Address(string field, ref string value)
+    {
+        if (!TryGet(field, out var e)) return;
+        if (e.ValueKind == JsonValueKind.String && Uri.TryCreate(e.GetString(), UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.UserInfo.Length == 0)
+        {
+            value = e.GetString()!;
+            return;
+        }
+        Bad(field, e, "an http or https address", value.Length > 0 ? '"' + value + '"' : "none");
+    }
+
     /// <summary>One of the names of <typeparamref name="T"/>, written in camel case ("unavailableMissing").</summary>
     public void Choice<T>(string field, ref T value) where T : struct, Enum
     {

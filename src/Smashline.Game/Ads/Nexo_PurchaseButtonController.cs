@@ -16,11 +16,9 @@ public sealed class Nexo_PurchaseButtonController : Component
     public const float FirstRefreshDelay = 2f;
     public const float RefreshAfterPress = 120f;
 
-    private static Nexo_PurchaseButtonController? s_instance;
+    private static readonly LoopLocal<Nexo_PurchaseButtonController?> s_instance = new();
 
-    static Nexo_PurchaseButtonController() => StaticState.Register(() => s_instance = null);
-
-    public static Nexo_PurchaseButtonController? Instance => s_instance;
+    public static Nexo_PurchaseButtonController? Instance => s_instance.Value;
 
     public SceneObject? Button_Reward_1, Button_Reward_2, Button_Reward_1UP, Button_Reward_2UP;
     public SceneObject? Button_StarForQuillan2_1, Button_StarForQuillan2_2, Button_StarForQuillan2_1UP, Button_StarForQuillan2_2UP;
@@ -30,17 +28,17 @@ public sealed class Nexo_PurchaseButtonController : Component
 
     protected override void Awake()
     {
-        if (s_instance.Alive() && s_instance != this)
+        if (s_instance.Value.Alive() && s_instance.Value != this)
         {
             Destroy(SceneObject);
             return;
         }
-        s_instance = this;
+        s_instance.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     protected override void Start()

@@ -14,19 +14,50 @@ namespace Smashline.Game.Ads;
 /// </summary>
 public sealed class Start_Admob : Component
 {
-    public static Start_Admob? Instance;
+    private static readonly LoopLocal<Start_Admob?> s_loopInstance = new();
 
-    public static event Action? RewardedAdLoaded;
-    public static event Action? RewardedAdOpened;
-    public static event Action? RewardedAdClosed;
-    public static event Action? FailedToShow;
-    public static event Action? RewardEarned;
-
-    static Start_Admob() => StaticState.Register(() =>
+    public static Start_Admob? Instance
     {
-        Instance = null;
-        RewardedAdLoaded = RewardedAdOpened = RewardedAdClosed = FailedToShow = RewardEarned = null;
-    });
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
+
+    public static event Action? RewardedAdLoaded
+    {
+        add => s_rewardedAdLoaded.Value += value;
+        remove => s_rewardedAdLoaded.Value -= value;
+    }
+
+    public static event Action? RewardedAdOpened
+    {
+        add => s_rewardedAdOpened.Value += value;
+        remove => s_rewardedAdOpened.Value -= value;
+    }
+
+    public static event Action? RewardedAdClosed
+    {
+        add => s_rewardedAdClosed.Value += value;
+        remove => s_rewardedAdClosed.Value -= value;
+    }
+
+    public static event Action? FailedToShow
+    {
+        add => s_failedToShow.Value += value;
+        remove => s_failedToShow.Value -= value;
+    }
+
+    public static event Action? RewardEarned
+    {
+        add => s_rewardEarned.Value += value;
+        remove => s_rewardEarned.Value -= value;
+    }
+
+    private static readonly LoopLocal<Action?> s_rewardedAdLoaded = new();
+    private static readonly LoopLocal<Action?> s_rewardedAdOpened = new();
+    private static readonly LoopLocal<Action?> s_rewardedAdClosed = new();
+    private static readonly LoopLocal<Action?> s_failedToShow = new();
+    private static readonly LoopLocal<Action?> s_rewardEarned = new();
+
 
     /// <summary>The provider of the running launch.</summary>
     public ProviderADS CurentManager = null!;
@@ -42,7 +73,7 @@ public sealed class Start_Admob : Component
 
     protected override void Awake()
     {
-        if (!PersistentSingleton.Claim(ref Instance, this)) return;
+        if (!PersistentSingleton.Claim(s_loopInstance, this)) return;
         if (Preferences.HasKey(PrefKeys.CurtManager) && Preferences.GetInt(PrefKeys.CurtManager) == 1)
         {
             CurentManager = AttachIronSource();
@@ -98,9 +129,9 @@ public sealed class Start_Admob : Component
     public void Hide_Small_Banner() => CurentManager.Hide_Small_Banner();
     public void RequestSmallBanner_And_Load() => CurentManager.RequestSmallBanner_And_Load();
 
-    public void onRewardedAdLoaded() => RewardedAdLoaded?.Invoke();
-    public void onRewardedAdOpened() => RewardedAdOpened?.Invoke();
-    public void onRewardedAdClosed() => RewardedAdClosed?.Invoke();
-    public void onFailedToShow() => FailedToShow?.Invoke();
-    public void onRewardEarned() => RewardEarned?.Invoke();
+    public void onRewardedAdLoaded() => s_rewardedAdLoaded.Value?.Invoke();
+    public void onRewardedAdOpened() => s_rewardedAdOpened.Value?.Invoke();
+    public void onRewardedAdClosed() => s_rewardedAdClosed.Value?.Invoke();
+    public void onFailedToShow() => s_failedToShow.Value?.Invoke();
+    public void onRewardEarned() => s_rewardEarned.Value?.Invoke();
 }

@@ -1,4 +1,4 @@
-using Smashline.Engine.Hosting;
+using Smashline.Engine.Core;
 using Smashline.Game.Core;
 
 namespace Smashline.Game.Ads;
@@ -9,23 +9,21 @@ namespace Smashline.Game.Ads;
 /// </summary>
 public static class VideoSound
 {
-    private static bool s_paused;
+    private static readonly LoopLocal<bool> s_paused = new();
 
-    static VideoSound() => StaticState.Register(() => s_paused = false);
-
-    public static bool Paused => s_paused;
+    public static bool Paused => s_paused.Value;
 
     public static void Pause()
     {
-        if (s_paused) return;
-        s_paused = true;
+        if (s_paused.Value) return;
+        s_paused.Value = true;
         SoundController.Instance?.Status_SoundMusic(false);
     }
 
     public static void Resume()
     {
-        if (!s_paused) return;
-        s_paused = false;
+        if (!s_paused.Value) return;
+        s_paused.Value = false;
         SoundController.Instance?.Status_SoundMusic(true);
     }
 }

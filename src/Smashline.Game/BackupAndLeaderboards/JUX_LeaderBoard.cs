@@ -10,9 +10,13 @@ namespace Smashline.Game.BackupAndLeaderboards;
 /// </summary>
 public sealed class JUX_LeaderBoard : Component
 {
-    public static JUX_LeaderBoard? Instance;
+    private static readonly LoopLocal<JUX_LeaderBoard?> s_loopInstance = new();
 
-    static JUX_LeaderBoard() => StaticState.Register(() => Instance = null);
+    public static JUX_LeaderBoard? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     public bool loginSuccessful;
 

@@ -16,9 +16,13 @@ namespace Smashline.Game.BackupAndLeaderboards;
 /// </summary>
 public sealed class JUX_iCloudSaved : Component
 {
-    public static JUX_iCloudSaved? Instance;
+    private static readonly LoopLocal<JUX_iCloudSaved?> s_loopInstance = new();
 
-    static JUX_iCloudSaved() => StaticState.Register(() => Instance = null);
+    public static JUX_iCloudSaved? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     private const string ReadError = "----------------> Произошла ошибка получения данных от ICloud <---------------";
 
@@ -34,7 +38,7 @@ public sealed class JUX_iCloudSaved : Component
 
     protected override void Awake()
     {
-        if (PersistentSingleton.Claim(ref Instance, this)) SceneManager.SceneLoaded += OnSceneLoaded;
+        if (PersistentSingleton.Claim(s_loopInstance, this)) SceneManager.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()

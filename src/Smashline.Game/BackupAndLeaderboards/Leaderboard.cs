@@ -12,14 +12,18 @@ namespace Smashline.Game.BackupAndLeaderboards;
 /// </summary>
 public sealed class Leaderboard : Component
 {
-    public static Leaderboard? Instance;
+    private static readonly LoopLocal<Leaderboard?> s_loopInstance = new();
 
-    static Leaderboard() => StaticState.Register(() => Instance = null);
+    public static Leaderboard? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     /// <summary>Board id by level scene, a setting of the build.</summary>
     public Dictionary<string, string> leaderboardIds = new(StringComparer.Ordinal);
 
-    protected override void Awake() => PersistentSingleton.Claim(ref Instance, this);
+    protected override void Awake() => PersistentSingleton.Claim(s_loopInstance, this);
 
     /// <summary>The board of <paramref name="name_Scene"/>: its id for the seven levels of the menu, else empty.</summary>
     public string LeaderboardId(string name_Scene) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Services;
+using Smashline.Engine.Services.Online;
 using Smashline.Game.Localization;
 
 namespace Smashline.Game.BackupAndLeaderboards;
@@ -9,8 +10,10 @@ namespace Smashline.Game.BackupAndLeaderboards;
 /// <summary>
 /// The game's own leaderboard screen: opens when the game services are asked to show a board and
 /// lists its best scores, highest first, with the day each was set; the close button hides it.
+/// With a score server it shows the server's board instead: the best players by name, this player's
+/// own place, and the state of their last run on it.
 /// </summary>
-public sealed class LeaderboardScreen : Component
+public sealed partial class LeaderboardScreen : Component
 {
     public SceneObject panel = null!;
     public Label title = null!;
@@ -26,31 +29,48 @@ public sealed class LeaderboardScreen : Component
     /// <summary>Shown instead of the rows while the board has no score.</summary>
     public Label? empty;
 
-    private GameServices _services = null!;
-    private int _seenRequests;
+    /// <summary>The level scene of each board id: the score server names its boards by scene.</summary>
+    public Dictionary<string, string> boardScenes = new(StringComparer.Ordinal);
 
-    protected override void Awake() => _services = GameLoop.Current.GetSystem<GameServices>();
+    private GameServices _services = null!;
+    private OnlineBoards? _online;
+    private int _seenRequests;
+    private int _seenOnline;
+    private string? _onlineBoard;
+
+    protected override void Awake()
+    {
+        _services = GameLoop.Current.GetSystem<GameServices>();
+        _online = GameLoop.Current.FindSystem<OnlineBoards>();
+    }
 
     protected override void Start() => _seenRequests = _services.OpenRequests;
 
     protected override void Update()
     {
+        if (_onlineBoard != null && _online!.BoardVersion != _seenOnline)
+        {
+            _seenOnline = _online.BoardVersion;
+            if (_online.Board is { } online && online.Board == _onlineBoard) FillOnline(online);
+        }
         if (_services.OpenRequests == _seenRequests) return;
         _seenRequests = _services.OpenRequests;
-        if (_services.OpenBoard is { } board) Fill(board);
+        if (_services.OpenBoard is not { } board) return;
+        if (_online is { Active: true } && boardScenes.TryGetValue(board, out var scene)) OpenOnline(board, scene);
+        else Fill(board);
     }
 
     public void Close()
     {
+        _onlineBoard = null;
         _services.CloseLeaderboardUI();
         panel.SetActive(false);
     }
 
     private void Fill(string board)
     {
-        title.Text = boardNames.TryGetValue(board, out var name)
-            ? Texts.Get(TextKey.LeaderboardTitle) + " · " + Texts.Get(name)
-            : Texts.Get(TextKey.LeaderboardTitle);
+        _onlineBoard = null;
+        title.Text = Title(board);
         var top = _services.TopScores(board, rows.Length);
         for (int i = 0; i < rows.Length; i++)
         {
@@ -67,4 +87,8 @@ public sealed class LeaderboardScreen : Component
         }
         panel.SetActive(true);
     }
+
+    private string Title(string board) => boardNames.TryGetValue(board, out var name)
+        ? Texts.Get(TextKey.LeaderboardTitle) + " · " + Texts.Get(name)
+        : Texts.Get(TextKey.LeaderboardTitle);
 }

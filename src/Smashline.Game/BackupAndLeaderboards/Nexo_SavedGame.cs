@@ -8,11 +8,9 @@ namespace Smashline.Game.BackupAndLeaderboards;
 /// <summary>Signs the player in to the game services once, when its scene starts; no retry.</summary>
 public sealed class Nexo_SavedGame : Component
 {
-    private static Nexo_SavedGame? _instance;
+    private static readonly LoopLocal<Nexo_SavedGame?> s_loopInstance = new();
 
-    static Nexo_SavedGame() => StaticState.Register(() => _instance = null);
-
-    protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
+    protected override void Awake() => PersistentSingleton.Claim(s_loopInstance, this);
 
     protected override void Start()
     {

@@ -13,9 +13,13 @@ namespace Smashline.Game.Consent;
 /// </summary>
 public sealed class GDPRGoogleNative : Component
 {
-    public static GDPRGoogleNative? Instance;
+    private static readonly LoopLocal<GDPRGoogleNative?> s_loopInstance = new();
 
-    static GDPRGoogleNative() => StaticState.Register(() => Instance = null);
+    public static GDPRGoogleNative? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     private ConsentService _sdk = null!;
     private ConsentForm? _consentForm;
@@ -26,7 +30,7 @@ public sealed class GDPRGoogleNative : Component
 
     protected override void Awake()
     {
-        if (!PersistentSingleton.Claim(ref Instance, this)) return;
+        if (!PersistentSingleton.Claim(s_loopInstance, this)) return;
         _sdk = GameLoop.Current.GetSystem<ConsentService>();
         _sdk.RequestConsentInfoUpdate(tagForUnderAgeOfConsent: false, OnConsentInfoUpdated);
     }

@@ -13,9 +13,13 @@ namespace Smashline.Game.Consent;
 /// </summary>
 public sealed class GDPR_MainMenu : Component
 {
-    public static GDPR_MainMenu? Instance;
+    private static readonly LoopLocal<GDPR_MainMenu?> s_loopInstance = new();
 
-    static GDPR_MainMenu() => StaticState.Register(() => Instance = null);
+    public static GDPR_MainMenu? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     public Toggle toggle_AdMob = null!;
     public Toggle toggle_GoogleAnl = null!;

@@ -17,9 +17,13 @@ namespace Smashline.Game.Core;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? Instance;
+    private static readonly LoopLocal<GameManager?> s_loopInstance = new();
 
-    static GameManager() => StaticState.Register(() => Instance = null);
+    public static GameManager? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     /// <summary>Current belt speed in units per second: 0 while stopped, halved in slow motion.</summary>
     public float conveyorSpeed;

@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 
 namespace Smashline.Game.Core;
@@ -7,16 +6,20 @@ namespace Smashline.Game.Core;
 /// <summary>Holds the selected game mode (island) for the whole process and remembers it in "GameMode".</summary>
 public sealed class GameModesController : Component
 {
-    public static GameModesController? Instanse;
+    private static readonly LoopLocal<GameModesController?> s_loopInstance = new();
 
-    static GameModesController() => StaticState.Register(() => Instanse = null);
+    public static GameModesController? Instanse
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     /// <summary>The selected island, 0 to 7; mode m plays "Level_" + (m + 1), mode 7 has no level.</summary>
     public int currentGameMode;
 
     protected override void Awake()
     {
-        if (!PersistentSingleton.Claim(ref Instanse, this)) return;
+        if (!PersistentSingleton.Claim(s_loopInstance, this)) return;
         currentGameMode = Preferences.GetInt(PrefKeys.GameMode);
     }
 

@@ -14,9 +14,13 @@ namespace Smashline.Game.Core;
 public sealed class InitController : Component
 {
     /// <summary>True from boot until the main menu has started for the first time.</summary>
-    public static bool isStart;
+    public static bool isStart
+    {
+        get => s_isStart.Value;
+        set => s_isStart.Value = value;
+    }
 
-    static InitController() => StaticState.Register(() => isStart = false);
+    private static readonly LoopLocal<bool> s_isStart = new();
 
     /// <summary>The launch count after this boot's increment.</summary>
     public int lauchCount;

@@ -10,13 +10,17 @@ namespace Smashline.Game.Core;
 /// </summary>
 public sealed class JUX_ScenesLoader : Component
 {
-    public static JUX_ScenesLoader? Instance;
+    private static readonly LoopLocal<JUX_ScenesLoader?> s_loopInstance = new();
 
-    static JUX_ScenesLoader() => StaticState.Register(() => Instance = null);
+    public static JUX_ScenesLoader? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     private string Priv_NameScene = "";
 
-    protected override void Awake() => PersistentSingleton.Claim(ref Instance, this);
+    protected override void Awake() => PersistentSingleton.Claim(s_loopInstance, this);
 
     /// <summary>
     /// Records the scene and loads it: directly when <paramref name="statusShowInter"/> is false,

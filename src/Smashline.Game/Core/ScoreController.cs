@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Storage;
@@ -17,9 +16,13 @@ namespace Smashline.Game.Core;
 /// </summary>
 public sealed class ScoreController : Component
 {
-    public static ScoreController? Instance;
+    private static readonly LoopLocal<ScoreController?> s_loopInstance = new();
 
-    static ScoreController() => StaticState.Register(() => Instance = null);
+    public static ScoreController? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     public Label? scoreTextInGame;
     public Label? scoreTextInGameOver;

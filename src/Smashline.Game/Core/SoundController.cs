@@ -17,9 +17,13 @@ namespace Smashline.Game.Core;
 /// </summary>
 public sealed class SoundController : Component
 {
-    public static SoundController? Instance;
+    private static readonly LoopLocal<SoundController?> s_loopInstance = new();
 
-    static SoundController() => StaticState.Register(() => Instance = null);
+    public static SoundController? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     public AudioClip? wipeSound;
     public AudioClip? kickSound;
@@ -60,7 +64,7 @@ public sealed class SoundController : Component
     /// <summary>Entry 0: the icon for music on; entry 1: off.</summary>
     public Sprite[] musicSprites = [];
 
-    protected override void Awake() => PersistentSingleton.Claim(ref Instance, this);
+    protected override void Awake() => PersistentSingleton.Claim(s_loopInstance, this);
 
     protected override void Start()
     {

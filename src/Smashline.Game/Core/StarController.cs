@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Game.Ads;
 using Smashline.Game.Localization;
@@ -13,9 +12,13 @@ namespace Smashline.Game.Core;
 /// </summary>
 public sealed partial class StarController : Component
 {
-    public static StarController? Instance;
+    private static readonly LoopLocal<StarController?> s_loopInstance = new();
 
-    static StarController() => StaticState.Register(() => Instance = null);
+    public static StarController? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     /// <summary>In-run counter of the run's stars.</summary>
     public Label? starTextInGame;

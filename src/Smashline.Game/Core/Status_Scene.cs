@@ -1,21 +1,19 @@
-using Smashline.Engine.Hosting;
+using Smashline.Engine.Core;
 using Smashline.Engine.Storage;
 
 namespace Smashline.Game.Core;
 
 /// <summary>
-/// The process-wide status record: the scene asked for last and the two consent flags. Nothing of it
+/// The game's status record (one per game loop): the scene asked for last and the two consent flags. Nothing of it
 /// is stored except the consent mirrors, whose sense is inverted (0 = consent given, 1 = refused),
 /// so an absent key means consent given.
 /// </summary>
 public sealed class Status_Scene
 {
-    private static Status_Scene? s_inst;
+    private static readonly LoopLocal<Status_Scene?> s_inst = new();
 
-    static Status_Scene() => StaticState.Register(() => s_inst = null);
-
-    /// <summary>The one record, created on first use.</summary>
-    public static Status_Scene Inst => s_inst ??= new Status_Scene();
+    /// <summary>The game's one record, created on first use.</summary>
+    public static Status_Scene Inst => s_inst.Value ??= new Status_Scene();
 
     /// <summary>The scene last requested through the scene loader; the ad providers load it by this name.</summary>
     public string scene_forLoad = LevelScenes.MainMenu;

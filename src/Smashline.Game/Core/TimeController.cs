@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Timing;
 using Smashline.Game.Mechanics;
@@ -14,9 +13,13 @@ namespace Smashline.Game.Core;
 /// </summary>
 public sealed class TimeController : Component
 {
-    public static TimeController? Instance;
+    private static readonly LoopLocal<TimeController?> s_loopInstance = new();
 
-    static TimeController() => StaticState.Register(() => Instance = null);
+    public static TimeController? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     /// <summary>How close the eased speed must come to its target before the easing ends.</summary>
     private const float EaseTolerance = 1e-4f;

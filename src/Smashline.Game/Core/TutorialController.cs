@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.Game.Mechanics;
 
@@ -18,15 +17,14 @@ namespace Smashline.Game.Core;
 public sealed partial class TutorialController : Component
 {
     /// <summary>Raised by the strike button on every press and release; consumed here.</summary>
-    public static bool isTotorialKick;
-
-    private static TutorialController? s_current;
-
-    static TutorialController() => StaticState.Register(() =>
+    public static bool isTotorialKick
     {
-        isTotorialKick = false;
-        s_current = null;
-    });
+        get => s_isTotorialKick.Value;
+        set => s_isTotorialKick.Value = value;
+    }
+
+    private static readonly LoopLocal<bool> s_isTotorialKick = new();
+    private static readonly LoopLocal<TutorialController?> s_current = new();
 
     /// <summary>Levels whose tutorial key a completed tutorial writes.</summary>
     private static readonly (string Key, int Value)[] s_markedDone =
@@ -72,7 +70,7 @@ public sealed partial class TutorialController : Component
     {
         get
         {
-            var t = s_current;
+            var t = s_current.Value;
             // The key is known once the tutorial has started.
             return t.Alive() && !t!._finished && t._key.Length > 0 && Preferences.GetInt(t._key) == 0 ? t : null;
         }
@@ -80,13 +78,13 @@ public sealed partial class TutorialController : Component
 
     protected override void Awake()
     {
-        s_current = this;
+        s_current.Value = this;
         CacheSteps();
     }
 
     protected override void OnDestroy()
     {
-        if (s_current == this) s_current = null;
+        if (s_current.Value == this) s_current.Value = null;
     }
 
     protected override void Start()

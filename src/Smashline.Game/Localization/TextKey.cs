@@ -39,6 +39,12 @@ public static class TextKey
     public const string Loading = "Loading";
     public const string LeaderboardTitle = "Leaderboard.Title";
     public const string LeaderboardEmpty = "Leaderboard.Empty";
+    // The score server's boards on the leaderboard screen.
+    public const string OnlineLastRun = "Leaderboard.LastRun";
+    public const string OnlineVerified = "Leaderboard.Verified";
+    public const string OnlineQueued = "Leaderboard.Queued";
+    public const string OnlineRefused = "Leaderboard.Refused";
+    public const string OnlineUnavailable = "Leaderboard.Unavailable";
 
     // The mill's first-play hint: how the saw is worked.
     public const string HoldToSaw = "HoldToSaw";

@@ -2,7 +2,6 @@ using System.Numerics;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Audio;
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
@@ -27,15 +26,20 @@ namespace Smashline.Game.Mechanics;
 public sealed partial class SawController : Component
 {
     /// <summary>The strike button is held.</summary>
-    public static bool isPressed;
-
-    public static string currentSceneName = "";
-
-    static SawController() => StaticState.Register(() =>
+    public static bool isPressed
     {
-        isPressed = false;
-        currentSceneName = "";
-    });
+        get => s_isPressed.Value;
+        set => s_isPressed.Value = value;
+    }
+
+    public static string currentSceneName
+    {
+        get => s_currentSceneName.Value;
+        set => s_currentSceneName.Value = value;
+    }
+
+    private static readonly LoopLocal<bool> s_isPressed = new();
+    private static readonly LoopLocal<string> s_currentSceneName = new("");
 
     private static readonly Vector3 s_restPosition = new(0.95f, 2f, -0.5f);
     private static readonly Vector3 s_restEuler = new(0f, -90f, 0f);

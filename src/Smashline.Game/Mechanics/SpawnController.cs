@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Timing;
 using Smashline.Game.Core;
@@ -22,9 +21,13 @@ namespace Smashline.Game.Mechanics;
 public sealed class SpawnController : Component
 {
     /// <summary>Seconds added to every spawn interval (1.2 while slow motion runs).</summary>
-    public static float spawnOffset;
+    public static float spawnOffset
+    {
+        get => s_spawnOffset.Value;
+        set => s_spawnOffset.Value = value;
+    }
 
-    static SpawnController() => StaticState.Register(() => spawnOffset = 0f);
+    private static readonly LoopLocal<float> s_spawnOffset = new();
 
     /// <summary>The level's item templates; the index is the item kind.</summary>
     public SceneObject[] itemsPrefab = [];

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Physics;
 using Smashline.Game.Core;
 
@@ -13,12 +12,16 @@ namespace Smashline.Game.Mechanics;
 public sealed class StumpMove : Component
 {
     /// <summary>Speed of every log in units per second; 0.95 normally, 0.6 in slow motion.</summary>
-    public static float stumpSpeed;
+    public static float stumpSpeed
+    {
+        get => s_stumpSpeed.Value;
+        set => s_stumpSpeed.Value = value;
+    }
 
     /// <summary>The logs' speed outside slow motion.</summary>
     public const float NormalSpeed = 0.95f;
 
-    static StumpMove() => StaticState.Register(() => stumpSpeed = 0f);
+    private static readonly LoopLocal<float> s_stumpSpeed = new();
 
     public RigidBody? sutmpRB;
 

@@ -1,6 +1,5 @@
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Game.Core;
 using Smashline.Game.Items;
 
@@ -15,16 +14,21 @@ namespace Smashline.Game.Mechanics;
 public sealed class ToolController : Component
 {
     /// <summary>The strike flag: raised at the moment of impact, consumed by the next physics step of the tool logic.</summary>
-    public static bool isCut;
+    public static bool isCut
+    {
+        get => s_isCut.Value;
+        set => s_isCut.Value = value;
+    }
 
     /// <summary>The current tool's animator; its bool "IsKick" switches the strike animation.</summary>
-    public static Animator? toolAnim;
-
-    static ToolController() => StaticState.Register(() =>
+    public static Animator? toolAnim
     {
-        isCut = false;
-        toolAnim = null;
-    });
+        get => s_toolAnim.Value;
+        set => s_toolAnim.Value = value;
+    }
+
+    private static readonly LoopLocal<bool> s_isCut = new();
+    private static readonly LoopLocal<Animator?> s_toolAnim = new();
 
     public Animator? gunAnim;
 

@@ -1,6 +1,5 @@
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Physics;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Core;
@@ -41,9 +40,13 @@ public sealed partial class ToolUser : Component
     /// <summary>Cap material of the next chop; kept from the last log, heart, clock or star strike.</summary>
     public int materialIndex;
 
-    public static string currentSceneName = "";
+    public static string currentSceneName
+    {
+        get => s_currentSceneName.Value;
+        set => s_currentSceneName.Value = value;
+    }
 
-    static ToolUser() => StaticState.Register(() => currentSceneName = "");
+    private static readonly LoopLocal<string> s_currentSceneName = new("");
 
     protected override void Awake() => currentSceneName = SceneManager.ActiveSceneName;
 

@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
@@ -13,9 +12,13 @@ namespace Smashline.Game.Menu;
 /// </summary>
 public sealed class BuyIslandsController : Component
 {
-    public static BuyIslandsController? Instance;
+    private static readonly LoopLocal<BuyIslandsController?> s_loopInstance = new();
 
-    static BuyIslandsController() => StaticState.Register(() => Instance = null);
+    public static BuyIslandsController? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     public MainMenuController? menuController;
 

@@ -15,9 +15,13 @@ namespace Smashline.Game.Menu;
 /// </summary>
 public sealed partial class MainMenuController : Component
 {
-    public static MainMenuController? Instance;
+    private static readonly LoopLocal<MainMenuController?> s_loopInstance = new();
 
-    static MainMenuController() => StaticState.Register(() => Instance = null);
+    public static MainMenuController? Instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     public Label? allStarsText;
 

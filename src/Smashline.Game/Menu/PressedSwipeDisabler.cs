@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 
 namespace Smashline.Game.Menu;
 
@@ -11,9 +10,13 @@ namespace Smashline.Game.Menu;
 public sealed class PressedSwipeDisabler : Component
 {
     /// <summary>True while a panel slide runs; opens and closes are refused meanwhile.</summary>
-    public static bool isAnimated;
+    public static bool isAnimated
+    {
+        get => s_isAnimated.Value;
+        set => s_isAnimated.Value = value;
+    }
 
-    static PressedSwipeDisabler() => StaticState.Register(() => isAnimated = false);
+    private static readonly LoopLocal<bool> s_isAnimated = new();
 
     public SwipeController[] swipeControllers = [];
 

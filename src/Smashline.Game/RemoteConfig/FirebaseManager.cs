@@ -11,14 +11,12 @@ namespace Smashline.Game.RemoteConfig;
 /// </summary>
 public sealed class FirebaseManager : Component
 {
-    private static FirebaseManager? _instance;
-
-    static FirebaseManager() => StaticState.Register(() => _instance = null);
+    private static readonly LoopLocal<FirebaseManager?> s_loopInstance = new();
 
     /// <summary>The worker-thread continuation of the check, so a test or the host can wait for it.</summary>
     public Task? dependencyContinuation;
 
-    protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
+    protected override void Awake() => PersistentSingleton.Claim(s_loopInstance, this);
 
     protected override void Start() => Initialize();
 

@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Services;
 
 namespace Smashline.Game.RemoteConfig;
@@ -12,9 +11,13 @@ namespace Smashline.Game.RemoteConfig;
 /// </summary>
 public sealed class RemoteConfig : Component
 {
-    internal static RemoteConfig? _instance;
+    private static readonly LoopLocal<RemoteConfig?> s_loopInstance = new();
 
-    static RemoteConfig() => StaticState.Register(() => _instance = null);
+    internal static RemoteConfig? _instance
+    {
+        get => s_loopInstance.Value;
+        set => s_loopInstance.Value = value;
+    }
 
     private FirebaseService _service = null!;
     private bool _isInitialized;

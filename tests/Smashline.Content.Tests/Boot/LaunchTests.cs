@@ -59,6 +59,17 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void WhileTheConsentFormIsUp_TheScenesOwnCardsAreHidden()
+    {
+        using var folder = new TempFolder();
+        using var launch = new LaunchFixture(folder.Path, new MemoryPreferencesStore());
+        var terms = SceneObject.Find("TermsAndConditions_Panel")!.Transform.Find("Card")!.SceneObject;
+        Assert.True(launch.Sim.StepUntil(() => launch.Sdk.ShowingForm != null, 60));
+        launch.Sim.Step(2);
+        Assert.False(terms.ActiveInHierarchy, "the terms card shows under the consent form");
+    }
+
+    [Fact]
     public void ARefusalInTheMenuStaysARefusalOnTheNextLaunch_AndInTheMenusToggles()
     {
         using var folder = new TempFolder();

@@ -1,3 +1,4 @@
+using Smashline.Content.Levels;
 using Smashline.Engine.Core;
 using Smashline.Game.Core;
 using Smashline.Game.Items;
@@ -56,6 +57,22 @@ public sealed class RangeLevelTests
         int before = level.Score;
         level.PlayWell(900, 0.07f);
         Assert.True(level.Score > before);
+    }
+
+    [Fact]
+    public void TheLaserNeverRunsPastTheBeltsFarRail_AndEndsOnItsPlateWhenNothingIsInTheWay()
+    {
+        using var level = new LevelPlay(LevelScenes.Level7);
+        var aim = SceneObject.FindComponent<LaserAim>()!;
+        int onThePlate = 0;
+        for (int frame = 0; frame < 60 * 6; frame++)
+        {
+            level.Sim.Step();
+            var end = aim.laserLine!.GetPosition(1);
+            Assert.True(end.X <= LaserStop.FaceX + 0.01f, $"the laser runs on to x = {end.X}");
+            if (end.X >= LaserStop.FaceX - 0.01f) onThePlate++;
+        }
+        Assert.True(onThePlate > 60, "the laser hardly ever reached the plate");
     }
 
     private static Smashline.Engine.Animation.Animator? ToolControllerAnim() => Smashline.Game.Mechanics.ToolController.toolAnim;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Content.Islands;
+using Smashline.Content.Kit;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
@@ -60,7 +61,8 @@ public sealed class ToolBoundsTests
             float w = App.ScreenWidth, h = App.ScreenHeight;
             foreach (var r in _renderers)
             {
-                if (r.Mesh == null || !r.Visible) continue;
+                // A shadow lies on the belt or the ground: it may run off the picture with them.
+                if (r.Mesh == null || !r.Visible || r.SceneObject.Name == BlobShadow.ObjectName) continue;
                 var toWorld = r.Transform.LocalToWorld;
                 foreach (var v in r.Mesh.Vertices)
                 {

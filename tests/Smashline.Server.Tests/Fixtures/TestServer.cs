@@ -37,11 +37,11 @@ public sealed class TestServer : IAsyncDisposable
     public HttpClient Client { get; }
 
     public static async Task<TestServer> StartAsync(IScoreStore store, string dataDir, IRunVerifier verifier, ManualClock? clock = null,
-        int workers = 2, TimeSpan? verifyCpu = null)
+        int workers = 2, TimeSpan? verifyCpu = null, string urls = "http://127.0.0.1:0")
     {
         var settings = new ServerSettings
         {
-            Urls = "http://127.0.0.1:0",
+            Urls = urls,
             DataDir = dataDir,
             Workers = workers,
             PollInterval = TimeSpan.FromMilliseconds(50),
