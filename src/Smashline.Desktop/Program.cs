@@ -1,5 +1,6 @@
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Headless;
+using Smashline.Desktop.Replays;
 using Smashline.Desktop.Window;
 using Smashline.Engine.Storage;
 
@@ -15,6 +16,8 @@ public static class Program
             return DesktopHost.Run(size, Task.Run(() => Read(args)));
         var read = Read(args);
         if (read.Options is not { } options) return read.ExitCode;
+        if (options.VerifyFile != null) return ReplayCommands.Verify(options.VerifyFile, Console.Out, Console.Error);
+        if (options.Headless && options.ReplayFile != null) return ReplayCommands.ReplayHeadless(options.ReplayFile, Console.Out, Console.Error);
         return options.Headless
             ? HeadlessRun.Run(options, Console.Out, Console.Error)
             : DesktopHost.Run(options);
@@ -25,7 +28,7 @@ public static class Program
     {
         var options = HostCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return new CommandLineRead(null, exitCode);
-        if (!options.Headless && options.DataDir == null && DataFolder.Prepare(DataFolder.DefaultPath()) is { } why)
+        if (!options.Headless && options.VerifyFile == null && options.DataDir == null && DataFolder.Prepare(DataFolder.DefaultPath()) is { } why)
         {
             Console.Error.WriteLine($"The data folder '{DataFolder.DefaultPath()}' cannot be used: {why}. Name another with --data-dir DIR.");
             return new CommandLineRead(null, 1);

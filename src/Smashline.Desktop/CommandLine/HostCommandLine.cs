@@ -82,6 +82,9 @@ public static class HostCommandLine
         },
     };
 
+    private static readonly Option<string?> s_record = new("--record") { Description = "Write the replay of each level run to FILE when the level ends or the game quits (the last run's stays).", HelpName = "FILE" };
+    private static readonly Option<string?> s_replay = new("--replay") { Description = "Play a replay file in the window; with --headless, print the replayed score and whether it matched.", HelpName = "FILE" };
+    private static readonly Option<string?> s_verify = new("--verify") { Description = "Replay FILE headless as fast as possible and print one JSON line; exit 0 when it matches, 1 when not, 2 when it is not a replay.", HelpName = "FILE" };
     private static readonly Option<string?> s_audioOut = new("--audio-out") { Description = "Also write the game's mixed sound to a WAV file (16-bit stereo), windowed or headless.", HelpName = "FILE" };
 
     /// <summary>The game's own version option: the library's prints the version of whatever program started the process.</summary>
@@ -106,7 +109,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_frameTimes, s_autoplay, s_autoplaySkill, s_lang, s_quality, s_audioOut })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_frameTimes, s_autoplay, s_autoplaySkill, s_lang, s_quality, s_audioOut, s_record, s_replay, s_verify })
         {
             root.Options.Add(o);
         }
@@ -164,6 +167,9 @@ public static class HostCommandLine
             AutoplaySkill = result.GetValue(s_autoplaySkill) ?? 1f,
             Language = result.GetValue(s_lang),
             Quality = result.GetValue(s_quality),
+            RecordFile = result.GetValue(s_record),
+            ReplayFile = result.GetValue(s_replay),
+            VerifyFile = result.GetValue(s_verify),
             AudioOut = result.GetValue(s_audioOut),
         };
         string? problem = Check(options, result.GetValue(s_atFrame) != null, result.GetValue(s_autoplaySkill) != null);
@@ -196,7 +202,8 @@ public static class HostCommandLine
             return $"There is no scene '{o.Scene}'. Scenes: {string.Join(", ", PlayerScenes())}.";
         if (atFrameGiven && o.ScreenshotFile == null) return "--at-frame needs --screenshot FILE.";
         if (autoplaySkillGiven && !o.Autoplay) return "--autoplay-skill needs --autoplay.";
-        if (o.Headless && o.Frames == null) return "--headless needs --frames N.";
+        if (ReplayOptions.Check(o) is { } replayProblem) return replayProblem;
+        if (o.Headless && o.Frames == null && o.ReplayFile == null) return "--headless needs --frames N.";
         if (o.Headless && o.ScreenshotFile != null) return "--screenshot needs a window; it cannot be used with --headless.";
         if (o.Headless && o.Fullscreen) return "--fullscreen needs a window; it cannot be used with --headless.";
         if (o.ScreenshotFile != null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

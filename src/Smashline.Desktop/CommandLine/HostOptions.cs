@@ -49,6 +49,15 @@ public sealed record HostOptions
     /// <summary>The drawing quality asked for with --quality; null leaves the stored choice.</summary>
     public Quality? Quality { get; init; }
 
+    /// <summary>--record: the file each level run's replay is written to when the level ends or the game quits.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>--replay: a replay to play (in the window, or headless with --headless).</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>--verify: a replay to verify headless.</summary>
+    public string? VerifyFile { get; init; }
+
     /// <summary>A WAV file that receives the game's mixed sound as well (--audio-out); null for none.</summary>
     public string? AudioOut { get; init; }
 }

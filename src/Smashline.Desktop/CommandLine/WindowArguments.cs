@@ -12,7 +12,7 @@ public static class WindowArguments
 
     /// <summary>
     /// The size to open the window with, or null where the arguments may mean no window at all
-    /// (--headless, help, version, a response file) or name a size that only the parse can judge.
+    /// (--headless, --verify, help, version, a response file) or name a size that only the parse can judge.
     /// </summary>
     public static WindowSize? BeforeParsing(IReadOnlyList<string> args)
     {
@@ -20,7 +20,7 @@ public static class WindowArguments
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            if (a is "--headless" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version" || a.StartsWith('@')) return null;
+            if (a is "--headless" or "--verify" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version" || a.StartsWith('@')) return null;
             string? value = null;
             if (a == Option)
             {

@@ -46,6 +46,7 @@ public static class HeadlessRun
                 sound.Frame(FrameSeconds);
             }
             var figures = RunFigures.Read(loop);
+            session.Quit();
             return new RunSummary(loop.ActiveSceneName, loop.Clock.FrameCount, figures.Score, figures.Stars, figures.Balance, firstError);
         }
         catch (Exception e)

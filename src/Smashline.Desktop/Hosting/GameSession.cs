@@ -1,5 +1,7 @@
 using Smashline.Content;
 using Smashline.Content.Autoplay;
+using Smashline.Content.Controls;
+using Smashline.Content.Replays;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Scripting;
 using Smashline.Engine.Audio;
@@ -82,9 +84,24 @@ public sealed class GameSession : IDisposable
             services.ApplyTo(loop);
             if (dataPath != null) OnlinePlayerName.StartOnline(loop, services.GameServices, dataPath);
         }
+        RunRecording.For(loop, options.RecordFile, ServicesText(options.ServicesFile));
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
         return new GameSession(loop, dataPath, store);
+    }
+
+    /// <summary>The services file's text, which every replay of this game keeps; null without one or when it cannot be read (logged above).</summary>
+    private static string? ServicesText(string? file)
+    {
+        if (file == null) return null;
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Skill of the player that shows the game when nobody plays: good, not flawless.</summary>
@@ -115,6 +132,9 @@ public sealed class GameSession : IDisposable
         }
         return devices == null ? script : new CombinedInput(devices, script!);
     }
+
+    /// <summary>The game is quitting: a level run still being played is recorded as it stands.</summary>
+    public void Quit() => Loop.FindSystem<RunRecording>()?.Finish();
 
     public void Dispose()
     {

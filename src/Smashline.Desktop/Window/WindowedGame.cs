@@ -105,6 +105,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
 
     public void Dispose()
     {
+        _session.Quit();
         _times?.Dispose();
         _renderer.Dispose();
         _audio.Dispose();

@@ -13,6 +13,7 @@ public sealed partial class GameLoop
     public void Frame(float realDeltaSeconds)
     {
         using var current = MakeCurrent();
+        Recorder?.BeginFrame(realDeltaSeconds);
         var clock = Clock;
         float real = realDeltaSeconds > 0f && float.IsFinite(realDeltaSeconds) ? realDeltaSeconds : 0f;
         clock.FrameCount++;
@@ -42,6 +43,7 @@ public sealed partial class GameLoop
         RunDueDestroys();
         CompactLists();
         RunSceneRequests();
+        Recorder?.EndFrame();
     }
 
     private void RunFixedSteps(float dt)
@@ -110,6 +112,7 @@ public sealed partial class GameLoop
     public void NotifyPause(bool paused)
     {
         App.Paused = paused;
+        Recorder?.Add(Smashline.Engine.Input.ReplayEventKind.Pause, paused ? 1 : 0);
         Notify(c => c.OnApplicationPause(paused), "OnApplicationPause");
     }
 

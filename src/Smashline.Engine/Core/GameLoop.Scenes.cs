@@ -13,6 +13,12 @@ public sealed partial class GameLoop
     /// <summary>Raised after a scene has been built and woken, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised before the active scene's objects go, with the name of the scene that replaces it.</summary>
+    public event Action<string>? SceneUnloading;
+
+    /// <summary>Raised after the old scene's objects are gone and before the named new one is built.</summary>
+    public event Action<string>? SceneBuilding;
+
     /// <summary>Number of scene loads so far.</summary>
     public int SceneLoadCount { get; private set; }
 
@@ -78,7 +84,9 @@ public sealed partial class GameLoop
             Log.Error($"Scene '{name}' is not in the build.");
             return;
         }
+        SceneUnloading?.Invoke(name);
         UnloadScene();
+        SceneBuilding?.Invoke(name);
         ActiveSceneName = name;
         SceneLoadCount++;
         Build(builder);
@@ -89,7 +97,9 @@ public sealed partial class GameLoop
     public void LoadSceneNow(string name, Action builder)
     {
         using var current = MakeCurrent();
+        SceneUnloading?.Invoke(name);
         UnloadScene();
+        SceneBuilding?.Invoke(name);
         ActiveSceneName = name;
         SceneLoadCount++;
         Build(builder);

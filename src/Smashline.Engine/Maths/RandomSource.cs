@@ -24,6 +24,17 @@ public sealed class RandomSource
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
     }
 
+    /// <summary>The generator's state; setting an all-zero state (which xoshiro cannot leave) starts it at 1 instead.</summary>
+    public RandomState State
+    {
+        get => new(_s0, _s1, _s2, _s3);
+        set
+        {
+            (_s0, _s1, _s2, _s3) = (value.S0, value.S1, value.S2, value.S3);
+            if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
+        }
+    }
+
     public uint NextUInt()
     {
         uint result = RotL(_s1 * 5, 7) * 9;

@@ -29,6 +29,12 @@ internal sealed class HullWork
         return new HullShape();
     }
 
+    /// <summary>Forgets the hulls kept: the next ones are made new.</summary>
+    public void Clear()
+    {
+        lock (_lock) _free.Clear();
+    }
+
     public void ReturnHull(HullShape hull)
     {
         lock (_lock)

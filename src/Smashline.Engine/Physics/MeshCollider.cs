@@ -13,11 +13,6 @@ namespace Smashline.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    // What a hull is built in, and the hulls of colliders gone, kept from shape to shape in each game.
-    // Not per thread: a hull handed out again plays differently from a new one, so a game must never
-    // get the hulls an earlier game on its thread left, or its run would depend on what ran before it.
-    private static readonly LoopLocal<HullWork?> s_work = new();
-
     private Mesh? _mesh;
 
     // The collider's hull, lent by the work while the collider is in the world, and what it was
@@ -85,7 +80,8 @@ public sealed class MeshCollider : Collider
             Log.Warning($"The mesh collider of '{Name}' has no mesh; it stands in as a small box.");
             return new BoxShape(BoxCollider.MinimumThickness);
         }
-        var work = s_work.Value ??= new HullWork();
+        // Each world keeps its own: a hull kept by another game would bring its history into this one.
+        var work = SceneObject.Loop.GetSystem<PhysicsWorld>().Hulls;
         // A hull still on a body (not dropped before this build) is left to it; this one gets another.
         if (_hull is { InWorld: true }) _hull = null;
         if (_hull != null && ReferenceEquals(_hullMesh, _mesh) && _hullVersion == _mesh!.Version && _hullScale == scale) return _hull;

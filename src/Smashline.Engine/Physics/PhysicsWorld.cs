@@ -27,6 +27,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly ShapeScratch _shapeScratch = new();
     private int _nextColliderId = 1;
 
+    /// <summary>What this world's hulls are built in, and the hulls of colliders gone, kept to be built again.</summary>
+    internal HullWork Hulls { get; } = new();
+
     public PhysicsWorld()
     {
         _world = new World { SolveMode = SolveMode.Deterministic };
@@ -268,5 +271,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         _queued.RemoveAll(static c => c.SceneObject.IsDestroyed);
         _triggers.RemoveAll(static c => c.SceneObject.IsDestroyed);
         ClearTransientState();
+        // A scene that leaves the world empty leaves the next one nothing of its history: the physics
+        // library finds contacts in the order of its bodies' and shapes' numbers, which follow the
+        // order they were made in, so a level must make every shape anew (no hull kept from a scene
+        // before), and number its colliders from 1, to play as it does in a fresh game (a replay).
+        if (_bodies.Count == 0 && _parked.Count == 0) Hulls.Clear();
+        if (_byId.Count == 0) _nextColliderId = 1;
     }
 }

@@ -12,10 +12,13 @@ public static class AtomicFile
     public const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>Writes <paramref name="text"/>; throws IOException or UnauthorizedAccessException when it cannot.</summary>
-    public static void Write(string path, string text) => Write(path, text, static (name, options) => new FileStream(name, options));
+    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>As <see cref="Write(string, string)"/>, with the new file opened by <paramref name="open"/> (tests watch the flush through it).</summary>
-    internal static void Write(string path, string text, Func<string, FileStreamOptions, FileStream> open)
+    /// <summary>Writes <paramref name="bytes"/>; throws IOException or UnauthorizedAccessException when it cannot.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, static (name, options) => new FileStream(name, options));
+
+    /// <summary>As <see cref="Write(string, ReadOnlySpan{byte})"/>, with the new file opened by <paramref name="open"/> (tests watch the flush through it).</summary>
+    internal static void Write(string path, ReadOnlySpan<byte> bytes, Func<string, FileStreamOptions, FileStream> open)
     {
         string fresh = path + ".new";
         File.Delete(fresh);
@@ -25,7 +28,6 @@ public static class AtomicFile
         {
             using (var stream = open(fresh, options))
             {
-                byte[] bytes = Encoding.UTF8.GetBytes(text);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }

@@ -29,4 +29,20 @@ public sealed class Clock
 
     /// <summary>Number of fixed steps taken since start.</summary>
     public long FixedStepCount { get; internal set; }
+
+    /// <summary>The clock's state between frames.</summary>
+    public ClockState Capture() => new(Time, RealTime, FrameCount, FixedAccumulator, FixedStepCount, TimeScale, DeltaTime, UnscaledDeltaTime);
+
+    /// <summary>Puts the clock where <paramref name="state"/> was (between frames; a replay does it before building its level).</summary>
+    public void Restore(ClockState state)
+    {
+        Time = state.Time;
+        RealTime = state.RealTime;
+        FrameCount = state.FrameCount;
+        FixedAccumulator = state.FixedAccumulator;
+        FixedStepCount = state.FixedStepCount;
+        TimeScale = state.TimeScale;
+        DeltaTime = state.DeltaTime;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+    }
 }

@@ -27,7 +27,7 @@ public sealed class AtomicFileTests : IDisposable
         File.WriteAllText(path, "old");
         var flushes = new List<(bool ToDisk, string TargetHeld)>();
 
-        AtomicFile.Write(path, "new", (name, options) => new WatchedStream(name, options, path, flushes));
+        AtomicFile.Write(path, "new"u8, (name, options) => new WatchedStream(name, options, path, flushes));
 
         Assert.Contains((true, "old"), flushes);
         Assert.Equal("new", File.ReadAllText(path));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Smashline.Content;
-using Smashline.Desktop.Hosting;
+using Smashline.Content.Controls;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
@@ -8,9 +8,9 @@ using Smashline.Engine.Interface;
 using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 
-namespace Smashline.Desktop.Tests.Hosting;
+namespace Smashline.Content.Tests.Controls;
 
-[Collection(DesktopCollection.Name)]
+[Collection(ContentCollection.Name)]
 public sealed class StrikeKeysTests
 {
     private readonly List<string> _journal = new();
