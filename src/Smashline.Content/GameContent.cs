@@ -34,6 +34,7 @@ public static class GameContent
         StoreTemplates.Register();
         RewardedVideoOverlay.RegisterTemplate();
         foreach (var (name, build) in Scenes()) catalog.RegisterScene(name, build);
+        IslandTable.RegisterRules();
     }
 
     private static IEnumerable<(string Name, Action Build)> Scenes()

@@ -2,6 +2,7 @@ using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Headless;
 using Smashline.Desktop.Replays;
 using Smashline.Desktop.Window;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
 
 namespace Smashline.Desktop;
@@ -10,6 +11,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // A desktop program says little on its terminal: warnings and errors, the rest in the log
+        // file. Set before the first line is written, while the command line is still being read.
+        Log.ConsoleLevel = args.Contains(HostCommandLine.VerboseOption) ? LogLevel.Info : LogLevel.Warning;
         // A windowed run opens its window while a worker reads the command line and then builds the
         // first scene: the window is most of the wait for the first picture.
         if (WindowArguments.BeforeParsing(args) is { } size)

@@ -18,6 +18,11 @@ public static class Executable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "smashline.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        // The labels follow the machine's language: every run here starts in Chinese, the game's
+        // default, whatever this machine's locale (its reference pictures were taken in it).
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LANG"] = "zh_CN.UTF-8";
         return Process.Start(start)!;
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Smashline.Content.Islands;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Build;
@@ -13,12 +14,9 @@ public sealed class BuildSettings
 {
     public const string ResourceName = "Smashline.Content.Build.build-settings.json";
 
-    /// <summary>The levels with a board: the seven of the menu, not the hidden one.</summary>
+    /// <summary>The levels with a board, from the island table: the seven of the menu, not the hidden one.</summary>
     public static readonly string[] BoardScenes =
-    [
-        LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level4,
-        LevelScenes.Level5, LevelScenes.Level6, LevelScenes.Level7,
-    ];
+        IslandTable.BuiltIn.Where(i => i.HasLevel && i.Rules.HasLeaderboard).Select(i => i.Scene).ToArray();
 
     private static readonly Lazy<BuildSettings> s_shipped = new(() => Parse(ReadResource()));
 

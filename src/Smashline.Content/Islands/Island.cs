@@ -1,5 +1,6 @@
 using Smashline.Content.Build;
 using Smashline.Content.Look;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Islands;
 
@@ -24,8 +25,20 @@ public sealed record Island
     /// <summary>Stars to unlock the island in the menu; 0 for a free one.</summary>
     public int Price { get; init; }
 
-    /// <summary>The game-services leaderboard id of the level, from the build settings ("" for none).</summary>
-    public string LeaderboardId => BuildSettings.Shipped.LeaderboardId(Scene);
+    /// <summary>What the island's level does differently from the others; registered with its scene.</summary>
+    public IslandRules Rules { get; init; } = IslandRules.None;
+
+    private readonly string? _leaderboardId;
+
+    /// <summary>
+    /// The game-services leaderboard id of the level ("" for none): the build settings' id of its
+    /// scene, unless the row names its own (an island the build settings do not know).
+    /// </summary>
+    public string LeaderboardId
+    {
+        get => !Rules.HasLeaderboard ? "" : _leaderboardId ?? BuildSettings.Shipped.LeaderboardId(Scene);
+        init => _leaderboardId = value;
+    }
 
     /// <summary>The social service's leaderboard name of the level ("" for none).</summary>
     public string LeaderboardName { get; init; } = "";

@@ -2,6 +2,7 @@ using Smashline.Content.Items;
 using Smashline.Content.Levels;
 using Smashline.Content.Look;
 using Smashline.Content.Tools;
+using Smashline.Engine.Core;
 using Smashline.Game.Core;
 
 namespace Smashline.Content.Islands;
@@ -9,8 +10,9 @@ namespace Smashline.Content.Islands;
 /// <summary>
 /// The islands, one row each: the eight menu pages in game-mode order (0 woods to 7 coming soon)
 /// and the hidden level. Scene registration, tool templates, the menu and the store iterate these
-/// rows; a new island is a level file plus a row here. Rows without a builder are listed (names,
-/// tools, prices) but register no scene.
+/// rows; a new island is a level file plus a row here (and its texts). Rows without a builder are
+/// listed (names, tools, prices) but register no scene. What a level does differently from the
+/// others is its row's <see cref="Island.Rules"/>, registered with its scene.
 /// </summary>
 public static class IslandTable
 {
@@ -23,6 +25,7 @@ public static class IslandTable
     public static readonly Island Woods = new()
     {
         Mode = 0, Scene = LevelScenes.Level1, Look = IslandLooks.Woods, Tools = ToolTemplates.Axes,
+        Rules = new() { Chops = true, MissSound = MissSound.Axe, LoseSound = 0, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Vornel",
         Tuning = new(StartSpeed: 1.35f, MinSpawnTime: 1.1f, AnimStopTime: 0.5f, FirstArrival: 2f),
         RegisterItems = WoodsItems.Register, Build = WoodsLevel.Build,
@@ -31,6 +34,7 @@ public static class IslandTable
     public static readonly Island Workshop = new()
     {
         Mode = 1, Scene = LevelScenes.Level2, Look = IslandLooks.Workshop, Tools = ToolTemplates.Hammers,
+        Rules = new() { CrushesRocks = true, LoseSound = 1, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Nail_It",
         Tuning = new(StartSpeed: 1.25f, MinSpawnTime: 1.2f, AnimStopTime: 0.5f, FirstArrival: 2f),
         RegisterItems = WorkshopItems.Register, Build = WorkshopLevel.Build,
@@ -39,6 +43,7 @@ public static class IslandTable
     public static readonly Island Quarry = new()
     {
         Mode = 2, Scene = LevelScenes.Level3, Look = IslandLooks.Quarry, Tools = ToolTemplates.Picks,
+        Rules = new() { CrushesRocks = true, RockSound = RockSound.Pick, MissSound = MissSound.Pick, LoseSound = 2, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Break_Stones",
         Tuning = new(StartSpeed: 1.4f, MinSpawnTime: 1.0f, AnimStopTime: 0.5f, FirstArrival: 2f),
         RegisterItems = QuarryItems.Register, Build = QuarryLevel.Build,
@@ -47,6 +52,7 @@ public static class IslandTable
     public static readonly Island Mill = new()
     {
         Mode = 3, Scene = LevelScenes.Level4, Look = IslandLooks.Mill, Tools = ToolTemplates.Saws, Price = 300,
+        Rules = new() { Saws = true, QuietSpawns = true, LoseSound = 3, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Sawing_Logs",
         Tuning = new(StartSpeed: 0.95f, MinSpawnTime: 1.5f, AnimStopTime: 0.9f),
         RegisterItems = MillItems.Register, Build = MillLevel.Build,
@@ -55,6 +61,7 @@ public static class IslandTable
     public static readonly Island Kitchen = new()
     {
         Mode = 4, Scene = LevelScenes.Level5, Look = IslandLooks.Kitchen, Tools = ToolTemplates.Bats, Price = 600,
+        Rules = new() { CrushesRocks = true, RockSound = RockSound.Dishes, LoseSound = 4, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Broken_Dishes",
         Tuning = KitchenLevel.Tuning, RegisterItems = KitchenItems.Register, Build = KitchenLevel.Build,
     };
@@ -62,12 +69,14 @@ public static class IslandTable
     public static readonly Island Floor = new()
     {
         Mode = 5, Scene = LevelScenes.Level6, Look = IslandLooks.Floor, Tools = ToolTemplates.Sneakers, Price = 1000,
+        Rules = new() { Stomps = true, QuietSpawns = true, LoseSound = 5, SavesLessonKey = true, HasLeaderboard = true },
         Tuning = FloorLevel.Tuning, RegisterItems = FloorItems.Register, Build = FloorLevel.Build,
     };
 
     public static readonly Island Range = new()
     {
         Mode = 6, Scene = LevelScenes.Level7, Look = IslandLooks.Range, Tools = ToolTemplates.Guns, Price = 1500,
+        Rules = new() { Shoots = true, CrushesRocks = true, QuietSpawns = true, HasLeaderboard = true },
         Tuning = RangeLevel.Tuning, RegisterItems = RangeItems.Register, Build = RangeLevel.Build,
     };
 
@@ -78,22 +87,52 @@ public static class IslandTable
     public static readonly Island Hidden = new()
     {
         Mode = HiddenMode, Scene = LevelScenes.Level8, Look = IslandLooks.PostOffice, Tools = ToolTemplates.Stamps,
+        Rules = IslandRules.None,
         Tuning = DepotLevel.Tuning, RegisterItems = DepotItems.Register, Build = DepotLevel.Build,
     };
 
-    private static readonly Island[] s_all = [Woods, Workshop, Quarry, Mill, Kitchen, Floor, Range, ComingSoon, Hidden];
+    private static readonly Island[] s_builtIn = [Woods, Workshop, Quarry, Mill, Kitchen, Floor, Range, ComingSoon, Hidden];
 
-    /// <summary>Every row: the menu pages in game-mode order, then the hidden level.</summary>
-    public static IReadOnlyList<Island> All => s_all;
+    /// <summary>The current game's rows: the built-in ones, and those <see cref="Add"/> gave it.</summary>
+    private static readonly LoopLocal<Island[]> s_rows = new(s_builtIn);
+
+    /// <summary>The game's own rows: the menu pages in game-mode order, then the hidden level.</summary>
+    public static IReadOnlyList<Island> BuiltIn => s_builtIn;
+
+    /// <summary>Every row of the current game: <see cref="BuiltIn"/>, then any added to this game.</summary>
+    public static IReadOnlyList<Island> All => s_rows.Value;
+
+    /// <summary>
+    /// Adds a row to the current game's table only (a test's island, or one tried out before it
+    /// joins <see cref="BuiltIn"/>); call it before the game's content is registered. Its mode and
+    /// scene must be new.
+    /// </summary>
+    public static void Add(Island island)
+    {
+        var rows = s_rows.Value;
+        foreach (var row in rows)
+        {
+            if (row.Mode == island.Mode) throw new ArgumentException($"Game mode {island.Mode} is already the row of '{row.DisplayName}'.", nameof(island));
+            if (island.Scene.Length > 0 && row.Scene == island.Scene) throw new ArgumentException($"'{island.Scene}' is already the level of '{row.DisplayName}'.", nameof(island));
+        }
+        s_rows.Value = [.. rows, island];
+    }
 
     /// <summary>The row of game mode <paramref name="mode"/> (the hidden level's too), or null.</summary>
-    public static Island? ForMode(int mode) => mode >= 0 && mode < s_all.Length ? s_all[mode] : null;
+    public static Island? ForMode(int mode)
+    {
+        foreach (var island in s_rows.Value)
+        {
+            if (island.Mode == mode) return island;
+        }
+        return null;
+    }
 
     /// <summary>The row whose level is <paramref name="scene"/>, or null.</summary>
     public static Island? ForScene(string scene)
     {
         if (scene.Length == 0) return null;
-        foreach (var island in s_all)
+        foreach (var island in s_rows.Value)
         {
             if (island.Scene == scene) return island;
         }
@@ -106,7 +145,7 @@ public static class IslandTable
         get
         {
             int n = 0;
-            while (n < MenuPages && s_all[n].HasLevel) n++;
+            while (n < MenuPages && ForMode(n) is { HasLevel: true }) n++;
             return n;
         }
     }
@@ -114,17 +153,26 @@ public static class IslandTable
     /// <summary>Every row's item and tool templates.</summary>
     public static void RegisterTemplates()
     {
-        foreach (var island in s_all)
+        foreach (var island in All)
         {
             island.RegisterItems?.Invoke();
             if (island.Tools != null) ToolTemplates.Register(island.Tools);
         }
     }
 
+    /// <summary>The rules of every row's level, registered with its scene for the components to ask.</summary>
+    public static void RegisterRules()
+    {
+        foreach (var island in All)
+        {
+            if (island.HasLevel) IslandRules.Register(island.Scene, island.Rules);
+        }
+    }
+
     /// <summary>The level scene of every row with a builder, each built from its row.</summary>
     public static IEnumerable<(string Name, Action Build)> Scenes()
     {
-        foreach (var island in s_all)
+        foreach (var island in All)
         {
             if (island.Build is not { } build || !island.HasLevel) continue;
             var row = island;

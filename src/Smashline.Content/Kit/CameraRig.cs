@@ -4,6 +4,7 @@ using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Kit;
 
@@ -49,7 +50,7 @@ public static class CameraRig
     public static AnimatorController Controller(Vector3 rest, Vector3 restEuler)
     {
         var c = new AnimatorController { Name = "Camera" }
-            .AddTrigger("IsUp").AddTrigger("IsDown").AddTrigger("IsBeside").AddTrigger("IsKick");
+            .AddTrigger(AnimatorNames.IsUp).AddTrigger(AnimatorNames.IsDown).AddTrigger(AnimatorNames.IsBeside).AddTrigger(AnimatorNames.IsKick);
         var idle = c.AddState("Idle");
         var up = rest + UpOffset;
         var upEuler = restEuler + new Vector3(UpTilt, 0f, 0f);
@@ -68,10 +69,10 @@ public static class CameraRig
         var dip = c.AddState(DipState, new AnimationClip("Kick", 0.25f)
             .Position("", (0f, rest), (0.06f, rest + new Vector3(0f, -0.14f, -0.05f)), (0.25f, rest)));
         c.DefaultState = idle;
-        c.FromAnyState(raise).OnTrigger("IsUp");
-        c.FromAnyState(lower).OnTrigger("IsDown");
-        c.FromAnyState(shake).OnTrigger("IsBeside").CanTransitionToSelf = true;
-        c.FromAnyState(dip).OnTrigger("IsKick").CanTransitionToSelf = true;
+        c.FromAnyState(raise).OnTrigger(AnimatorNames.IsUp);
+        c.FromAnyState(lower).OnTrigger(AnimatorNames.IsDown);
+        c.FromAnyState(shake).OnTrigger(AnimatorNames.IsBeside).CanTransitionToSelf = true;
+        c.FromAnyState(dip).OnTrigger(AnimatorNames.IsKick).CanTransitionToSelf = true;
         lower.To(idle).AfterExitTime();
         shake.To(idle).AfterExitTime();
         dip.To(idle).AfterExitTime();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Maths;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Kit;
 
@@ -22,7 +23,7 @@ public static class PanelAnimations
     /// </summary>
     public static AnimatorController Slide(string cardPath, string backdropPath, float restY, float dim = 0.55f)
     {
-        var c = new AnimatorController { Name = "PanelSlide" }.AddTrigger("IsUp").AddTrigger("IsDown");
+        var c = new AnimatorController { Name = "PanelSlide" }.AddTrigger(AnimatorNames.IsUp).AddTrigger(AnimatorNames.IsDown);
         var hidden = c.AddState("Hidden", new AnimationClip("Hidden", 0.01f)
             .AnchoredPosition(cardPath, (0f, new Vector2(0f, OffScreen)))
             .Alpha(backdropPath, (0f, 0f)));
@@ -33,15 +34,15 @@ public static class PanelAnimations
             .AnchoredPosition(cardPath, (0f, new Vector2(0f, restY)), (SlideTime * 0.8f, new Vector2(0f, OffScreen)))
             .Alpha(backdropPath, (0f, dim), (SlideTime * 0.8f, 0f)));
         c.DefaultState = hidden;
-        c.FromAnyState(up).OnTrigger("IsUp");
-        c.FromAnyState(down).OnTrigger("IsDown");
+        c.FromAnyState(up).OnTrigger(AnimatorNames.IsUp);
+        c.FromAnyState(down).OnTrigger(AnimatorNames.IsDown);
         return c;
     }
 
     /// <summary>A refused purchase: the object shakes sideways and flashes red.</summary>
     public static AnimatorController NoMoney(Vector2 rest, string graphicPath, Color normal)
     {
-        var c = new AnimatorController { Name = "NoMoney" }.AddTrigger("NoMoney");
+        var c = new AnimatorController { Name = AnimatorNames.NoMoney }.AddTrigger(AnimatorNames.NoMoney);
         var idle = c.AddState("Idle");
         var red = Color.FromHex("E63946");
         var shake = c.AddState("Shake", new AnimationClip("Shake", 0.5f)
@@ -49,7 +50,7 @@ public static class PanelAnimations
                 (0.22f, rest + new Vector2(-16f, 0f)), (0.3f, rest + new Vector2(9f, 0f)), (0.38f, rest))
             .Color(graphicPath, (0f, normal), (0.08f, red), (0.36f, red), (0.5f, normal)));
         c.DefaultState = idle;
-        c.FromAnyState(shake).OnTrigger("NoMoney").CanTransitionToSelf = true;
+        c.FromAnyState(shake).OnTrigger(AnimatorNames.NoMoney).CanTransitionToSelf = true;
         shake.To(idle).AfterExitTime();
         return c;
     }
@@ -57,13 +58,13 @@ public static class PanelAnimations
     /// <summary>"IsPerfect": the object pops in, holds and fades (its child graphics carry the look).</summary>
     public static AnimatorController Perfect()
     {
-        var c = new AnimatorController { Name = "Perfect" }.AddTrigger("IsPerfect");
+        var c = new AnimatorController { Name = "Perfect" }.AddTrigger(AnimatorNames.IsPerfect);
         var idle = c.AddState("Idle", new AnimationClip("Idle", 0.01f).Scale("", (0f, Vector3.Zero)));
         var pop = c.AddState("Pop", new AnimationClip("Pop", 0.9f)
             .Scale("", (0f, new Vector3(0.2f)), (0.12f, new Vector3(1.25f)), (0.22f, Vector3.One), (0.7f, Vector3.One), (0.9f, Vector3.Zero))
             .Rotation("", (0f, new Vector3(0f, 0f, -12f)), (0.22f, Vector3.Zero)));
         c.DefaultState = idle;
-        c.FromAnyState(pop).OnTrigger("IsPerfect").CanTransitionToSelf = true;
+        c.FromAnyState(pop).OnTrigger(AnimatorNames.IsPerfect).CanTransitionToSelf = true;
         pop.To(idle).AfterExitTime();
         return c;
     }

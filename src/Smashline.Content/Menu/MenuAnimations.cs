@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Engine.Animation;
 using Smashline.Game.Menu;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Menu;
 
@@ -35,28 +36,28 @@ public static class MenuAnimations
 
     private static AnimatorController AddColumn(AnimatorController c, string path)
     {
-        c.AddTrigger("IsUp").AddTrigger("IsDown");
+        c.AddTrigger(AnimatorNames.IsUp).AddTrigger(AnimatorNames.IsDown);
         float t = MenuGuard.SlideTime;
         var idle = c.AddState("Idle");
         var up = c.AddState("Up", new AnimationClip("Up", t).AnchoredPosition(path, Ease(Vector2.Zero, new Vector2(0f, ScreenHeight), t)));
         var down = c.AddState("Down", new AnimationClip("Down", t).AnchoredPosition(path, Ease(new Vector2(0f, ScreenHeight), Vector2.Zero, t)));
         c.DefaultState = idle;
-        c.FromAnyState(up).OnTrigger("IsUp");
-        c.FromAnyState(down).OnTrigger("IsDown");
+        c.FromAnyState(up).OnTrigger(AnimatorNames.IsUp);
+        c.FromAnyState(down).OnTrigger(AnimatorNames.IsDown);
         return c;
     }
 
     /// <summary>"IsChange": the ring behind the centred tool shows and breathes.</summary>
     public static AnimatorController Highlight(string ringPath)
     {
-        var c = new AnimatorController { Name = "Highlight" }.AddBool("IsChange");
+        var c = new AnimatorController { Name = "Highlight" }.AddBool(AnimatorNames.IsChange);
         var off = c.AddState("Off", new AnimationClip("Off", 0.01f).Active(ringPath, (0f, false)));
         var on = c.AddState("On", new AnimationClip("On", 1.2f, loop: true)
             .Active(ringPath, (0f, true))
             .Scale(ringPath, (0f, new Vector3(0.95f)), (0.6f, new Vector3(1.05f)), (1.2f, new Vector3(0.95f))));
         c.DefaultState = off;
-        off.To(on).When("IsChange");
-        on.To(off).When("IsChange", false);
+        off.To(on).When(AnimatorNames.IsChange);
+        on.To(off).When(AnimatorNames.IsChange, false);
         return c;
     }
 

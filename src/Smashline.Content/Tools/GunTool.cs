@@ -142,14 +142,14 @@ public static class GunTool
             .Rotation(BodyPath, (0f, new Vector3(0f, 0f, 2f)), (0.9f, new Vector3(0f, 0f, -1f)), (1.8f, new Vector3(0f, 0f, 2f)));
         var fire = new AnimationClip("GunFire", ShotInterval)
             .Rotation(BodyPath, (0f, Vector3.Zero), (0.04f, new Vector3(0f, 0f, 12f)), (ShotInterval, Vector3.Zero))
-            .Event(ShootTime, "Shoot");
-        var c = new AnimatorController { Name = "Gun" }.AddBool("IsKick");
+            .Event(ShootTime, AnimatorNames.Shoot);
+        var c = new AnimatorController { Name = "Gun" }.AddBool(AnimatorNames.IsKick);
         var idleState = c.AddState("Idle", idle);
         var fireState = c.AddState("Fire", fire);
         c.DefaultState = idleState;
-        idleState.To(fireState).When("IsKick");
-        fireState.To(fireState).When("IsKick").AfterExitTime();
-        fireState.To(idleState).When("IsKick", false).AfterExitTime();
+        idleState.To(fireState).When(AnimatorNames.IsKick);
+        fireState.To(fireState).When(AnimatorNames.IsKick).AfterExitTime();
+        fireState.To(idleState).When(AnimatorNames.IsKick, false).AfterExitTime();
         return c;
     }
 }

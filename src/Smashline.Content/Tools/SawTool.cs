@@ -6,6 +6,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Mechanics;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Tools;
 
@@ -45,13 +46,13 @@ public static class SawTool
         var idle = new AnimationClip("SawIdle", loop: true).Rotation(BladePath, (0f, Vector3.Zero), (2f, new Vector3(-360f, 0f, 0f)));
         var spin = new AnimationClip("SawSpin", loop: true)
             .Rotation(BladePath, (0f, Vector3.Zero), (0.12f, new Vector3(-180f, 0f, 0f)), (0.24f, new Vector3(-360f, 0f, 0f)))
-            .Event(0f, "PlayWaitAudio");
-        var c = new AnimatorController { Name = "Saw" }.AddBool("IsKick");
+            .Event(0f, AnimatorNames.PlayWaitAudio);
+        var c = new AnimatorController { Name = "Saw" }.AddBool(AnimatorNames.IsKick);
         var idleState = c.AddState("Idle", idle);
         var spinState = c.AddState("Spin", spin);
         c.DefaultState = idleState;
-        idleState.To(spinState).When("IsKick");
-        spinState.To(idleState).When("IsKick", false);
+        idleState.To(spinState).When(AnimatorNames.IsKick);
+        spinState.To(idleState).When(AnimatorNames.IsKick, false);
         return c;
     }
 }

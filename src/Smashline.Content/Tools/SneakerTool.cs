@@ -7,6 +7,7 @@ using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Items;
 using Smashline.Game.Mechanics;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Tools;
 
@@ -56,21 +57,21 @@ public static class SneakerTool
         var raised = new AnimationClip("SneakerRaised", 0.12f)
             .Position(ShoePath, (0f, new Vector3(0f, 0.1f, 0f)), (0.12f, new Vector3(0f, 0.55f, 0f)))
             .Rotation(ShoePath, (0f, new Vector3(0f, 0f, 8f)), (0.12f, new Vector3(0f, 0f, 18f)))
-            .Event(0f, "PlayWaitAudio");
+            .Event(0f, AnimatorNames.PlayWaitAudio);
         var stomp = new AnimationClip("SneakerStomp", 0.4f)
             .Position(ShoePath, (0f, new Vector3(0f, 0.55f, 0f)), (StompTime, down), (0.2f, down), (0.4f, new Vector3(0f, 0.05f, 0f)))
             .Rotation(ShoePath, (0f, new Vector3(0f, 0f, 18f)), (StompTime, Vector3.Zero), (0.2f, Vector3.Zero), (0.4f, new Vector3(0f, 0f, 8f)))
-            .Event(StompTime, "PlayKickAudio")
-            .Event(StompTime, "SneakerTap");
-        var c = new AnimatorController { Name = "Sneaker" }.AddBool("IsKick");
+            .Event(StompTime, AnimatorNames.PlayKickAudio)
+            .Event(StompTime, AnimatorNames.SneakerTap);
+        var c = new AnimatorController { Name = "Sneaker" }.AddBool(AnimatorNames.IsKick);
         var idleState = c.AddState("Idle", idle);
         var raisedState = c.AddState("Raised", raised);
         var stompState = c.AddState("Stomp", stomp);
         c.DefaultState = idleState;
-        idleState.To(raisedState).When("IsKick");
-        raisedState.To(stompState).When("IsKick", false);
-        stompState.To(raisedState).When("IsKick").AfterExitTime();
-        stompState.To(idleState).When("IsKick", false).AfterExitTime();
+        idleState.To(raisedState).When(AnimatorNames.IsKick);
+        raisedState.To(stompState).When(AnimatorNames.IsKick, false);
+        stompState.To(raisedState).When(AnimatorNames.IsKick).AfterExitTime();
+        stompState.To(idleState).When(AnimatorNames.IsKick, false).AfterExitTime();
         return c;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Smashline.Engine.Animation;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Tools;
 
@@ -32,18 +33,18 @@ public static class StrikeAnimation
             (0f, Z(RestAngle)), (0.6f, Z(RestAngle - 4f)), (1.2f, Z(RestAngle)));
         var strike = new AnimationClip("ToolStrike").Rotation(PivotPath,
                 (0f, Z(RestAngle)), (0.04f, Z(RestAngle + 5f)), (ImpactTime, Z(-4f)), (0.18f, Z(3f)), (0.22f, Z(0f)), (Length, Z(RestAngle)))
-            .Event(0.03f, "PlayWaitAudio")
-            .Event(ImpactTime, "PlayKickAudio")
-            .Event(ImpactTime, "Cut")
+            .Event(0.03f, AnimatorNames.PlayWaitAudio)
+            .Event(ImpactTime, AnimatorNames.PlayKickAudio)
+            .Event(ImpactTime, AnimatorNames.Cut)
             .Event(ImpactTime + 0.02f, "AddToolForce");
 
-        var c = new AnimatorController { Name = "Tool" }.AddBool("IsKick");
+        var c = new AnimatorController { Name = "Tool" }.AddBool(AnimatorNames.IsKick);
         var idleState = c.AddState("Idle", idle);
         var strikeState = c.AddState("Strike", strike);
         c.DefaultState = idleState;
-        idleState.To(strikeState).When("IsKick");
-        strikeState.To(strikeState).When("IsKick").AfterExitTime();
-        strikeState.To(idleState).When("IsKick", false).AfterExitTime();
+        idleState.To(strikeState).When(AnimatorNames.IsKick);
+        strikeState.To(strikeState).When(AnimatorNames.IsKick).AfterExitTime();
+        strikeState.To(idleState).When(AnimatorNames.IsKick, false).AfterExitTime();
         return c;
     }
 

@@ -19,6 +19,8 @@ public static class HostCommandLine
 {
     public const int WrongUsage = 2;
 
+    public const string VerboseOption = "--verbose";
+
     private static readonly Option<string?> s_scene = new("--scene") { Description = "Scene to start in, for example Level_3 (default: the game's first scene); a wrong name lists the scenes.", HelpName = "NAME" };
     private static readonly Option<string?> s_dataDir = new("--data-dir") { Description = "Folder for preferences, log and screenshots (default: the per-user data folder).", HelpName = "DIR" };
     private static readonly Option<string?> s_services = new("--services") { Description = "Settings file of the local platform services.", HelpName = "FILE" };
@@ -43,6 +45,7 @@ public static class HostCommandLine
     private static readonly Option<string?> s_input = new("--input") { Description = "Play a scripted input file: pointer presses, moves and releases in canvas coordinates, and keys, by frame (see the README).", HelpName = "FILE" };
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No frame pacing (for measuring)." };
     private static readonly Option<string?> s_frameTimes = new("--frame-times") { Description = "Write each frame's input, update, draw, wait, present and total time in microseconds to this CSV file.", HelpName = "FILE" };
+    private static readonly Option<bool> s_verbose = new(VerboseOption) { Description = "Print every log line on the terminal, not only warnings and errors." };
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays: it strikes what is worth striking as it reaches the tool, lets dynamite and splinters by, takes the tutorial and continues once when the stars pay." };
     private static readonly Option<float?> s_autoplaySkill = new("--autoplay-skill")
     {
@@ -58,7 +61,7 @@ public static class HostCommandLine
     };
     private static readonly Option<Language?> s_lang = new("--lang")
     {
-        Description = "Language of the labels: zh, en or ru, kept for later runs (default: the system's language if it is one of the three, else zh).",
+        Description = "Language of the labels: zh, en or ru, kept for later runs (default: the system's language if it is one of the three, en where the system names none, else zh).",
         HelpName = "zh|en|ru",
         CustomParser = r =>
         {
@@ -109,7 +112,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Smashline: items ride the belt towards your tool; strike at the right moment.");
-        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_frameTimes, s_autoplay, s_autoplaySkill, s_lang, s_quality, s_audioOut, s_record, s_replay, s_verify })
+        foreach (var o in new Option[] { s_scene, s_dataDir, s_services, s_seed, s_window, s_fullscreen, s_screenshot, s_atFrame, s_headless, s_frames, s_input, s_uncapped, s_frameTimes, s_verbose, s_autoplay, s_autoplaySkill, s_lang, s_quality, s_audioOut, s_record, s_replay, s_verify })
         {
             root.Options.Add(o);
         }
@@ -163,6 +166,7 @@ public static class HostCommandLine
             InputFile = result.GetValue(s_input),
             Uncapped = result.GetValue(s_uncapped),
             FrameTimesFile = result.GetValue(s_frameTimes),
+            Verbose = result.GetValue(s_verbose),
             Autoplay = result.GetValue(s_autoplay),
             AutoplaySkill = result.GetValue(s_autoplaySkill) ?? 1f,
             Language = result.GetValue(s_lang),

@@ -34,6 +34,9 @@ public sealed record HostOptions
 
     public bool Uncapped { get; init; }
 
+    /// <summary>Every log line on the terminal, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>A CSV file that gets every frame's stage times (--frame-times); null keeps none.</summary>
     public string? FrameTimesFile { get; init; }
 

@@ -7,7 +7,8 @@ namespace Smashline.Desktop.Headless;
 
 /// <summary>
 /// A run without a window, GPU or sound: frames of exactly 1/60 s, then one JSON summary line on the
-/// output. Log lines go to the error stream so the output holds the summary only.
+/// output. Warnings and errors (every line with --verbose) go to the error stream, so the output
+/// holds the summary only.
 /// </summary>
 public static class HeadlessRun
 {
@@ -28,7 +29,7 @@ public static class HeadlessRun
         string? firstError = null;
         using var echo = Log.Listen((level, message) =>
         {
-            error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+            if (options.Verbose || level >= LogLevel.Warning) error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {Log.OneLine(message)}");
             if (level == LogLevel.Error) firstError ??= message;
         });
         try

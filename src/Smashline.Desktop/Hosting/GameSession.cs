@@ -74,7 +74,7 @@ public sealed class GameSession : IDisposable
         loop.GetSystem<StrikeKeys>();
         if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
         var language = loop.GetSystem<LanguageState>();
-        language.SystemLanguage = SystemLocale.Detect();
+        language.SystemLanguage = DisplayLanguage.Detect();
         if (options.Language is { } chosen) language.Choose(chosen);
 
         if (options.ServicesFile != null)

@@ -25,7 +25,9 @@ public sealed class GameWindow
         if (!HasDisplay()) throw new WindowUnavailableException();
         _options = new HostOptions { Window = size };
         // Plain first: whether multisampling pays depends on the renderer, known only once a window is open.
-        if (!Open(size, ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow)) throw new WindowUnavailableException();
+        bool opened = Open(size, ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        XDisplay.Release();
+        if (!opened) throw new WindowUnavailableException();
         View = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
@@ -55,15 +57,25 @@ public sealed class GameWindow
         bool wanted = QualityChoice.WantsMultisampling(quality, renderer);
         Log.Info($"Quality {quality.ToString().ToLowerInvariant()} on '{renderer ?? "an unknown renderer"}': multisampling {(wanted ? "on" : "off")}.");
         if (!wanted || Multisampled) return renderer;
+        // The display is held while the window library restarts, so that the server does not start
+        // over when the library's connection leaves (and refuse the next one while it does).
+        HasDisplay();
         Raylib.CloseWindow();
-        // Starting the window library again right after it stopped has been seen to fail once under
-        // heavy load (and the plain window after it came up): it gets a second try first.
-        if (OpenMultisampled() || OpenMultisampled()) Multisampled = true;
-        else
+        try
         {
-            // Some drivers have no multisampled visual; a plain window is better than none.
-            Log.Info("No window with multisampling; opening one without it.");
-            if (!Open(_options.Window, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
+            // Starting the window library again right after it stopped has been seen to fail once under
+            // heavy load (and the plain window after it came up): it gets a second try first.
+            if (OpenMultisampled() || OpenMultisampled()) Multisampled = true;
+            else
+            {
+                // Some drivers have no multisampled visual; a plain window is better than none.
+                Log.Info("No window with multisampling; opening one without it.");
+                if (!Open(_options.Window, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
+            }
+        }
+        finally
+        {
+            XDisplay.Release();
         }
         Setup();
         return renderer;

@@ -4,16 +4,21 @@ namespace Smashline.Engine.Hosting;
 
 /// <summary>
 /// Log lines (information, warning, error) to the console and, once the host names one, a log file
-/// in the data folder. Listeners see every line (tests and the headless summary use them).
+/// in the data folder (<see cref="LogFile"/>). The file gets every line; the console those from
+/// <see cref="ConsoleLevel"/> up, one line each. Listeners see every line (tests and the headless
+/// summary use them).
 /// </summary>
 public static class Log
 {
     private static readonly object s_gate = new();
-    private static StreamWriter? s_file;
+    private static LogFile? s_file;
     private static readonly List<(Action<LogLevel, string> Listener, GameLoop? Game)> s_listeners = new();
 
     /// <summary>Lines go to the console unless switched off (tests keep their output quiet).</summary>
     public static bool ToConsole { get; set; } = true;
+
+    /// <summary>The least level printed on the console (the desktop prints warnings and errors unless asked for more).</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -26,10 +31,11 @@ public static class Log
         lock (s_gate)
         {
             string line = $"{DateTime.Now:HH:mm:ss.fff} {Tag(level)} {message}";
-            if (ToConsole)
+            if (ToConsole && level >= ConsoleLevel)
             {
-                if (level == LogLevel.Error) Console.Error.WriteLine(line);
-                else Console.WriteLine(line);
+                string shown = OneLine(line);
+                if (level == LogLevel.Error) Console.Error.WriteLine(shown);
+                else Console.WriteLine(shown);
             }
             try
             {
@@ -47,7 +53,11 @@ public static class Log
         }
     }
 
-    /// <summary>Also writes every line to this file (appending); null stops writing to a file.</summary>
+    /// <summary>A message of several lines (an exception's, say) shown on one line of the terminal.</summary>
+    public static string OneLine(string line) =>
+        line.Contains('\n') || line.Contains('\r') ? line.ReplaceLineEndings(" / ") : line;
+
+    /// <summary>Also writes every line to this file, a new one per run (<see cref="LogFile"/>); null stops writing to a file.</summary>
     public static void OpenFile(string? path)
     {
         lock (s_gate)
@@ -57,7 +67,7 @@ public static class Log
             if (path == null) return;
             try
             {
-                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                s_file = LogFile.Open(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -7,8 +7,9 @@ namespace Smashline.Game.BackupAndLeaderboards;
 
 /// <summary>
 /// Posts new best scores to the level's game-services leaderboard and opens a level's leaderboard
-/// screen. Levels 1 to 7 have a board each; every other scene (the hidden level, the menu) maps to the
-/// empty id, which the services refuse. Reports go out signed in or not, and are never retried.
+/// screen. The level of an island with a board (<see cref="IslandRules.HasLeaderboard"/>: the seven of
+/// the menu) has its id; every other scene (the hidden level, the menu) maps to the empty id, which
+/// the services refuse. Reports go out signed in or not, and are never retried.
 /// </summary>
 public sealed class Leaderboard : Component
 {
@@ -25,9 +26,9 @@ public sealed class Leaderboard : Component
 
     protected override void Awake() => PersistentSingleton.Claim(s_loopInstance, this);
 
-    /// <summary>The board of <paramref name="name_Scene"/>: its id for the seven levels of the menu, else empty.</summary>
+    /// <summary>The board of <paramref name="name_Scene"/>: its id for a level whose island has a board, else empty.</summary>
     public string LeaderboardId(string name_Scene) =>
-        LevelScenes.IsLevelScene(name_Scene) && name_Scene != LevelScenes.Level8 && leaderboardIds.TryGetValue(name_Scene, out var id) ? id : "";
+        IslandRules.Of(name_Scene).HasLeaderboard && leaderboardIds.TryGetValue(name_Scene, out var id) ? id : "";
 
     /// <summary>Posts <paramref name="q"/> + <paramref name="z"/> to the leaderboard of <paramref name="name_Scene"/>.</summary>
     public void IncludeScoreInLeaderboard(int q, int z, string name_Scene)

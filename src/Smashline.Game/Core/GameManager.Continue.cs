@@ -6,7 +6,7 @@ namespace Smashline.Game.Core;
 
 public sealed partial class GameManager
 {
-    /// <summary>Position of the whole log placed after a continue in <c>Level_4</c>.</summary>
+    /// <summary>Position of the whole log placed after a continue on the saw's island.</summary>
     private static readonly Vector3 s_fullLogPosition = new(0f, 1.85f, -3.5f);
 
     /// <summary>
@@ -24,28 +24,30 @@ public sealed partial class GameManager
         int cost = (int)stars!.continueStarCostValue;
         if (stars.allStarValue < cost)
         {
-            for (int i = 0; i < 2 && i < noMoneyAnim.Length; i++) noMoneyAnim[i]?.SetTrigger("NoMoney");
+            for (int i = 0; i < 2 && i < noMoneyAnim.Length; i++) noMoneyAnim[i]?.SetTrigger(AnimatorNames.NoMoney);
             var sound = SoundController.Instance;
             if (sound.Alive()) sound!.PlayAudio(sound.errorSound);
             return;
         }
         stars.MinusStars();
-        switch (sceneName)
+        var rules = Rules;
+        if (rules.Saws)
         {
-            case LevelScenes.Level4:
-                ContinueSawLevel();
-                break;
-            case LevelScenes.Level6:
-                ContinueSneakerLevel();
-                return;
-            default:
-                if (sceneName == LevelScenes.Level7) DestroyAllWithTag(Tags.Rock);
-                isGameOver = false;
-                Invoke(StopToolAnim, 0.05f);
-                break;
+            ContinueSawLevel();
         }
-        cameraAnim?.SetTrigger("IsDown");
-        gameOverPanelAnim?.SetTrigger("IsDown");
+        else if (rules.Stomps)
+        {
+            ContinueSneakerLevel();
+            return;
+        }
+        else
+        {
+            if (rules.Shoots) DestroyAllWithTag(Tags.Rock);
+            isGameOver = false;
+            Invoke(StopToolAnim, 0.05f);
+        }
+        cameraAnim?.SetTrigger(AnimatorNames.IsDown);
+        gameOverPanelAnim?.SetTrigger(AnimatorNames.IsDown);
         var time = TimeController.Instance;
         if (time.Alive())
         {
@@ -78,8 +80,8 @@ public sealed partial class GameManager
         isGameOver = false;
         spawnController?.SetActive(true);
         MoveRestart(1.5f);
-        cameraAnim?.SetTrigger("IsDown");
-        gameOverPanelAnim?.SetTrigger("IsDown");
+        cameraAnim?.SetTrigger(AnimatorNames.IsDown);
+        gameOverPanelAnim?.SetTrigger(AnimatorNames.IsDown);
         ScheduleContinueTail();
     }
 

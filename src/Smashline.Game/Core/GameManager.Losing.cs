@@ -5,7 +5,8 @@ namespace Smashline.Game.Core;
 
 public sealed partial class GameManager
 {
-    private static readonly string[] s_frozenInLevel6 = [Tags.Cockroach, Tags.Star, Tags.Clock];
+    /// <summary>What freezes on the sneaker's floor while the run stands still.</summary>
+    private static readonly string[] s_frozenOnTheFloor = [Tags.Cockroach, Tags.Star, Tags.Clock];
 
     /// <summary>
     /// The single entry of every losing event: spends the held heart (the belt stops for 1.5 s) or
@@ -29,7 +30,7 @@ public sealed partial class GameManager
             Invoke(DesibleBigHeart, 1.3f);
             return;
         }
-        if (sceneName != LevelScenes.Level6) cameraAnim?.SetTrigger("IsBeside");
+        if (!Rules.Stomps) cameraAnim?.SetTrigger(AnimatorNames.IsBeside);
         GameOver();
         if (time.Alive()) time!.isLerp = false;
         Invoke(StopToolAnim, animStopTime);
@@ -54,7 +55,7 @@ public sealed partial class GameManager
         CancelPendingShows();
         MoveStop();
         Invoke(CameraMoveUp, 1f);
-        if (sceneName == LevelScenes.Level6) SetLevel6Animators(false);
+        if (Rules.Stomps) SetRunnerAnimators(false);
     }
 
     /// <summary>1 s after game over: score and stars on the panel, then the panel and the camera move up.</summary>
@@ -62,18 +63,18 @@ public sealed partial class GameManager
     {
         if (ScoreController.Instance.Alive()) ScoreController.Instance!.ShowScoreInGameOver();
         if (StarController.Instance.Alive()) StarController.Instance!.ShowStarInGameOver();
-        gameOverPanelAnim?.SetTrigger("IsUp");
-        cameraAnim?.SetTrigger("IsUp");
+        gameOverPanelAnim?.SetTrigger(AnimatorNames.IsUp);
+        cameraAnim?.SetTrigger(AnimatorNames.IsUp);
         PlayLoseSong();
     }
 
-    /// <summary>The level's own lose sound, for <c>Level_1</c> to <c>Level_6</c>.</summary>
+    /// <summary>The level's own lose sound, where its island has one.</summary>
     public void PlayLoseSong()
     {
         var sound = SoundController.Instance;
-        if (!sound.Alive() || !LevelScenes.IsLevelScene(sceneName)) return;
-        int k = sceneName[6] - '1';
-        if (k >= 0 && k <= 5 && k < sound!.loseSoungs.Length) sound.PlayAudio(sound.loseSoungs[k]);
+        if (!sound.Alive()) return;
+        int k = Rules.LoseSound;
+        if (k >= 0 && k < sound!.loseSoungs.Length) sound.PlayAudio(sound.loseSoungs[k]);
     }
 
     /// <summary>
@@ -89,10 +90,10 @@ public sealed partial class GameManager
             toolController!.woodBeside?.SetActive(false);
             if (toolAnim != null && !isGameOver) toolAnim.Speed = 1f;
         }
-        if (sceneName == LevelScenes.Level6 && toolAnim != null && !isGameOver) toolAnim.Speed = 1f;
+        if (Rules.Stomps && toolAnim != null && !isGameOver) toolAnim.Speed = 1f;
         if (!isGameOver) SetStarsInGame(true);
         isHeartAnim = false;
-        if (sceneName is LevelScenes.Level4 or LevelScenes.Level6) return;
+        if (Rules.Saws || Rules.Stomps) return;
         foreach (var item in SceneObject.FindAllWithTag(currentItemTag))
         {
             var parent = item.Transform.Parent;
@@ -116,10 +117,10 @@ public sealed partial class GameManager
         foreach (var star in starsInGame) star?.SetActive(active);
     }
 
-    /// <summary>The sneaker level freezes its runners and bonus items while the run stands still.</summary>
-    private static void SetLevel6Animators(bool enabled)
+    /// <summary>The sneaker's floor freezes its runners and bonus items while the run stands still.</summary>
+    private static void SetRunnerAnimators(bool enabled)
     {
-        foreach (var tag in s_frozenInLevel6)
+        foreach (var tag in s_frozenOnTheFloor)
         {
             foreach (var obj in SceneObject.FindAllWithTag(tag))
             {

@@ -17,21 +17,21 @@ public sealed partial class GameManager
             isPaused = true;
             kickButton?.SetActive(false);
             pausePanel?.SetActive(true);
-            cameraAnim?.SetTrigger("IsUp");
-            pausePanelAnim?.SetTrigger("IsUp");
+            cameraAnim?.SetTrigger(AnimatorNames.IsUp);
+            pausePanelAnim?.SetTrigger(AnimatorNames.IsUp);
             CancelPendingRestarts();
             CancelPendingShows();
             CancelInvoke(DesablePausePanel);
             MoveStop();
             backTapCount = 1;
             goIndecator?.SetActive(false);
-            if (sceneName == LevelScenes.Level6) SetLevel6Animators(false);
+            if (Rules.Stomps) SetRunnerAnimators(false);
             return;
         }
         isPaused = false;
         isPauseFlag = true;
-        cameraAnim?.SetTrigger("IsDown");
-        pausePanelAnim?.SetTrigger("IsDown");
+        cameraAnim?.SetTrigger(AnimatorNames.IsDown);
+        pausePanelAnim?.SetTrigger(AnimatorNames.IsDown);
         MoveRestart(1f);
         Invoke(DesablePausePanel, 0.5f);
         Invoke(ResetPauseFlag, 1f);
@@ -44,6 +44,6 @@ public sealed partial class GameManager
     {
         isPauseFlag = false;
         ShowKickButton();
-        if (sceneName == LevelScenes.Level6) SetLevel6Animators(true);
+        if (Rules.Stomps) SetRunnerAnimators(true);
     }
 }

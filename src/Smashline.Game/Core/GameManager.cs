@@ -119,6 +119,9 @@ public sealed partial class GameManager : Component
     /// <summary>Optional anchor under which the tool is created.</summary>
     public SceneObject? toolTransform;
 
+    /// <summary>What the level's island does differently (from its row, by <see cref="sceneName"/>).</summary>
+    public IslandRules Rules => IslandRules.Of(sceneName);
+
     /// <summary>The live gate the belt, the tools and the items use.</summary>
     public bool IsLive => !isPaused && !isPauseFlag && !isGameOver;
 

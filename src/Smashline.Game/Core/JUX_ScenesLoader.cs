@@ -24,7 +24,7 @@ public sealed class JUX_ScenesLoader : Component
 
     /// <summary>
     /// Records the scene and loads it: directly when <paramref name="statusShowInter"/> is false,
-    /// otherwise through the ad provider, for <c>Level_1</c> to <c>Level_8</c> and "MainMenu" only (any other
+    /// otherwise through the ad provider, for an island's level and "MainMenu" only (any other
     /// name loads nothing).
     /// </summary>
     public void Load_Scene(string scene_name, bool statusShowInter)

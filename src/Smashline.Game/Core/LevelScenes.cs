@@ -42,11 +42,6 @@ public static class LevelScenes
     public static bool IsLevelScene(string? name) =>
         name is { Length: 7 } && name.StartsWith(LevelPrefix, StringComparison.Ordinal);
 
-    /// <summary>The nine scenes the loader changes to when asked to pass through the ad provider.</summary>
-    public static bool IsLoadable(string? name) => name switch
-    {
-        Level1 or Level2 or Level3 or Level4 or Level5 or Level6 or Level7 or Level8 => true,
-        MainMenu => true,
-        _ => false,
-    };
+    /// <summary>The scenes the loader changes to when asked to pass through the ad provider: the menu and every island's level.</summary>
+    public static bool IsLoadable(string? name) => name == MainMenu || IslandRules.IsIslandLevel(name);
 }

@@ -108,7 +108,7 @@ public sealed class TimeController : Component
     protected override void FixedUpdate()
     {
         if (!isLerp || isSlowMo || !RunIsLive()) return;
-        if (currentSceneName == LevelScenes.Level4)
+        if (IslandRules.Of(currentSceneName).Saws)
         {
             StumpMove.stumpSpeed = Ease(StumpMove.stumpSpeed, StumpMove.NormalSpeed);
             return;

@@ -26,11 +26,6 @@ public sealed partial class TutorialController : Component
     private static readonly LoopLocal<bool> s_isTotorialKick = new();
     private static readonly LoopLocal<TutorialController?> s_current = new();
 
-    /// <summary>Levels whose tutorial key a completed tutorial writes.</summary>
-    private static readonly (string Key, int Value)[] s_markedDone =
-    [
-        ("TutorialLevel_1", 1), ("TutorialLevel_2", 1), ("TutorialLevel_3", 1), ("TutorialLevel_4", 1), ("TutorialLevel_5", 1), ("TutorialLevel_6", 1),
-    ];
 
     /// <summary>The objects of normal play (the spawner among them); off during the tutorial.</summary>
     public SceneObject[] nomalGameControllers = [];
@@ -94,7 +89,7 @@ public sealed partial class TutorialController : Component
         var run = GameManager.Instance;
         string scene = run.Alive() ? run!.sceneName : SceneManager.ActiveSceneName;
         _key = PrefKeys.Tutorial(scene);
-        _isMill = scene == LevelScenes.Level4;
+        _isMill = IslandRules.Of(scene).Saws;
         StartClock();
         int done = Preferences.GetInt(_key);
         if (done == 1)
@@ -202,7 +197,16 @@ public sealed partial class TutorialController : Component
         MarkDone();
     }
 
-    private static void MarkDone() => Preferences.SetInts(s_markedDone);
+    /// <summary>A completed lesson writes the lesson key of every island that saves it, in one transaction.</summary>
+    private static void MarkDone()
+    {
+        var keys = new List<(string Key, int Value)>();
+        foreach (string level in IslandRules.Levels)
+        {
+            if (IslandRules.Of(level).SavesLessonKey) keys.Add((PrefKeys.Tutorial(level), 1));
+        }
+        Preferences.SetInts(keys.ToArray());
+    }
 
     private void ShowControls(bool hint, bool button)
     {

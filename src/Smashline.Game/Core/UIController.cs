@@ -23,7 +23,7 @@ public sealed class UIController : Component
     public void ToolKickButton(bool isKick)
     {
         SawController.isPressed = isKick;
-        ToolController.toolAnim?.SetBool("IsKick", isKick);
+        ToolController.toolAnim?.SetBool(AnimatorNames.IsKick, isKick);
         TutorialController.isTotorialKick = true;
     }
 

@@ -70,7 +70,7 @@ public sealed class CockroachController : Component
         if (_crushed) return;
         _crushed = true;
         var run = GameManager.Instance;
-        if (run.Alive()) run!.cameraAnim?.SetTrigger("IsKick");
+        if (run.Alive()) run!.cameraAnim?.SetTrigger(AnimatorNames.IsKick);
         var sound = SoundController.Instance;
         switch (Tag)
         {

@@ -23,7 +23,7 @@ public sealed class GunController : Component
         var run = GameManager.Instance;
         if (run.Alive() && run!.isGameOver)
         {
-            ToolController.toolAnim?.SetBool("IsKick", false);
+            ToolController.toolAnim?.SetBool(AnimatorNames.IsKick, false);
             return;
         }
         for (int i = 0; i < bullets.Length; i++)

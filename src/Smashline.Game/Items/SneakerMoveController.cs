@@ -52,7 +52,7 @@ public sealed class SneakerMoveController : Component
         if (camera == null) return;
         var ray = camera.ScreenPointToRay(Input.PointerPosition);
         if (!Physics.Raycast(ray, out var hit, 1000f)) return;
-        ToolController.toolAnim?.SetBool("IsKick", true);
+        ToolController.toolAnim?.SetBool(AnimatorNames.IsKick, true);
         kickButton?.SetActive(false);
         targetPosition = hit.Point;
         isMoved = true;
@@ -64,7 +64,7 @@ public sealed class SneakerMoveController : Component
         var goal = new Vector3(targetPosition.X, SoleHeight, targetPosition.Z);
         Transform.Position = MoveTowards(Transform.Position, goal, moveSpeed * GameTime.DeltaTime);
         if (Vector3.DistanceSquared(Transform.Position, goal) >= ArrivedSquared) return;
-        ToolController.toolAnim?.SetBool("IsKick", false);
+        ToolController.toolAnim?.SetBool(AnimatorNames.IsKick, false);
         isMoved = false;
         Invoke(Delay, 0.1f);
     }

@@ -39,7 +39,7 @@ public static class RunCalls
     {
         AddPoint();
         Play(SoundController.Instance?.centerBonusSound);
-        perfectAnim?.SetTrigger("IsPerfect");
+        perfectAnim?.SetTrigger(AnimatorNames.IsPerfect);
     }
 
     /// <summary>Dynamite goes off: its sound and its explosion (the caller hides the effect later).</summary>

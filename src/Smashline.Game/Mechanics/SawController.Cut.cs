@@ -143,14 +143,14 @@ public sealed partial class SawController
     /// <summary>The miss.</summary>
     public void BlowOnTheConveyor()
     {
-        cameraAnim?.SetTrigger("IsBeside");
+        cameraAnim?.SetTrigger(AnimatorNames.IsBeside);
         RunCalls.ActivateHeart();
         RunCalls.Play(SoundController.Instance?.stumpSound);
     }
 
     public void BlowOnTheDynamite()
     {
-        cameraAnim?.SetTrigger("IsBeside");
+        cameraAnim?.SetTrigger(AnimatorNames.IsBeside);
         RunCalls.Explode(explosonParticle);
         Invoke(DisableFX, 1.5f);
     }

@@ -202,7 +202,7 @@ public sealed partial class SawController : Component
     {
         isPressed = false;
         isCuting = false;
-        ToolController.toolAnim?.SetBool("IsKick", false);
+        ToolController.toolAnim?.SetBool(AnimatorNames.IsKick, false);
         gameOverTimer = 0f;
         tempTimer = 0f;
         if (gameOverIndicator != null) gameOverIndicator.Color = new Color(188f, 0f, 0f, 0f);

@@ -138,7 +138,7 @@ public sealed class SpawnController : Component
         bool heldHeart = run.Alive() && run!.isAddHeart;
         if ((pick == ClockKind && slowMo) || SceneObject.FindWithTag(Tags.Clock) != null) return BasicKind;
         if ((pick == HeartKind && heldHeart) || SceneObject.FindWithTag(Tags.Heart) != null) return BasicKind;
-        if (currentSceneName == LevelScenes.Level4 && SceneObject.FindWithTag(Tags.DynamiteRing) != null) return BasicKind;
+        if (IslandRules.Of(currentSceneName).Saws && SceneObject.FindWithTag(Tags.DynamiteRing) != null) return BasicKind;
         return pick;
     }
 
@@ -182,7 +182,7 @@ public sealed class SpawnController : Component
         var run = GameManager.Instance;
         var tool = run.Alive() ? run!.toolAnim : null;
         if (tool == null || !(tool.Speed > 0f)) return;
-        if (currentSceneName is LevelScenes.Level4 or LevelScenes.Level6 or LevelScenes.Level7) return;
+        if (IslandRules.Of(currentSceneName).QuietSpawns) return;
         var sound = SoundController.Instance;
         if (!sound.Alive()) return;
         if (pick == ClockKind && item.IsAlive) sound!.PlayAudio(sound.clockSound);

@@ -21,7 +21,7 @@ public sealed partial class ToolUser
                 RunCalls.AddStar(1);
                 break;
             case Tags.Star:
-                if (currentSceneName is not (LevelScenes.Level1 or LevelScenes.Level6)) Crush(struck);
+                if (!Rules.Chops && !Rules.Stomps) Crush(struck);
                 materialIndex = 3;
                 RunCalls.StarBonus();
                 starParticle?.SetActive(true);
@@ -39,7 +39,7 @@ public sealed partial class ToolUser
             case Tags.Stump:
                 materialIndex = 0;
                 RunCalls.HitItem(itemFx);
-                if (currentSceneName == LevelScenes.Level1) RunCalls.PlayOneOf(static s => s.chopSoungs);
+                if (Rules.Chops) RunCalls.PlayOneOf(static s => s.chopSoungs);
                 RunCalls.AddStar(1);
                 break;
             case Tags.Splinter:
@@ -52,7 +52,7 @@ public sealed partial class ToolUser
                 StrikeRock(struck);
                 break;
             case Tags.Clock:
-                if (currentSceneName != LevelScenes.Level1) Crush(struck);
+                if (!Rules.Chops) Crush(struck);
                 materialIndex = 2;
                 RunCalls.ClockBonus(clockParticle);
                 Invoke(DisableFX, 1f);
@@ -63,7 +63,7 @@ public sealed partial class ToolUser
 
     private void StrikeHeart(SceneObject struck)
     {
-        if (currentSceneName != LevelScenes.Level1) Crush(struck);
+        if (!Rules.Chops) Crush(struck);
         materialIndex = 1;
         heartParticle?.SetActive(true);
         var run = GameManager.Instance;
@@ -78,19 +78,12 @@ public sealed partial class ToolUser
 
     private void StrikeRock(SceneObject struck)
     {
-        switch (currentSceneName)
+        var rules = Rules;
+        if (rules.CrushesRocks)
         {
-            case LevelScenes.Level2 or LevelScenes.Level7:
-                Crush(struck);
-                break;
-            case LevelScenes.Level3:
-                Crush(struck);
-                RunCalls.PlayOneOf(static s => s.pickersSoungs);
-                break;
-            case LevelScenes.Level5:
-                Crush(struck);
-                RunCalls.PlayOneOf(static s => s.dishesSoungs);
-                break;
+            Crush(struck);
+            if (rules.RockSound == RockSound.Pick) RunCalls.PlayOneOf(static s => s.pickersSoungs);
+            else if (rules.RockSound == RockSound.Dishes) RunCalls.PlayOneOf(static s => s.dishesSoungs);
         }
         RunCalls.HitItem(itemFx);
         RunCalls.AddStar(1);

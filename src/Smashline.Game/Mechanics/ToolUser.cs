@@ -10,11 +10,11 @@ namespace Smashline.Game.Mechanics;
 /// <summary>
 /// The strike of every tool but the saw: at the physics step after the strike flag rises, one ray
 /// from this object along its forward axis, and the tag of what it meets decides the outcome
-/// (<see cref="Strike"/>). On <c>Level_1</c> the struck object is also split along this object's right
-/// axis (<see cref="Chop"/>).
+/// (<see cref="Strike"/>). On an island whose tool chops (<see cref="IslandRules.Chops"/>) the struck
+/// object is also split along this object's right axis (<see cref="Chop"/>).
 /// Scene: this object placed at the tool's point of impact, forward towards the belt; the effect
 /// objects (inactive), <see cref="woodBeside"/>, <see cref="toolController"/>, <see cref="itemFx"/>;
-/// on <c>Level_1</c> four cap materials (log, heart, clock, star). Crushable items carry a
+/// where the tool chops, four cap materials (log, heart, clock, star). Crushable items carry a
 /// <see cref="DestroyController"/>, nails a <see cref="Nail"/>.
 /// </summary>
 public sealed partial class ToolUser : Component
@@ -50,6 +50,9 @@ public sealed partial class ToolUser : Component
 
     protected override void Awake() => currentSceneName = SceneManager.ActiveSceneName;
 
+    /// <summary>What the level's island does differently.</summary>
+    private static IslandRules Rules => IslandRules.Of(currentSceneName);
+
     protected override void FixedUpdate()
     {
         if (!ToolController.isCut) return;
@@ -62,7 +65,7 @@ public sealed partial class ToolUser : Component
         }
         string tag = hit.SceneObject.Tag;
         Strike(hit.SceneObject, tag);
-        if (currentSceneName == LevelScenes.Level1 && tag != Tags.Dynamite) Chop(hit.SceneObject, tag);
+        if (Rules.Chops && tag != Tags.Dynamite) Chop(hit.SceneObject, tag);
     }
 
     /// <summary>The miss: the marker, the level's miss sound, the penalty.</summary>
@@ -73,10 +76,10 @@ public sealed partial class ToolUser : Component
         var sound = SoundController.Instance;
         if (sound.Alive())
         {
-            sound!.PlayAudio(currentSceneName switch
+            sound!.PlayAudio(Rules.MissSound switch
             {
-                LevelScenes.Level1 => sound.axeMissSound,
-                LevelScenes.Level3 => sound.besidePickerSound,
+                MissSound.Axe => sound.axeMissSound,
+                MissSound.Pick => sound.besidePickerSound,
                 _ => sound.stumpSound,
             });
         }

@@ -1,5 +1,6 @@
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Game.Core;
 
 namespace Smashline.Game.Menu;
 
@@ -13,8 +14,8 @@ public sealed class ItemsInStoreAnimController : Component
 
     public void ChangeAnim()
     {
-        foreach (var anim in itemsAnim) anim?.SetBool("IsChange", false);
+        foreach (var anim in itemsAnim) anim?.SetBool(AnimatorNames.IsChange, false);
         int current = scrollStore?.CurrentPage ?? 0;
-        if (current >= 0 && current < itemsAnim.Length) itemsAnim[current]?.SetBool("IsChange", true);
+        if (current >= 0 && current < itemsAnim.Length) itemsAnim[current]?.SetBool(AnimatorNames.IsChange, true);
     }
 }

@@ -201,8 +201,8 @@ public sealed partial class MainMenuController : Component
 
     public void NoMoneyStarAnim()
     {
-        topStarImageAnim?.SetTrigger("NoMoney");
-        for (int i = 0; i < 2 && i < starButtonImageAnim.Length; i++) starButtonImageAnim[i]?.SetTrigger("NoMoney");
+        topStarImageAnim?.SetTrigger(AnimatorNames.NoMoney);
+        for (int i = 0; i < 2 && i < starButtonImageAnim.Length; i++) starButtonImageAnim[i]?.SetTrigger(AnimatorNames.NoMoney);
     }
 
     public void Show_free_coins_panel()

@@ -2,6 +2,7 @@ using System.Collections;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Timing;
+using Smashline.Game.Core;
 
 namespace Smashline.Game.Menu;
 
@@ -36,7 +37,7 @@ public sealed class MainMenuPanelController : Component
         mainMenuController?.UpdateToolInMenu();
         indexPane = currentIndex;
         if (currentIndex >= 0 && currentIndex < currentPanels.Length) currentPanels[currentIndex]?.SetActive(true);
-        islandsAnim?.SetTrigger("IsUp");
+        islandsAnim?.SetTrigger(AnimatorNames.IsUp);
         Invoke(EnabledSwipe, MenuGuard.SlideTime);
         if (currentIndex == 0) StartRoutine(Update_Islands(BuyIslandsController));
     }
@@ -45,7 +46,7 @@ public sealed class MainMenuPanelController : Component
     {
         if (!MenuGuard.CanClose) return;
         PressedSwipeDisabler.isAnimated = true;
-        islandsAnim?.SetTrigger("IsDown");
+        islandsAnim?.SetTrigger(AnimatorNames.IsDown);
         MenuSound.Click();
         Invoke(CloseTheNecessaryStore, MenuGuard.SlideTime);
         Invoke(EnabledSwipe, MenuGuard.SlideTime);

@@ -66,7 +66,7 @@ public sealed class StorePanelController : Component
             rect.SizeDelta = StoreSizeDelta;
         }
         currentStore.SetActive(true);
-        islandsAnim?.SetTrigger("IsUp");
+        islandsAnim?.SetTrigger(AnimatorNames.IsUp);
         Invoke(EnabledSwipe, MenuGuard.SlideTime);
         Log.Info(" ------ Name Obj ----> " + currentStore.Name);
         StartRoutine(Update_Store(currentStore));
@@ -84,7 +84,7 @@ public sealed class StorePanelController : Component
         if (!MenuGuard.CanClose) return;
         PressedSwipeDisabler.isAnimated = true;
         MenuSound.Click();
-        islandsAnim?.SetTrigger("IsDown");
+        islandsAnim?.SetTrigger(AnimatorNames.IsDown);
         Invoke(CloseTheNecessaryStore, MenuGuard.SlideTime);
         Invoke(EnabledSwipe, MenuGuard.SlideTime);
     }

@@ -23,6 +23,7 @@ public sealed class ProcessStateTests
     {
         ["Smashline.Engine.Hosting.Log.s_file"] = "the host's log file, one per process",
         ["Smashline.Engine.Hosting.Log.<ToConsole>k__BackingField"] = "whether the process's log lines reach its console",
+        ["Smashline.Engine.Hosting.Log.<ConsoleLevel>k__BackingField"] = "how much of the log the process's console shows",
         ["Smashline.Engine.Audio.AudioClip.s_nextId"] = "clip ids unique in the process, so a device uploads each clip once",
         ["Smashline.Engine.Core.GameLoop.s_localSlots"] = "slots of the loop-local values, handed out once per process",
     };

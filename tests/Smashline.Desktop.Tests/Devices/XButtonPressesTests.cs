@@ -59,6 +59,7 @@ public sealed partial class XButtonPressesTests
     public void TheDisplayProbeAnswersWhereThereIsADisplayAndNotForOneThatIsNotThere()
     {
         Assert.True(XDisplay.Answers());
+        XDisplay.Release();
         string? before = Environment.GetEnvironmentVariable("DISPLAY");
         try
         {

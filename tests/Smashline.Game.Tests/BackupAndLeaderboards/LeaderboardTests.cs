@@ -2,6 +2,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Services;
 using Smashline.Game.BackupAndLeaderboards;
+using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.BackupAndLeaderboards;
 
@@ -11,6 +12,7 @@ public sealed class LeaderboardTests
     private static (Simulation Sim, Leaderboard Board, GameServices Services) Boot(bool signIn = true)
     {
         var sim = new Simulation();
+        TestIslands.Register();
         var services = sim.Loop.GetSystem<GameServices>();
         services.Settings = new GameServicesSettings { SignInSucceeds = signIn, Latency = 0.1f };
         Leaderboard board = null!;

@@ -14,6 +14,7 @@ internal static class TestScenes
     /// <summary>Adds the scenes to a game's catalog (give it to the simulation as its content).</summary>
     public static void Register(Catalog catalog)
     {
+        TestIslands.Register();
         foreach (var name in Levels) Register(catalog, name);
         Register(catalog, LevelScenes.MainMenu);
         Register(catalog, "Other");

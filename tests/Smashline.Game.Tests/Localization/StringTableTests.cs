@@ -52,9 +52,14 @@ public sealed class StringTableTests
     [InlineData(null, "en_US", "ru_RU.UTF-8", Language.English)]
     [InlineData(null, null, "zh_CN.UTF-8", Language.Chinese)]
     [InlineData(null, null, "de_DE.UTF-8", Language.Chinese)]
-    [InlineData("C", null, "ru_RU.UTF-8", Language.Chinese)]
+    [InlineData("C", null, "ru_RU.UTF-8", Language.English)]
+    [InlineData(null, null, "C.UTF-8", Language.English)]
+    [InlineData(null, null, "POSIX", Language.English)]
+    [InlineData(null, "", "C", Language.English)]
+    [InlineData(null, null, "Cyrl", Language.Chinese)]
     [InlineData(null, null, "english", Language.Chinese)]
-    [InlineData(null, null, null, Language.Chinese)]
+    [InlineData(null, null, null, Language.English)]
+    [InlineData("", "", "", Language.English)]
     public void TheUnixLocalePicksTheLanguage(string? lcAll, string? lcMessages, string? lang, Language expected)
     {
         var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
@@ -66,7 +71,7 @@ public sealed class StringTableTests
     [InlineData("en", Language.English)]
     [InlineData("fr-FR", Language.Chinese)]
     [InlineData("", Language.Chinese)]
-    public void ElsewhereTheUiCulturePicksTheLanguage(string culture, Language expected) =>
+    public void OnWindowsTheDisplayLanguagePicksIt(string culture, Language expected) =>
         Assert.Equal(expected, SystemLocale.Detect(null, culture));
 
     [Fact]

@@ -5,6 +5,7 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Mechanics;
+using Smashline.Game.Core;
 
 namespace Smashline.Content.Kit.Sample;
 
@@ -35,18 +36,18 @@ public static class SampleTool
 
     private static AnimatorController Controller()
     {
-        var c = new AnimatorController { Name = "SampleMallet" }.AddBool("IsKick");
+        var c = new AnimatorController { Name = "SampleMallet" }.AddBool(AnimatorNames.IsKick);
         var rest = new Vector3(0f, 0f, 25f);
         var raised = new Vector3(0f, 0f, 45f);
         var down = new Vector3(0f, 0f, -62f);
         var idle = c.AddState("Idle", new AnimationClip("Idle", 0.01f).Rotation("Pivot", (0f, rest)));
         var strike = c.AddState("Strike", new AnimationClip("Strike", 0.32f)
             .Rotation("Pivot", (0f, rest), (0.06f, raised), (0.14f, down), (0.32f, rest))
-            .Event(0.02f, "PlayWaitAudio")
-            .Event(0.13f, "PlayKickAudio")
-            .Event(0.13f, "Cut"));
-        idle.To(strike).When("IsKick");
-        strike.To(idle).AfterExitTime().When("IsKick", false);
+            .Event(0.02f, AnimatorNames.PlayWaitAudio)
+            .Event(0.13f, AnimatorNames.PlayKickAudio)
+            .Event(0.13f, AnimatorNames.Cut));
+        idle.To(strike).When(AnimatorNames.IsKick);
+        strike.To(idle).AfterExitTime().When(AnimatorNames.IsKick, false);
         return c;
     }
 }

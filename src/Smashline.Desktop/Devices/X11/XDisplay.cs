@@ -2,10 +2,14 @@ namespace Smashline.Desktop.Devices.X11;
 
 /// <summary>
 /// Whether an X display answers. The window library, asked for a window without one, goes on past
-/// its own failure and crashes the process, so the host asks first.
+/// its own failure and crashes the process, so the host asks first. The asking connection is kept
+/// until <see cref="Release"/>: a server whose last client leaves starts over, and a connection
+/// that comes while it does (the window library's, right after) is refused.
 /// </summary>
 public static unsafe class XDisplay
 {
+    private static nint s_held;
+
     /// <summary>
     /// True when the display named by DISPLAY accepts a connection; null when that cannot be asked
     /// here (libX11 missing), which leaves the judgement to the window library.
@@ -18,7 +22,16 @@ public static unsafe class XDisplay
         nint display;
         fixed (byte* text = System.Text.Encoding.UTF8.GetBytes(name + "\0")) display = XLibrary.OpenDisplay((nint)text);
         if (display == 0) return false;
-        XLibrary.CloseDisplay(display);
+        Release();
+        s_held = display;
         return true;
+    }
+
+    /// <summary>Closes the asking connection (once the window has its own).</summary>
+    public static void Release()
+    {
+        if (s_held == 0) return;
+        XLibrary.CloseDisplay(s_held);
+        s_held = 0;
     }
 }
