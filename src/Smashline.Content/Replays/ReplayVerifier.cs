@@ -18,20 +18,17 @@ public static class ReplayVerifier
     public static ReplayVerification Verify(ReadOnlySpan<byte> file) => Verify(ReplayFile.Read(file));
 
     /// <summary>Verifies a replay already read; <see cref="ReplayFileException"/> when its scene is not one of this game's levels.</summary>
-    public static ReplayVerification Verify(Replay replay)
+    /// <param name="afterFrame">
+    /// Called after every frame played (a server looks at the verification's CPU time there, and
+    /// stops a runaway one by throwing).
+    /// </param>
+    public static ReplayVerification Verify(Replay replay, Action? afterFrame = null)
     {
         using var game = ReplayGame.Create(replay);
         using var current = game.Loop.MakeCurrent();
         var playback = game.Playback;
-        RunFigures? figures = null;
-        game.Loop.SceneUnloading += _ =>
-        {
-            // The run ends where its level goes; the file holds no hash after that.
-            figures ??= RunFigures.Read();
-            playback.Checking = false;
-        };
-        while (playback.Step()) { }
-        var end = figures ?? RunFigures.Read();
+        while (playback.Step()) afterFrame?.Invoke();
+        var end = game.Figures;
         var played = playback.Replay;
         bool sameEnd = end.Score == played.Score && end.Stars == played.Stars;
         if (!sameEnd) playback.DivergedAt(played.Frames);

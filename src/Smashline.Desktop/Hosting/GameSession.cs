@@ -51,7 +51,10 @@ public sealed class GameSession : IDisposable
     {
         StaticState.ResetAll();
 
-        string? dataPath = headless && options.DataDir == null ? null : DataFolder.Resolve(options.DataDir);
+        // A replay played from the command line plays on its own copy of the run's values: the
+        // person's folder is not even opened.
+        bool keepsNothing = (headless || options.ReplayFile != null) && options.DataDir == null;
+        string? dataPath = keepsNothing ? null : DataFolder.Resolve(options.DataDir);
         if (dataPath != null) Log.OpenFile(Path.Combine(dataPath, DataFolder.LogFile));
         IPreferencesStore store = dataPath == null
             ? new MemoryPreferencesStore()
@@ -72,6 +75,7 @@ public sealed class GameSession : IDisposable
         loop.App.DataPath = dataPath ?? "";
         loop.InputSource = ChooseInput(options, devices, headless, loop);
         loop.GetSystem<StrikeKeys>();
+        loop.GetSystem<FrameRateToggle>();
         if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
         var language = loop.GetSystem<LanguageState>();
         language.SystemLanguage = DisplayLanguage.Detect();
@@ -84,7 +88,8 @@ public sealed class GameSession : IDisposable
             services.ApplyTo(loop);
             if (dataPath != null) OnlinePlayerName.StartOnline(loop, services.GameServices, dataPath);
         }
-        RunRecording.For(loop, options.RecordFile, ServicesText(options.ServicesFile));
+        var recording = RunRecording.For(loop, options.RecordFile, ServicesText(options.ServicesFile));
+        if (loop.FindSystem<OnlineBoards>() is { Active: true } online) OnlineSubmissions.Attach(recording, online);
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
         return new GameSession(loop, dataPath, store);

@@ -5,7 +5,7 @@ namespace Smashline.Game.Localization;
 /// table (<see cref="ChineseTexts"/>, <see cref="EnglishTexts"/>, <see cref="RussianTexts"/>); the
 /// completeness test names any key a table lacks.
 /// </summary>
-public static class TextKey
+public static partial class TextKey
 {
     public const string Title = "Title";
 
@@ -45,6 +45,13 @@ public static class TextKey
     public const string OnlineQueued = "Leaderboard.Queued";
     public const string OnlineRefused = "Leaderboard.Refused";
     public const string OnlineUnavailable = "Leaderboard.Unavailable";
+
+    // Replays: the islands page's and the leaderboard's button, and the badge over a replay.
+    public const string WatchBestRun = "Replay.WatchBest";
+    public const string ReplayBadge = "Replay.Badge";
+    public const string ReplayPaused = "Replay.Paused";
+    public const string ReplayOver = "Replay.Over";
+    public const string ReplayHint = "Replay.Hint";
 
     // The mill's first-play hint: how the saw is worked.
     public const string HoldToSaw = "HoldToSaw";
@@ -99,6 +106,11 @@ public static class TextKey
     public const string MenuExitTitle = "Menu.ExitTitle";
     public const string MenuQuit = "Menu.Quit";
     public const string MenuStay = "Menu.Stay";
+    public const string MenuEquipped = "Menu.Equipped";
+    public const string MenuNotEnoughStars = "Menu.NotEnoughStars";
+    public const string MenuGetStars = "Menu.GetStars";
+    public const string MenuThanks = "Menu.Thanks";
+    public const string MenuNoVideo = "Menu.NoVideo";
 
     private static readonly string[] s_islands =
         [IslandWoods, IslandWorkshop, IslandQuarry, IslandMill, IslandKitchen, IslandFloor, IslandRange, IslandComingSoon, IslandPostOffice];
