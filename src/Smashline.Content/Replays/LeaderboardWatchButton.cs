@@ -3,7 +3,6 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Services;
 using Smashline.Engine.Services.Online;
-using Smashline.Engine.Timing;
 using Smashline.Game.BackupAndLeaderboards;
 
 namespace Smashline.Content.Replays;
@@ -21,9 +20,7 @@ public sealed class LeaderboardWatchButton : Component
     public LeaderboardScreen? screen;
     public SceneObject? button;
 
-    private string? _scene;
-    private float _checkedAt = float.NegativeInfinity;
-    private bool _exists;
+    private readonly BestRunOffer _offer = new();
 
     protected override void Update()
     {
@@ -35,14 +32,7 @@ public sealed class LeaderboardWatchButton : Component
             scene = boardScene;
             row = OwnRow(s);
         }
-        float now = GameTime.RealtimeSinceStartup;
-        if (scene != _scene || now - _checkedAt >= WatchBestRunButton.RecheckSeconds)
-        {
-            _scene = scene;
-            _checkedAt = now;
-            _exists = scene != null && BestReplays.Exists(scene);
-        }
-        bool shown = row >= 0 && _exists && GameLoop.Current.FindSystem<ReplayTheater>() is { Open: true };
+        bool shown = _offer.Offers(row >= 0 ? scene : null) && GameLoop.Current.FindSystem<ReplayTheater>() is { Open: true };
         if (button == null) return;
         if (shown && screen!.stripes[row].GetComponent<RectTransform>() is { } stripe && button.GetComponent<RectTransform>() is { } rect)
             rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, stripe.AnchoredPosition.Y);
@@ -64,9 +54,5 @@ public sealed class LeaderboardWatchButton : Component
     }
 
     /// <summary>The button's press: the board's level's best run, in the window.</summary>
-    public void Watch()
-    {
-        if (_scene == null || BestReplays.Read(_scene) is not { } replay) return;
-        GameLoop.Current.FindSystem<ReplayTheater>()?.Request(replay);
-    }
+    public void Watch() => _offer.Watch();
 }

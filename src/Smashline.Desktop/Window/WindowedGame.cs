@@ -94,6 +94,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         {
             _drawnOnce = true;
             _audio.Open(Loop, _options.AudioOut);
+            _watching.Hear(_audio.Sound?.Output);
         }
         if (_watching.EndedRun is { } replayed) return replayed;
         if (_watching.Active ? _watching.ScreenshotAsked : Input.GetKeyDown(Key.F12)) _shots.SaveNext(_window.View);
