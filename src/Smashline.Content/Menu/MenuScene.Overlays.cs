@@ -53,7 +53,7 @@ public static partial class MenuScene
     {
         var offer = Widgets.Rect(canvas, "NoMoneyOffer", new Vector2(0f, -260f), new Vector2(860f, 150f), Anchor.Top).SceneObject;
         Widgets.Image(offer, "Back", Sprite.Rounded(60f), Palette.PanelText.WithAlpha(0.92f), Vector2.Zero, new Vector2(860f, 150f)).Shadow = true;
-        Ui.Localized(Ui.HudText(offer, "Label", "", 50f, new Vector2(-170f, 0f), new Vector2(460f, 90f), null, TextAlignment.Left), TextKey.MenuNotEnoughStars);
+        Ui.Localized(Ui.HudText(offer, "Label", "", 56f, new Vector2(-170f, 0f), new Vector2(460f, 90f), null, TextAlignment.Left), TextKey.MenuNotEnoughStars);
         var b = new MenuButtons(null);
         b.Wide(offer, "GetStars", TextKey.MenuGetStars, Palette.Continue, new Vector2(240f, 0f), new Vector2(330f, 110f), () =>
         {
