@@ -111,7 +111,7 @@ public sealed partial class TutorialController : Component
     {
         bool live = RunIsLive();
         // Steps still pending when the tutorial ends (the last belt restart) run all the same.
-        AdvanceClock(live);
+        RunDueSteps();
         if (Preferences.GetInt(_key) != 0) return;
         // The hint would show under the pause or game-over panel; the restart gives it back.
         if (!live) tutorialImage?.SetActive(false);
