@@ -20,10 +20,15 @@ over=900
 
 shoot() { # level name frame extra-args...
   local level=$1 name=$2 frame=$3; shift 3
-  local data="$work/$level-$name"; cp -r "$work/$level" "$data"
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --project src/Smashline.Desktop -c Release --no-build -- \
-    --scene "Level_$level" --seed 1 --data-dir "$data" --lang en --window 540x960 \
-    --screenshot "$out/level$level-$name.png" --at-frame "$frame" "$@" >/dev/null 2>&1
+  # Displays started side by side now and then collide: a shot that did not come out is taken again.
+  for attempt in 1 2 3; do
+    local data="$work/$level-$name-$attempt"; cp -r "$work/$level" "$data"
+    xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --project src/Smashline.Desktop -c Release --no-build -- \
+      --scene "Level_$level" --seed 1 --data-dir "$data" --lang en --window 540x960 \
+      --screenshot "$out/level$level-$name.png" --at-frame "$frame" "$@" >/dev/null 2>&1 && return 0
+    sleep $((attempt * 2))
+  done
+  echo "level $level: the $name shot failed" >&2
 }
 
 for level in "${levels[@]}"; do

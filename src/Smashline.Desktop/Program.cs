@@ -1,5 +1,6 @@
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Headless;
+using Smashline.Desktop.Hosting;
 using Smashline.Desktop.Replays;
 using Smashline.Desktop.Window;
 using Smashline.Engine.Hosting;
@@ -11,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         // A desktop program says little on its terminal: warnings and errors, the rest in the log
         // file. Set before the first line is written, while the command line is still being read.
         Log.ConsoleLevel = args.Contains(HostCommandLine.VerboseOption) ? LogLevel.Info : LogLevel.Warning;

@@ -32,6 +32,9 @@ public static class ServerMain
         try
         {
             await store.InitializeAsync(CancellationToken.None);
+            // This process holds the SQLite folder alone: runs a crashed predecessor was verifying need not wait out their leases.
+            if (settings.Database == null && await store.ReleaseLeasesAsync(CancellationToken.None) is > 0 and int freed)
+                output.WriteLine($"{freed} runs the last server was verifying when it stopped are queued again.");
         }
         catch (Exception e) when (e is DbException or IOException or InvalidOperationException or TimeoutException)
         {
@@ -39,6 +42,8 @@ public static class ServerMain
             return ServerCommandLine.WrongUsage;
         }
 
+        // The game's own log lines (scene loads of every replay) would drown the server's; the server logs each verdict.
+        Smashline.Engine.Hosting.Log.ToConsole = false;
         await using var app = ScoreServer.Build(settings, store, new GameRunVerifier());
         try
         {

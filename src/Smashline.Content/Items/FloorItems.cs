@@ -29,6 +29,9 @@ public static class FloorItems
     /// </summary>
     private static readonly Vector3 s_box = new(0.5f, 0.18f, 1.05f);
 
+    /// <summary>The drawn runner is a fifth larger than its model, so it reads on the floor; its box, and so the play, stay as they are.</summary>
+    private const float ModelScale = 1.2f;
+
     private static readonly Lazy<Mesh> s_star = new(() => Scaled(ItemModels.Star, 0.45f));
     private static readonly Lazy<Mesh> s_clock = new(() => Scaled(ItemModels.Clock, 0.4f));
 
@@ -62,6 +65,7 @@ public static class FloorItems
 
         var shade = Materials.Smooth(Color.White);
         var live = new SceneObject("Live", runner.Transform);
+        live.Transform.LocalScale = new Vector3(ModelScale);
         Props.Mesh("Body", RunnerModels.Body, shade, Vector3.Zero, live.Transform);
         if (cargo != null) Props.Mesh("Cargo", cargo, Materials.Flat(Color.White), new Vector3(0f, 0.2f, -0.05f), live.Transform);
         RunnerModels.AddLimbs(live, Materials.Flat(Color.White));
@@ -69,6 +73,7 @@ public static class FloorItems
         BlobShadow.AddTo(runner).caster = live.Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>();
 
         var crushed = new SceneObject("Crushed", runner.Transform);
+        crushed.Transform.LocalScale = new Vector3(ModelScale);
         Props.Mesh("Splat", RunnerModels.Splat, shade, Vector3.Zero, crushed.Transform);
         if (cargo != null) Props.Mesh("Cargo", cargo, Materials.Flat(Color.White), new Vector3(0.2f, 0.02f, 0f), crushed.Transform, new Vector3(90f, 0f, 20f));
         crushed.SetActive(false);

@@ -25,7 +25,7 @@ public sealed class ContinueShortfall : Component
 
     public static ContinueShortfall Build(SceneObject card, SceneObject continueButton)
     {
-        var row = Widgets.Rect(card, "ContinueShortfall", new Vector2(0f, GameOverLayout.BottomHeight - 22f), new Vector2(700f, 50f), Anchor.Bottom).SceneObject;
+        var row = Widgets.Rect(card, "ContinueShortfall", new Vector2(0f, GameOverLayout.ShortfallY), new Vector2(700f, 50f), Anchor.Bottom).SceneObject;
         var shortfall = card.AddComponent<ContinueShortfall>();
         shortfall.continueButton = continueButton;
         shortfall.row = row;

@@ -62,8 +62,31 @@ public static class EffectsBuilder
         };
     }
 
-    /// <summary>The island's chips, sparks or dust at the strike point.</summary>
-    private static ParticleSystem HitEffect(IslandLook look) => PointEffect("HitParticle", look.Hit);
+    /// <summary>
+    /// The island's chips, sparks or dust at the strike point: half as many again as the style
+    /// gives, a little bigger and faster, so a strike lands with weight; fewer with reduced motion.
+    /// </summary>
+    private static ParticleSystem HitEffect(IslandLook look)
+    {
+        var p = PointEffect("HitParticle", look.Hit);
+        var bursts = p.Bursts;
+        var bigger = new ParticleSystemBurst[bursts.Length];
+        int total = 0;
+        for (int i = 0; i < bursts.Length; i++)
+        {
+            bigger[i] = bursts[i] with { Count = (int)MathF.Ceiling(bursts[i].Count * HitBurstGrowth) };
+            total += bigger[i].Count;
+        }
+        p.Bursts = bigger;
+        p.MaxParticles = Math.Max(p.MaxParticles, total);
+        p.MinSize *= 1.15f;
+        p.MaxSize *= 1.2f;
+        p.MaxSpeed *= 1.15f;
+        p.SceneObject.AddComponent<BurstComfort>().burst = p;
+        return p;
+    }
+
+    private const float HitBurstGrowth = 1.5f;
 
     /// <summary>A short burst at the strike point, played on demand, in the style <paramref name="style"/> sets.</summary>
     public static ParticleSystem PointEffect(string name, Action<ParticleSystem> style)

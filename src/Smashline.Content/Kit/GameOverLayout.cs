@@ -13,8 +13,22 @@ namespace Smashline.Content.Kit;
 /// </summary>
 public sealed class GameOverLayout : Component
 {
-    /// <summary>The card's bottom part: the round buttons and the run's stars.</summary>
-    public const float BottomHeight = 385f;
+    /// <summary>The card's bottom part: the round buttons, the run's stars and the shortfall line.</summary>
+    public const float BottomHeight = 535f;
+
+    /// <summary>
+    /// Height above the card's bottom edge of the place the run's stars and the doubling animation
+    /// measure their anchored positions from. The animation grows the stars by 1.2 and brings them
+    /// 54 units lower, and its flying "x2" starts lower still: from here both stay clear of the
+    /// round buttons under them.
+    /// </summary>
+    public const float MoneyLift = 115f;
+
+    /// <summary>The line "balance N / price" under a continue the balance cannot pay: between the run's stars and the button.</summary>
+    public const float ShortfallY = 492f;
+
+    /// <summary>The top of the run's stars at rest (the doubling animation's first place for them, 276.86, plus half their height).</summary>
+    public const float MoneyTop = MoneyLift + 276.86f + 55f;
     public const float HeaderHeight = 490f;
     public const float RowGap = 45f;
 
@@ -40,8 +54,8 @@ public sealed class GameOverLayout : Component
     /// <summary>The card's height for the rows shown.</summary>
     public static float CardHeight(bool continueShown, bool videoShown)
     {
-        float top = BottomHeight;
-        if (continueShown) top += ContinueSize.Y + RowGap;
+        // Without a continue the shortfall line's place is not needed: the rows close up over the run's stars.
+        float top = continueShown ? BottomHeight + ContinueSize.Y + RowGap : MoneyTop + RowGap;
         if (videoShown) top += VideoSize.Y + RowGap;
         return top - HeaderTuck + HeaderHeight;
     }
@@ -57,7 +71,7 @@ public sealed class GameOverLayout : Component
         _shown = shown;
 
         card.SizeDelta = new Vector2(card.SizeDelta.X, CardHeight(continueShown, videoShown));
-        float videoBottom = continueShown ? BottomHeight + ContinueSize.Y + RowGap : BottomHeight;
+        float videoBottom = continueShown ? BottomHeight + ContinueSize.Y + RowGap : MoneyTop + RowGap;
         foreach (var row in videoRows) row.AnchoredPosition = new Vector2(0f, videoBottom + VideoSize.Y / 2f);
     }
 }

@@ -39,7 +39,7 @@ public sealed class GameOverPanel
 
     public const float CardY = -20f;
     /// <summary>The card with every row shown; <see cref="GameOverLayout"/> shortens it for the rows hidden.</summary>
-    public static readonly Vector2 CardSize = new(900f, 1250f);
+    public static readonly Vector2 CardSize = new(900f, 1400f);
 
     public static GameOverPanel Build(SceneObject canvas, UIController ui, string sceneName)
     {
@@ -56,8 +56,8 @@ public sealed class GameOverPanel
         var ribbonBack = Widgets.Image(ribbon, "Back", Sprite.Rounded(60f), Palette.Ribbon, Vector2.Zero, new Vector2(560f, 120f));
         ribbonBack.Shadow = true;
         ribbonBack.RaycastTarget = false;
-        Ui.Icon(ribbon, "Trophy", SpriteShape.Trophy, Palette.Star, new Vector2(-200f, 0f), 84f);
-        Ui.Localized(Ui.HudText(ribbon, "Text", "", 64f, new Vector2(40f, 0f), new Vector2(400f, 100f)), TextKey.NewBest);
+        // No trophy: that icon stands for the leaderboards alone.
+        Ui.Localized(Ui.HudText(ribbon, "Text", "", 64f, Vector2.Zero, new Vector2(500f, 100f)), TextKey.NewBest);
         ribbon.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.06f, 0.7f);
         ribbon.SetActive(false);
 
@@ -76,12 +76,13 @@ public sealed class GameOverPanel
         contAnim.Controller = PanelAnimations.NoMoney(GameOverLayout.ContinueRest, "", Palette.Continue);
         cont.SceneObject.SetActive(false);
 
-        var money = Widgets.Rect(card, "Money", new Vector2(47f, 276.86f), new Vector2(360f, 110f), Anchor.Bottom);
+        var moneyArea = Widgets.Rect(card, "MoneyArea", new Vector2(0f, GameOverLayout.MoneyLift + 200f), new Vector2(CardSize.X, 400f), Anchor.Bottom).SceneObject;
+        var money = Widgets.Rect(moneyArea, "Money", new Vector2(47f, 276.86f), new Vector2(360f, 110f), Anchor.Bottom);
         Ui.Icon(money.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-110f, 0f), 100f);
         var runStars = Ui.CardText(money.SceneObject, "RunStars", "0", 84f, new Vector2(60f, 0f), new Vector2(220f, 110f), alignment: TextAlignment.Left);
         Caption(money.SceneObject, "RunStarsCaption", TextKey.RunStars, new Vector2(-345f, 0f));
 
-        var doubleMoney = Widgets.Rect(card, "DoubleMoney", new Vector2(47f, 152f), new Vector2(300f, 110f), Anchor.Bottom);
+        var doubleMoney = Widgets.Rect(moneyArea, "DoubleMoney", new Vector2(47f, 152f), new Vector2(300f, 110f), Anchor.Bottom);
         Ui.Icon(doubleMoney.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(-70f, 0f), 100f);
         var x2 = Ui.HudText(doubleMoney.SceneObject, "Times", "x2", 80f, new Vector2(60f, 0f), new Vector2(160f, 110f));
         x2.Color = Palette.Star;
@@ -144,7 +145,7 @@ public sealed class GameOverPanel
     {
         var button = Ui.WideButton(card, name, "x2", Palette.Video, new Vector2(0f, 670f), GameOverLayout.VideoSize, ui.GetX2starsButton,
             SpriteShape.Star, Palette.Star, out _, Anchor.Bottom);
-        Ui.Icon(button.SceneObject, "PlayIcon", SpriteShape.Play, Color.White, new Vector2(-150f, 0f), 70f);
+        Ui.Icon(button.SceneObject, "VideoIcon", SpriteShape.Video, Color.White, new Vector2(-150f, 0f), 76f);
         return button.SceneObject;
     }
 }

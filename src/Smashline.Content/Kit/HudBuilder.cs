@@ -59,20 +59,10 @@ public static class HudBuilder
         bigHeart.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.92f, 1.1f, 0.45f);
         bigHeart.SetActive(false);
 
-        // Under the star counter, over the scenery beside the far belt: it covers neither the belt nor an item.
+        // The run switches this on while the belt runs; it shows nothing: a marker a player could
+        // not read is clutter next to the star counter.
         var go = Widgets.Rect(canvas, "GoIndicator", new Vector2(225f, -200f), new Vector2(120f, 40f), Anchor.TopLeft).SceneObject;
-        var dots = new Image[3];
-        for (int i = 0; i < dots.Length; i++)
-        {
-            dots[i] = Widgets.Image(go, "Dot" + i, Sprite.Round, Color.White.WithAlpha(0.85f), new Vector2((i - 1) * 40f, 0f), new Vector2(22f, 22f));
-            dots[i].RaycastTarget = false;
-        }
-        go.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.85f, 1.1f, 0.7f);
-
         var hint = TutorialHint(canvas);
-        var giveWay = go.AddComponent<GiveWay>();
-        giveWay.other = hint;
-        giveWay.graphics = dots;
 
         var perfect = Widgets.Rect(canvas, "Perfect", new Vector2(0f, 330f), new Vector2(600f, 200f)).SceneObject;
         Widgets.Image(perfect, "Burst", Sprite.Icon(SpriteShape.Star), Palette.Star.WithAlpha(0.85f), Vector2.Zero, new Vector2(260f, 260f)).RaycastTarget = false;

@@ -48,6 +48,11 @@ public sealed class SettingsRows : Component
         // The bar itself takes the pointer; its background image is built not to.
         slider.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
         slider.OnValueChanged = v => changed((int)MathF.Round(v));
+        // A knob at the fill's end, so the bar reads as something to drag.
+        var knob = Widgets.Image(slider.FillRect!.SceneObject, "Knob", Sprite.Round, Color.White, Vector2.Zero, new Vector2(84f, 84f), Anchor.Right);
+        knob.Shadow = true;
+        knob.RaycastTarget = false;
+        Widgets.Image(knob.SceneObject, "Dot", Sprite.Round, Palette.Gauge, Vector2.Zero, new Vector2(34f, 34f)).RaycastTarget = false;
         return slider;
     }
 

@@ -36,7 +36,15 @@ public static class FloorLevel
     public const float LaneX = 0.45f;
 
     /// <summary>The sneaker waits over the floor at the lower right, clear of the runners.</summary>
-    public static readonly Vector3 SneakerRest = new(-1.35f, 2.3f, -0.2f);
+    public static readonly Vector3 SneakerRest = new(-1.2f, 2.2f, -0.8f);
+
+    /// <summary>
+    /// Lower and closer than the belt levels' camera, looking at the middle of the floor: the
+    /// runners show larger, and the sneaker stays in the picture wherever a runner can be seen.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(0.1f, 6.2f, 4.8f);
+
+    public static readonly Vector3 CameraTarget = new(-0.1f, FloorBackdrop.Top, -3.4f);
 
     public static void Build(Island island)
     {
@@ -49,6 +57,8 @@ public static class FloorLevel
             UseGameOverZone = false,
             UseCleaner = false,
             ToolPosition = SneakerRest,
+            CameraPosition = CameraPosition,
+            CameraTarget = CameraTarget,
             SpawnPoint = far,
             SettleTime = 0f,
             TutorialItem = items[1],

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Content.Items;
 using Smashline.Content.Kit;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
@@ -6,20 +7,35 @@ using Smashline.Engine.Rendering;
 
 namespace Smashline.Content.Look;
 
-/// <summary>The quarry: sandstone cliffs, scattered stones, crystal clusters, hills on the horizon.</summary>
+/// <summary>
+/// The quarry: terraced sandstone cliffs in bands of colour, boulders fallen at their feet,
+/// scattered stones, crystal clusters, hills on the horizon.
+/// </summary>
 public static class QuarryBackdrop
 {
+    private const int CliffKinds = 3;
+
     public static void Build(Transform root, IslandLook look, RandomSource rng)
     {
-        var cliff = Materials.Flat(look.Backdrop);
-        var cliffDark = Materials.Flat(look.BackdropDark);
-        var block = Meshes.Sphere(1f, 6, 4, Color.White, Shading.Flat);
+        var cliffs = new Mesh[CliffKinds];
+        for (int k = 0; k < CliffKinds; k++) cliffs[k] = Cliff(look, rng);
+        // A warm glow of their own: the faces towards the belt look away from the key light.
+        var faces = new Material("Cliff", Color.White) { Emission = new Color(0.2f, 0.16f, 0.11f) };
         for (int i = 0; i < 30; i++)
         {
             var at = BackdropPlacement.Side(rng, i, 4.5f, 11f, 2f, -36f);
-            var s = new Vector3(rng.Range(1.5f, 3.2f), rng.Range(1.8f, 4.5f), rng.Range(1.5f, 3f));
-            Props.Mesh("Cliff", block, i % 3 == 0 ? cliffDark : cliff, at + new Vector3(0f, s.Y * 0.4f, 0f), root,
-                new Vector3(0f, rng.Range(0f, 360f), rng.Range(-8f, 8f)), s);
+            var s = new Vector3(rng.Range(1.6f, 3.2f), rng.Range(1.2f, 2.4f), rng.Range(1.6f, 3f));
+            Props.Mesh("Cliff", cliffs[i % CliffKinds], faces, at, root, new Vector3(0f, rng.Range(0f, 360f), 0f), s);
+        }
+        var boulder = Meshes.Sphere(1f, 6, 4, Color.White, Shading.Flat);
+        var boulderLight = Materials.Flat(Color.Lerp(look.Backdrop, Color.White, 0.15f));
+        var boulderDark = Materials.Flat(Color.FromHex("6E6259"));
+        for (int i = 0; i < 12; i++)
+        {
+            var at = BackdropPlacement.Side(rng, i, 3.4f, 6f, 1f, -30f);
+            float s = rng.Range(0.45f, 1.05f);
+            Props.Mesh("Boulder", boulder, i % 3 == 0 ? boulderDark : boulderLight, at + new Vector3(0f, 0.55f * s, 0f), root,
+                new Vector3(rng.Range(-20f, 20f), rng.Range(0f, 360f), rng.Range(-20f, 20f)), new Vector3(s * 1.2f, s * 0.85f, s));
         }
         var pebble = Meshes.Sphere(0.3f, 5, 3, Color.White, Shading.Flat);
         var stone = Materials.Flat(Color.FromHex("9E9E9E"));
@@ -43,5 +59,34 @@ public static class QuarryBackdrop
             }
         }
         BackdropPlacement.Hills(root, look.BackdropDark, rng);
+    }
+
+    /// <summary>
+    /// One cliff as a single mesh of unit size: faceted terraces stacked and stepped back as they
+    /// rise, in bands of the island's sandstone, lighter and darker, with a thin dark seam here and
+    /// there; flat faces catch the key light.
+    /// </summary>
+    private static Mesh Cliff(IslandLook look, RandomSource rng)
+    {
+        var bands = new[]
+        {
+            look.Backdrop, Color.Lerp(look.Backdrop, Color.White, 0.28f), Color.Lerp(look.Backdrop, look.Ground, 0.5f), Color.Lerp(look.Backdrop, look.BackdropDark, 0.4f),
+        };
+        var seam = Color.Lerp(look.BackdropDark, Color.Black, 0.25f);
+        var b = new ModelBuilder();
+        float y = 0f, radius = 1f;
+        int layers = 4 + (int)rng.Range(0f, 2.99f);
+        for (int layer = 0; layer < layers; layer++)
+        {
+            float h = rng.Range(0.45f, 0.8f);
+            var at = new Vector3(rng.Range(-0.12f, 0.12f), y + h / 2f, rng.Range(-0.12f, 0.12f));
+            var euler = new Vector3(rng.Range(-4f, 4f), rng.Range(0f, 360f), rng.Range(-4f, 4f));
+            b.Add(Meshes.Cylinder(radius, h, 7, bands[(layer + (int)rng.Range(0f, 1.99f)) % bands.Length]), at, euler,
+                new Vector3(1f, 1f, rng.Range(0.75f, 1f)));
+            if (layer % 2 == 1) b.Add(Meshes.Cylinder(radius * 1.01f, 0.05f, 7, seam), at with { Y = y + 0.03f }, euler);
+            y += h * 0.92f;
+            radius *= rng.Range(0.72f, 0.88f);
+        }
+        return b.ToMesh("Cliff");
     }
 }

@@ -200,7 +200,6 @@ public static class IslandsPanel
         rate.SceneObject.SetActive(false);
         parts.RateUs.islands = [soon.SceneObject, rate.SceneObject];
 
-        SpriteShape[] icons = [SpriteShape.Heart, SpriteShape.Star, SpriteShape.Trophy, SpriteShape.Clock, SpriteShape.Music];
         Color[] colors = [Palette.Heart, Palette.Strike, Palette.Video, Palette.Gauge, Palette.Continue];
         var list = Widgets.Rect(page, "GamesList", new Vector2(0f, -520f), new Vector2(700f, 220f)).SceneObject;
         for (int i = 0; i < 5; i++)
@@ -212,7 +211,7 @@ public static class IslandsPanel
                 MenuButtons.Click();
                 parts.RateUs.RemoveGameInList(index);
                 parts.Ui.OpenMoreGamesButton();
-            }, icons[i]);
+            }, SpriteShape.Gamepad);
             button.SceneObject.SetActive(false);
             entry.Obj = button.SceneObject;
             parts.RateUs.gamesList.Add(entry);

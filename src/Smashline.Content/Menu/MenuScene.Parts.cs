@@ -74,7 +74,7 @@ public static partial class MenuScene
                 MenuButtons.Click();
                 Rewards.Buttton_ShowRewardVideo();
             });
-            var (more, moreUp) = Twin(parent, "Button_StarForQuillan2_" + place, SpriteShape.Trophy, Palette.Strike, moreAt, () =>
+            var (more, moreUp) = Twin(parent, "Button_StarForQuillan2_" + place, SpriteShape.Gamepad, Palette.Strike, moreAt, () =>
             {
                 MenuButtons.Click();
                 Rewards.Button_MoreGames();

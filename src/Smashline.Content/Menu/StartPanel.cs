@@ -3,6 +3,7 @@ using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
+using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Game.Core;
@@ -74,6 +75,10 @@ public static class StartPanel
         var up = b.Round(hint, "Up", SpriteShape.ArrowUp, Palette.Continue, new Vector2(0f, 40f), 190f, () => parts.Panels.OpenTheNecessaryStore(0));
         up.SceneObject.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.95f, 1.08f, 1f);
         Ui.Localized(Ui.HudText(hint, "Label", "", 64f, new Vector2(0f, -110f), new Vector2(900f, 90f)), TextKey.MenuSwipeUp);
+
+        // The game's version, small in the bottom corner, for a player's report.
+        var version = Ui.HudText(panel, "Version", "v" + App.Version, 30f, new Vector2(-100f, 30f), new Vector2(180f, 40f), Anchor.BottomRight, TextAlignment.Right);
+        version.Color = new Color(1f, 1f, 1f, 0.7f);
 
         parts.StartSwipe = panel.AddComponent<SwipeController>();
         // Last, so the open settings card lies over everything else on the panel.

@@ -18,7 +18,11 @@ public static class ReplayVerifier
     public static ReplayVerification Verify(ReadOnlySpan<byte> file) => Verify(ReplayFile.Read(file));
 
     /// <summary>Verifies a replay already read; <see cref="ReplayFileException"/> when its scene is not one of this game's levels.</summary>
-    public static ReplayVerification Verify(Replay replay)
+    /// <param name="afterFrame">
+    /// Called after every frame played (a server looks at the verification's CPU time there, and
+    /// stops a runaway one by throwing).
+    /// </param>
+    public static ReplayVerification Verify(Replay replay, Action? afterFrame = null)
     {
         using var game = ReplayGame.Create(replay);
         using var current = game.Loop.MakeCurrent();
@@ -30,7 +34,7 @@ public static class ReplayVerifier
             figures ??= RunFigures.Read();
             playback.Checking = false;
         };
-        while (playback.Step()) { }
+        while (playback.Step()) afterFrame?.Invoke();
         var end = figures ?? RunFigures.Read();
         var played = playback.Replay;
         bool sameEnd = end.Score == played.Score && end.Stars == played.Stars;

@@ -30,6 +30,9 @@ public sealed class RunRecording : EngineSystem
     /// <summary>The services' settings text the game was started with, which a replay must play with too.</summary>
     public string? Services { get; set; }
 
+    /// <summary>A run was finished and recorded (on the game thread): the online boards send it from here.</summary>
+    public event Action<Replay>? Finished;
+
     /// <summary>The replay of the last finished run, or null.</summary>
     public Replay? LastReplay { get; private set; }
 
@@ -73,6 +76,7 @@ public sealed class RunRecording : EngineSystem
         var figures = RunFigures.Read();
         var replay = recorder.Finish(figures.Score, figures.Stars);
         LastReplay = replay;
+        Finished?.Invoke(replay);
         if (RecordFile != null) WriteRecordFile(replay, RecordFile);
         if (SetNewBest(replay) && App.DataPath.Length > 0) BestReplays.Write(App.DataPath, replay);
     }

@@ -36,6 +36,7 @@ public static class StrikeAnimation
             .Event(0.03f, AnimatorNames.PlayWaitAudio)
             .Event(ImpactTime, AnimatorNames.PlayKickAudio)
             .Event(ImpactTime, AnimatorNames.Cut)
+            .Event(ImpactTime, nameof(StrikeFeel.Impact))
             .Event(ImpactTime + 0.02f, "AddToolForce");
 
         var c = new AnimatorController { Name = "Tool" }.AddBool(AnimatorNames.IsKick);

@@ -61,6 +61,7 @@ public static class SwingTool
 
         root.AddComponent<Animator>().Controller = StrikeAnimation.Controller;
         var relay = root.AddComponent<ToolController>();
+        root.AddComponent<StrikeFeel>().model = drawn.Transform;
         relay.force = force(root);
         return root;
     }

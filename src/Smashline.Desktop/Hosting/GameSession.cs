@@ -84,7 +84,8 @@ public sealed class GameSession : IDisposable
             services.ApplyTo(loop);
             if (dataPath != null) OnlinePlayerName.StartOnline(loop, services.GameServices, dataPath);
         }
-        RunRecording.For(loop, options.RecordFile, ServicesText(options.ServicesFile));
+        var recording = RunRecording.For(loop, options.RecordFile, ServicesText(options.ServicesFile));
+        if (loop.FindSystem<OnlineBoards>() is { Active: true } online) OnlineSubmissions.Attach(recording, online);
 
         loop.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
         return new GameSession(loop, dataPath, store);

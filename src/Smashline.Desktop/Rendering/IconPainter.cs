@@ -21,6 +21,7 @@ public static class IconPainter
             case SpriteShape.Pause: p.Rounded(-0.6f, -0.75f, -0.15f, 0.75f, 0.12f); p.Rounded(0.15f, -0.75f, 0.6f, 0.75f, 0.12f); break;
             case SpriteShape.Home: Home(p); break;
             case SpriteShape.Trophy: Trophy(p); break;
+            case SpriteShape.Gamepad: Gamepad(p); break;
             case SpriteShape.Sound: Speaker(p); p.Ring(0.1f, 0f, 0.38f, 0.52f, -50f, 50f); p.Ring(0.1f, 0f, 0.66f, 0.8f, -50f, 50f); break;
             case SpriteShape.SoundOff: Speaker(p); p.Line(0.35f, -0.3f, 0.85f, 0.3f, 0.16f); p.Line(0.35f, 0.3f, 0.85f, -0.3f, 0.16f); break;
             case SpriteShape.Music: Note(p); break;
@@ -71,6 +72,19 @@ public static class IconPainter
         p.Circle(0f, -0.05f, 0.36f);
         p.Rect(-0.1f, -0.2f, 0.1f, -0.55f);
         p.Rounded(-0.45f, -0.55f, 0.45f, -0.85f, 0.06f);
+    }
+
+    private static void Gamepad(Painter p)
+    {
+        p.Rounded(-0.92f, -0.3f, 0.92f, 0.45f, 0.3f);
+        p.Circle(-0.58f, -0.38f, 0.34f);
+        p.Circle(0.58f, -0.38f, 0.34f);
+        var cut = p;
+        cut.Color = s_cut;
+        cut.Rect(-0.72f, 0.02f, -0.3f, 0.16f);
+        cut.Rect(-0.58f, -0.12f, -0.44f, 0.3f);
+        cut.Circle(0.36f, 0.2f, 0.1f);
+        cut.Circle(0.6f, 0.0f, 0.1f);
     }
 
     private static void Speaker(Painter p)

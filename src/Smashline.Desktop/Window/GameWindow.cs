@@ -85,6 +85,7 @@ public sealed class GameWindow
     {
         var options = _options;
         Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
+        WindowIcon.Set();
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces its frames itself (FramePacer), so that a frame's wait is its own stage.

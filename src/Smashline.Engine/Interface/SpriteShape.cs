@@ -39,4 +39,7 @@ public enum SpriteShape
     Gun,
     Stamp,
     Vignette,
+
+    /// <summary>A game controller: "more games", wherever it is offered.</summary>
+    Gamepad,
 }

@@ -70,6 +70,7 @@ public sealed partial class LeaderboardScreen : Component
     private void Fill(string board)
     {
         _onlineBoard = null;
+        PlainColors();
         title.Text = Title(board);
         var top = _services.TopScores(board, rows.Length);
         for (int i = 0; i < rows.Length; i++)

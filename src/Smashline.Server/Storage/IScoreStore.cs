@@ -36,6 +36,12 @@ public interface IScoreStore : IDisposable
     Task<ClaimedRun?> ClaimNextAsync(string worker, DateTimeOffset now, TimeSpan lease, CancellationToken ct);
 
     /// <summary>
+    /// Frees every lease on queued runs, so they are taken at once; for a server that knows it is the
+    /// database's only one (SQLite), at start, after a crash. Returns how many runs it freed.
+    /// </summary>
+    Task<int> ReleaseLeasesAsync(CancellationToken ct);
+
+    /// <summary>
     /// Records the verdict of a queued run and, when verified, makes it the player's best on its board
     /// if it beats their best. A run that is no longer queued is left as it is; returns whether this call decided it.
     /// </summary>

@@ -101,6 +101,13 @@ public abstract partial class SqlScoreStore
         return new ClaimedRun(run!, replay, attempts, Time(untilMs));
     }
 
+    public async Task<int> ReleaseLeasesAsync(CancellationToken ct)
+    {
+        await using var c = await OpenAsync(ct);
+        return await Exec(c, null, "UPDATE runs SET lease_owner = NULL, lease_until_ms = NULL WHERE state = @queued AND lease_owner IS NOT NULL", ct,
+            ("@queued", RunStates.Queued));
+    }
+
     public async Task<bool> FinishAsync(string runId, RunVerdict verdict, DateTimeOffset now, CancellationToken ct)
     {
         long nowMs = Ms(now);

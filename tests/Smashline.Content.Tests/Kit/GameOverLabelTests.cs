@@ -28,7 +28,7 @@ public sealed class GameOverLabelTests
     {
         using var level = LostAfterScoring(11, language);
         Assert.StartsWith(scoreLine, level.Run.gameOverPanel!.Transform.Find("Card/Header/ScoreLine")!.SceneObject.GetComponent<Label>()!.Text);
-        Assert.Equal(runStars, level.Run.gameOverPanel.Transform.Find("Card/Money/RunStarsCaption")!.SceneObject.GetComponent<Label>()!.Text);
+        Assert.Equal(runStars, level.Run.gameOverPanel.Transform.Find("Card/MoneyArea/Money/RunStarsCaption")!.SceneObject.GetComponent<Label>()!.Text);
         Assert.Equal(balance, level.Run.gameOverPanel.Transform.Find("Card/Header/BalanceCaption")!.SceneObject.GetComponent<Label>()!.Text);
         Assert.Equal(Texts.Get(language, TextKey.NewBest), level.Run.gameOverPanel.Transform.Find("Card/Header/NewBest/Text")!.SceneObject.GetComponent<Label>()!.Text);
     }

@@ -11,8 +11,11 @@ public sealed class GameOverLayoutTests
     /// <summary>Card parts from top to bottom, as shown (rows absent when hidden).</summary>
     private static readonly string[] s_order = ["ScoreLine", "BestLine", "Balance", "DoublingButton", "ContinueButton", "Money", "ReplayButton"];
 
-    /// <summary>No stretch between two parts or at the card's edges is wider than this (canvas units).</summary>
-    private const float MostEmpty = 120f;
+    /// <summary>
+    /// No stretch between two parts or at the card's edges is wider than this (canvas units). The
+    /// widest is over the round buttons: the doubling animation's stars grow and fly into it.
+    /// </summary>
+    private const float MostEmpty = 150f;
 
     [Theory]
     [InlineData(false, false)]

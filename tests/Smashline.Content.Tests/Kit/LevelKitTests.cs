@@ -138,24 +138,6 @@ public sealed class LevelKitTests
     }
 
     [Fact]
-    public void TheLiveIndicatorsDotsGiveWayToTheTutorialHint()
-    {
-        using var level = new KitLevel(tutorialDone: false);
-        var tutorial = SceneObject.FindComponent<TutorialController>()!;
-        var hint = tutorial.tutorialImage!;
-        var dots = level.Run.goIndecator!.GetComponent<GiveWay>()!.graphics;
-        Assert.Equal(3, dots.Length);
-        Assert.All(dots, d => Assert.True(d.Enabled));
-        level.Seconds(tutorial.stopTime[0] + 0.3f);
-        Assert.True(hint.ActiveInHierarchy);
-        Assert.All(dots, d => Assert.False(d.Enabled));
-        level.Strike();
-        level.Seconds(0.5f);
-        Assert.False(hint.ActiveInHierarchy);
-        Assert.All(dots, d => Assert.True(d.Enabled));
-    }
-
-    [Fact]
     public void TheTutorialBringsItsItemToRestAtTheStrikeLine()
     {
         using var level = new KitLevel(tutorialDone: false);

@@ -53,7 +53,7 @@ public sealed class ToolTemplateTests
     {
         var strike = StrikeAnimation.Controller.FindState("Strike")!.Clip!;
         var order = strike.Events.Select(e => e.Operation).ToArray();
-        Assert.Equal(["PlayWaitAudio", "PlayKickAudio", "Cut", "AddToolForce"], order);
+        Assert.Equal(["PlayWaitAudio", "PlayKickAudio", "Cut", "Impact", "AddToolForce"], order);
         Assert.Equal(StrikeAnimation.ImpactTime, strike.Events.First(e => e.Operation == "Cut").Time);
         Assert.True(strike.Events.First(e => e.Operation == "AddToolForce").Time > StrikeAnimation.ImpactTime);
     }

@@ -1,0 +1,54 @@
+#!/usr/bin/env bash
+# Builds the packages players download: a self-contained game (no .NET needed) per platform, as
+# dist/smashline-<version>-<rid>.tar.gz (Linux, macOS) or .zip (Windows).
+#   tools/package.sh                 linux-x64, win-x64 and osx-arm64
+#   tools/package.sh linux-x64       only the platforms named
+# PACKAGE_OUT=DIR puts the packages (and their unpacked folders) elsewhere than dist/.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+rids=("$@")
+[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
+out=$(mkdir -p "${PACKAGE_OUT:-dist}" && cd "${PACKAGE_OUT:-dist}" && pwd)
+project=src/Smashline.Desktop
+# The version has one home, the build's (Directory.Build.props); --version prints the same.
+version=$(dotnet msbuild "$project" -nologo -getProperty:Version)
+packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')
+runtime=$(dotnet --list-runtimes | awk '$1 == "Microsoft.NETCore.App" { v = $2 } END { print v }')
+
+for rid in "${rids[@]}"; do
+  name="smashline-$version-$rid"
+  stage="$out/$name"
+  rm -rf "$stage" "$out/$name.tar.gz" "$out/$name.zip"
+  echo "Packaging $name"
+  # Trimmed where it is safe: only the runtime's own assemblies, which are made for it (partial);
+  # the game's and the libraries' assemblies stay whole, since they look things up by name.
+  # Windows gets a windowed program (no console window); it attaches to a terminal it starts from.
+  winexe=()
+  [[ $rid == win-* ]] && winexe=(-p:OutputType=WinExe)
+  dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo -v quiet \
+    -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
+    -p:JsonSerializerIsReflectionEnabledByDefault=true -p:PublishReadyToRun=true \
+    -p:SatelliteResourceLanguages=en -p:DebugType=none "${winexe[@]}" -o "$stage"
+
+  sed "s/@VERSION@/$version/" packaging/README.txt > "$stage/README.txt"
+  mkdir -p "$stage/licenses"
+  cp packaging/licenses/*.txt "$stage/licenses/"
+  pack="$packages/microsoft.netcore.app.runtime.$rid/$runtime"
+  cp "$pack/LICENSE.TXT" "$stage/licenses/dotnet-LICENSE.txt"
+  cp "$pack/THIRD-PARTY-NOTICES.TXT" "$stage/licenses/dotnet-THIRD-PARTY-NOTICES.txt"
+  jitter=$(ls -d "$packages"/jitter2/*/ | tail -1)
+  cp "$jitter/LICENSE" "$stage/licenses/Jitter2-LICENSE.txt"
+  cp "$jitter/THIRD-PARTY-NOTICES.txt" "$stage/licenses/Jitter2-THIRD-PARTY-NOTICES.txt"
+  if [[ $rid == linux-* ]]; then
+    cp packaging/smashline.desktop "$stage/"
+    cp assets/icon/smashline.png "$stage/smashline.png"
+  fi
+
+  if [[ $rid == win-* ]]; then
+    (cd "$out" && python3 -m zipfile -c "$name.zip" "$name")
+  else
+    tar -C "$out" -czf "$out/$name.tar.gz" "$name"
+  fi
+  echo "  $(du -sh "$stage" | cut -f1) unpacked -> $(ls "$out/$name".* | head -1)"
+done
