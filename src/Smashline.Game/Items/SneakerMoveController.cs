@@ -13,7 +13,7 @@ namespace Smashline.Game.Items;
 /// The sneaker: a tap sends it to the touched point of the scene (a ray from the main camera), the
 /// stomp animation then fires <see cref="SneakerTapController.Tap"/>, and 0.1 s after arriving it
 /// walks back to where it started. A tap while walking back waits until it is back. While the run is
-/// not live (paused, resuming, over) the sneaker stands still and its stamp is frozen.
+/// paused or resuming the sneaker stands still and its stamp is frozen.
 /// Scene: the sneaker object (its tool animator has the bool "IsKick"), a camera tagged
 /// "MainCamera", <see cref="kickButton"/>.
 /// </summary>
@@ -35,14 +35,15 @@ public sealed class SneakerMoveController : Component
 
     protected override void Start() => startPosition = Transform.Position;
 
-    /// <summary>The tool animator's speed before this froze it for a run that is not live; NaN while it is not frozen.</summary>
+    /// <summary>The tool animator's speed before this froze it for a paused run; NaN while it is not frozen.</summary>
     private float _heldSpeed = float.NaN;
 
     protected override void Update()
     {
-        // Like every tool's strike, the walk and the stamp wait while the run is paused, resuming or
-        // over: the sneaker stands still, its stamp frozen mid-way, and a tap then is not taken.
-        if (!RunIsLive())
+        // Like every tool's strike, the walk and the stamp wait while the run is paused or resuming:
+        // the sneaker stands still under the pause panel, its stamp frozen mid-way, and a tap then is
+        // not taken. After a game over it still walks home (a stamp then costs nothing more).
+        if (IsHeld())
         {
             if (ToolController.isCut) ToolController.isCut = false;
             Hold();
@@ -76,10 +77,10 @@ public sealed class SneakerMoveController : Component
         _heldSpeed = float.NaN;
     }
 
-    private static bool RunIsLive()
+    private static bool IsHeld()
     {
         var run = GameManager.Instance;
-        return !run.Alive() || run!.IsLive;
+        return run.Alive() && (run!.isPaused || run.isPauseFlag);
     }
 
     /// <summary>Aims at the touched point; a tap on nothing is used up and does nothing.</summary>

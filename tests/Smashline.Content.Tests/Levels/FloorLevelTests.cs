@@ -51,8 +51,6 @@ public sealed class FloorLevelTests
         var screen = Camera.Main!.WorldToScreenPoint(spot);
         foreach (var r in Runners().ToArray()) SceneObject.Destroy(r.SceneObject);
         level.Run.spawnController!.SetActive(false);
-        // The stamp meets nothing: a held heart pays for it, so the run stays live for the walk back.
-        level.Run.isAddHeart = true;
         level.Tap(new Vector2(screen.X, screen.Y));
         Assert.True(level.Sim.StepUntil(() => !walk.isMoved, 120));
         Assert.Equal(0.8f, walk.Transform.Position.X, 2);
