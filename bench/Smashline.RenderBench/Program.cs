@@ -14,11 +14,12 @@ namespace Smashline.RenderBench;
 /// Whole-frame figures of the desktop host. Run under a display (xvfb-run in CI):
 ///   smashline-render-bench frames [FRAMES]   ours vs a bare raylib loop, same window, same meshes
 ///   smashline-render-bench level SCENE [FRAMES] [auto|low|high]   the same, on a level played by the built-in player
-///   smashline-render-bench startup [RUNS]    process start to the first drawn frame, game vs bare window
+///   smashline-render-bench startup [RUNS] [SCENE]   process start to the first drawn frame, game (its plain start or SCENE) vs bare window
 ///   smashline-render-bench compare BEFORE_DIR AFTER_DIR   share of 8-pixel blocks changed between same-named pictures
 ///   smashline-render-bench bare-draw [TRIANGLES] [FRAMES] [uncapped]   the bare program peak memory is set beside
-/// The two loops of "frames" take turns in blocks of <see cref="Block"/> frames, so a busy machine
-/// slows both alike.
+/// The three loops of "frames" (ours, the bare loop with our shader, the bare loop with a plain lit
+/// shader) take turns in blocks of <see cref="Block"/> frames, so a busy machine
+/// slows all alike.
 /// </summary>
 public static class Program
 {
@@ -33,7 +34,7 @@ public static class Program
         {
             "frames" => Frames(count > 0 ? count : 1000, null, Quality.High),
             "level" when args.Length > 1 => Frames(args.Length > 2 && int.TryParse(args[2], out int m) && m > 0 ? m : 1000, args[1], LevelQuality(args)),
-            "startup" => StartupBench.Run(count > 0 ? count : 7),
+            "startup" => StartupBench.Run(count > 0 ? count : 7, args.Length > 2 ? args[2] : null),
             StartupBench.BareWindowMode => StartupBench.BareWindow(),
             BareMemory.Mode => BareMemory.Run(args),
             PictureCompare.Mode => PictureCompare.Run(args),
@@ -46,7 +47,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | level SCENE [FRAMES] [auto|low|high] | startup [RUNS]");
+        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | level SCENE [FRAMES] [auto|low|high] | startup [RUNS] [SCENE] | bare-draw [TRIANGLES] [FRAMES] [uncapped] | compare BEFORE_DIR AFTER_DIR");
         return 2;
     }
 
@@ -79,11 +80,14 @@ public static class Program
         var scratch = new List<double>();
         if (level != null) RunOurs(loop, renderer, window.View, LevelWarmup, scratch);
         var bare = new RenderBareLoop(scene);
+        var plain = new RenderBareLoop(scene, plain: true);
 
         var ours = new RenderFrameTimes("ours, whole frame");
-        var baseline = new RenderFrameTimes("bare raylib, meshes only");
+        var baseline = new RenderFrameTimes("bare raylib, our shader");
+        var plainTimes = new RenderFrameTimes("bare raylib, plain lit shader");
         RunOurs(loop, renderer, window.View, Warmup, scratch);
         bare.Run(Warmup, window.View, scratch);
+        plain.Run(Warmup, window.View, scratch);
         s_loopMs = s_drawMs = s_swapMs = 0;
         s_frames = 0;
         s_drawBytes = 0;
@@ -100,6 +104,10 @@ public static class Program
             bare.Snapshot(scene);
             bare.Run(Block + 1, window.View, scratch);
             baseline.Times.AddRange(scratch.Skip(1));
+            scratch.Clear();
+            plain.Snapshot(scene);
+            plain.Run(Block + 1, window.View, scratch);
+            plainTimes.Times.AddRange(scratch.Skip(1));
         }
         gcs = GC.CollectionCount(0) - gcs;
         var (loopMs, drawMs, swapMs) = (s_loopMs / s_frames, s_drawMs / s_frames, s_swapMs / s_frames);
@@ -117,20 +125,26 @@ public static class Program
         bare.Snapshot(scene);
         bare.Run(1, window.View, scratch);
         new Screenshots(Path.GetTempPath()).Save(Path.Combine(Path.GetTempPath(), "smashline-render-bench-bare.png"), window.View);
+        plain.Snapshot(scene);
+        plain.Run(1, window.View, scratch);
+        new Screenshots(Path.GetTempPath()).Save(Path.Combine(Path.GetTempPath(), "smashline-render-bench-plain.png"), window.View);
 
         Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, {(window.Multisampled ? "4x MSAA" : "no MSAA")}; {scene.Renderers.Count} mesh renderers " +
             $"(ours: {renderer.World.DrawCalls} world draw calls, bare: {bare.DrawCalls}), {renderer.Effects.ParticlesDrawn} particles, " +
             $"{loop.FindSystem<CanvasSystem>()?.DrawList.Count ?? 0} canvas graphics");
         Console.WriteLine(ours);
         Console.WriteLine(baseline);
-        Console.WriteLine($"last frame: {bare.Hidden} hidden and {bare.Culled} culled renderers left out of the bare snapshot, {renderer.World.Culled} culled by ours; {bare.Triangles} triangles");
+        Console.WriteLine(plainTimes);
+        Console.WriteLine($"last frame: {bare.Hidden} hidden and {bare.Culled} culled renderers left out of the bare snapshot, {renderer.World.Culled} culled by ours; {bare.Triangles} triangles, {bare.VertexCount} vertices with flat faces, {plain.VertexCount} as they are");
         Console.WriteLine($"ours, parts of the frame (mean ms): game loop {loopMs:0.000}, drawing {drawMs:0.000}, swap {swapMs:0.000}");
         Console.Write($"ours, drawing by pass with glFinish after each ({parts.Frames} frames, mean ms):");
         foreach (var pass in Enum.GetValues<FramePass>()) Console.Write($" {pass} {parts.Mean(pass):0.000}");
         Console.WriteLine();
-        Console.WriteLine($"ratio ours/bare: median {ours.Median / baseline.Median:0.00}, p95 {ours.P95 / baseline.P95:0.00}");
+        Console.WriteLine($"ratio ours/bare (our shader): median {ours.Median / baseline.Median:0.00}, p95 {ours.P95 / baseline.P95:0.00}");
+        Console.WriteLine($"ratio ours/plain (plain lit shader, no fog): median {ours.Median / plainTimes.Median:0.00}, p95 {ours.P95 / plainTimes.P95:0.00}");
         Console.WriteLine($"managed allocation in our measured frames: {allocated} bytes over {measured} frames ({allocated / (double)measured:0.0} per frame), gen-0 collections: {gcs}; of them in drawing: {drawBytes} bytes");
         bare.Dispose();
+        plain.Dispose();
         renderer.Dispose();
         window.Close();
         return 0;

@@ -9,11 +9,13 @@ using Smashline.Engine.Rendering;
 namespace Smashline.RenderBench;
 
 /// <summary>
-/// The baseline: the meshes our renderer draws, with the same poses and lit shader, drawn the plain
-/// raylib way, one DrawMesh per sub-mesh in scene order under the camera's own projection, with no game loop, no
+/// A baseline: the meshes our renderer draws, with the same poses, drawn the plain raylib way, one DrawMesh per sub-mesh in scene order under the camera's own projection, with no game loop, no
 /// sorting, no instancing, no particles and no canvas. A snapshot takes what the renderer would draw
 /// of the scene at that moment (enabled and visible renderers, non-empty sub-meshes, inside the
-/// camera's view), so that neither loop draws meshes the other does not.
+/// camera's view), so that neither loop draws meshes the other does not. Either with the game's own
+/// world shader (every mesh's flat copy, lit, without fog), or <see cref="Plain"/>: the meshes as
+/// they are with raylib's plainest per-vertex lit shader (<see cref="PlainLitShader"/>), no fog, the
+/// honest cost of a lit frame of these meshes.
 /// </summary>
 public sealed unsafe class RenderBareLoop : IDisposable
 {
@@ -21,10 +23,18 @@ public sealed unsafe class RenderBareLoop : IDisposable
 
     private readonly GpuMeshCache _cache = new();
     private readonly WorldShader _shader = new();
+    private readonly PlainLitShader _plain = new();
     private readonly List<Item> _items = new();
     private Matrix4x4 _projection, _view;
 
-    public RenderBareLoop(RenderScene scene) => Snapshot(scene);
+    public RenderBareLoop(RenderScene scene, bool plain = false)
+    {
+        Plain = plain;
+        Snapshot(scene);
+    }
+
+    /// <summary>Drawn with raylib's plain per-vertex lit shader instead of the game's.</summary>
+    public bool Plain { get; }
 
     /// <summary>Renderers left out of the last snapshot because they were outside the view.</summary>
     public int Culled { get; private set; }
@@ -57,11 +67,12 @@ public sealed unsafe class RenderBareLoop : IDisposable
                 Culled++;
                 continue;
             }
-            for (int s = 0; s < gpu.SubMeshes.Length; s++)
+            for (int s = 0; s < gpu.SubMeshCount; s++)
             {
-                if (gpu.SubMeshes[s].IsEmpty) continue;
+                var sub = _cache.SubMesh(gpu, s, flat: !Plain);
+                if (sub.IsEmpty) continue;
                 var (cr, cg, cb, ca) = (r.MaterialFor(s)?.Color ?? Smashline.Engine.Maths.Color.White).ToBytes();
-                _items.Add(new Item(gpu.SubMeshes[s].Mesh, new Raylib_cs.Color(cr, cg, cb, ca), GlSpace.Model(world)));
+                _items.Add(new Item(sub.Mesh, new Raylib_cs.Color(cr, cg, cb, ca), GlSpace.Model(world)));
             }
         }
         _projection = GlSpace.Projection(main.FieldOfView, width / (float)Math.Max(1, height), main.NearClip, main.FarClip);
@@ -74,6 +85,7 @@ public sealed unsafe class RenderBareLoop : IDisposable
             ViewPosition = GlSpace.Point(cam.Position),
         });
         _shader.SingleProgram.SetMaterial(flat: true, unlit: false, Vector3.Zero, Raylib_cs.Color.White);
+        _plain.SetLight(GlSpace.Point(WorldPass.DefaultLightDirection));
     }
 
     public int DrawCalls => _items.Count;
@@ -89,10 +101,21 @@ public sealed unsafe class RenderBareLoop : IDisposable
         }
     }
 
+    /// <summary>Vertices in the last snapshot (the flat copies have more where faces shared them).</summary>
+    public long VertexCount
+    {
+        get
+        {
+            long n = 0;
+            foreach (var item in _items) n += item.Mesh.VertexCount;
+            return n;
+        }
+    }
+
     /// <summary>Draws frames and adds each frame's length (from the end of one to the end of the next) to the list.</summary>
     public void Run(int frames, GameView view, List<double> times)
     {
-        var material = _shader.SingleProgram.Material;
+        var material = Plain ? _plain.Material : _shader.SingleProgram.Material;
         long last = Stopwatch.GetTimestamp();
         for (int f = 0; f < frames; f++)
         {
@@ -116,5 +139,6 @@ public sealed unsafe class RenderBareLoop : IDisposable
     {
         _cache.Dispose();
         _shader.Dispose();
+        _plain.Dispose();
     }
 }

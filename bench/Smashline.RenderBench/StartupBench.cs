@@ -16,7 +16,8 @@ public static partial class StartupBench
     [GeneratedRegex(@"First frame drawn (\d+) ms")]
     private static partial Regex FirstFrame();
 
-    public static int Run(int runs)
+    /// <summary>Runs the game (its plain start, or <paramref name="scene"/>) and the bare window in turns.</summary>
+    public static int Run(int runs, string? scene = null)
     {
         string dir = AppContext.BaseDirectory;
         var game = new List<double>();
@@ -24,13 +25,15 @@ public static partial class StartupBench
         string data = Directory.CreateTempSubdirectory("smashline-startup-").FullName;
         for (int i = 0; i < runs; i++)
         {
-            var output = Start(Path.Combine(dir, "smashline.dll"), "--frames", "1", "--data-dir", data);
+            var output = scene == null
+                ? Start(Path.Combine(dir, "smashline.dll"), "--frames", "1", "--data-dir", data)
+                : Start(Path.Combine(dir, "smashline.dll"), "--frames", "1", "--data-dir", data, "--scene", scene);
             var m = FirstFrame().Match(output);
             if (m.Success) game.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
             var b = Start(Path.Combine(dir, "smashline-render-bench.dll"), BareWindowMode).Trim();
             if (double.TryParse(b, NumberStyles.Float, CultureInfo.InvariantCulture, out double ms)) bare.Add(ms);
         }
-        Console.WriteLine($"start-up to first frame over {runs} runs: game median {Median(game):0} ms (min {game.Min():0}, max {game.Max():0}); bare raylib window median {Median(bare):0} ms");
+        Console.WriteLine($"start-up to first frame over {runs} runs ({scene ?? "plain start"}): game median {Median(game):0} ms (min {game.Min():0}, max {game.Max():0}); bare raylib window median {Median(bare):0} ms; ratio {Median(game) / Median(bare):0.00}");
         return 0;
     }
 

@@ -34,6 +34,8 @@ public static class Program
     {
         var options = HostCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return new CommandLineRead(null, exitCode);
+        if (options.ReplayFile != null && !options.Headless && ReplayCommands.Read(options.ReplayFile, Console.Error) == null)
+            return new CommandLineRead(null, ReplayCommands.NotAReplay);
         if (!options.Headless && options.VerifyFile == null && options.DataDir == null && DataFolder.Prepare(DataFolder.DefaultPath()) is { } why)
         {
             Console.Error.WriteLine($"The data folder '{DataFolder.DefaultPath()}' cannot be used: {why}. Name another with --data-dir DIR.");

@@ -75,14 +75,4 @@ public sealed class WindowedJourneyTests(ITestOutputHelper output)
         Assert.NotNull(dir);
         return Path.Combine(dir.FullName, "tests", "Smashline.EndToEnd.Tests");
     }
-
-    /// <summary>Runs where a window can open (an X display, or Xvfb).</summary>
-    private sealed class WindowFactAttribute : FactAttribute
-    {
-        public WindowFactAttribute()
-        {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-                Skip = "no display: run under xvfb-run -a";
-        }
-    }
 }

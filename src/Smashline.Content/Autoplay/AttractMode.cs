@@ -1,3 +1,4 @@
+using Smashline.Content.Replays;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Storage;
@@ -7,8 +8,9 @@ using Smashline.Game.Core;
 namespace Smashline.Content.Autoplay;
 
 /// <summary>
-/// After <see cref="IdleSeconds"/> without a key or a touch on the main menu, the built-in player
-/// plays the current island's level; a key or a click ends the show and the menu comes back, as it
+/// After <see cref="IdleSeconds"/> without a key or a touch on the main menu, the current island's
+/// best run plays in the window when it has one and the host plays replays; otherwise the built-in
+/// player plays the island's level; a key or a click ends the show and the menu comes back, as it
 /// does a few seconds after the show's run is over. The show plays on a scratch copy of the settings
 /// it needs (the equipped tool, sound and music, the language, the tutorial marked done), so the
 /// person's stars, scores and progress are never touched. Works with any scene named "MainMenu".
@@ -62,6 +64,12 @@ public sealed class AttractMode : EngineSystem
     private void Start()
     {
         string scene = ShowScene();
+        if (ShowsBestRun(scene))
+        {
+            Log.Info($"Nobody has played for {IdleSeconds:F0} s: the best run of {scene} is shown.");
+            _idleSince = GameTime.RealtimeSinceStartup;
+            return;
+        }
         var show = new MemoryPreferencesStore();
         foreach (var key in (string[])[PrefKeys.Sounds, PrefKeys.Music, PrefKeys.Language, PrefKeys.Tool(scene)])
         {
@@ -86,6 +94,10 @@ public sealed class AttractMode : EngineSystem
         _idleSince = now;
         SceneManager.LoadScene(LevelScenes.MainMenu);
     }
+
+    /// <summary>The island's best run, when it has one and the host plays replays: the show is then the player's own.</summary>
+    private bool ShowsBestRun(string scene) =>
+        Loop.FindSystem<ReplayTheater>() is { Open: true } theater && BestReplays.Read(scene) is { } replay && theater.Request(replay, show: true);
 
     /// <summary>The level of the island the menu shows, or the first level when that one has no scene.</summary>
     private static string ShowScene()

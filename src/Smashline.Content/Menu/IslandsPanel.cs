@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
+using Smashline.Content.Replays;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
@@ -68,6 +69,8 @@ public static class IslandsPanel
                 if (parts.Menu.IslandOf(GameModesController.Instanse?.currentGameMode ?? 0) is { HasLevel: true } island) parts.Ui.Bt_ShowLeaderbord(island.Scene);
             });
 
+        WatchBest(obj, b, parts.Menu);
+
         var toolsHint = Hint(obj, "ToolsHint", SpriteShape.ArrowUp, TextKey.MenuSwipeTools);
         toolsHint.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.96f, 1.04f, 1.2f);
         var lockedHint = Hint(obj, "LockedHint", SpriteShape.Lock, TextKey.MenuLocked);
@@ -78,6 +81,16 @@ public static class IslandsPanel
         parts.Menu.comingSoomUI = [soonHint];
         obj.SetActive(false);
         return obj;
+    }
+
+    /// <summary>"Watch best run" over the art's top left corner, shown while the island shown has a best replay.</summary>
+    private static void WatchBest(SceneObject panel, MenuButtons b, MainMenuController menu)
+    {
+        var watcher = panel.AddComponent<WatchBestRunButton>();
+        watcher.menu = menu;
+        var button = b.Wide(panel, "WatchBestButton", TextKey.WatchBestRun, Palette.Button, new Vector2(-130f, 690f), new Vector2(480f, 110f), watcher.Watch, SpriteShape.Video);
+        watcher.button = button.SceneObject;
+        button.SceneObject.SetActive(false);
     }
 
     private static SceneObject Hint(SceneObject parent, string name, SpriteShape icon, string key)

@@ -50,7 +50,38 @@ public sealed class ReplayGame : IDisposable
         var playback = new ReplayPlayback(loop, replay, () => RunHash.Of(loop));
         ReplayPlayback.Restore(loop, replay);
         loop.LoadSceneNow(replay.Scene);
-        return new ReplayGame(loop, playback);
+        var game = new ReplayGame(loop, playback);
+        loop.SceneUnloading += _ =>
+        {
+            // The run ends where its level goes; the file holds no hash after that.
+            game._end ??= RunFigures.Read();
+            playback.Checking = false;
+        };
+        return game;
+    }
+
+    private RunFigures? _end;
+
+    /// <summary>The run's score and stars: as the level was left, or as they stand while it is played.</summary>
+    public RunFigures Figures
+    {
+        get
+        {
+            if (_end is { } end) return end;
+            using var current = Loop.MakeCurrent();
+            return RunFigures.Read();
+        }
+    }
+
+    /// <summary>Whether the frames played so far agree with the file: every hash, and at the end the score and stars.</summary>
+    public bool Matches
+    {
+        get
+        {
+            if (Playback.FirstDivergence != null) return false;
+            var end = Figures;
+            return !Playback.Finished || (end.Score == Playback.Replay.Score && end.Stars == Playback.Replay.Stars);
+        }
     }
 
     public void Dispose() => Loop.Preferences.Dispose();

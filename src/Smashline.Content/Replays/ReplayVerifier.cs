@@ -27,15 +27,8 @@ public static class ReplayVerifier
         using var game = ReplayGame.Create(replay);
         using var current = game.Loop.MakeCurrent();
         var playback = game.Playback;
-        RunFigures? figures = null;
-        game.Loop.SceneUnloading += _ =>
-        {
-            // The run ends where its level goes; the file holds no hash after that.
-            figures ??= RunFigures.Read();
-            playback.Checking = false;
-        };
         while (playback.Step()) afterFrame?.Invoke();
-        var end = figures ?? RunFigures.Read();
+        var end = game.Figures;
         var played = playback.Replay;
         bool sameEnd = end.Score == played.Score && end.Stars == played.Stars;
         if (!sameEnd) playback.DivergedAt(played.Frames);

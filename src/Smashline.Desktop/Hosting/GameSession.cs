@@ -51,7 +51,10 @@ public sealed class GameSession : IDisposable
     {
         StaticState.ResetAll();
 
-        string? dataPath = headless && options.DataDir == null ? null : DataFolder.Resolve(options.DataDir);
+        // A replay played from the command line plays on its own copy of the run's values: the
+        // person's folder is not even opened.
+        bool keepsNothing = (headless || options.ReplayFile != null) && options.DataDir == null;
+        string? dataPath = keepsNothing ? null : DataFolder.Resolve(options.DataDir);
         if (dataPath != null) Log.OpenFile(Path.Combine(dataPath, DataFolder.LogFile));
         IPreferencesStore store = dataPath == null
             ? new MemoryPreferencesStore()

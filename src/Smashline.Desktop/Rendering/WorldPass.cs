@@ -95,17 +95,20 @@ public sealed unsafe class WorldPass : IDisposable
             }
             var model = GlSpace.Model(world);
             float depth = Vector3.DistanceSquared(world.Translation, cameraPosition);
-            for (int s = 0; s < gpu.SubMeshes.Length; s++)
+            for (int s = 0; s < gpu.SubMeshCount; s++)
             {
-                var sub = gpu.SubMeshes[s];
-                if (sub.IsEmpty) continue;
                 var material = renderer.MaterialFor(s) ?? s_defaultMaterial;
+                var sub = _meshes.SubMesh(gpu, s, IsFlat(material));
+                if (sub.IsEmpty) continue;
                 var draw = new WorldDraw { SubMesh = sub, Material = material, MaterialId = IdOf(material), Model = model, Depth = depth };
                 if (material.Transparent || material.Color.A < 0.999f) Add(ref _transparent, ref _transparentCount, draw);
                 else Add(ref _opaque, ref _opaqueCount, draw);
             }
         }
     }
+
+    /// <summary>Whether a material draws the flat copy of a mesh: flat and lit (unlit colour needs no normals).</summary>
+    public static bool IsFlat(Material m) => m.Shading == Shading.Flat && !m.Unlit;
 
     private int IdOf(Material m)
     {

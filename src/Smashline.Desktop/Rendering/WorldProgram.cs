@@ -10,7 +10,8 @@ namespace Smashline.Desktop.Rendering;
 public sealed unsafe class WorldProgram : IDisposable
 {
     private readonly int _lightDir, _lightColor, _ambient, _viewPos, _emission, _flat, _unlit, _fogOn, _fogColor, _fogRange;
-    private int _lastFlat = -1, _lastUnlit = -1;
+    private int _lastFlat = -1, _lastUnlit = -1, _lastFog = -1;
+    private bool _frameFog;
     private Vector3 _lastEmission = new(-1f);
 
     public WorldProgram(Shader shader, bool instanced)
@@ -46,10 +47,10 @@ public sealed unsafe class WorldProgram : IDisposable
         Set(_lightColor, l.LightColor);
         Set(_ambient, l.Ambient);
         Set(_viewPos, l.ViewPosition);
-        Set(_fogOn, l.FogOn ? 1 : 0);
+        _frameFog = l.FogOn;
         Set(_fogColor, l.FogColor);
         Raylib.SetShaderValue(Shader, _fogRange, l.FogRange, ShaderUniformDataType.Vec2);
-        _lastFlat = _lastUnlit = -1;
+        _lastFlat = _lastUnlit = _lastFog = -1;
         _lastEmission = new Vector3(-1f);
     }
 
@@ -58,6 +59,9 @@ public sealed unsafe class WorldProgram : IDisposable
         int f = flat ? 1 : 0, u = unlit ? 1 : 0;
         if (f != _lastFlat) Set(_flat, _lastFlat = f);
         if (u != _lastUnlit) Set(_unlit, _lastUnlit = u);
+        // Unlit colours show without fog too.
+        int fog = _frameFog && !unlit ? 1 : 0;
+        if (fog != _lastFog) Set(_fogOn, _lastFog = fog);
         if (emission != _lastEmission) Set(_emission, _lastEmission = emission);
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
     }

@@ -4,13 +4,45 @@ namespace Smashline.Desktop.Rendering;
 
 /// <summary>
 /// The lit shader of the world (GLSL 330): one directional light, ambient, vertex colours times the
-/// material colour, flat (per-face, from screen derivatives) or smooth shading, emission, linear fog.
-/// Unlit materials show their colour alone, without light or fog.
+/// material colour and emission, worked out per vertex; the fragment stage only mixes in the linear
+/// fog. Flat shading comes from the mesh: a flat material draws the mesh's flat copy,
+/// each triangle with its own three vertices carrying the triangle's normal (see
+/// <see cref="GpuMeshCache"/>), turned towards the eye as a face seen from behind would be, so every
+/// face is lit evenly as before, without derivatives per pixel. Smooth materials light their
+/// normals per vertex. Unlit materials show their colour alone, without light or fog.
 /// Two programs share the fragment stage: one per mesh and one with per-instance matrices.
 /// Everything is computed in the GL view space of <see cref="GlSpace"/>.
 /// </summary>
 public sealed class WorldShader : IDisposable
 {
+    /// <summary>The light of one vertex, shared by both programs' vertex stages.</summary>
+    private const string Light = """
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 emission;
+        uniform int flatShading;
+        uniform int unlit;
+        out vec4 fragColor;
+        out vec3 fragToEye;
+        void light(vec3 position, vec3 normal)
+        {
+            vec4 base = vertexColor * colDiffuse;
+            fragToEye = viewPos - position;
+            if (unlit == 1)
+            {
+                fragColor = base;
+                return;
+            }
+            vec3 n = normalize(normal);
+            if (flatShading == 1 && dot(n, fragToEye) < 0.0) n = -n;
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            fragColor = vec4(base.rgb * (ambient + lightColor * diffuse) + emission, base.a);
+        }
+        """;
+
     private const string Single = """
         #version 330
         in vec3 vertexPosition;
@@ -19,14 +51,10 @@ public sealed class WorldShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + Light + """
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
+            light(vec3(matModel * vec4(vertexPosition, 1.0)), vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,63 +66,42 @@ public sealed class WorldShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + Light + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            // Exact for rotation and uniform scale, which is what repeated props use.
-            fragNormal = mat3(instanceTransform) * vertexNormal;
-            fragColor = vertexColor;
+            mat3 m = mat3(instanceTransform);
+            // A face's normal goes with the inverse transpose (here its multiple, the cofactors),
+            // exact for any scale; a smooth normal as before, exact for rotation and uniform scale.
+            vec3 n = flatShading == 1
+                ? mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal
+                : m * vertexNormal;
+            light(world.xyz, n);
             gl_Position = mvp * world;
         }
         """;
 
+    /// <summary>
+    /// The fog by each pixel's own distance (a big face's corners can all lie in the fog while its
+    /// middle does not); <c>fogOn</c> is 0 for unlit materials.
+    /// </summary>
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform vec3 emission;
-        uniform int flatShading;
-        uniform int unlit;
+        in vec3 fragToEye;
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
-            vec3 toEye = viewPos - fragPosition;
-            vec3 rgb = base.rgb;
-            if (unlit == 0)
+            if (fogOn == 0)
             {
-                vec3 n;
-                if (flatShading == 1)
-                {
-                    n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
-                    if (dot(n, toEye) < 0.0) n = -n;
-                }
-                else
-                {
-                    n = normalize(fragNormal);
-                }
-                float diffuse = max(dot(n, -lightDir), 0.0);
-                rgb = base.rgb * (ambient + lightColor * diffuse) + emission;
+                finalColor = fragColor;
+                return;
             }
-            if (fogOn == 1 && unlit == 0)
-            {
-                float f = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
-            finalColor = vec4(rgb, base.a);
+            float f = clamp((length(fragToEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, f), fragColor.a);
         }
         """;
 

@@ -34,6 +34,22 @@ public static class ReplayCommands
         return result.Matches ? Matches : Differs;
     }
 
+    /// <summary>Reads the replay a window is to play; null (and one sentence on <paramref name="error"/>) when it is not one this game can play.</summary>
+    public static Replay? Read(string file, TextWriter error)
+    {
+        try
+        {
+            var replay = ReplayFile.ReadFile(file);
+            if (ReplayGame.IsReplayableScene(replay.Scene)) return replay;
+            error.WriteLine($"'{Printable.Escape(file)}' cannot be played: the replay is of a scene this game does not have ('{Printable.Escape(replay.Scene)}').");
+        }
+        catch (ReplayFileException e)
+        {
+            error.WriteLine($"'{Printable.Escape(file)}' cannot be played: {e.Message}");
+        }
+        return null;
+    }
+
     private static ReplayVerification? Play(string file, TextWriter error)
     {
         bool toConsole = Log.ToConsole;

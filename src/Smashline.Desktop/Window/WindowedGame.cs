@@ -2,10 +2,13 @@ using System.Diagnostics;
 using Raylib_cs;
 using Smashline.Desktop.CommandLine;
 using Smashline.Desktop.Devices;
+using Smashline.Content.Replays;
 using Smashline.Desktop.Hosting;
+using Smashline.Desktop.Replays;
 using Smashline.Desktop.Rendering;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
+using ReplayFile = Smashline.Engine.Input.ReplayFile;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Services;
 
@@ -32,6 +35,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
     private readonly FrameTick _tick;
     private readonly IDisposable _current;
     private bool _drawnOnce;
+    private readonly WatchStage _watching;
 
     public WindowedGame(HostOptions options, GameWindow window, DeviceInput devices, GameSession session, SceneRenderer renderer, FirstFrameAudio audio)
     {
@@ -44,12 +48,18 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         _consentForm = new ConsentFormPass(renderer.Font);
         _shots = new Screenshots(session.DataPath ?? Environment.CurrentDirectory);
         var since = Stopwatch.StartNew();
-        _clock = new FrameClock(options.ScreenshotFile != null || options.InputFile != null, () => since.Elapsed.TotalSeconds);
+        // A recorded run keeps the window's own frame lengths, scripted or not: its replay holds them.
+        bool counted = (options.ScreenshotFile != null || options.InputFile != null) && options.RecordFile == null;
+        _clock = new FrameClock(counted, () => since.Elapsed.TotalSeconds);
         _pacer = new FramePacer(options.Uncapped ? 0 : DesktopHost.TargetFps, Stopwatch.GetTimestamp, Raylib.WaitTime);
         _times = options.FrameTimesFile is { } path ? FrameTimesFile.Create(path) : null;
         _tick = new FrameTick(session.Loop, this, _times);
         _current = session.Loop.MakeCurrent();
         devices.View = window.View;
+        _watching = new WatchStage(session.Loop, window, devices, renderer.Font, _pacer);
+        // A window plays replays: the islands page's button and the idle show ask for them.
+        session.Loop.GetSystem<ReplayTheater>().Open = true;
+        if (options.ReplayFile != null) _watching.Begin(new ReplayShowing(ReplayFile.ReadFile(options.ReplayFile), IsShow: false), _audio.Sound?.Output, endsRun: true);
     }
 
     public GameLoop Loop => _session.Loop;
@@ -65,8 +75,17 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         return 0;
     }
 
-    /// <summary>One frame: input, update, draw, pace, present.</summary>
-    public void Tick() => _tick.Run(_clock.Next());
+    /// <summary>One frame: input, update, draw, pace, present (of the replay being watched, if one is).</summary>
+    public void Tick()
+    {
+        if (_watching.Active)
+        {
+            _watching.Frame(_clock.Next(), _renderer);
+            return;
+        }
+        _tick.Run(_clock.Next());
+        if (Loop.FindSystem<ReplayTheater>()?.Take() is { } showing) _watching.Begin(showing, _audio.Sound?.Output, endsRun: false);
+    }
 
     /// <summary>What follows a presented frame; an exit code when the run ends with it.</summary>
     private int? AfterFrame()
@@ -76,8 +95,9 @@ public sealed class WindowedGame : IFrameStages, IDisposable
             _drawnOnce = true;
             _audio.Open(Loop, _options.AudioOut);
         }
-        if (Input.GetKeyDown(Key.F12)) _shots.SaveNext(_window.View);
-        int frame = Loop.Clock.FrameCount;
+        if (_watching.EndedRun is { } replayed) return replayed;
+        if (_watching.Active ? _watching.ScreenshotAsked : Input.GetKeyDown(Key.F12)) _shots.SaveNext(_window.View);
+        int frame = _watching.Active || _watching.EndsRun ? _watching.FramesShown : Loop.Clock.FrameCount;
         if (_options.ScreenshotFile != null && frame >= _options.ScreenshotFrame)
             return _shots.Save(_options.ScreenshotFile, _window.View) ? 0 : 1;
         if (_options.Frames is int frames && frame >= frames) return 0;
@@ -105,6 +125,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
 
     public void Dispose()
     {
+        _watching.Dispose();
         _session.Quit();
         _times?.Dispose();
         _renderer.Dispose();

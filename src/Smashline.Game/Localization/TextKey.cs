@@ -46,6 +46,13 @@ public static class TextKey
     public const string OnlineRefused = "Leaderboard.Refused";
     public const string OnlineUnavailable = "Leaderboard.Unavailable";
 
+    // Replays: the islands page's and the leaderboard's button, and the badge over a replay.
+    public const string WatchBestRun = "Replay.WatchBest";
+    public const string ReplayBadge = "Replay.Badge";
+    public const string ReplayPaused = "Replay.Paused";
+    public const string ReplayOver = "Replay.Over";
+    public const string ReplayHint = "Replay.Hint";
+
     // The mill's first-play hint: how the saw is worked.
     public const string HoldToSaw = "HoldToSaw";
     public const string ThenRelease = "ThenRelease";

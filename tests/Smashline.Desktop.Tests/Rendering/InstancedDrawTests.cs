@@ -17,7 +17,8 @@ public sealed unsafe class InstancedDrawTests
         _ = FontWindow.Font;
         using var shader = new WorldShader();
         using var cache = new GpuMeshCache();
-        var sub = cache.Get(Meshes.Box(new Vector3(0.2f), Engine.Maths.Color.White)).SubMeshes[0];
+        var box = cache.Get(Meshes.Box(new Vector3(0.2f), Engine.Maths.Color.White));
+        var sub = cache.SubMesh(box, 0, flat: false);
         var target = Raylib.LoadRenderTexture(Size, Size);
         try
         {
@@ -54,7 +55,7 @@ public sealed unsafe class InstancedDrawTests
         using var cache = new GpuMeshCache();
         // A mesh refilled in place, as a cut piece's mesh is when the pool lends it out again.
         var mesh = Meshes.Box(new Vector3(0.2f), Engine.Maths.Color.White);
-        var first = cache.Get(mesh).SubMeshes[0];
+        var first = cache.SubMesh(cache.Get(mesh), 0, flat: false);
         var target = Raylib.LoadRenderTexture(Size, Size);
         try
         {
@@ -70,8 +71,9 @@ public sealed unsafe class InstancedDrawTests
             Assert.Equal(1, cache.Count);
             // The old sub-mesh's buffers went with it: its instance buffer is let go.
             Assert.Equal(0u, first.InstanceBuffer);
-            Assert.Equal(6, again.SubMeshes[0].Mesh.VertexCount);
-            Assert.Equal([true, true, true], Draw(target, shader.InstancedProgram, again.SubMeshes[0], [0f]));
+            var wider = cache.SubMesh(again, 0, flat: false);
+            Assert.Equal(6, wider.Mesh.VertexCount);
+            Assert.Equal([true, true, true], Draw(target, shader.InstancedProgram, wider, [0f]));
 
             // Unchanged, it is not uploaded again.
             cache.Get(mesh);

@@ -39,8 +39,8 @@ public sealed class OpaqueBlendTests
         var target = Raylib.LoadRenderTexture(Size, Size);
         try
         {
-            var centre = Draw(pass, RenderScene.Of(sim.Loop), target);
-            Assert.Equal(translucent, pass.Meshes.Get(mesh).SubMeshes[0].Translucent);
+            var centre = WorldPicture.Centre(pass, RenderScene.Of(sim.Loop), target, WorldPicture.White);
+            Assert.Equal(translucent, pass.Meshes.Get(mesh).Smooth[0]!.Translucent);
             // White over a black background, as much as the vertex alpha lets through.
             Assert.InRange(centre.R, white - 2, white + 2);
             Assert.Equal(centre.R, centre.B);
@@ -48,39 +48,6 @@ public sealed class OpaqueBlendTests
         finally
         {
             Raylib.UnloadRenderTexture(target);
-        }
-    }
-
-    /// <summary>Draws the scene's world with clip space as the box's space (it fills the middle) and reads the centre pixel.</summary>
-    private static Raylib_cs.Color Draw(WorldPass pass, RenderScene scene, RenderTexture2D target)
-    {
-        var lighting = new FrameLighting { LightDirection = -Vector3.UnitZ, LightColor = Vector3.One, Ambient = Vector3.One };
-        // A camera well back from the box, so nothing is culled.
-        var frustum = ViewFrustum.For(new Vector3(0f, 0f, -5f), Vector3.UnitZ, Vector3.UnitY, 60f, 1f, 0.1f, 100f);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        // Only the box's near face, as the world is drawn (the z mirror of GlSpace turns front faces clockwise).
-        Rlgl.SetCullFace(0);
-        pass.Draw(scene, lighting, new Vector3(0f, 0f, -5f), frustum, scene.FrameCount);
-        Rlgl.SetCullFace(1);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            return Raylib.GetImageColor(image, Size / 2, Size / 2);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 }
