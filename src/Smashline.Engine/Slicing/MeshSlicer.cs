@@ -91,7 +91,13 @@ public static class MeshSlicer
         if (old.Pool == null) return;
         var colliders = t_colliders ??= new List<MeshCollider>();
         victim.GetComponents(colliders);
-        foreach (var c in colliders) c.Retarget(old, now);
+        foreach (var c in colliders)
+        {
+            // The part kept may be empty (a plane past the mesh's end): a shape of nothing would
+            // stand in as a stray box, so the collider goes off instead, before any rebuild.
+            if (now.VertexCount == 0 && c.Mesh == old) c.Enabled = false;
+            else c.Retarget(old, now);
+        }
         colliders.Clear();
     }
 

@@ -68,14 +68,7 @@ public sealed partial class SawController
         var pieces = MeshSlicer.Slice(victim, Transform.Position, Transform.Right, capMaterial);
 
         var kept = pieces[0];
-        // Off at once, not at the end of the frame: the slicer has pointed a mesh collider of an
-        // earlier cut at the kept part, which may be empty, and the body may be rebuilt before then.
-        var oldCollider = kept.GetComponent<Collider>();
-        if (oldCollider != null)
-        {
-            oldCollider.Enabled = false;
-            Destroy(oldCollider);
-        }
+        Destroy(kept.GetComponent<Collider>());
         // A ring at the log's very end puts the whole log beyond the plane: the part kept is empty,
         // and a shape made of nothing would stand in as a stray box on the belt.
         if (HasSurface(kept)) kept.AddComponent<MeshCollider>();
