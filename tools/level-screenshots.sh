@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Screenshots of every level in play, at a strike, paused and at game over, at 540 x 960.
 # Usage: tools/level-screenshots.sh OUT_DIR [LEVEL...]   (levels 1 to 8, default all)
-# Each level first gets a data folder whose lesson is done (the built-in player takes it in a
-# headless run), so the shots show ordinary play; every shot starts from a copy of that folder.
+# Each level first gets a data folder whose lesson is done (a so-so built-in player takes it and
+# scores in a headless run, which ends its lesson everywhere), so the shots show ordinary play;
+# every shot starts from a copy of that folder.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=$(realpath -m "${1:?output folder}"); shift || true
@@ -17,6 +18,8 @@ game() { dotnet run --project src/Smashline.Desktop -c Release --no-build -- "$@
 declare -A play=([1]=330 [2]=330 [3]=330 [4]=330 [5]=330 [6]=330 [7]=330 [8]=330)
 declare -A strike=([1]=402 [2]=402 [3]=402 [4]=402 [5]=402 [6]=402 [7]=402 [8]=402)
 over=900
+# the woods in Chinese, the quarry in Russian, the rest in English
+declare -A lang=([1]=zh [3]=ru)
 
 shoot() { # level name frame extra-args...
   local level=$1 name=$2 frame=$3; shift 3
@@ -24,7 +27,7 @@ shoot() { # level name frame extra-args...
   for attempt in 1 2 3; do
     local data="$work/$level-$name-$attempt"; cp -r "$work/$level" "$data"
     xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --project src/Smashline.Desktop -c Release --no-build -- \
-      --scene "Level_$level" --seed 1 --data-dir "$data" --lang en --window 540x960 \
+      --scene "Level_$level" --seed 1 --data-dir "$data" --lang "${lang[$level]:-en}" --window 540x960 \
       --screenshot "$out/level$level-$name.png" --at-frame "$frame" "$@" >/dev/null 2>&1 && return 0
     sleep $((attempt * 2))
   done
@@ -33,7 +36,7 @@ shoot() { # level name frame extra-args...
 
 for level in "${levels[@]}"; do
   mkdir -p "$work/$level"
-  game --scene "Level_$level" --seed 1 --data-dir "$work/$level" --autoplay --headless --frames 1800
+  game --scene "Level_$level" --seed 1 --data-dir "$work/$level" --autoplay --autoplay-skill 0.4 --headless --frames 3600
   shoot "$level" play "${play[$level]}" --autoplay &
   shoot "$level" strike "${strike[$level]}" --autoplay &
   shoot "$level" paused 400 --autoplay --input "$inputs/pause.txt" &

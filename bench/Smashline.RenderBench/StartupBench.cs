@@ -26,8 +26,8 @@ public static partial class StartupBench
         for (int i = 0; i < runs; i++)
         {
             var output = scene == null
-                ? Start(Path.Combine(dir, "smashline.dll"), "--frames", "1", "--data-dir", data)
-                : Start(Path.Combine(dir, "smashline.dll"), "--frames", "1", "--data-dir", data, "--scene", scene);
+                ? Start(Path.Combine(dir, "smashline.dll"), "--frames", "1", "--verbose", "--data-dir", data)
+                : Start(Path.Combine(dir, "smashline.dll"), "--frames", "1", "--verbose", "--data-dir", data, "--scene", scene);
             var m = FirstFrame().Match(output);
             if (m.Success) game.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
             var b = Start(Path.Combine(dir, "smashline-render-bench.dll"), BareWindowMode).Trim();

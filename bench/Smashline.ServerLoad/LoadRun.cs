@@ -47,7 +47,12 @@ public sealed class LoadRun(LoadOptions o, List<ReplayPool.Run> pool, Uri server
         foreach (var s in sent)
         {
             var run = await http.GetFromJsonAsync<JsonElement>($"v1/runs/{s.RunId}");
-            if (run.GetProperty("state").GetString() != "verified") { notVerified++; continue; }
+            if (run.GetProperty("state").GetString() != "verified")
+            {
+                notVerified++;
+                Console.Error.WriteLine($"not verified: {run}");
+                continue;
+            }
             if (run.GetProperty("replayedScore").GetInt64() != s.Expected) wrong++;
             var at = run.GetProperty("submittedAt").GetDateTimeOffset();
             var done = run.GetProperty("finishedAt").GetDateTimeOffset();

@@ -26,7 +26,11 @@ public sealed class ServerProcess : IDisposable
         if (o.Database != null) { start.ArgumentList.Add("--database"); start.ArgumentList.Add(o.Database); }
         if (o.Workers is int w) { start.ArgumentList.Add("--workers"); start.ArgumentList.Add(w.ToString(System.Globalization.CultureInfo.InvariantCulture)); }
         var p = Process.Start(start)!;
-        p.OutputDataReceived += (_, _) => { };
+        // The server's own verdicts stay quiet; what went wrong does not.
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && (line.Contains("refused", StringComparison.Ordinal) || line.Contains("fail", StringComparison.OrdinalIgnoreCase))) Console.Error.WriteLine("server: " + line);
+        };
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.Error.WriteLine("server: " + e.Data); };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();

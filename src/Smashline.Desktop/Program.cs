@@ -36,7 +36,7 @@ public static class Program
         if (options == null) return new CommandLineRead(null, exitCode);
         if (options.ReplayFile != null && !options.Headless && ReplayCommands.Read(options.ReplayFile, Console.Error) == null)
             return new CommandLineRead(null, ReplayCommands.NotAReplay);
-        if (!options.Headless && options.VerifyFile == null && options.DataDir == null && DataFolder.Prepare(DataFolder.DefaultPath()) is { } why)
+        if (!options.Headless && options.VerifyFile == null && options.ReplayFile == null && options.DataDir == null && DataFolder.Prepare(DataFolder.DefaultPath()) is { } why)
         {
             Console.Error.WriteLine($"The data folder '{DataFolder.DefaultPath()}' cannot be used: {why}. Name another with --data-dir DIR.");
             return new CommandLineRead(null, 1);

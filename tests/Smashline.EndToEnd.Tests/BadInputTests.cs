@@ -103,14 +103,10 @@ public sealed class BadInputTests
     private static List<string> Messages(Executable.Result run)
     {
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var logged = lines.Where(l => l.StartsWith("[error]") || l.StartsWith("[warning]"))
-            .Where(l => !Noise.Any(l.Contains)).ToList();
+        var logged = lines.Where(l => l.StartsWith("[error]") || l.StartsWith("[warning]")).ToList();
         if (logged.Count > 0 || lines.Any(l => l.StartsWith('['))) return logged;
         return lines.Where(l => !l.StartsWith("Run with --help")).ToList();
     }
-
-    /// <summary>Warnings every run gives (the stand-in ad networks' chatter), not about the input.</summary>
-    private static readonly string[] Noise = ["Adapter: ", "Ad load success", "Rewarded ad"];
 
     private static string Db(string dir) => Path.Combine(dir, DataFolder.PreferencesFile);
 

@@ -28,7 +28,7 @@ public sealed class KillTests(ITestOutputHelper output)
         // the remote configuration answers on a worker thread, a frame sooner or later).
         string whole = ShopSession.Seeded(temp.File("whole"));
         var clock = Stopwatch.StartNew();
-        var run = Executable.Run(ShopSession.Headless(whole, script, plan.Frames));
+        var run = Executable.Run(Verbose(ShopSession.Headless(whole, script, plan.Frames)));
         double sessionSeconds = clock.Elapsed.TotalSeconds;
         Assert.True(run.ExitCode == 0, run.Error);
         var end = ShopSession.Read(whole);
@@ -51,7 +51,7 @@ public sealed class KillTests(ITestOutputHelper output)
     {
         at = -1;
         var seen = new List<string>();
-        using (var game = Executable.Start(ShopSession.Headless(folder, script, plan.Frames)))
+        using (var game = Executable.Start(Verbose(ShopSession.Headless(folder, script, plan.Frames))))
         {
             var enough = new ManualResetEventSlim();
             game.ErrorDataReceived += (_, e) =>
@@ -88,6 +88,9 @@ public sealed class KillTests(ITestOutputHelper output)
         var again = Executable.Run("--headless", "--frames", "120", "--scene", LevelScenes.MainMenu, "--data-dir", folder);
         return again.ExitCode == 0 ? null : "the reopened game failed: " + again.Error;
     }
+
+    /// <summary>Every log line on the error stream: the kill points are counted in them, and the equip is acknowledged by one.</summary>
+    private static string[] Verbose(string[] arguments) => [.. arguments, "--verbose"];
 
     private static int? EnvironmentSeed() =>
         int.TryParse(Environment.GetEnvironmentVariable("SMASHLINE_KILL_SEED"), out int n) ? n : null;

@@ -80,6 +80,23 @@ public sealed class ReplayProofTests
         Assert.InRange(apart.GetProperty("divergedAtFrame").GetInt32(), struck, recorded.Frames);
     }
 
+    [WindowFact]
+    public void A_replay_watched_from_the_command_line_plays_to_its_end_and_touches_nothing_of_the_players()
+    {
+        using var temp = new TempFolder();
+        string replay = temp.File("short" + ReplayFile.Extension);
+        var record = Executable.Run("--headless", "--scene", LevelScenes.Level4, "--autoplay", "--frames", "240", "--seed", "2", "--record", replay);
+        Assert.True(record.ExitCode == 0, record.Error);
+        string home = temp.File("home");
+        Directory.CreateDirectory(home);
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = home, ["HOME"] = home };
+
+        var watched = Executable.Run(environment, "--replay", replay, "--window", "270x480", "--uncapped");
+        Assert.True(watched.ExitCode == 0, watched.Error);
+        // The window's libraries may keep their own settings there; the game's data folder is never made.
+        Assert.False(Directory.Exists(Path.Combine(home, "smashline")), "the player's data folder was opened");
+    }
+
     private static (Replay Edited, int Frame) FirstStrikeThatMattered(Replay recorded)
     {
         var events = recorded.Events;

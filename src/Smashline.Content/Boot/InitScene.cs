@@ -1,10 +1,10 @@
 using System.Numerics;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
+using Smashline.Content.Menu;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
-using Smashline.Engine.Maths;
 using Smashline.Game.Core;
 using Smashline.Game.Localization;
 
@@ -25,26 +25,16 @@ public static class InitScene
         var init = new SceneObject("InitController").AddComponent<InitController>();
 
         var canvas = Widgets.Canvas();
-        var sky = Widgets.Image(canvas, "Sky", Sprite.Box, IslandLooks.Woods.SkyTop, Vector2.Zero, Vector2.Zero);
-        sky.SceneObject.GetComponent<RectTransform>()!.Stretch();
-        var ground = Widgets.Rect(canvas, "Ground", Vector2.Zero, new Vector2(0f, 620f), Anchor.Bottom, new Vector2(0.5f, 0f));
-        ground.AnchorMin = Vector2.Zero;
-        ground.AnchorMax = new Vector2(1f, 0f);
-        ground.SceneObject.AddComponent<Image>().Color = IslandLooks.Woods.Ground;
+        // The meadow of the start panel that follows, so the menu comes in without a jump.
+        var meadow = Widgets.Stretched(canvas, "Meadow").SceneObject;
+        Meadow.Build(meadow);
 
-        var title = Widgets.Rect(canvas, "Title", new Vector2(0f, 220f), new Vector2(1000f, 300f)).SceneObject;
+        var title = Widgets.Rect(canvas, "Title", new Vector2(0f, 600f), new Vector2(1000f, 300f)).SceneObject;
         Ui.HudText(title, "Name", Texts.Get(TextKey.Title), 170f, Vector2.Zero, new Vector2(1000f, 220f)).OutlineWidth = 12f;
         title.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.97f, 1.03f, 1.6f);
 
-        SpriteShape[] tools = [SpriteShape.Axe, SpriteShape.Hammer, SpriteShape.Pick, SpriteShape.Saw];
-        for (int i = 0; i < tools.Length; i++)
-        {
-            var look = IslandLooks.For(i);
-            var badge = Widgets.Image(canvas, "Badge" + i, Sprite.Round, Palette.Strike, new Vector2((i - 1.5f) * 210f, -60f), new Vector2(170f, 170f));
-            badge.Shadow = true;
-            badge.Color = Color.Lerp(look.Backdrop, Palette.Strike, 0.35f);
-            Ui.Icon(badge.SceneObject, "Icon", tools[i], Color.White, Vector2.Zero, 110f);
-        }
+        // The same tools as the start panel that follows.
+        ToolBadges.Build(canvas, 200f);
 
         var loading = Widgets.Rect(canvas, "Loading", new Vector2(0f, 300f), new Vector2(800f, 200f), Anchor.Bottom).SceneObject;
         var progress = loading.AddComponent<InitProgressBar>();

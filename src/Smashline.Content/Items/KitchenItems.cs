@@ -23,11 +23,11 @@ public static class KitchenItems
     private const float ShardFlatness = 0.28f;
 
     /// <summary>
-    /// Dishes read at a glance: a plate's model fills nearly half the belt's width. Only the models
+    /// Dishes read at a glance: a plate's model fills half the belt's width. Only the models
     /// grow; the bodies keep their size, so the bat's timing and the spacing of the dishes placed
     /// behind the spawn point stay as they were. Those two grow less, to stay clear of their neighbours.
     /// </summary>
-    public const float DishScale = 1.25f;
+    public const float DishScale = 1.4f;
 
     private const float TallScale = 1.1f;
 

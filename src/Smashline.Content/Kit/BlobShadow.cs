@@ -31,6 +31,12 @@ public sealed class BlobShadow : Component
     /// <summary>The caster's model: the disc goes when it is off or hidden. The first other renderer when unset.</summary>
     public MeshRenderer? caster;
 
+    /// <summary>
+    /// Cast along the key light (the disc shows beside what stands on it), or straight down, where
+    /// the scene marks the caster's place on the floor of its own (the sneaker's rest ring).
+    /// </summary>
+    public bool alongLight = true;
+
     /// <summary>Above this height over the surface the disc has faded out.</summary>
     public float fadeHeight = 3f;
 
@@ -115,7 +121,7 @@ public sealed class BlobShadow : Component
         }
         disc.Visible = true;
         // Cast along the key light from the caster's middle, so the disc shows beside what stands on it.
-        float drop = MathF.Max(0f, p.Y - surface);
+        float drop = alongLight ? MathF.Max(0f, p.Y - surface) : 0f;
         p.X += s_light.X * drop;
         p.Z += s_light.Y * drop;
         disc.Material = s_shades.Value[Math.Clamp((int)(k * Steps), 0, Steps - 1)];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Smashline.Content.Islands;
 using Smashline.Content.Look;
+using Smashline.Content.Replays;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
@@ -49,6 +50,10 @@ public static class LeaderboardPanel
         screen.empty = Ui.CardText(c, "Empty", "", 56f, new Vector2(0f, 200f), new Vector2(800f, 120f));
         screen.empty.Color = Color.FromHex("5C677D");
         Ui.RoundButton(c, "CloseButton", SpriteShape.Cross, Palette.Button, new Vector2(0f, -590f), 150f, screen.Close, null, out _);
+        var watch = c.AddComponent<LeaderboardWatchButton>();
+        watch.screen = screen;
+        watch.button = Ui.RoundButton(c, "WatchBestButton", SpriteShape.Video, Palette.Button, new Vector2(497f, 420f), 80f, watch.Watch, null, out _).SceneObject;
+        watch.button.SetActive(false);
         screen.panel = panel;
         panel.SetActive(false);
         return screen;

@@ -87,8 +87,8 @@ public static class FloorLevel
         parts.Hud.TutorialHint.GetComponent<RectTransform>()!.AnchoredPosition = s_tutorialHint;
     }
 
-    /// <summary>Where a runner stopped at the strike line shows on the 1080 x 1920 canvas, from its bottom centre.</summary>
-    private static readonly Vector2 s_tutorialHint = new(0f, 700f);
+    /// <summary>Where a runner stopped at the strike line shows on the 1080 x 1920 canvas through the floor's camera, from its bottom centre.</summary>
+    private static readonly Vector2 s_tutorialHint = new(0f, 600f);
 
     /// <summary>
     /// The sneaker hides and shows this while it walks: a pulsing sneaker at the lower right says

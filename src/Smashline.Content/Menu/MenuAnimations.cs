@@ -65,10 +65,11 @@ public static class MenuAnimations
     public static AnimatorController Unlock()
     {
         var c = new AnimatorController { Name = "Unlock" };
-        var play = c.AddState("Unlock", new AnimationClip("Unlock", 1.2f)
-            .Scale("", (0f, new Vector3(0.2f)), (0.2f, new Vector3(1.25f)), (0.35f, Vector3.One), (1f, Vector3.One), (1.2f, new Vector3(0.9f)))
+        // Pops in, holds, then shrinks away: its end event hides it.
+        var play = c.AddState("Unlock", new AnimationClip("Unlock", 1.5f)
+            .Scale("", (0f, new Vector3(0.2f)), (0.2f, new Vector3(1.25f)), (0.35f, Vector3.One), (1.1f, Vector3.One), (1.25f, new Vector3(1.1f)), (1.5f, Vector3.Zero))
             .Rotation("", (0f, new Vector3(0f, 0f, -20f)), (0.35f, Vector3.Zero))
-            .Event(1.2f, nameof(IslandUnlockAnimation.UnlockEnded)));
+            .Event(1.5f, nameof(IslandUnlockAnimation.UnlockEnded)));
         c.DefaultState = play;
         return c;
     }

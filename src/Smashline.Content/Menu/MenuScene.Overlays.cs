@@ -1,8 +1,10 @@
 using System.Numerics;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
+using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Maths;
 using Smashline.Game.Localization;
 using Smashline.Game.Menu;
 
@@ -20,16 +22,60 @@ public static partial class MenuScene
         Ui.Icon(card, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(0f, 360f), 200f);
         Ui.Localized(Ui.CardText(card, "Title", "", 80f, new Vector2(0f, 200f), new Vector2(800f, 110f)), TextKey.MenuStarStore);
         var b = new MenuButtons(null);
-        Ui.Localized(Ui.CardText(card, "Video", "", 52f, new Vector2(-20f, 40f), new Vector2(380f, 80f), null, TextAlignment.Left), TextKey.MenuWatchVideo);
-        Ui.CardText(card, "VideoPay", "+50", 60f, new Vector2(300f, 40f), new Vector2(160f, 80f)).Color = Palette.Video;
-        Ui.Localized(Ui.CardText(card, "More", "", 52f, new Vector2(-20f, -130f), new Vector2(380f, 80f), null, TextAlignment.Left), TextKey.MenuMoreGames);
-        Ui.CardText(card, "MorePay", "+75", 60f, new Vector2(300f, -130f), new Vector2(160f, 80f)).Color = Palette.StrikeText;
-        parts.VideoButtons(card, "1", new Vector2(-340f, 40f), new Vector2(-340f, -130f));
+        // Behind the video's row: seen only while no video can be shown.
+        Ui.Localized(Ui.CardText(card, "NoVideo", "", 48f, new Vector2(0f, 30f), new Vector2(760f, 80f)), TextKey.MenuNoVideo).Color = Palette.PanelSoft;
+        var video = OfferRow(card, "Button_Reward_1", SpriteShape.Video, Palette.Video, TextKey.MenuWatchVideo, "+50", 30f, parts.WatchVideo, b);
+        var more = OfferRow(card, "Button_StarForQuillan2_1", SpriteShape.Gamepad, Palette.Strike, TextKey.MenuMoreGames, "+75", -160f, parts.MoreGames, b);
+        parts.RewardButtons(card, "1", video, more);
         b.Round(card, "Close", SpriteShape.ArrowDown, Palette.PanelSoft, new Vector2(0f, -380f), 140f, () => parts.Store.CloseStarsStoreButton());
         store.AddComponent<SwipeStore>().storePanelController = parts.Store;
         store.SetActive(false);
         parts.StarStore = store;
         return store;
+    }
+
+    /// <summary>One offer of the star store: a wide button with its icon, what it is and what it pays.</summary>
+    private static SceneObject OfferRow(SceneObject card, string name, SpriteShape icon, Color color, string key, string pay, float y, Action onClick, MenuButtons b)
+    {
+        var button = Widgets.Button(card, name, Sprite.Rounded(56f), color, new Vector2(0f, y), new Vector2(760f, 160f), onClick);
+        Ui.Icon(button.SceneObject, "Icon", icon, Color.White, new Vector2(-300f, 0f), 92f);
+        Ui.Localized(Ui.HudText(button.SceneObject, "Label", "", 50f, new Vector2(-40f, 0f), new Vector2(360f, 90f), null, TextAlignment.Left), key);
+        Ui.HudText(button.SceneObject, "Pay", pay, 62f, new Vector2(215f, 0f), new Vector2(130f, 90f), null, TextAlignment.Right);
+        Ui.Icon(button.SceneObject, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(330f, 0f), 64f);
+        return b.Pressable(button).SceneObject;
+    }
+
+    /// <summary>
+    /// Under the balance, with the "NoMoney" shake: not enough stars, and a button to the star store
+    /// where more are earned. It goes by itself after a few seconds.
+    /// </summary>
+    private static SceneObject NoMoneyOffer(SceneObject canvas, Parts parts)
+    {
+        var offer = Widgets.Rect(canvas, "NoMoneyOffer", new Vector2(0f, -260f), new Vector2(860f, 150f), Anchor.Top).SceneObject;
+        Widgets.Image(offer, "Back", Sprite.Rounded(60f), Palette.PanelText.WithAlpha(0.92f), Vector2.Zero, new Vector2(860f, 150f)).Shadow = true;
+        Ui.Localized(Ui.HudText(offer, "Label", "", 56f, new Vector2(-170f, 0f), new Vector2(460f, 90f), null, TextAlignment.Left), TextKey.MenuNotEnoughStars);
+        var b = new MenuButtons(null);
+        b.Wide(offer, "GetStars", TextKey.MenuGetStars, Palette.Continue, new Vector2(240f, 0f), new Vector2(330f, 110f), () =>
+        {
+            offer.SetActive(false);
+            parts.OpenStarStore();
+        }, SpriteShape.Star);
+        offer.AddComponent<HideAfter>().lifetime = 3f;
+        offer.SetActive(false);
+        return offer;
+    }
+
+    /// <summary>A moment's thanks after the player rated.</summary>
+    private static SceneObject Thanks(SceneObject canvas)
+    {
+        var thanks = Widgets.Rect(canvas, "Thanks", new Vector2(0f, 200f), new Vector2(800f, 180f)).SceneObject;
+        Widgets.Image(thanks, "Back", Sprite.Rounded(70f), Palette.Continue, Vector2.Zero, new Vector2(800f, 180f)).Shadow = true;
+        Ui.Icon(thanks, "HeartIcon", SpriteShape.Heart, Color.White, new Vector2(-310f, 0f), 90f);
+        Ui.Localized(Ui.HudText(thanks, "Label", "", 60f, new Vector2(40f, 0f), new Vector2(620f, 100f)), TextKey.MenuThanks);
+        thanks.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.97f, 1.03f, 0.6f);
+        thanks.AddComponent<HideAfter>().lifetime = 1.8f;
+        thanks.SetActive(false);
+        return thanks;
     }
 
     /// <summary>The free-stars panels shown after a video paid in the menu: the menu's and the store's.</summary>

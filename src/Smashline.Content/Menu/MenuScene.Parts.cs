@@ -3,7 +3,6 @@ using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
-using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
 using Smashline.Game.Ads;
 using Smashline.Game.Core;
@@ -54,31 +53,48 @@ public static partial class MenuScene
         /// <summary>The price button of island <paramref name="mode"/>'s page.</summary>
         public Action BuyIsland(int mode) => () => Islands.Buy(mode);
 
-        /// <summary>The rate button: the store page opens and the player counts as having rated.</summary>
+        /// <summary>Shown for a moment after the player rated.</summary>
+        public SceneObject? Thanks { get; set; }
+
+        /// <summary>The rate button: the store page opens, the player counts as having rated and is thanked, and the prompt goes.</summary>
         public void Rate()
         {
             MenuButtons.Click();
             RateUs.RateUsIsShow();
             Ui.RateButton();
+            if (RateUs.islands.Length > 1) RateUs.islands[1]?.SetActive(false);
+            Thanks?.SetActive(true);
+        }
+
+        public void WatchVideo()
+        {
+            MenuButtons.Click();
+            Rewards.Buttton_ShowRewardVideo();
+        }
+
+        public void MoreGames()
+        {
+            MenuButtons.Click();
+            Rewards.Button_MoreGames();
+        }
+
+        /// <summary>A round rewarded-video button and a round more-games button of the start panel.</summary>
+        public void VideoButtons(SceneObject parent, string place, Vector2 at, Vector2 moreAt)
+        {
+            var video = Buttons.Round(parent, "Button_Reward_" + place, SpriteShape.Video, Palette.Video, at, 140f, WatchVideo).SceneObject;
+            var more = Buttons.Round(parent, "Button_StarForQuillan2_" + place, SpriteShape.Gamepad, Palette.Strike, moreAt, 140f, MoreGames).SceneObject;
+            RewardButtons(parent, place, video, more);
         }
 
         /// <summary>
-        /// A rewarded-video button and a more-games button side by side, each with its upper twin
-        /// ("...UP"), which the reward buttons' controller shows and hides with it. Drawn in the same
+        /// Hands the reward buttons' controller one place's video and more-games buttons, each with
+        /// its upper twin ("...UP"), which the controller shows and hides with it. Drawn in the same
         /// place, a twin would be a second button stacked on the first, so it is an empty marker.
         /// </summary>
-        public void VideoButtons(SceneObject parent, string place, Vector2 at, Vector2 moreAt)
+        public void RewardButtons(SceneObject parent, string place, SceneObject video, SceneObject more)
         {
-            var (video, videoUp) = Twin(parent, "Button_Reward_" + place, SpriteShape.Video, Palette.Video, at, () =>
-            {
-                MenuButtons.Click();
-                Rewards.Buttton_ShowRewardVideo();
-            });
-            var (more, moreUp) = Twin(parent, "Button_StarForQuillan2_" + place, SpriteShape.Gamepad, Palette.Strike, moreAt, () =>
-            {
-                MenuButtons.Click();
-                Rewards.Button_MoreGames();
-            });
+            var videoUp = Marker(parent, video.Name + "UP");
+            var moreUp = Marker(parent, more.Name + "UP");
             if (place == "1")
             {
                 (Rewards.Button_Reward_1, Rewards.Button_Reward_1UP) = (video, videoUp);
@@ -91,12 +107,11 @@ public static partial class MenuScene
             }
         }
 
-        private (SceneObject Button, SceneObject Upper) Twin(SceneObject parent, string name, SpriteShape icon, Color color, Vector2 at, Action onClick)
+        private static SceneObject Marker(SceneObject parent, string name)
         {
-            var button = Buttons.Round(parent, name, icon, color, at, 140f, onClick).SceneObject;
-            var upper = new SceneObject(name + "UP", parent.Transform);
-            upper.SetActive(false);
-            return (button, upper);
+            var marker = new SceneObject(name, parent.Transform);
+            marker.SetActive(false);
+            return marker;
         }
     }
 }

@@ -81,6 +81,8 @@ public static partial class MenuScene
         FreeStars(canvas, parts);
         var exit = ExitMenu(canvas, parts);
         MenuConsentPanel.Build(canvas, start, parts.Buttons);
+        parts.Menu.noMoneyOffer = NoMoneyOffer(canvas, parts);
+        parts.Thanks = Thanks(canvas);
 
         Wire(parts, islands, starStore, exit);
     }

@@ -20,44 +20,14 @@ public static class StartPanel
 {
     public static SceneObject Build(SceneObject column, MenuScene.Parts parts)
     {
-        var look = IslandLooks.Woods;
         var panel = Widgets.Stretched(column, ObjectNames.StartPanel).SceneObject;
-        panel.AddComponent<Image>().Color = look.SkyTop;
-        const int bands = 12;
-        for (int i = 0; i < bands; i++)
-        {
-            var band = Widgets.Image(panel, "Sky" + i, Sprite.Box, Color.Lerp(look.SkyTop, look.SkyBottom, (i + 1f) / bands),
-                new Vector2(0f, 500f - i * 70f), new Vector2(1080f, 72f));
-            band.RaycastTarget = false;
-        }
-        for (int i = 0; i < 5; i++)
-        {
-            var hill = Widgets.Image(panel, "Hill" + i, Sprite.Round, i % 2 == 0 ? look.Backdrop : look.BackdropDark,
-                new Vector2(-520f + i * 260f, -300f), new Vector2(520f, 420f));
-            hill.RaycastTarget = false;
-        }
-        var ground = Widgets.Rect(panel, "Ground", Vector2.Zero, new Vector2(0f, 720f), Anchor.Bottom, new Vector2(0.5f, 0f));
-        ground.AnchorMin = Vector2.Zero;
-        ground.AnchorMax = new Vector2(1f, 0f);
-        ground.SceneObject.AddComponent<Image>().Color = look.Ground;
-        ground.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        Meadow.Build(panel);
 
         var title = Widgets.Rect(panel, "Title", new Vector2(0f, 600f), new Vector2(1000f, 260f)).SceneObject;
         Ui.Localized(Ui.HudText(title, "Name", "", 170f, Vector2.Zero, new Vector2(1000f, 220f)), TextKey.Title).OutlineWidth = 12f;
         title.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.97f, 1.03f, 1.6f);
 
-        // The seven islands' tools in an arc: what there is to play.
-        var withTools = MenuIslands.WithTools.ToArray();
-        for (int m = 0; m < withTools.Length; m++)
-        {
-            var island = withTools[m].Look;
-            var at = new Vector2(-405f + m * 135f, 200f + 70f * MathF.Sin(MathF.PI * m / (withTools.Length - 1)));
-            var badge = Widgets.Image(panel, "Badge" + m, Sprite.Round, Color.Lerp(island.Backdrop, Palette.Strike, 0.35f), at, new Vector2(124f, 124f));
-            badge.Shadow = true;
-            badge.RaycastTarget = false;
-            Ui.Icon(badge.SceneObject, "Icon", island.ToolIcon, Color.White, Vector2.Zero, 80f);
-            badge.SceneObject.AddComponent<Animator>().Controller = PanelAnimations.Pulse(0.94f, 1.06f, 1.2f + 0.13f * m);
-        }
+        ToolBadges.Build(panel, 200f);
 
         var b = parts.Buttons;
         var sound = b.Round(panel, "SoundButton", SpriteShape.Sound, Palette.Button, new Vector2(-400f, -700f), 140f, () => { }, out var soundIcon);

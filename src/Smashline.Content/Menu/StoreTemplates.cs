@@ -7,7 +7,6 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
-using Smashline.Game.Core;
 using Smashline.Game.Localization;
 using Smashline.Game.Menu;
 
@@ -78,9 +77,9 @@ public static class StoreTemplates
             var spot = Widgets.Rect(page, "ModelSpot", new Vector2(0f, 140f), new Vector2(380f, 380f));
             var card = Ui.Card(page, "Card", new Vector2(0f, -260f), new Vector2(PageWidth, 330f));
             card.RaycastTarget = false;
-            Ui.CardText(card.SceneObject, "Name", "#" + UiText.Number(i + 1), 64f, new Vector2(0f, 95f), new Vector2(380f, 90f));
+            Ui.Localized(Ui.CardText(card.SceneObject, "Name", "", 52f, new Vector2(0f, 95f), new Vector2(390f, 90f)), TextKey.Tool(tools.Name, i));
             var buy = buttons.Price(card.SceneObject, "Buy", tools.PriceOf(i), Palette.Continue, new Vector2(0f, -50f), new Vector2(360f, 140f), () => panel.Buy(index));
-            var equip = buttons.Wide(card.SceneObject, "Equip", TextKey.MenuEquip, Palette.Button, new Vector2(0f, -50f), new Vector2(360f, 140f), () => panel.EquipTool(index));
+            var equip = EquipButton(card.SceneObject, island.Scene, i, buttons, () => panel.EquipTool(index));
             panel.buyToolButton[i] = buy.SceneObject;
             panel.selectToolButton[i] = equip.SceneObject;
             var anim = page.AddComponent<Animator>();
@@ -97,6 +96,22 @@ public static class StoreTemplates
         buttons.Round(root, "Close", SpriteShape.ArrowDown, look.BackdropDark, new Vector2(0f, -760f), 150f,
             () => panel.storePanelController?.CloseTheNecessaryStoreButton());
         return root;
+    }
+
+    /// <summary>The equip button of tool <paramref name="index"/>: "Equip", or "Equipped" with a check on the island's equipped tool.</summary>
+    private static Button EquipButton(SceneObject card, string scene, int index, MenuButtons buttons, Action onClick)
+    {
+        var size = new Vector2(360f, 140f);
+        var button = Ui.WideButton(card, "Equip", "", Palette.Button, new Vector2(0f, -50f), size, onClick, SpriteShape.Check, Color.White, out var label);
+        var equip = button.SceneObject.AddComponent<EquipLabel>();
+        equip.label = label;
+        equip.back = button.SceneObject.GetComponent<Image>();
+        equip.check = button.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>();
+        equip.scene = scene;
+        equip.index = index;
+        equip.normal = Palette.Button;
+        equip.equipped = Palette.Continue;
+        return buttons.Pressable(button);
     }
 
     /// <summary>Tool <paramref name="index"/>'s model, held behind its page's spot.</summary>

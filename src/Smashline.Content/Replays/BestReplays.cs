@@ -19,6 +19,14 @@ public static class BestReplays
     /// <summary>Whether the running game's data folder holds a best replay of <paramref name="scene"/>.</summary>
     public static bool Exists(string scene) => App.DataPath.Length > 0 && File.Exists(PathOf(App.DataPath, scene));
 
+    /// <summary>When the best replay of <paramref name="scene"/> was last written, or null when there is none.</summary>
+    public static DateTime? Stamp(string scene)
+    {
+        if (App.DataPath.Length == 0) return null;
+        var info = new FileInfo(PathOf(App.DataPath, scene));
+        return info.Exists ? info.LastWriteTimeUtc : null;
+    }
+
     /// <summary>The best replay of <paramref name="scene"/>, or null (logged) when there is none or it cannot be played.</summary>
     public static Replay? Read(string scene)
     {

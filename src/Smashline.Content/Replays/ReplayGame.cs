@@ -1,6 +1,5 @@
 using Smashline.Content.Controls;
 using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Input;
 using Smashline.Engine.Services;
 using Smashline.Engine.Storage;
@@ -38,7 +37,6 @@ public sealed class ReplayGame : IDisposable
     {
         if (!IsReplayableScene(replay.Scene))
             throw new ReplayFileException($"The replay is of a scene this game does not have ('{replay.Scene}').");
-        StaticState.ResetAll();
         var loop = new GameLoop(GameContent.Register);
         using var current = loop.MakeCurrent();
         var store = new MemoryPreferencesStore();

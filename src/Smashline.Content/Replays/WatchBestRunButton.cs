@@ -1,5 +1,4 @@
 using Smashline.Engine.Core;
-using Smashline.Engine.Timing;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
 
@@ -7,18 +6,13 @@ namespace Smashline.Content.Replays;
 
 /// <summary>
 /// Shows <see cref="button"/> while the island the menu shows has a best replay and the host can
-/// play it, and plays it when pressed. The data folder is looked at when the island changes and
-/// every <see cref="RecheckSeconds"/> after, not every frame.
+/// play it (<see cref="BestRunOffer"/>), and plays it when pressed.
 /// </summary>
 public sealed class WatchBestRunButton : Component
 {
-    public const float RecheckSeconds = 1f;
-
     public SceneObject? button;
 
-    private string? _scene;
-    private float _checkedAt = float.NegativeInfinity;
-    private bool _exists;
+    private readonly BestRunOffer _offer = new();
 
     /// <summary>The menu whose pages say which island has which level.</summary>
     public MainMenuController? menu;
@@ -34,22 +28,10 @@ public sealed class WatchBestRunButton : Component
 
     protected override void Update()
     {
-        string? scene = ShownScene();
-        float now = GameTime.RealtimeSinceStartup;
-        if (scene != _scene || now - _checkedAt >= RecheckSeconds)
-        {
-            _scene = scene;
-            _checkedAt = now;
-            _exists = scene != null && BestReplays.Exists(scene);
-        }
-        bool shown = _exists && GameLoop.Current.FindSystem<ReplayTheater>() is { Open: true };
+        bool shown = _offer.Offers(ShownScene()) && GameLoop.Current.FindSystem<ReplayTheater>() is { Open: true };
         if (button != null && button.ActiveSelf != shown) button.SetActive(shown);
     }
 
     /// <summary>The button's press: the shown island's best run, in the window.</summary>
-    public void Watch()
-    {
-        if (_scene == null || BestReplays.Read(_scene) is not { } replay) return;
-        GameLoop.Current.FindSystem<ReplayTheater>()?.Request(replay);
-    }
+    public void Watch() => _offer.Watch();
 }

@@ -67,6 +67,10 @@ public static class GunTool
         r.Mesh = GunModels.Model(index);
         r.Material = Materials.Flat(Color.White);
         BlobShadow.AddTo(root).caster = r;
+        var feel = root.AddComponent<StrikeFeel>();
+        feel.model = body.Transform;
+        feel.flashStruck = false;
+        feel.squash = 0.12f;
 
         var muzzle = new SceneObject("Muzzle", root.Transform);
         muzzle.Transform.LocalPosition = new Vector3(MuzzleX, AimHeight, 0f);
@@ -142,7 +146,8 @@ public static class GunTool
             .Rotation(BodyPath, (0f, new Vector3(0f, 0f, 2f)), (0.9f, new Vector3(0f, 0f, -1f)), (1.8f, new Vector3(0f, 0f, 2f)));
         var fire = new AnimationClip("GunFire", ShotInterval)
             .Rotation(BodyPath, (0f, Vector3.Zero), (0.04f, new Vector3(0f, 0f, 12f)), (ShotInterval, Vector3.Zero))
-            .Event(ShootTime, AnimatorNames.Shoot);
+            .Event(ShootTime, AnimatorNames.Shoot)
+            .Event(ShootTime, nameof(StrikeFeel.Impact));
         var c = new AnimatorController { Name = "Gun" }.AddBool(AnimatorNames.IsKick);
         var idleState = c.AddState("Idle", idle);
         var fireState = c.AddState("Fire", fire);

@@ -37,7 +37,12 @@ public static class SneakerTool
         var r = shoe.AddComponent<MeshRenderer>();
         r.Mesh = model;
         r.Material = Materials.Flat(Color.White);
-        BlobShadow.AddTo(root).caster = r;
+        var shadow = BlobShadow.AddTo(root);
+        shadow.caster = r;
+        shadow.alongLight = false;
+        var feel = root.AddComponent<StrikeFeel>();
+        feel.model = shoe.Transform;
+        feel.flashStruck = false;
         root.AddComponent<Animator>().Controller = s_controller.Value;
         var relay = root.AddComponent<ToolController>();
         var walk = root.AddComponent<SneakerMoveController>();
@@ -62,7 +67,8 @@ public static class SneakerTool
             .Position(ShoePath, (0f, new Vector3(0f, 0.55f, 0f)), (StompTime, down), (0.2f, down), (0.4f, new Vector3(0f, 0.05f, 0f)))
             .Rotation(ShoePath, (0f, new Vector3(0f, 0f, 18f)), (StompTime, Vector3.Zero), (0.2f, Vector3.Zero), (0.4f, new Vector3(0f, 0f, 8f)))
             .Event(StompTime, AnimatorNames.PlayKickAudio)
-            .Event(StompTime, AnimatorNames.SneakerTap);
+            .Event(StompTime, AnimatorNames.SneakerTap)
+            .Event(StompTime, nameof(StrikeFeel.Impact));
         var c = new AnimatorController { Name = "Sneaker" }.AddBool(AnimatorNames.IsKick);
         var idleState = c.AddState("Idle", idle);
         var raisedState = c.AddState("Raised", raised);

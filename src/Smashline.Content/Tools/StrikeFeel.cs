@@ -12,8 +12,9 @@ using Smashline.Game.Settings;
 namespace Smashline.Content.Tools;
 
 /// <summary>
-/// What a swing answers with at its impact frame ("Impact", beside the strike flag's "Cut"): the
-/// tool's head squashes and springs back, and what the strike meets on the tool's ray flashes
+/// What a strike answers with at its impact frame ("Impact", beside the strike flag's "Cut", the
+/// sneaker's landing or the gun's shot): the tool's head squashes and springs back, and what a
+/// swing meets on the tool's ray flashes
 /// white for a moment (a bright shell over its model, so a log being cut or a dish breaking
 /// flashes too). With reduced motion both are smaller and fainter. Nothing here decides the strike.
 /// </summary>
@@ -27,6 +28,9 @@ public sealed class StrikeFeel : Component
     public float squashTime = 0.16f;
 
     public float flashTime = 0.1f;
+
+    /// <summary>Whether the strike's ray finds what to flash (not for tools that hit by other means, as the gun's bullets).</summary>
+    public bool flashStruck = true;
 
     /// <summary>Share of the squash and flash kept with reduced motion.</summary>
     public const float ReducedShare = 0.4f;
@@ -46,10 +50,12 @@ public sealed class StrikeFeel : Component
     private Transform? _target;
     private float _share = 1f;
     private float _squashAge = float.MaxValue, _flashAge = float.MaxValue;
+    private Vector3 _rest = Vector3.One;
 
     protected override void Start()
     {
-        _ray = SceneObject.FindComponent<ToolUser>();
+        if (model != null) _rest = model.LocalScale;
+        _ray = flashStruck ? SceneObject.FindComponent<ToolUser>() : null;
         if (_ray == null) return;
         var shell = new SceneObject("HitFlash");
         _shell = shell.AddComponent<MeshRenderer>();
@@ -84,7 +90,7 @@ public sealed class StrikeFeel : Component
         {
             float k = 1f - _squashAge / squashTime;
             float s = squash * _share * k * k;
-            model.LocalScale = _squashAge + dt > squashTime ? Vector3.One : new Vector3(1f + s * 0.35f, 1f - s, 1f + s * 0.6f);
+            model.LocalScale = _squashAge + dt > squashTime ? _rest : _rest * new Vector3(1f + s * 0.35f, 1f - s, 1f + s * 0.6f);
             _squashAge += dt;
         }
         if (_shell == null) return;

@@ -27,7 +27,7 @@ public static class HostCommandLine
     private static readonly Option<int?> s_seed = new("--seed") { Description = "Seed of the game's random generator, for a repeatable run.", HelpName = "N", CustomParser = r => ParseInt(r, "--seed", int.MinValue) };
     private static readonly Option<WindowSize?> s_window = new(WindowArguments.Option)
     {
-        Description = "Window size in pixels (default 540x960).",
+        Description = "Window size in pixels (default: the size the window had when last closed, or the largest 9:16 size the screen has room for, at most 540x960).",
         HelpName = "WxH",
         CustomParser = r =>
         {
@@ -158,6 +158,7 @@ public static class HostCommandLine
             ServicesFile = result.GetValue(s_services),
             Seed = result.GetValue(s_seed),
             Window = result.GetValue(s_window) ?? WindowSize.Default,
+            WindowChosen = result.GetValue(s_window) != null,
             Fullscreen = result.GetValue(s_fullscreen),
             ScreenshotFile = result.GetValue(s_screenshot),
             ScreenshotFrame = result.GetValue(s_atFrame) ?? 1,

@@ -18,6 +18,9 @@ public sealed record HostOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>The size was named with --window: the window opens at it, whatever the screen or the last run.</summary>
+    public bool WindowChosen { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public string? ScreenshotFile { get; init; }

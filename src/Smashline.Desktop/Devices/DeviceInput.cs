@@ -32,9 +32,10 @@ public sealed class DeviceInput : IInputSource, IDisposable
         (KeyboardKey.Down, EngineKey.Down),
         (KeyboardKey.Backspace, EngineKey.Backspace),
         (KeyboardKey.Tab, EngineKey.Tab),
+        (KeyboardKey.F3, EngineKey.F3),
     };
 
-    private const int KeyCount = (int)EngineKey.Tab + 1;
+    private static readonly int KeyCount = Enum.GetValues<EngineKey>().Length;
     private readonly DeviceChanges _changes = new(KeyCount);
     private static readonly EngineKey[] s_gameKeys = GameKeys();
     private DeviceReading _reading = DeviceReading.Empty(KeyCount);

@@ -75,6 +75,7 @@ public sealed class GameSession : IDisposable
         loop.App.DataPath = dataPath ?? "";
         loop.InputSource = ChooseInput(options, devices, headless, loop);
         loop.GetSystem<StrikeKeys>();
+        loop.GetSystem<FrameRateToggle>();
         if (audio != null) loop.GetSystem<AudioSystem>().Output = audio;
         var language = loop.GetSystem<LanguageState>();
         language.SystemLanguage = DisplayLanguage.Detect();

@@ -21,7 +21,7 @@ public sealed class ReplayWatch : IDisposable
     public const float EndSeconds = 6f;
 
     private readonly ReplayGame _game;
-    private readonly IAudioOutput? _sound;
+    private IAudioOutput? _sound;
     private int _speed;
     private float _overFor;
 
@@ -32,7 +32,8 @@ public sealed class ReplayWatch : IDisposable
         _sound = sound;
         _game = ReplayGame.Create(showing.Replay, loop =>
         {
-            loop.GetSystem<LanguageState>().SystemLanguage = language;
+            // In the language the person reads now (the scratch copy may hold the one of the run's day).
+            loop.GetSystem<LanguageState>().Choose(language);
             if (sound != null) loop.GetSystem<AudioSystem>().Output = sound;
         });
         Log.Info($"Watching a replay of {showing.Replay.Scene}: {showing.Replay.Frames} frames, score {showing.Replay.Score}.");
@@ -77,6 +78,13 @@ public sealed class ReplayWatch : IDisposable
         using var current = Loop.MakeCurrent();
         for (int i = 0; i < Speed && !Over; i++) _game.Playback.Step();
         return true;
+    }
+
+    /// <summary>The window's sound, once its device is open (a watch begun before the first frame starts silent).</summary>
+    public void Hear(IAudioOutput sound)
+    {
+        _sound = sound;
+        if (Speed == 1) Loop.GetSystem<AudioSystem>().Output = sound;
     }
 
     private void ChangeSpeed(int by)

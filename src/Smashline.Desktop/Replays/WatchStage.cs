@@ -50,6 +50,12 @@ public sealed class WatchStage(GameLoop game, GameWindow window, DeviceInput dev
         _input.Restore(game.Input.Capture());
     }
 
+    /// <summary>The window's sound is there now: the replay being watched plays into it.</summary>
+    public void Hear(IAudioOutput? sound)
+    {
+        if (sound != null) _watch?.Hear(sound);
+    }
+
     public void Frame(float seconds, SceneRenderer renderer)
     {
         var watch = _watch!;

@@ -79,8 +79,12 @@ public static class DesktopHost
     /// <summary>Shows the window with the options, then takes the start-up's results in the order the window needs them.</summary>
     private static WindowedGame Start(HostOptions options, GameWindow window, DeviceInput devices, FirstFrameAudio audio, StartupWork work)
     {
-        window.Use(options);
-        window.ApplyQuality(work.Quality());
+        var (quality, placement) = work.Stored();
+        // A scripted, screenshot or counted run shows what it was asked for: the size asked for (or
+        // 540 x 960), whatever the screen or the last run, which it does not change either.
+        bool played = WindowedGame.KeepsPlacement(options);
+        window.Use(played ? options : options with { WindowChosen = true }, played ? placement : null);
+        window.ApplyQuality(quality);
         devices.View = window.View;
         // The font's texture and the shaders go up while the worker still builds the scene.
         var renderer = new SceneRenderer(GameFont.Upload(work.Font()));

@@ -8,12 +8,12 @@ using Smashline.Engine.Hosting;
 namespace Smashline.Desktop.Window;
 
 /// <summary>The raylib window: creation, fullscreen toggle, and size, focus and minimise reported to the game.</summary>
-public sealed class GameWindow
+public sealed partial class GameWindow
 {
     private bool _focused = true;
     private bool _minimised;
 
-    public GameWindow(HostOptions options) : this(options.Window) => Use(options);
+    public GameWindow(HostOptions options) : this(options.Window) => Use(options, stored: null);
 
     /// <summary>
     /// Opens the window, hidden, before the rest of the options are known: <see cref="Use"/> applies
@@ -23,7 +23,7 @@ public sealed class GameWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!HasDisplay()) throw new WindowUnavailableException();
-        _options = new HostOptions { Window = size };
+        _size = size;
         // Plain first: whether multisampling pays depends on the renderer, known only once a window is open.
         bool opened = Open(size, ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         XDisplay.Release();
@@ -31,13 +31,13 @@ public sealed class GameWindow
         View = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private HostOptions _options;
-
-    /// <summary>Applies the options (the window's size if they name another, pacing, fullscreen) and shows the window.</summary>
-    public void Use(HostOptions options)
+    /// <summary>
+    /// Applies the options and the placement kept from the last run (the window's size and place,
+    /// fullscreen) and shows the window.
+    /// </summary>
+    public void Use(HostOptions options, WindowPlacement? stored)
     {
-        if (options.Window != _options.Window) Raylib.SetWindowSize(options.Window.Width, options.Window.Height);
-        _options = options;
+        Place(options, stored);
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Setup();
     }
@@ -70,7 +70,7 @@ public sealed class GameWindow
             {
                 // Some drivers have no multisampled visual; a plain window is better than none.
                 Log.Warning("No window with multisampling; opening one without it.");
-                if (!Open(_options.Window, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
+                if (!Open(_size, ConfigFlags.ResizableWindow)) throw new WindowUnavailableException();
             }
         }
         finally
@@ -83,18 +83,18 @@ public sealed class GameWindow
 
     private void Setup()
     {
-        var options = _options;
         Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
         WindowIcon.Set();
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces its frames itself (FramePacer), so that a frame's wait is its own stage.
         Raylib.SetTargetFPS(0);
-        if (options.Fullscreen) ToggleFullscreen();
+        if (_position is { } at) Raylib.SetWindowPosition(at.X, at.Y);
+        if (_fullscreen) ToggleFullscreen();
         View = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private bool OpenMultisampled() => Open(_options.Window, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+    private bool OpenMultisampled() => Open(_size, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
 
     private static bool Open(WindowSize size, ConfigFlags flags)
     {
@@ -115,7 +115,11 @@ public sealed class GameWindow
     /// <summary>Reads the window's state at the start of a frame and tells the game what changed.</summary>
     public void Update(GameLoop loop)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            KeepWindowed();
+            ToggleFullscreen();
+        }
         View = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         bool focused = Raylib.IsWindowFocused();

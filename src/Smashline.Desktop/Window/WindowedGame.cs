@@ -94,6 +94,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         {
             _drawnOnce = true;
             _audio.Open(Loop, _options.AudioOut);
+            _watching.Hear(_audio.Sound?.Output);
         }
         if (_watching.EndedRun is { } replayed) return replayed;
         if (_watching.Active ? _watching.ScreenshotAsked : Input.GetKeyDown(Key.F12)) _shots.SaveNext(_window.View);
@@ -123,8 +124,13 @@ public sealed class WindowedGame : IFrameStages, IDisposable
 
     void IFrameStages.Present() => Raylib.EndDrawing();
 
+    /// <summary>A run played by hand keeps the window's placement for the next; a scripted, screenshot or counted one does not.</summary>
+    public static bool KeepsPlacement(HostOptions options) =>
+        options.ScreenshotFile == null && options.InputFile == null && options.Frames == null && options.ReplayFile == null;
+
     public void Dispose()
     {
+        if (KeepsPlacement(_options)) _window.Placement().Write(_session.Store);
         _watching.Dispose();
         _session.Quit();
         _times?.Dispose();

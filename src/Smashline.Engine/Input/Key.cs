@@ -16,4 +16,7 @@ public enum Key
     Down,
     Backspace,
     Tab,
+
+    /// <summary>Shows and hides the frame rate.</summary>
+    F3,
 }

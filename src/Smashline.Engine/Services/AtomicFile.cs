@@ -15,7 +15,10 @@ public static class AtomicFile
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Writes <paramref name="bytes"/>; throws IOException or UnauthorizedAccessException when it cannot.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, static (name, options) => new FileStream(name, options));
+
+    /// <summary>As <see cref="Write(string, ReadOnlySpan{byte})"/>, with the new file opened by <paramref name="open"/> (tests watch the flush through it).</summary>
+    internal static void Write(string path, ReadOnlySpan<byte> bytes, Func<string, FileStreamOptions, FileStream> open)
     {
         string fresh = path + ".new";
         File.Delete(fresh);
@@ -23,7 +26,7 @@ public static class AtomicFile
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnly;
         try
         {
-            using (var stream = new FileStream(fresh, options))
+            using (var stream = open(fresh, options))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

@@ -54,6 +54,17 @@ public sealed partial class SqlitePreferencesStore : IPreferencesStore
     /// <summary>Writes still go to the file (false once this run keeps them in memory only).</summary>
     public bool IsPersistent => _connection != null;
 
+    /// <summary>The open connection's journal mode and synchronous level (2 = FULL), as SQLite reports them; null when the file is not open.</summary>
+    internal (string JournalMode, long Synchronous)? Durability()
+    {
+        if (_connection == null) return null;
+        using var cmd = _connection.CreateCommand();
+        cmd.CommandText = "PRAGMA journal_mode;";
+        string journal = (string)cmd.ExecuteScalar()!;
+        cmd.CommandText = "PRAGMA synchronous;";
+        return (journal, (long)cmd.ExecuteScalar()!);
+    }
+
     public int GetInt(string key, int defaultValue = 0) => _cache.TryGetValue(key, out var v) ? v : defaultValue;
 
     public bool HasKey(string key) => _cache.ContainsKey(key);

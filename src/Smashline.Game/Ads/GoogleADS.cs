@@ -41,7 +41,9 @@ public sealed class GoogleADS : ProviderADS
         if (IsDestroyed) return;
         foreach (var (name, ready) in adapters)
         {
-            Log.Warning(ready ? "Adapter: " + name + " is initialized." : "Adapter: " + name + " not ready.");
+            // An adapter that is up is news only; one that is not means videos may not come.
+            if (ready) Log.Info("Adapter: " + name + " is initialized.");
+            else Log.Warning("Adapter: " + name + " not ready.");
         }
         Tweens.DelayedCall(InitializeDelay, Initialize);
     }
@@ -125,7 +127,7 @@ public sealed class GoogleADS : ProviderADS
 
     private void HandleRewardBasedVideoLoaded()
     {
-        Log.Warning("===== Ad load success => Rewarded ad loaded");
+        Log.Info("===== Ad load success => Rewarded ad loaded");
         Start_Admob.Instance?.onRewardedAdLoaded();
     }
 
@@ -133,7 +135,8 @@ public sealed class GoogleADS : ProviderADS
     {
         CancelInvoke(RequestRewardBasedVideo);
         Invoke(RequestRewardBasedVideo, RetryDelay);
-        Log.Warning("===== Ad load failure => Rewarded ad failed to load. Reason: " + errorMessage);
+        // No fill is an ordinary answer of an ad network, and the load is tried again by itself.
+        Log.Info("===== Ad load failure => Rewarded ad failed to load. Reason: " + errorMessage);
     }
 
     private void HandleRewardBasedVideoOpened()

@@ -8,12 +8,15 @@ namespace Smashline.Game.Core;
 
 /// <summary>
 /// A diagnostic label with the average frame rate, refreshed every <see cref="frequency"/> game
-/// seconds. The first refresh comes before any frame was counted and shows 0 / 0, "NaN"; while the
-/// time scale is 0 the wait never ends and the text stays as it is.
+/// seconds. The first refresh comes before any frame was counted and shows "--" (an average of no
+/// frames has no value); while the time scale is 0 the wait never ends and the text stays as it is.
 /// </summary>
 public sealed class FPSCounterNew : Component
 {
     private const int MaxDecimals = 10;
+
+    /// <summary>Shown before any frame was counted.</summary>
+    public const string NoCount = "--";
 
     /// <summary>"f0" to "f10", made once so a refresh builds no format string.</summary>
     private static readonly string[] s_formats = BuildFormats();
@@ -49,8 +52,10 @@ public sealed class FPSCounterNew : Component
     {
         while (true)
         {
-            float value = accum / frames;
-            if (fpsTest != null) fpsTest.Text = value.ToString(s_formats[Math.Clamp(nbDecimal, 0, MaxDecimals)], CultureInfo.InvariantCulture);
+            if (fpsTest != null)
+            {
+                fpsTest.Text = frames == 0 ? NoCount : (accum / frames).ToString(s_formats[Math.Clamp(nbDecimal, 0, MaxDecimals)], CultureInfo.InvariantCulture);
+            }
             accum = 0f;
             frames = 0;
             if (_wait == null || _wait.Seconds != frequency) _wait = new WaitSeconds(frequency);

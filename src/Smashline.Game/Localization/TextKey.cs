@@ -5,7 +5,7 @@ namespace Smashline.Game.Localization;
 /// table (<see cref="ChineseTexts"/>, <see cref="EnglishTexts"/>, <see cref="RussianTexts"/>); the
 /// completeness test names any key a table lacks.
 /// </summary>
-public static class TextKey
+public static partial class TextKey
 {
     public const string Title = "Title";
 
@@ -106,6 +106,11 @@ public static class TextKey
     public const string MenuExitTitle = "Menu.ExitTitle";
     public const string MenuQuit = "Menu.Quit";
     public const string MenuStay = "Menu.Stay";
+    public const string MenuEquipped = "Menu.Equipped";
+    public const string MenuNotEnoughStars = "Menu.NotEnoughStars";
+    public const string MenuGetStars = "Menu.GetStars";
+    public const string MenuThanks = "Menu.Thanks";
+    public const string MenuNoVideo = "Menu.NoVideo";
 
     private static readonly string[] s_islands =
         [IslandWoods, IslandWorkshop, IslandQuarry, IslandMill, IslandKitchen, IslandFloor, IslandRange, IslandComingSoon, IslandPostOffice];

@@ -81,6 +81,9 @@ public sealed partial class MainMenuController : Component
 
     public SceneObject? StoreButton;
 
+    /// <summary>Shown with the "NoMoney" shake: the refusal offers the star store, where stars are earned.</summary>
+    public SceneObject? noMoneyOffer;
+
     /// <summary>A <see cref="Shops"/> value; 0 until <see cref="SetShop"/>.</summary>
     public int CurrentShop;
 
@@ -203,6 +206,7 @@ public sealed partial class MainMenuController : Component
     {
         topStarImageAnim?.SetTrigger(AnimatorNames.NoMoney);
         for (int i = 0; i < 2 && i < starButtonImageAnim.Length; i++) starButtonImageAnim[i]?.SetTrigger(AnimatorNames.NoMoney);
+        noMoneyOffer?.SetActive(true);
     }
 
     public void Show_free_coins_panel()

@@ -73,7 +73,8 @@ public sealed class ScrollSnapRect : SnapScroller
     protected override void OpenFirstPage()
     {
         int v = Preferences.GetInt(PrefKeys.StartingPage);
-        SetPage(v > 6 ? v - 1 : v);
+        // A stored last page (the coming-soon page, 7) or beyond opens one page earlier, as it always has.
+        SetPage(v >= _pageCount - 1 ? v - 1 : v);
         // The stored page can differ from the page that opens (7 opens 6): the island shown is the
         // one the play button must play, so the mode follows the page.
         var modes = GameModesController.Instanse;

@@ -4,6 +4,8 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Services;
+using Smashline.Engine.Services.Ads;
+using Smashline.Game.Ads;
 using Smashline.Engine.Storage;
 using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Consent;
@@ -36,6 +38,24 @@ public sealed class LaunchTests
         using var second = new LaunchFixture(folder.Path, store);
         Assert.False(second.RunToMenu());
         Assert.True(Status_Scene.Inst.GetAcces_GDPR());
+    }
+
+    /// <summary>A warning is for something to act on: a launch that goes well, a video loaded and shown in the menu, gives none.</summary>
+    [Fact]
+    public void AnOrdinaryLaunchAndAMenuVideoLogNoWarningOrError()
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        using var launch = new LaunchFixture(folder.Path, new MemoryPreferencesStore());
+        launch.RunToMenu();
+        launch.AwaitServicesStartUp();
+        Assert.True(launch.Sim.StepUntil(() => Start_Admob.Instance!.RewardVideoIsLoaded(), 900));
+        Start_Admob.Instance!.ShowRewardVideo();
+        launch.Sim.StepSeconds(40f);
+        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Errors);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message == "Adapter: " + LocalAdMob.AdapterName + " is initialized.");
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.StartsWith("===== Ad load success", StringComparison.Ordinal));
     }
 
     [Fact]

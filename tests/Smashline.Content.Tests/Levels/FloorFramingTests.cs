@@ -63,6 +63,23 @@ public sealed class FloorFramingTests
         Assert.True(MathF.Abs(far.X - near.X) >= 0.165f * App.ScreenWidth, $"a runner is {MathF.Abs(far.X - near.X):0} px wide");
     }
 
+    [Fact]
+    public void TheCrumbsLieOffTheRunnersLanes()
+    {
+        using var level = new LevelPlay("Level_6");
+        var renderers = new List<MeshRenderer>();
+        level.Sim.Loop.FindComponents(renderers);
+        int crumbs = 0;
+        foreach (var r in renderers)
+        {
+            if (r.SceneObject.Name != "Crumb") continue;
+            crumbs++;
+            float x = MathF.Abs(r.Transform.Position.X);
+            Assert.True(x >= FloorLevel.LaneX + s_runnerHalf.X, $"a crumb lies on a lane, at x = {r.Transform.Position.X:0.00}");
+        }
+        Assert.True(crumbs >= 20, $"only {crumbs} crumbs");
+    }
+
     private static bool RunnerInView(Camera camera, Vector3 spot)
     {
         foreach (float dx in new[] { -s_runnerHalf.X, s_runnerHalf.X })

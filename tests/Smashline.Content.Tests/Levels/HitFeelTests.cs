@@ -26,6 +26,24 @@ public sealed class HitFeelTests
         Assert.Equal(1f, full.ScaleAfter, 3);
     }
 
+    [Fact]
+    public void TheGunKicksAtEachShot()
+    {
+        using var level = new LevelPlay("Level_7");
+        var model = SceneObject.FindComponent<StrikeFeel>()!.model!;
+        float rest = model.LocalScale.Y, flattest = rest;
+        level.KickButton.OnPointerDown(null!);
+        for (int f = 0; f < 30; f++)
+        {
+            level.Sim.Step();
+            flattest = MathF.Min(flattest, model.LocalScale.Y);
+        }
+        level.KickButton.OnPointerUp(null!);
+        level.Seconds(1f);
+        Assert.True(flattest < rest * 0.95f, $"the gun's body went from {rest:0.00} only to {flattest:0.00}");
+        Assert.Equal(rest, model.LocalScale.Y, 3);
+    }
+
     private readonly record struct Seen(bool Flashed, float Flattest, float ScaleAfter, int Burst);
 
     private static Seen Strike(string scene, bool reduced)

@@ -60,4 +60,30 @@ public sealed class MenuFromTableTests
         Assert.Equal(MiniTools.Root + IslandTable.HiddenMode + "/Stamp_", IslandTable.Hidden.Tools!.MenuPath);
         Assert.Equal("MiniTools/6/Gun_", IslandTable.Range.Tools!.MenuPath);
     }
+
+    [Fact]
+    public void TheLoadingScreenShowsTheSameToolBadgesAsTheStartPanel()
+    {
+        using var sim = new Simulation(content: GameContent.Register);
+        sim.Load(Smashline.Game.Core.LevelScenes.InitScene);
+        sim.Step();
+        var loading = BadgeIcons(SceneObject.Find("Badge0")!.Transform.Parent!.SceneObject);
+        Assert.True(sim.StepUntil(() => SceneManager.ActiveSceneName == MenuScene.Name, 600));
+        sim.Step();
+        var start = BadgeIcons(SceneObject.Find("StartPanel")!);
+        Assert.Equal(MenuIslands.WithTools.Select(i => i.Look.ToolIcon), start);
+        Assert.Equal(start, loading);
+    }
+
+    /// <summary>The icons of the badges directly under <paramref name="parent"/>, in order.</summary>
+    private static List<SpriteShape> BadgeIcons(SceneObject parent)
+    {
+        var icons = new List<SpriteShape>();
+        foreach (var child in parent.Transform.Children)
+        {
+            if (!child.SceneObject.Name.StartsWith("Badge", StringComparison.Ordinal)) continue;
+            icons.Add(child.Find("Icon")!.SceneObject.GetComponent<Image>()!.Sprite.Shape);
+        }
+        return icons;
+    }
 }

@@ -84,8 +84,11 @@ public sealed class MenuSceneTests
         Assert.Equal(1, Preferences.GetInt("Level3"));
         Assert.True(SceneObject.Find("PlayGroup")!.ActiveSelf);
         Assert.False(SceneObject.Find("PlayButton")?.ActiveSelf ?? false);
-        sim.StepSeconds(1.5f);
+        var burst = Under("IslandsPanel", "Pages/Island3/Art/Unlock")!;
+        Assert.True(burst.ActiveSelf);
+        sim.StepSeconds(1.6f);
         Assert.True(SceneObject.Find("PlayButton")!.ActiveInHierarchy);
+        Assert.False(burst.ActiveSelf, "the unlock badge stays over the island's picture");
     }
 
     [Fact]
@@ -136,6 +139,66 @@ public sealed class MenuSceneTests
         Assert.Equal(level, SceneManager.ActiveSceneName);
         Assert.NotNull(SceneObject.Find(tool + "_1(Clone)"));
         Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void TheStoreNamesItsToolsAndMarksTheEquippedOne()
+    {
+        using var sim = OpenMenu(("Star", 100), ("Language", 2));
+        Click(sim, SceneObject.Find("StoreButton"));
+        var store = SceneObject.Find("shop_0(Clone)")!;
+        Label Text(string path) => store.Transform.Find(path)!.SceneObject.GetComponent<Label>()!;
+        Assert.Equal("Hatchet", Text("Tools/Pages/Tool0/Card/Name").Text);
+        Assert.Equal("Camp Axe", Text("Tools/Pages/Tool1/Card/Name").Text);
+        Assert.Equal("Equipped", Text("Tools/Pages/Tool0/Card/Equip/Label").Text);
+
+        Click(sim, store.Transform.Find("Tools/Pages/Tool1/Card/Buy")!.SceneObject, 0.1f);
+        Assert.Equal("Equip", Text("Tools/Pages/Tool1/Card/Equip/Label").Text);
+        Click(sim, store.Transform.Find("Tools/Pages/Tool1/Card/Equip")!.SceneObject, 0.1f);
+        Assert.Equal("Equipped", Text("Tools/Pages/Tool1/Card/Equip/Label").Text);
+        Assert.Equal("Equip", Text("Tools/Pages/Tool0/Card/Equip/Label").Text);
+    }
+
+    [Fact]
+    public void ARefusedPurchaseOffersTheStarStore()
+    {
+        using var sim = OpenMenu(("Star", 10), ("StartingPage", 3), ("GameMode", 3));
+        var offer = SceneObject.Find("NoMoneyOffer");
+        Assert.Null(offer);
+        Click(sim, Under("IslandsPanel", "Pages/Island3/Locked/BuyButton"), 0.1f);
+        offer = SceneObject.Find("NoMoneyOffer");
+        Assert.NotNull(offer);
+        sim.StepSeconds(3.1f);
+        Assert.False(offer!.ActiveSelf, "the offer stays on screen");
+
+        sim.StepSeconds(1f);
+        Click(sim, Under("IslandsPanel", "Pages/Island3/Locked/BuyButton"), 0.1f);
+        Click(sim, Under("NoMoneyOffer", "GetStars"), 1f);
+        Assert.False(offer.ActiveSelf);
+        Assert.True(SceneObject.Find("StarStore")!.ActiveSelf);
+        Assert.Equal(10, Preferences.GetInt("Star"));
+    }
+
+    [Fact]
+    public void RatingThanksThePlayerAndClosesThePrompt()
+    {
+        using var sim = OpenMenu(("Launch", 3));
+        SceneObject.FindComponent<MenuKeys>()!.OpenExitMenu();
+        sim.Step();
+        Click(sim, Under("ExitMenu", "Card/RateButtons/Rate"), 0.1f);
+        Assert.Equal(1, Preferences.GetInt("RateUs"));
+        Assert.False(SceneObject.Find("ExitMenu")?.ActiveSelf ?? false);
+        Assert.True(SceneObject.Find("Thanks")!.ActiveSelf);
+        sim.StepSeconds(2f);
+        Assert.Null(SceneObject.Find("Thanks"));
+
+        // The coming-soon page's prompt goes the same way.
+        var rate = SceneObject.FindComponent<RateUsController>()!;
+        rate.islands[1]!.SetActive(true);
+        rate.islands[1]!.Transform.Find("Rate")!.SceneObject.GetComponent<Button>()!.Click();
+        sim.Step();
+        Assert.False(rate.islands[1]!.ActiveSelf);
+        Assert.True(SceneObject.Find("Thanks")!.ActiveSelf);
     }
 
     [Fact]

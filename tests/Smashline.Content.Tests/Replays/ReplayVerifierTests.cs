@@ -10,7 +10,7 @@ namespace Smashline.Content.Tests.Replays;
 public sealed class ReplayVerifierTests
 {
     [Fact]
-    public void A_run_started_from_the_menu_with_uneven_frames_verifies_on_a_fresh_game()
+    public void A_run_started_from_the_launch_through_the_menu_with_uneven_frames_verifies_on_a_fresh_game()
     {
         Replay replay;
         using (var run = new RecordedRun())
@@ -19,9 +19,14 @@ public sealed class ReplayVerifierTests
             Preferences.SetInt(PrefKeys.Tutorial(LevelScenes.Level2), 1);
             Preferences.SetInt(PrefKeys.GameMode, 1);
             Preferences.SetInt(PrefKeys.StartingPage, 1);
-            run.Sim.Load(LevelScenes.MainMenu);
-            run.Step(200);
-            // Enter plays the island shown and is still held as the level is built.
+            // From the launch: the boot scene makes the services and the singletons that persist.
+            run.Sim.Load(LevelScenes.InitScene);
+            run.Step(400);
+            Assert.Equal(LevelScenes.MainMenu, run.Sim.Loop.ActiveSceneName);
+            // Enter opens the islands from the start panel; Enter again plays the island shown, and
+            // is still held as the level is built.
+            run.Sim.Input.Tap(run.Sim.Frame + 1, Key.Enter);
+            run.Step(90);
             run.Sim.Input.KeyDown(run.Sim.Frame + 1, Key.Enter).KeyUp(run.Sim.Frame + 8, Key.Enter);
             run.Step(20);
             Assert.Equal(LevelScenes.Level2, run.Sim.Loop.ActiveSceneName);

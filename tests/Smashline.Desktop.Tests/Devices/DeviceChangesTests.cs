@@ -11,7 +11,7 @@ namespace Smashline.Desktop.Tests.Devices;
 [Collection(DesktopCollection.Name)]
 public sealed class DeviceChangesTests
 {
-    private const int KeyCount = (int)Key.Tab + 1;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly Vector2 s_restingMouse = new(12f, 900f);
 
     private sealed class FakeDevices : IInputSource

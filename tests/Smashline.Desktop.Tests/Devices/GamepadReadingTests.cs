@@ -6,7 +6,7 @@ namespace Smashline.Desktop.Tests.Devices;
 
 public sealed class GamepadReadingTests
 {
-    private static DeviceReading Empty() => DeviceReading.Empty((int)EngineKey.Tab + 1);
+    private static DeviceReading Empty() => DeviceReading.Empty(Enum.GetValues<EngineKey>().Length);
 
     [Fact]
     public void A_holds_the_strike_and_b_or_start_is_the_back_key()

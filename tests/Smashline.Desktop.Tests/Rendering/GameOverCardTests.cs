@@ -142,21 +142,7 @@ public sealed class GameOverCardTests
         return parts;
     }
 
-    private static Rect Drawn(Label label, TextPainter painter)
-    {
-        var t = label.SceneObject.GetComponent<RectTransform>()!;
-        var box = t.CanvasRect;
-        float w = painter.Measure(label.Text, label.FontSize * t.CanvasScale.Y);
-        float x = label.Alignment switch
-        {
-            TextAlignment.Left => box.X,
-            TextAlignment.Right => box.XMax - w,
-            _ => box.Center.X - w / 2f,
-        };
-        // A line's drawn height is about its font size; the box may be taller.
-        float h = MathF.Min(box.Height, label.FontSize * t.CanvasScale.Y);
-        return new Rect(x, box.Center.Y - h / 2f, w, h);
-    }
+    private static Rect Drawn(Label label, TextPainter painter) => PanelLayout.DrawnText(label, painter);
 
     private static SceneObject Find(SceneObject root, string name)
     {
@@ -175,7 +161,7 @@ public sealed class GameOverCardTests
         return null;
     }
 
-    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
+    private static bool Overlaps(Rect a, Rect b) => PanelLayout.Overlaps(a, b);
 
-    private static string Describe(Rect r) => $"({r.X:0}, {r.Y:0}) to ({r.XMax:0}, {r.YMax:0})";
+    private static string Describe(Rect r) => PanelLayout.Describe(r);
 }

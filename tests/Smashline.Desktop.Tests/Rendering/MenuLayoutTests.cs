@@ -1,11 +1,13 @@
 using Smashline.Content;
 using Smashline.Content.Kit;
+using Smashline.Content.Menu;
 using Smashline.Desktop.Text;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Storage;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 using Smashline.Game.Menu;
 
 namespace Smashline.Desktop.Tests.Rendering;
@@ -105,4 +107,36 @@ public sealed class MenuLayoutTests
     }
 
     private static Rect Card(string path) => Find(path).GetComponent<RectTransform>()!.CanvasRect;
+
+    [DisplayTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryToolsNameAndEquipLabelFitTheStoresCard(int language)
+    {
+        var painter = new TextPainter(FontWindow.Font);
+        using var sim = new Simulation(content: GameContent.Register);
+        Preferences.SetInt(PrefKeys.Language, language);
+        var lang = (Language)(language - 1);
+        foreach (var island in MenuIslands.WithTools)
+        {
+            var store = Templates.Load(StorePanelController.ShopPath + island.Mode)!;
+            for (int i = 0; i < island.Tools!.Count; i++)
+            {
+                var card = store.Transform.Find("Tools/Pages/Tool" + i + "/Card")!;
+                var name = card.Find("Name")!.SceneObject;
+                string text = Texts.Get(lang, TextKey.Tool(island.Tools.Name, i));
+                Assert.NotEqual(TextKey.Tool(island.Tools.Name, i), text);
+                float box = name.GetComponent<RectTransform>()!.SizeDelta.X;
+                Assert.True(painter.Measure(text, name.GetComponent<Label>()!.FontSize) <= box, $"'{text}' is wider than the name's {box} units");
+                var equip = card.Find("Equip/Label")!.SceneObject;
+                foreach (var key in new[] { TextKey.MenuEquip, TextKey.MenuEquipped })
+                {
+                    string label = Texts.Get(lang, key);
+                    float width = equip.GetComponent<RectTransform>()!.SizeDelta.X;
+                    Assert.True(painter.Measure(label, equip.GetComponent<Label>()!.FontSize) <= width, $"'{label}' is wider than the equip button's {width} units");
+                }
+            }
+        }
+    }
 }

@@ -87,25 +87,33 @@ internal sealed class PanelLayout(TextPainter painter)
         return false;
     }
 
-    /// <summary>Where a label's text is drawn (its width with the game's font, placed as it is aligned).</summary>
-    private Rect Drawn(Label label)
+    private Rect Drawn(Label label) => DrawnText(label, painter);
+
+    /// <summary>
+    /// Where a label's text is drawn: its width with the game's font (at the label's size on the
+    /// canvas), placed as it is aligned, a line high within its box.
+    /// </summary>
+    public static Rect DrawnText(Label label, TextPainter painter)
     {
-        var box = label.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
-        float w = painter.Measure(label.Text, label.FontSize);
+        var t = label.SceneObject.GetComponent<RectTransform>()!;
+        var box = t.CanvasRect;
+        float size = label.FontSize * t.CanvasScale.Y;
+        float w = painter.Measure(label.Text, size);
         float x = label.Alignment switch
         {
             TextAlignment.Left => box.X,
             TextAlignment.Right => box.XMax - w,
             _ => box.Center.X - w / 2f,
         };
-        return new Rect(x, box.Y, w, box.Height);
+        float h = MathF.Min(box.Height, size);
+        return new Rect(x, box.Center.Y - h / 2f, w, h);
     }
 
-    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+    public static bool Overlaps(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 
     private static bool Inside(Rect inner, Rect outer, float margin) =>
         inner.X >= outer.X + margin - 0.5f && inner.XMax <= outer.XMax - margin + 0.5f
         && inner.Y >= outer.Y + margin - 0.5f && inner.YMax <= outer.YMax - margin + 0.5f;
 
-    private static string Describe(Rect r) => $"({r.X:0}, {r.Y:0}) to ({r.XMax:0}, {r.YMax:0})";
+    public static string Describe(Rect r) => $"({r.X:0}, {r.Y:0}) to ({r.XMax:0}, {r.YMax:0})";
 }

@@ -35,6 +35,19 @@ public sealed class KeyStoreFileTests : IDisposable
     }
 
     [Fact]
+    public void WithoutADataFolderTheStoreIsInMemoryAndWritesNoFile()
+    {
+        string stray = Path.GetFullPath(KeyStore.FileName);
+        File.Delete(stray);
+        using var sim = new Simulation();
+        var store = sim.Loop.GetSystem<KeyStore>();
+        Assert.Null(store.FilePath);
+        store.SetString("Level2", "1");
+        Assert.Equal("1", store.GetString("Level2"));
+        Assert.False(File.Exists(stray));
+    }
+
+    [Fact]
     public void AFailedWriteLeavesTheOldFileAsItWas()
     {
         using var sim = new Simulation();

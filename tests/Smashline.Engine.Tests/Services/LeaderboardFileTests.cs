@@ -36,6 +36,11 @@ public sealed class LeaderboardFileTests : IDisposable
         Assert.Empty(fresh.Top("board.1", 10));
         Assert.True(fresh.Add("board.1", 5));
         Assert.Equal(5, Assert.Single(fresh.Top("board.1", 10)).Score);
+        // The new file is on disk: the next launch finds the score.
+        fresh.Dispose();
+        using var next = new LeaderboardFile(DbPath);
+        Assert.Null(next.MovedAsidePath);
+        Assert.Equal(5, Assert.Single(next.Top("board.1", 10)).Score);
     }
 
     public static TheoryData<int[], int[]> Ties => new()

@@ -25,4 +25,27 @@ public sealed class ServiceCallsTests
         Assert.All(ran, r => Assert.Equal(Environment.CurrentManagedThreadId, r.Thread));
         Assert.Equal(0, calls.Pending);
     }
+
+    /// <summary>Answers due by the same frame arrive in that frame, in the order asked, however many there are.</summary>
+    [Theory]
+    [InlineData(new[] { 0.5f, 0.5f })]
+    [InlineData(new[] { 0.5f, 0.49f })]
+    [InlineData(new[] { 0.49f, 0.5f, 0.5f })]
+    [InlineData(new[] { 0.5f, 0.5f, 0.5f, 0.5f })]
+    public void AnswersDueInTheSameFrameAllArriveInThatFrame(float[] latencies)
+    {
+        using var sim = new Simulation();
+        var calls = sim.Loop.GetSystem<ServiceCalls>();
+        var arrived = new List<(int Call, int Frame)>();
+        for (int i = 0; i < latencies.Length; i++)
+        {
+            int call = i;
+            calls.After(latencies[i], () => arrived.Add((call, sim.Frame)));
+        }
+        calls.After(0.6f, () => arrived.Add((-1, sim.Frame)));
+        Assert.True(sim.StepUntil(() => arrived.Count > 0, 60));
+        int frame = arrived[0].Frame;
+        Assert.Equal(Enumerable.Range(0, latencies.Length).Select(i => (i, frame)), arrived);
+        Assert.Equal(1, calls.Pending);
+    }
 }

@@ -24,6 +24,8 @@ public sealed class PreferencesTests : IDisposable
             store.SetInt("b_qarLevel_1", -5);
             store.SetInt("gone", 1);
             store.DeleteKey("gone");
+            Assert.False(store.HasKey("gone"));
+            Assert.Equal(0, store.GetInt("gone"));
         }
         using var again = new SqlitePreferencesStore(DbPath);
         Assert.Equal(121, again.GetInt("Star"));
@@ -32,6 +34,19 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(again.HasKey("never-written"));
         Assert.False(again.HasKey("gone"));
         Assert.True(again.HasKey("Star"));
+    }
+
+    /// <summary>A power cut after a write keeps it: each commit is synced to the disk (WAL with synchronous FULL), at open and after a reopen.</summary>
+    [Fact]
+    public void TheOpenConnectionRunsWalWithSynchronousFull()
+    {
+        using (var store = new SqlitePreferencesStore(DbPath))
+        {
+            Assert.Equal(("wal", 2L), store.Durability());
+            store.SetInt("Star", 1);
+        }
+        using var again = new SqlitePreferencesStore(DbPath);
+        Assert.Equal(("wal", 2L), again.Durability());
     }
 
     [Fact]
@@ -150,6 +165,29 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1, sim.Loop.Preferences.GetInt("Music"));
         Preferences.DeleteKey("Music");
         Assert.False(Preferences.HasKey("Music"));
+    }
+
+    [Theory]
+    [InlineData("/srv/xdg", "/srv/xdg/smashline")]
+    [InlineData("relative/xdg", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void OnLinuxTheDataFolderIsUnderXdgDataHome_WhenItIsAnAbsolutePath(string? xdg, string? expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string? before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Environment.SetEnvironmentVariable("HOME", "/home/player");
+            Assert.Equal(expected ?? "/home/player/.local/share/smashline", DataFolder.DefaultPath());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+            Environment.SetEnvironmentVariable("HOME", home);
+        }
     }
 
     [Fact]

@@ -30,7 +30,14 @@ public sealed class StoreFaultTests : IDisposable
     [Fact]
     public void SeveralKeysWrittenTogetherSurviveAReopen()
     {
-        Seed(("b_qarLevel_1", -40), ("b_qar_kLevel_1", 41), ("Star", 3));
+        using var log = new LogCapture();
+        using (var store = new SqlitePreferencesStore(DbPath))
+        {
+            store.SetInts(("b_qarLevel_1", -40), ("b_qar_kLevel_1", 41), ("Star", 3));
+            // One transaction, committed: the file is still written to afterwards.
+            Assert.True(store.IsPersistent);
+        }
+        Assert.Empty(log.Errors);
         using var again = new SqlitePreferencesStore(DbPath);
         Assert.Equal((-40, 41, 3), (again.GetInt("b_qarLevel_1"), again.GetInt("b_qar_kLevel_1"), again.GetInt("Star")));
     }

@@ -29,6 +29,17 @@ public sealed class GoogleAdsTests
         Assert.True(Network(f).MediationConsent);
     }
 
+    /// <summary>The network is told the stored choice even where nothing else has read it (no consent scene, no analytics start-up).</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void TheMediationConsentIsTheStoredChoice(int adMirror, bool consent)
+    {
+        using var f = new AdsFixture(prefs: new Dictionary<string, int> { [Smashline.Game.Core.PrefKeys.AdConsentMirror] = adMirror });
+        f.Seconds(FirstRequestAt);
+        Assert.Equal(consent, Network(f).MediationConsent);
+    }
+
     [Fact]
     public void AFailedLoadIsRetriedEvery60SecondsOfGameTime()
     {
@@ -37,6 +48,8 @@ public sealed class GoogleAdsTests
         f.Seconds(FirstRequestAt + 1.1f);
         Assert.Equal(1, Network(f).LoadsRequested);
         Assert.True(log.Contains("Rewarded ad failed to load. Reason: " + LocalAdMob.NoFillMessage));
+        Assert.False(f.Ads.RewardVideoIsLoaded());
+        Assert.Empty(log.Errors);
         f.Seconds(59.8f);
         Assert.Equal(1, Network(f).LoadsRequested);
         f.Seconds(0.2f);

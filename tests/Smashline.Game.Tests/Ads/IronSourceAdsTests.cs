@@ -27,6 +27,19 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
+    public void TheGamesSoundStopsWhileAVideoPlaysAndComesBackAfterIt()
+    {
+        using var f = new AdsFixture(prefs: s_ironSource, settings: s => { s.IronSource.LoadLatency = 1f; s.Video.Length = 2f; s.Video.CloseAfter = 1f; });
+        f.UntilVideoReady();
+        Assert.False(VideoSound.Paused);
+        f.Ads.ShowRewardVideo();
+        f.Sim.Step(2);
+        Assert.True(VideoSound.Paused);
+        f.WatchToTheEnd();
+        Assert.False(VideoSound.Paused);
+    }
+
+    [Fact]
     public void AfterACloseTheButtonsFollowTheNewAvailability()
     {
         var events = new List<string>();

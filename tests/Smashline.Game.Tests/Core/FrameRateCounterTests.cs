@@ -26,12 +26,12 @@ public sealed class FrameRateCounterTests
     }
 
     [Fact]
-    public void TheFirstRefreshComesBeforeAnyFrameWasCountedAndShowsNaN()
+    public void TheFirstRefreshComesBeforeAnyFrameWasCountedAndShowsTwoDashes()
     {
         var (sim, _, text) = Build();
         using var _ = sim;
         sim.Step(1, 0.02f);
-        Assert.Equal("NaN", text.Text);
+        Assert.Equal(FPSCounterNew.NoCount, text.Text);
     }
 
     [Fact]

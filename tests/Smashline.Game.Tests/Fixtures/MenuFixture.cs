@@ -96,9 +96,11 @@ internal sealed class MenuFixture : IDisposable
         }
     }
 
-    public MenuFixture(IReadOnlyDictionary<string, int>? prefs = null, bool firstAfterBoot = false)
+    /// <param name="beforeMenu">Runs in the game before the menu scene is built (what an earlier scene left behind).</param>
+    public MenuFixture(IReadOnlyDictionary<string, int>? prefs = null, bool firstAfterBoot = false, Action? beforeMenu = null)
     {
         Sim = new Simulation(content: Content);
+        beforeMenu?.Invoke();
         if (prefs != null)
         {
             foreach (var (key, value) in prefs) Preferences.SetInt(key, value);

@@ -62,8 +62,7 @@ public sealed class PanelTests
     [Fact]
     public void ALevelStartedMidSlideLeavesTheLockWhichTheNextMenuClears()
     {
-        PressedSwipeDisabler.isAnimated = true;
-        using var menu = new MenuFixture();
+        using var menu = new MenuFixture(beforeMenu: () => PressedSwipeDisabler.isAnimated = true);
         Assert.True(menu.IslandsPanel.ActiveSelf);
     }
 

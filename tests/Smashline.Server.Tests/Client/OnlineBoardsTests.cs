@@ -101,6 +101,23 @@ public sealed class OnlineBoardsTests
         Assert.Equal("Level_3", Assert.Single(online.Runs).Board);
     }
 
+    [Fact]
+    public async Task A_name_the_server_refuses_leaves_the_runs_waiting_and_the_game_backing_off()
+    {
+        await using var c = await ServerCase.StartAsync(Backends.Sqlite);
+        using var game = new Simulation();
+        game.Loop.App.DataPath = c.Folder.Path;
+        var online = game.Loop.GetSystem<OnlineBoards>();
+        online.Start(c.Server.Address, c.Folder.Path, "Ada\u202E", background: false);
+        online.Submit("Level_1", FakeReplays.Make("Level_1", 40));
+
+        var first = await online.PumpAsync(CancellationToken.None);
+        var second = await online.PumpAsync(CancellationToken.None);
+        Assert.Equal((1.0, 2.0), (first.TotalSeconds, second.TotalSeconds));
+        Assert.Single(online.Outbox!.Pending());
+        Assert.Null(online.Player);
+    }
+
     [Theory]
     [InlineData("Ada", "someone", "Ada")]
     [InlineData("", "ada", "ada")]

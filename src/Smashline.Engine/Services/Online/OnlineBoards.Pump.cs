@@ -28,15 +28,27 @@ public sealed partial class OnlineBoards
             _failures = 0;
             lock (_lock) return _runs.Exists(r => r.State == "queued") ? s_followQueued : s_idle;
         }
-        catch (ScoreServerException e) when (e.Retry)
+        catch (ScoreServerException e)
         {
-            _failures++;
-            var wait = e.RetryAfter ?? TimeSpan.FromSeconds(Math.Min(s_longestWait.TotalSeconds, Math.Pow(2, _failures - 1)));
-            if (_failures == 1 || e.RetryAfter != null) Log.Warning($"Online boards: {e.Message}; trying again in {wait.TotalSeconds:0} s.");
             if (e.Status == HttpStatusCode.Unauthorized) ForgetPlayer();
-            if (_wantedBoard is { } board && _board?.Board != board) Publish(new OnlineBoard(board, [], null, LastRun(board), e.Message));
-            return wait;
+            return Failed(e.Message, e.RetryAfter);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or KeyNotFoundException
+                                      or FormatException or JsonException)
+        {
+            // An answer that is not a score server's, or a file of the outbox in trouble: the game goes on, and tries later.
+            return Failed(e.Message, null);
+        }
+    }
+
+    /// <summary>Backs off after a failed pass: 1 s, 2 s, 4 s ... up to 5 minutes, or as long as the server asked.</summary>
+    private TimeSpan Failed(string why, TimeSpan? asked)
+    {
+        _failures++;
+        var wait = asked ?? TimeSpan.FromSeconds(Math.Min(s_longestWait.TotalSeconds, Math.Pow(2, _failures - 1)));
+        if (_failures == 1 || asked != null) Log.Warning($"Online boards: {why}; trying again in {wait.TotalSeconds:0} s.");
+        if (_wantedBoard is { } board && _board?.Board != board) Publish(new OnlineBoard(board, [], null, LastRun(board), why));
+        return wait;
     }
 
     private async Task<OnlinePlayer> Register(CancellationToken ct)
