@@ -142,6 +142,18 @@ public sealed partial class TutorialController : Component
         }
     }
 
+    /// <summary>
+    /// In the lesson a held button strikes once: by now this frame's press has started the swing,
+    /// and without the held bool the swing does not start again when it ends (in normal play it
+    /// does, and the gun fires while held). The saw's lesson is itself a hold, so it keeps it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (_isMill || Running != this) return;
+        var anim = ToolController.toolAnim;
+        if (anim != null && anim.GetBool(AnimatorNames.IsKick)) anim.SetBool(AnimatorNames.IsKick, false);
+    }
+
     public void StopConveyor()
     {
         _beltStopped = true;

@@ -43,6 +43,44 @@ public sealed class FirstPlayTests
         Assert.Contains(SceneObject.FindAllWithTag("Stump"), item => MathF.Abs(item.Transform.Position.Z - StrikeZ) < 0.35f);
     }
 
+    /// <summary>Strikes made while the strike button is held for <paramref name="seconds"/>.</summary>
+    private static int StrikesWhileHeld(LevelPlay level, float seconds)
+    {
+        level.KickButton.OnPointerDown(null!);
+        int strikes = 0;
+        bool was = ToolController.isCut;
+        for (int f = 0; f < (int)(seconds * 60); f++)
+        {
+            level.Sim.Step();
+            bool now = ToolController.isCut;
+            if (now && !was) strikes++;
+            was = now;
+        }
+        level.KickButton.OnPointerUp(null!);
+        return strikes;
+    }
+
+    /// <summary>
+    /// A new player who holds the strike key in the lesson strikes once, and the lesson goes on
+    /// (a second swing would meet nothing and end the run); in normal play a held key swings again
+    /// and again.
+    /// </summary>
+    [Theory]
+    [InlineData("Level_1")]
+    [InlineData("Level_2")]
+    [InlineData("Level_3")]
+    public void AKeyHeldInTheLessonStrikesOnceAndInNormalPlayRepeats(string scene)
+    {
+        using (var lesson = new LevelPlay(scene, tutorialDone: false))
+        {
+            Assert.True(lesson.Sim.StepUntil(() => lesson.KickButton.IsActiveAndEnabled, 60 * 10), "the lesson never stopped its item");
+            Assert.Equal(1, StrikesWhileHeld(lesson, 3f));
+            Assert.False(lesson.Run.isGameOver, "holding the key in the lesson lost the run");
+        }
+        using var play = new LevelPlay(scene);
+        Assert.True(StrikesWhileHeld(play, 1f) >= 2, "a held key swung once in normal play");
+    }
+
     public static TheoryData<string, int> PausesOnBeltLevels()
     {
         var data = new TheoryData<string, int>();
