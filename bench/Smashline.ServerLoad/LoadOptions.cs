@@ -16,6 +16,8 @@ public sealed record LoadOptions
     /// <summary>Longest wait, after the submissions stop, for the queue to empty.</summary>
     public int DrainSeconds { get; init; } = 600;
     public string Repo { get; init; } = FindRepo();
+    /// <summary>The server to start (default: the repository's Release build), to time one build against another.</summary>
+    public string? ServerDll { get; init; }
 
     public static LoadOptions Parse(string[] args)
     {
@@ -34,6 +36,7 @@ public sealed record LoadOptions
                 "--workers" => o with { Workers = Int(v) },
                 "--drain" => o with { DrainSeconds = Int(v) },
                 "--repo" => o with { Repo = v },
+                "--server-dll" => o with { ServerDll = v },
                 _ => throw new ArgumentException($"{args[i]} is not an option of the load test."),
             };
         }

@@ -18,7 +18,7 @@ public sealed class ServerProcess : IDisposable
 
     public static async Task<ServerProcess> StartAsync(LoadOptions o, string dataDir)
     {
-        string server = Path.Combine(o.Repo, "src/Smashline.Server/bin/Release/net10.0/smashline-server.dll");
+        string server = o.ServerDll ?? Path.Combine(o.Repo, "src/Smashline.Server/bin/Release/net10.0/smashline-server.dll");
         if (!File.Exists(server)) throw new FileNotFoundException($"Build the server first (dotnet build -c Release): {server} is missing.");
         var address = new Uri($"http://127.0.0.1:{FreePort()}");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };

@@ -22,6 +22,7 @@ public sealed class EquipLabel : Component
     public Color equipped;
 
     private LanguageState? _language;
+    private string? _key;
     private int _shown = -1;
 
     protected override void OnEnable() => _shown = -1;
@@ -29,7 +30,7 @@ public sealed class EquipLabel : Component
     protected override void LateUpdate()
     {
         _language ??= GameLoop.Current.GetSystem<LanguageState>();
-        bool isEquipped = Preferences.GetInt(PrefKeys.Tool(scene)) == index;
+        bool isEquipped = Preferences.GetInt(_key ??= PrefKeys.Tool(scene)) == index;
         int shown = _language.Version * 2 + (isEquipped ? 1 : 0);
         if (shown == _shown) return;
         _shown = shown;

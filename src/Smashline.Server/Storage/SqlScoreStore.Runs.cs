@@ -9,6 +9,7 @@ public abstract partial class SqlScoreStore
     public async Task<SubmitResult> SubmitAsync(string playerId, NewRun? run, int perMinute, DateTimeOffset now, CancellationToken ct)
     {
         long nowMs = Ms(now);
+        using var writing = await EnterWriteAsync(ct);
         await using var c = await OpenAsync(ct);
         await using var tx = await c.BeginTransactionAsync(ct);
         if (Dialect.LockPlayerRow.Length > 0) await Exec(c, tx, Dialect.LockPlayerRow, ct, ("@player", playerId));
@@ -70,6 +71,7 @@ public abstract partial class SqlScoreStore
     public async Task<ClaimedRun?> ClaimNextAsync(string worker, DateTimeOffset now, TimeSpan lease, CancellationToken ct)
     {
         long nowMs = Ms(now), untilMs = Ms(now + lease);
+        using var writing = await EnterWriteAsync(ct);
         await using var c = await OpenAsync(ct);
         await using var tx = await c.BeginTransactionAsync(ct);
         string? id;
@@ -103,6 +105,7 @@ public abstract partial class SqlScoreStore
 
     public async Task<int> ReleaseLeasesAsync(CancellationToken ct)
     {
+        using var writing = await EnterWriteAsync(ct);
         await using var c = await OpenAsync(ct);
         return await Exec(c, null, "UPDATE runs SET lease_owner = NULL, lease_until_ms = NULL WHERE state = @queued AND lease_owner IS NOT NULL", ct,
             ("@queued", RunStates.Queued));
@@ -111,6 +114,7 @@ public abstract partial class SqlScoreStore
     public async Task<bool> FinishAsync(string runId, RunVerdict verdict, DateTimeOffset now, CancellationToken ct)
     {
         long nowMs = Ms(now);
+        using var writing = await EnterWriteAsync(ct);
         await using var c = await OpenAsync(ct);
         await using var tx = await c.BeginTransactionAsync(ct);
         int changed = await Exec(c, tx,

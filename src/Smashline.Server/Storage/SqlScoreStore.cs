@@ -18,11 +18,18 @@ public abstract partial class SqlScoreStore : IScoreStore
 
     protected abstract Task<DbConnection> OpenAsync(CancellationToken ct);
 
+    /// <summary>
+    /// Held around every write. A database that takes one writer at a time from this process alone
+    /// queues its writers here, rather than letting them find it busy and sleep; others need nothing.
+    /// </summary>
+    protected virtual ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct) => ValueTask.FromResult<IDisposable?>(null);
+
     /// <summary>A transaction that only reads: several may run beside a writer.</summary>
     protected virtual ValueTask<DbTransaction> BeginReadAsync(DbConnection c, CancellationToken ct) => c.BeginTransactionAsync(ct);
 
     public async Task InitializeAsync(CancellationToken ct)
     {
+        using var writing = await EnterWriteAsync(ct);
         await using var c = await OpenAsync(ct);
         await using var tx = await c.BeginTransactionAsync(ct);
         if (Dialect.LockSchema.Length > 0) await Exec(c, tx, Dialect.LockSchema, ct);
@@ -48,6 +55,7 @@ public abstract partial class SqlScoreStore : IScoreStore
 
     public async Task AddPlayerAsync(PlayerRecord player, CancellationToken ct)
     {
+        using var writing = await EnterWriteAsync(ct);
         await using var c = await OpenAsync(ct);
         await Exec(c, null, "INSERT INTO players (id, name, token_hash, created_ms) VALUES (@id, @name, @hash, @at)", ct,
             ("@id", player.Id), ("@name", player.Name), ("@hash", player.TokenHash), ("@at", Ms(player.CreatedAt)));
@@ -64,6 +72,7 @@ public abstract partial class SqlScoreStore : IScoreStore
 
     public async Task<bool> RevokeTokenAsync(string playerId, CancellationToken ct)
     {
+        using var writing = await EnterWriteAsync(ct);
         await using var c = await OpenAsync(ct);
         return await Exec(c, null, "UPDATE players SET token_hash = NULL WHERE id = @id", ct, ("@id", playerId)) == 1;
     }

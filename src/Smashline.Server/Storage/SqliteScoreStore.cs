@@ -12,6 +12,7 @@ public sealed class SqliteScoreStore : SqlScoreStore
     public const string FileName = "scores.db";
 
     private readonly string _connectionString;
+    private readonly SemaphoreSlim _writer = new(1, 1);
 
     public SqliteScoreStore(string path) : base(SqlDialect.Sqlite)
     {
@@ -36,6 +37,26 @@ public sealed class SqliteScoreStore : SqlScoreStore
         {
             await c.DisposeAsync();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// One writer at a time, in turn: SQLite has one writer, and a writer that finds the file busy
+    /// sleeps in growing steps before it tries again, which under load left workers idle.
+    /// </summary>
+    protected override async ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct)
+    {
+        await _writer.WaitAsync(ct);
+        return new Release(_writer);
+    }
+
+    private sealed class Release(SemaphoreSlim gate) : IDisposable
+    {
+        private int _done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _done, 1) == 0) gate.Release();
         }
     }
 
