@@ -38,7 +38,8 @@ public sealed class ReplayProofTests
         var run = Executable.Run("--scene", LevelScenes.Level1, "--data-dir", temp.File("data"), "--window", "270x480", "--input", script,
             "--frames", "900", "--record", replay, "--seed", "7");
         Assert.True(run.ExitCode == 0, run.Error);
-        Assert.True(File.Exists(replay), run.Error);
+        string log = temp.File(Path.Combine("data", "smashline.log"));
+        Assert.True(File.Exists(replay), File.Exists(log) ? string.Join("\n", File.ReadLines(log).TakeLast(15)) : run.Error);
         return replay;
     }
 

@@ -19,13 +19,11 @@ public static class BestReplays
     /// <summary>Whether the running game's data folder holds a best replay of <paramref name="scene"/>.</summary>
     public static bool Exists(string scene) => App.DataPath.Length > 0 && File.Exists(PathOf(App.DataPath, scene));
 
-    /// <summary>When the best replay of <paramref name="scene"/> was last written, or null when there is none.</summary>
-    public static DateTime? Stamp(string scene)
-    {
-        if (App.DataPath.Length == 0) return null;
-        var info = new FileInfo(PathOf(App.DataPath, scene));
-        return info.Exists ? info.LastWriteTimeUtc : null;
-    }
+    /// <summary>The running game's best replay file of <paramref name="scene"/>, or null without a data folder.</summary>
+    public static string? FileOf(string scene) => App.DataPath.Length == 0 ? null : PathOf(App.DataPath, scene);
+
+    /// <summary>When the file at <paramref name="path"/> was last written, or null when there is none (no allocation).</summary>
+    public static DateTime? Stamp(string? path) => path != null && File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
 
     /// <summary>The best replay of <paramref name="scene"/>, or null (logged) when there is none or it cannot be played.</summary>
     public static Replay? Read(string scene)

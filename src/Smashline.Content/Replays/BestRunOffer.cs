@@ -14,6 +14,7 @@ public sealed class BestRunOffer
     public const float RecheckSeconds = 1f;
 
     private string? _scene;
+    private string? _path;
     private float _checkedAt = float.NegativeInfinity;
     private DateTime? _stamp;
     private DateTime? _broken;
@@ -22,11 +23,16 @@ public sealed class BestRunOffer
     public bool Offers(string? scene)
     {
         float now = GameTime.RealtimeSinceStartup;
-        if (scene != _scene || now - _checkedAt >= RecheckSeconds)
+        if (scene != _scene)
         {
             _scene = scene;
+            _path = scene == null ? null : BestReplays.FileOf(scene);
+            _checkedAt = float.NegativeInfinity;
+        }
+        if (now - _checkedAt >= RecheckSeconds)
+        {
             _checkedAt = now;
-            _stamp = scene == null ? null : BestReplays.Stamp(scene);
+            _stamp = BestReplays.Stamp(_path);
         }
         return _stamp != null && _stamp != _broken;
     }

@@ -67,11 +67,7 @@ public sealed class RunRecording : EngineSystem
         var recorder = _recorder;
         _recorder = null;
         if (recorder == null) return;
-        if (!recorder.IsRecording)
-        {
-            if (recorder.Abandoned != null) Log.Info($"This run of {recorder.Scene} has no replay: {recorder.Abandoned}.");
-            return;
-        }
+        if (!recorder.IsRecording) return;
         using var current = Loop.MakeCurrent();
         var figures = RunFigures.Read();
         var replay = recorder.Finish(figures.Score, figures.Stars);

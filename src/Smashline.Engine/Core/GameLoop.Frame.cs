@@ -5,17 +5,23 @@ namespace Smashline.Engine.Core;
 
 public sealed partial class GameLoop
 {
+    /// <summary>The longest real time one frame counts, seconds (what a replay holds at most).</summary>
+    public const float MaximumRealDeltaTime = Smashline.Engine.Input.Replay.MaxFrameSeconds;
+
     /// <summary>
     /// Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time. The game step is
     /// that length times the time scale, capped at <see cref="GameTime.MaximumDeltaTime"/>, so that
     /// however long a frame or however fast the clock, one frame never runs more than 16 fixed steps.
+    /// Real time itself moves at most <see cref="MaximumRealDeltaTime"/> in one frame (a machine that
+    /// slept, a window dragged for a while), which a replay can hold; a length that is not a number
+    /// or below 0 counts as 0.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
         using var current = MakeCurrent();
-        Recorder?.BeginFrame(realDeltaSeconds);
         var clock = Clock;
-        float real = realDeltaSeconds > 0f && float.IsFinite(realDeltaSeconds) ? realDeltaSeconds : 0f;
+        float real = realDeltaSeconds > 0f && float.IsFinite(realDeltaSeconds) ? MathF.Min(realDeltaSeconds, MaximumRealDeltaTime) : 0f;
+        Recorder?.BeginFrame(real);
         clock.FrameCount++;
         clock.UnscaledDeltaTime = real;
         clock.RealTime += real;

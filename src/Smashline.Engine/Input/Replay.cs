@@ -16,7 +16,7 @@ public sealed record Replay
     /// <summary>Frames between two state hashes: the hash after frame 60, 120 and so on.</summary>
     public const int CheckpointInterval = 60;
 
-    /// <summary>Longest real frame a replay may hold, in seconds (a frame that lasted longer is not recorded).</summary>
+    /// <summary>Longest real frame a replay may hold, in seconds: the game counts no frame as longer (<see cref="Core.GameLoop.MaximumRealDeltaTime"/>).</summary>
     public const float MaxFrameSeconds = 10f;
 
     /// <summary>The build that recorded it (informational; a replay is only sure to repeat on its own build).</summary>

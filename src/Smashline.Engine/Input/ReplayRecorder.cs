@@ -39,9 +39,6 @@ public sealed class ReplayRecorder
     /// <summary>The state the run began in (its frames are empty).</summary>
     public Replay Beginning => _start;
 
-    /// <summary>Why the recording stopped before the run ended, or null while it goes on.</summary>
-    public string? Abandoned { get; private set; }
-
     public bool IsRecording => ReferenceEquals(_loop.Recorder, this);
 
     /// <summary>
@@ -82,13 +79,9 @@ public sealed class ReplayRecorder
         };
     }
 
+    /// <param name="realSeconds">The frame's real length as the game counts it: 0 to <see cref="Replay.MaxFrameSeconds"/>.</param>
     internal void BeginFrame(float realSeconds)
     {
-        if (!(realSeconds <= Replay.MaxFrameSeconds))
-        {
-            Abandon($"a frame lasted {realSeconds:0.##} s, longer than a replay holds ({Replay.MaxFrameSeconds:0} s)");
-            return;
-        }
         _frames.Add(realSeconds);
         _inFrame = true;
     }
@@ -138,11 +131,5 @@ public sealed class ReplayRecorder
         if (!IsRecording) return;
         _loop.Recorder = null;
         _loop.Input.Recorder = null;
-    }
-
-    private void Abandon(string why)
-    {
-        Abandoned = why;
-        Stop();
     }
 }

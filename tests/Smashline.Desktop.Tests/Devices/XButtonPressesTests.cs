@@ -38,6 +38,8 @@ public sealed partial class XButtonPressesTests
     [DisplayFact]
     public void EveryLeftPressBetweenTwoReadsIsCountedAndOtherButtonsAreNot()
     {
+        // The process's window keeps a connection open, so the server never starts over as these close.
+        _ = FontWindow.Font;
         using var presses = XButtonPresses.Open();
         Assert.NotNull(presses);
         nint display = XOpenDisplay(null);
@@ -58,6 +60,7 @@ public sealed partial class XButtonPressesTests
     [DisplayFact]
     public void TheDisplayProbeAnswersWhereThereIsADisplayAndNotForOneThatIsNotThere()
     {
+        _ = FontWindow.Font;
         Assert.True(XDisplay.Answers());
         XDisplay.Release();
         string? before = Environment.GetEnvironmentVariable("DISPLAY");

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Smashline.Desktop.Devices.X11;
 using Smashline.Desktop.Text;
 
 namespace Smashline.Desktop.Tests.Rendering;
@@ -13,7 +14,11 @@ public static class FontWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        // Held while the window library connects: an X server whose last client just left starts
+        // over, refuses the next connection meanwhile, and the library crashes on the refusal.
+        Assert.True(XDisplay.Answers() != false, Display.HowToRun);
         Raylib.InitWindow(64, 64, "text tests");
+        XDisplay.Release();
         Assert.True(Raylib.IsWindowReady(), Display.HowToRun);
         return GameFont.Load();
     });
