@@ -15,9 +15,11 @@ dotnet build src/Smashline.Desktop -c Release -v q -nologo >/dev/null
 game() { dotnet run --project src/Smashline.Desktop -c Release --no-build -- "$@" >/dev/null 2>&1; }
 
 # frame of the play shot, of the strike shot (the built-in player's strike), of the game over
-declare -A play=([1]=330 [2]=330 [3]=330 [4]=330 [5]=330 [6]=330 [7]=330 [8]=330)
-declare -A strike=([1]=402 [2]=402 [3]=402 [4]=402 [5]=402 [6]=402 [7]=402 [8]=402)
+declare -A play=([1]=300 [2]=300 [3]=320 [4]=260 [5]=380 [6]=250 [7]=300 [8]=520)
+declare -A strike=([1]=230 [2]=230 [3]=220 [4]=210 [5]=410 [6]=200 [7]=345 [8]=475)
 over=900
+# how well the lesson run's player plays: on the range a better one would not lose within the minute
+declare -A skill=([7]=0.2)
 # the woods in Chinese, the quarry in Russian, the rest in English
 declare -A lang=([1]=zh [3]=ru)
 
@@ -36,7 +38,7 @@ shoot() { # level name frame extra-args...
 
 for level in "${levels[@]}"; do
   mkdir -p "$work/$level"
-  game --scene "Level_$level" --seed 1 --data-dir "$work/$level" --autoplay --autoplay-skill 0.4 --headless --frames 3600
+  game --scene "Level_$level" --seed 1 --data-dir "$work/$level" --autoplay --autoplay-skill "${skill[$level]:-0.4}" --headless --frames 3600
   shoot "$level" play "${play[$level]}" --autoplay &
   shoot "$level" strike "${strike[$level]}" --autoplay &
   shoot "$level" paused 400 --autoplay --input "$inputs/pause.txt" &

@@ -47,7 +47,7 @@ public static class StartPanel
         Ui.Localized(Ui.HudText(hint, "Label", "", 64f, new Vector2(0f, -110f), new Vector2(900f, 90f)), TextKey.MenuSwipeUp);
 
         // The game's version, small in the bottom corner, for a player's report.
-        var version = Ui.HudText(panel, "Version", "v" + App.Version, 30f, new Vector2(-100f, 30f), new Vector2(180f, 40f), Anchor.BottomRight, TextAlignment.Right);
+        var version = Ui.HudText(panel, "Version", "v" + App.Version, 36f, new Vector2(-130f, 44f), new Vector2(200f, 48f), Anchor.BottomRight, TextAlignment.Right);
         version.Color = new Color(1f, 1f, 1f, 0.7f);
 
         parts.StartSwipe = panel.AddComponent<SwipeController>();

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Smashline.Desktop.Devices;
 using Smashline.Desktop.Tests.Rendering;
@@ -14,44 +13,21 @@ namespace Smashline.Desktop.Tests.Devices;
 /// each is a press in the next frame and a release in the one after.
 /// </summary>
 [Collection(DesktopCollection.Name)]
-public sealed partial class ShortPressTests
+public sealed class ShortPressTests
 {
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, int discard);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial byte XKeysymToKeycode(nint display, nuint keysym);
-
-    [LibraryImport("libXtst.so.6")]
-    private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);
-
-    [LibraryImport("libXtst.so.6")]
-    private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, ulong delay);
-
-    [LibraryImport("libXtst.so.6")]
-    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
-
-    private const nuint RightKeysym = 0xff53;
-
     [DisplayFact]
     public void AKeyTapAndAClickBetweenTwoFramesAreEachAPressThenARelease()
     {
         _ = FontWindow.Font; // the test process's one window
-        nint display = XOpenDisplay(null);
+        var x = new XTest();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowSize(300, 300);
         Raylib.SetWindowPosition(40, 40);
         using var devices = new DeviceInput { View = GameView.Fit(300, 300) };
         try
         {
-            XTestFakeMotionEvent(display, -1, 190, 190, 0);
-            XSync(display, 0);
+            x.MoveTo(190, 190);
+            x.Sync();
             for (int i = 0; i < 100 && !(Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()); i++)
             {
                 if (i % 10 == 0) Raylib.SetWindowFocused();
@@ -66,12 +42,9 @@ public sealed partial class ShortPressTests
             sim.Step();
             var input = sim.Loop.Input;
 
-            uint right = XKeysymToKeycode(display, RightKeysym);
-            XTestFakeKeyEvent(display, right, 1, 0);
-            XTestFakeKeyEvent(display, right, 0, 0);
-            XTestFakeButtonEvent(display, 1, 1, 0);
-            XTestFakeButtonEvent(display, 1, 0, 0);
-            Deliver(display);
+            x.Tap(XTest.RightKeysym);
+            x.Click(1);
+            Deliver(x);
 
             sim.Step();
             Assert.True(input.GetKeyDown(Key.Right), "the key tap was lost");
@@ -84,7 +57,7 @@ public sealed partial class ShortPressTests
         {
             Raylib.SetWindowState(ConfigFlags.HiddenWindow);
             Raylib.PollInputEvents();
-            XCloseDisplay(display);
+            x.Dispose();
         }
     }
 
@@ -92,9 +65,9 @@ public sealed partial class ShortPressTests
     /// Lets the server pass the events on, then the window library read them once, as at the end of
     /// a frame (each read starts its queue of pressed keys afresh).
     /// </summary>
-    private static void Deliver(nint display)
+    private static void Deliver(XTest x)
     {
-        XSync(display, 0);
+        x.Sync();
         Thread.Sleep(50);
         Raylib.PollInputEvents();
     }
