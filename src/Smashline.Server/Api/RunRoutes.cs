@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Smashline.Engine.Input;
 using Smashline.Server.Boards;
 using Smashline.Server.Players;
 using Smashline.Server.Storage;
@@ -104,7 +105,7 @@ public static class RunRoutes
     private static async Task<IResult> Replay(string runId, IScoreStore store, CancellationToken ct)
     {
         var data = Ids.IsWellFormed(runId) ? await store.ReplayAsync(runId, ct) : null;
-        return data == null ? Replies.NotFound("no such run") : Results.File(data, ReplayMediaType, runId + ".replay");
+        return data == null ? Replies.NotFound("no such run") : Results.File(data, ReplayMediaType, runId + ReplayFile.Extension);
     }
 
     public static RunView View(RunRecord run) => new(
