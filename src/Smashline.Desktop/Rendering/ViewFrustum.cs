@@ -51,11 +51,18 @@ public readonly struct ViewFrustum
     public bool MayContain(in Bounds local, in Matrix4x4 localToWorld)
     {
         if (local.IsEmpty) return false;
+        var (centre, radius) = Sphere(local, localToWorld);
+        return Intersects(centre, radius);
+    }
+
+    /// <summary>A sphere in world space holding a mesh with these local bounds at this world matrix.</summary>
+    public static (Vector3 Centre, float Radius) Sphere(in Bounds local, in Matrix4x4 localToWorld)
+    {
         var centre = Vector3.Transform(local.Center, localToWorld);
         float sx = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
         float sy = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared();
         float sz = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
         float scale = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
-        return Intersects(centre, local.Extents.Length() * scale);
+        return (centre, local.Extents.Length() * scale);
     }
 }

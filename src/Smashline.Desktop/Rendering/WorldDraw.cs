@@ -13,4 +13,7 @@ public struct WorldDraw
 
     /// <summary>Squared distance to the camera (transparent draws go far to near).</summary>
     public float Depth;
+
+    /// <summary>The whole mesh lies nearer than the fog starts: drawn by the program without fog, which is then exact.</summary>
+    public bool Clear;
 }

@@ -51,9 +51,8 @@ public sealed unsafe class WorldPass : IDisposable
         DrawCalls = 0;
         Culled = 0;
         _meshes.BeginFrame(frame);
-        Collect(scene, cameraPosition, frustum);
-        _shader.SingleProgram.SetFrame(lighting);
-        _shader.InstancedProgram.SetFrame(lighting);
+        Collect(scene, cameraPosition, frustum, lighting.FogOn ? lighting.FogRange.X : float.PositiveInfinity);
+        _shader.SetFrame(lighting);
 
         _opaque.AsSpan(0, _opaqueCount).Sort(WorldDrawOrder.Opaque);
         Timing?.Mark(FramePass.Collect);
@@ -76,7 +75,8 @@ public sealed unsafe class WorldPass : IDisposable
         Array.Clear(_transparent, 0, _transparentCount);
     }
 
-    private void Collect(RenderScene scene, Vector3 cameraPosition, in ViewFrustum frustum)
+    /// <param name="fogStart">Distance from the camera where the fog starts (infinite without fog).</param>
+    private void Collect(RenderScene scene, Vector3 cameraPosition, in ViewFrustum frustum, float fogStart)
     {
         _opaqueCount = _transparentCount = 0;
         var renderers = scene.Renderers;
@@ -95,12 +95,14 @@ public sealed unsafe class WorldPass : IDisposable
             }
             var model = GlSpace.Model(world);
             float depth = Vector3.DistanceSquared(world.Translation, cameraPosition);
+            var (centre, radius) = ViewFrustum.Sphere(mesh.Bounds, world);
+            bool clear = Vector3.Distance(centre, cameraPosition) + radius <= fogStart;
             for (int s = 0; s < gpu.SubMeshCount; s++)
             {
                 var material = renderer.MaterialFor(s) ?? s_defaultMaterial;
                 var sub = _meshes.SubMesh(gpu, s, IsFlat(material));
                 if (sub.IsEmpty) continue;
-                var draw = new WorldDraw { SubMesh = sub, Material = material, MaterialId = IdOf(material), Model = model, Depth = depth };
+                var draw = new WorldDraw { SubMesh = sub, Material = material, MaterialId = IdOf(material), Model = model, Depth = depth, Clear = clear };
                 if (material.Transparent || material.Color.A < 0.999f) Add(ref _transparent, ref _transparentCount, draw);
                 else Add(ref _opaque, ref _opaqueCount, draw);
             }
@@ -132,7 +134,8 @@ public sealed unsafe class WorldPass : IDisposable
         while (i < _opaqueCount)
         {
             int end = i + 1;
-            while (end < _opaqueCount && _opaque[end].MaterialId == _opaque[i].MaterialId && _opaque[end].SubMesh == _opaque[i].SubMesh) end++;
+            while (end < _opaqueCount && _opaque[end].MaterialId == _opaque[i].MaterialId && _opaque[end].SubMesh == _opaque[i].SubMesh
+                && _opaque[end].Clear == _opaque[i].Clear) end++;
             // Vertex colours below full alpha blend as they always have.
             bool blend = _opaque[i].SubMesh.Translucent;
             if (blend) Rlgl.EnableColorBlend();
@@ -145,7 +148,7 @@ public sealed unsafe class WorldPass : IDisposable
 
     private void DrawOne(ref WorldDraw d)
     {
-        var program = _shader.SingleProgram;
+        var program = _shader.SingleFor(d.Clear);
         Apply(program, d.Material!);
         Raylib.DrawMesh(d.SubMesh.Mesh, program.Material, d.Model);
         DrawCalls++;
@@ -153,7 +156,7 @@ public sealed unsafe class WorldPass : IDisposable
 
     private void DrawInstanced(int start, int count)
     {
-        var program = _shader.InstancedProgram;
+        var program = _shader.InstancedFor(_opaque[start].Clear);
         Apply(program, _opaque[start].Material!);
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;

@@ -10,7 +10,8 @@ namespace Smashline.Desktop.Rendering;
 /// <see cref="GpuMeshCache"/>), turned towards the eye as a face seen from behind would be, so every
 /// face is lit evenly as before, without derivatives per pixel. Smooth materials light their
 /// normals per vertex. Unlit materials show their colour alone, without light or fog.
-/// Two programs share the fragment stage: one per mesh and one with per-instance matrices.
+/// Two programs share each fragment stage: one per mesh and one with per-instance matrices; a mesh
+/// wholly nearer than the fog's start is drawn by the pair without fog.
 /// Everything is computed in the GL view space of <see cref="GlSpace"/>.
 /// </summary>
 public sealed class WorldShader : IDisposable
@@ -105,21 +106,57 @@ public sealed class WorldShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// For meshes the fog cannot reach this frame: the colour as lit (the distance to the eye is
+    /// then not interpolated per pixel at all, which a software rasteriser pays for on every pixel).
+    /// </summary>
+    private const string FragmentClear = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     public WorldShader()
     {
         SingleProgram = new WorldProgram(Raylib.LoadShaderFromMemory(Single, Fragment), instanced: false);
         InstancedProgram = new WorldProgram(Raylib.LoadShaderFromMemory(Instanced, Fragment), instanced: true);
+        SingleClearProgram = new WorldProgram(Raylib.LoadShaderFromMemory(Single, FragmentClear), instanced: false);
+        InstancedClearProgram = new WorldProgram(Raylib.LoadShaderFromMemory(Instanced, FragmentClear), instanced: true);
     }
 
     public WorldProgram SingleProgram { get; }
 
     public WorldProgram InstancedProgram { get; }
 
-    public bool IsReady => SingleProgram.IsReady && InstancedProgram.IsReady;
+    /// <summary>The programs without fog, for meshes wholly nearer than the fog's start.</summary>
+    public WorldProgram SingleClearProgram { get; }
+
+    public WorldProgram InstancedClearProgram { get; }
+
+    public bool IsReady => SingleProgram.IsReady && InstancedProgram.IsReady && SingleClearProgram.IsReady && InstancedClearProgram.IsReady;
+
+    public WorldProgram SingleFor(bool clear) => clear ? SingleClearProgram : SingleProgram;
+
+    public WorldProgram InstancedFor(bool clear) => clear ? InstancedClearProgram : InstancedProgram;
+
+    /// <summary>Sends the frame's light to every program.</summary>
+    public void SetFrame(in FrameLighting lighting)
+    {
+        SingleProgram.SetFrame(lighting);
+        InstancedProgram.SetFrame(lighting);
+        SingleClearProgram.SetFrame(lighting);
+        InstancedClearProgram.SetFrame(lighting);
+    }
 
     public void Dispose()
     {
         SingleProgram.Dispose();
         InstancedProgram.Dispose();
+        SingleClearProgram.Dispose();
+        InstancedClearProgram.Dispose();
     }
 }

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
 using Smashline.Desktop.Rendering;
-using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 using EngineColor = Smashline.Engine.Maths.Color;
 using Material = Smashline.Engine.Rendering.Material;
@@ -17,8 +14,6 @@ namespace Smashline.Desktop.Tests.Rendering;
 [Collection(DesktopCollection.Name)]
 public sealed class FlatShadingTests
 {
-    private const int Size = 32;
-
     [DisplayTheory]
     // Normals lying in the face, square to the light: only the face's own normal lights it.
     [InlineData(Shading.Flat, false, false, 64)]
@@ -27,30 +22,12 @@ public sealed class FlatShadingTests
     [InlineData(Shading.Flat, false, true, 128)]
     public void AFlatFaceIsLitByItsOwnNormal(Shading shading, bool reversed, bool unlit, int red)
     {
-        _ = FontWindow.Font;
-        using var sim = new Simulation();
-        var mesh = SidewaysQuad(reversed);
-        sim.Build(() =>
-        {
-            var quad = new SceneObject("Quad").AddComponent<MeshRenderer>();
-            quad.Mesh = mesh;
-            quad.Material = new Material("Face", new EngineColor(0.5f, 0.5f, 0.5f), shading) { Unlit = unlit };
-        });
-        sim.Step();
-        using var pass = new WorldPass();
-        var target = Raylib.LoadRenderTexture(Size, Size);
-        try
-        {
-            // A half-bright light from the eye straight onto the face, no ambient: a grey face lit square on is a quarter
-            // bright, an unlit one half, one lit from the side black.
-            var lighting = new FrameLighting { LightDirection = -Vector3.UnitZ, LightColor = new Vector3(0.5f), Ambient = Vector3.Zero, ViewPosition = new Vector3(0f, 0f, 5f) };
-            var centre = WorldPicture.Centre(pass, RenderScene.Of(sim.Loop), target, lighting, farFaces: reversed);
-            Assert.InRange(centre.R, Math.Max(0, red - 2), red + 2);
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
+        var material = new Material("Face", new EngineColor(0.5f, 0.5f, 0.5f), shading) { Unlit = unlit };
+        // A half-bright light from the eye straight onto the face, no ambient: a grey face lit square on is a quarter
+        // bright, an unlit one half, one lit from the side black.
+        var lighting = new FrameLighting { LightDirection = -Vector3.UnitZ, LightColor = new Vector3(0.5f), Ambient = Vector3.Zero, ViewPosition = new Vector3(0f, 0f, 5f) };
+        var centre = WorldPicture.Centre(SidewaysQuad(reversed), material, lighting, farFaces: reversed);
+        Assert.InRange(centre.R, Math.Max(0, red - 2), red + 2);
     }
 
     /// <summary>A quad filling the middle of clip space, its vertex normals along x, wound the other way when reversed (its face's normal then points away from the camera).</summary>

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
-using Smashline.Desktop.Rendering;
-using Smashline.Engine.Core;
-using Smashline.Engine.Hosting;
 using Smashline.Engine.Rendering;
 using EngineColor = Smashline.Engine.Maths.Color;
 using Material = Smashline.Engine.Rendering.Material;
@@ -16,8 +12,6 @@ namespace Smashline.Desktop.Tests.Rendering;
 [Collection(DesktopCollection.Name)]
 public sealed class OpaqueBlendTests
 {
-    private const int Size = 32;
-
     [DisplayTheory]
     [InlineData(1f, false, 255)]
     [InlineData(0.999f, false, 255)]
@@ -25,29 +19,13 @@ public sealed class OpaqueBlendTests
     [InlineData(0f, true, 0)]
     public void AVertexAlphaBelowFullIsBlendedUnderAnOpaqueMaterial(float alpha, bool translucent, int white)
     {
-        _ = FontWindow.Font;
-        using var sim = new Simulation();
         var mesh = Meshes.Box(Vector3.One, new EngineColor(1f, 1f, 1f, alpha));
-        sim.Build(() =>
-        {
-            var box = new SceneObject("Box").AddComponent<MeshRenderer>();
-            box.Mesh = mesh;
-            box.Material = new Material("Opaque", EngineColor.White) { Unlit = true };
-        });
-        sim.Step();
-        using var pass = new WorldPass();
-        var target = Raylib.LoadRenderTexture(Size, Size);
-        try
-        {
-            var centre = WorldPicture.Centre(pass, RenderScene.Of(sim.Loop), target, WorldPicture.White);
-            Assert.Equal(translucent, pass.Meshes.Get(mesh).Smooth[0]!.Translucent);
-            // White over a black background, as much as the vertex alpha lets through.
-            Assert.InRange(centre.R, white - 2, white + 2);
-            Assert.Equal(centre.R, centre.B);
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
+        var material = new Material("Opaque", EngineColor.White) { Unlit = true };
+        bool marked = false;
+        var centre = WorldPicture.Centre(mesh, material, WorldPicture.White, inspect: pass => marked = pass.Meshes.Get(mesh).Smooth[0]!.Translucent);
+        Assert.Equal(translucent, marked);
+        // White over a black background, as much as the vertex alpha lets through.
+        Assert.InRange(centre.R, white - 2, white + 2);
+        Assert.Equal(centre.R, centre.B);
     }
 }
