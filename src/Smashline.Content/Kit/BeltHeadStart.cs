@@ -33,8 +33,9 @@ public sealed class BeltHeadStart : Component
         if (spawner == null || item == null || settings == null || !spawner.SceneObject.ActiveInHierarchy) return;
         float speed = settings.ConveyorSpeed;
         float spacing = (spawner.minSpawnTime + 0.5f) * speed;
-        // The spawner's first item appears at the far end 1 s after the start; keep a spacing from it.
-        float lastZ = settings.SpawnPoint.Z + speed + spacing * 0.75f;
+        // The spawner's first item appears at the far end 1 s after the start, when an item placed
+        // now has ridden a second's travel on: keep a spacing from it then.
+        float lastZ = settings.SpawnPoint.Z - speed + spacing * 0.75f;
         for (var p = settings.ArrivingIn(settings.FirstArrival); p.Z >= lastZ; p.Z -= spacing)
         {
             var placed = Instantiate(item);

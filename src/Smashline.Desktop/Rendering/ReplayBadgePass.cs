@@ -12,7 +12,8 @@ namespace Smashline.Desktop.Rendering;
 /// <summary>
 /// Over a replay in the window: a "Replay" pill at the top with a red dot that pulses while it plays
 /// and the speed, "Paused" in its place while paused, the run's end when it is over, and a hint of the
-/// keys at the bottom (not in the idle show, which any key ends). The host draws it, outside the
+/// keys at the bottom (not in the idle show, which any key ends); above it a note when the run
+/// has parted from its file (recorded by another build of the game). The host draws it, outside the
 /// replayed game, so the game plays exactly as it was recorded.
 /// </summary>
 public sealed class ReplayBadgePass(GameFont font)
@@ -48,6 +49,13 @@ public sealed class ReplayBadgePass(GameFont font)
         }
         var label = new RRect(pill.X + 84 * s, pill.Y, pill.Width - 104 * s, pill.Height);
         _text.Draw(state, label, 50f * s, TextAlignment.Center, false, s_text, 0f, s_text);
+        if (watch.Differs)
+        {
+            // Above the keys' hint, clear of the run's stars and score at the top.
+            var note = new RRect(view.X + view.Width / 2f - 400 * s, view.Y + view.Height - 160 * s, 800 * s, 64 * s);
+            Raylib.DrawRectangleRounded(note, 0.5f, 12, s_pill);
+            _text.Draw(Texts.Get(TextKey.ReplayDiffers), note, 38f * s, TextAlignment.Center, false, s_soft, 0f, s_soft);
+        }
         if (watch.IsShow) return;
         // At the very bottom, under the strike button: the replay takes no strike.
         var hint = new RRect(view.X + view.Width / 2f - 400 * s, view.Y + view.Height - 80 * s, 800 * s, 60 * s);

@@ -47,6 +47,9 @@ public sealed class ReplayWatch : IDisposable
 
     public int Speed => Speeds[_speed];
 
+    /// <summary>The run has parted from the file (a replay of another build): what plays is not what was played.</summary>
+    public bool Differs => _game.Playback.FirstDivergence != null;
+
     /// <summary>Every hash so far and the run's score and stars as recorded.</summary>
     public bool Matched
     {

@@ -9,7 +9,9 @@ namespace Smashline.Engine.Slicing;
 /// <summary>Splits a mesh object in two along a plane and closes both cuts.</summary>
 public static class MeshSlicer
 {
-    [ThreadStatic] private static SliceWork? t_work;
+    // The work of the last cut, with its pool of piece meshes, kept per game: a game must never cut
+    // with what an earlier game on its thread left, or its run would depend on what ran before it.
+    private static readonly LoopLocal<SliceWork?> s_work = new();
     [ThreadStatic] private static List<MeshCollider>? t_colliders;
 
     /// <summary>
@@ -37,10 +39,11 @@ public static class MeshSlicer
         var materials = MaterialsWithCap(renderer.Materials, source.SubMeshCount, cap, out int capSubMesh);
         int subMeshes = Math.Max(source.SubMeshCount, capSubMesh + 1);
 
-        // The work of a cut is done in lists kept from the last cut on this thread; a cut started
-        // while another is under way (none is today) gets lists of its own.
-        var work = t_work ?? new SliceWork();
-        t_work = null;
+        // The work of a cut is done in lists kept from the game's last cut; a cut started while
+        // another is under way (none is today), or outside any game, gets lists of its own.
+        bool inGame = GameLoop.HasCurrent;
+        var work = (inGame ? s_work.Value : null) ?? new SliceWork();
+        if (inGame) s_work.Value = null;
         Mesh belowMesh, aboveMesh;
         try
         {
@@ -63,7 +66,7 @@ public static class MeshSlicer
         {
             work.Below.End();
             work.Above.End();
-            t_work = work;
+            if (inGame) s_work.Value = work;
         }
 
         // A mesh collider on the victim that took the old mesh now looks at the new one: the old
@@ -88,7 +91,13 @@ public static class MeshSlicer
         if (old.Pool == null) return;
         var colliders = t_colliders ??= new List<MeshCollider>();
         victim.GetComponents(colliders);
-        foreach (var c in colliders) c.Retarget(old, now);
+        foreach (var c in colliders)
+        {
+            // The part kept may be empty (a plane past the mesh's end): a shape of nothing would
+            // stand in as a stray box, so the collider goes off instead, before any rebuild.
+            if (now.VertexCount == 0 && c.Mesh == old) c.Enabled = false;
+            else c.Retarget(old, now);
+        }
         colliders.Clear();
     }
 

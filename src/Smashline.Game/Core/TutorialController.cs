@@ -111,7 +111,7 @@ public sealed partial class TutorialController : Component
     {
         bool live = RunIsLive();
         // Steps still pending when the tutorial ends (the last belt restart) run all the same.
-        AdvanceClock(live);
+        RunDueSteps();
         if (Preferences.GetInt(_key) != 0) return;
         // The hint would show under the pause or game-over panel; the restart gives it back.
         if (!live) tutorialImage?.SetActive(false);
@@ -140,6 +140,18 @@ public sealed partial class TutorialController : Component
             kickButton?.SetActive(true);
             MarkDone();
         }
+    }
+
+    /// <summary>
+    /// In the lesson a held button strikes once: by now this frame's press has started the swing,
+    /// and without the held bool the swing does not start again when it ends (in normal play it
+    /// does, and the gun fires while held). The saw's lesson is itself a hold, so it keeps it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (_isMill || Running != this) return;
+        var anim = ToolController.toolAnim;
+        if (anim != null && anim.GetBool(AnimatorNames.IsKick)) anim.SetBool(AnimatorNames.IsKick, false);
     }
 
     public void StopConveyor()

@@ -12,7 +12,8 @@ namespace Smashline.Game.Items;
 /// <summary>
 /// The sneaker: a tap sends it to the touched point of the scene (a ray from the main camera), the
 /// stomp animation then fires <see cref="SneakerTapController.Tap"/>, and 0.1 s after arriving it
-/// walks back to where it started. A tap while walking back waits until it is back.
+/// walks back to where it started. A tap while walking back waits until it is back. While the run is
+/// paused or resuming the sneaker stands still and its stamp is frozen.
 /// Scene: the sneaker object (its tool animator has the bool "IsKick"), a camera tagged
 /// "MainCamera", <see cref="kickButton"/>.
 /// </summary>
@@ -34,8 +35,21 @@ public sealed class SneakerMoveController : Component
 
     protected override void Start() => startPosition = Transform.Position;
 
+    /// <summary>The tool animator's speed before this froze it for a paused run; NaN while it is not frozen.</summary>
+    private float _heldSpeed = float.NaN;
+
     protected override void Update()
     {
+        // Like every tool's strike, the walk and the stamp wait while the run is paused or resuming:
+        // the sneaker stands still under the pause panel, its stamp frozen mid-way, and a tap then is
+        // not taken. After a game over it still walks home (a stamp then costs nothing more).
+        if (IsHeld())
+        {
+            if (ToolController.isCut) ToolController.isCut = false;
+            Hold();
+            return;
+        }
+        Release();
         if (ToolController.isCut && !isResetPos)
         {
             ToolController.isCut = false;
@@ -43,6 +57,30 @@ public sealed class SneakerMoveController : Component
         }
         if (isMoved && !isResetPos) Move();
         if (isResetPos) ResetPos();
+    }
+
+    /// <summary>Freezes the stamp; kept at 0 each frame, whoever else sets the speed meanwhile.</summary>
+    private void Hold()
+    {
+        var anim = ToolController.toolAnim;
+        if (anim == null || anim.Speed == 0f) return;
+        _heldSpeed = anim.Speed;
+        anim.Speed = 0f;
+    }
+
+    /// <summary>Gives the stamp back the speed it had when it was frozen here.</summary>
+    private void Release()
+    {
+        if (float.IsNaN(_heldSpeed)) return;
+        var anim = ToolController.toolAnim;
+        if (anim != null && anim.Speed == 0f) anim.Speed = _heldSpeed;
+        _heldSpeed = float.NaN;
+    }
+
+    private static bool IsHeld()
+    {
+        var run = GameManager.Instance;
+        return run.Alive() && (run!.isPaused || run.isPauseFlag);
     }
 
     /// <summary>Aims at the touched point; a tap on nothing is used up and does nothing.</summary>

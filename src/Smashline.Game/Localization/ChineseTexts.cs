@@ -42,6 +42,7 @@ public static class ChineseTexts
         [TextKey.ReplayPaused] = "暂停",
         [TextKey.ReplayOver] = "本局结束",
         [TextKey.ReplayHint] = "空格 暂停 · → 加速 · Esc 离开",
+        [TextKey.ReplayDiffers] = "此版本中这一局走向不同",
         [TextKey.HoldToSaw] = "按住锯木",
         [TextKey.ThenRelease] = "然后松开",
         [TextKey.SoundVolume] = "音效音量",

@@ -42,6 +42,7 @@ public static class EnglishTexts
         [TextKey.ReplayPaused] = "Paused",
         [TextKey.ReplayOver] = "End of the run",
         [TextKey.ReplayHint] = "Space pause · → faster · Esc leave",
+        [TextKey.ReplayDiffers] = "This version plays the run differently",
         [TextKey.HoldToSaw] = "HOLD TO SAW",
         [TextKey.ThenRelease] = "then release",
         [TextKey.SoundVolume] = "Sound volume",

@@ -42,6 +42,7 @@ public static class RussianTexts
         [TextKey.ReplayPaused] = "Пауза",
         [TextKey.ReplayOver] = "Конец забега",
         [TextKey.ReplayHint] = "Пробел — пауза · → быстрее · Esc — выход",
+        [TextKey.ReplayDiffers] = "В этой версии забег идёт иначе",
         [TextKey.HoldToSaw] = "ДЕРЖИТЕ, ЧТОБЫ ПИЛИТЬ",
         [TextKey.ThenRelease] = "потом отпустите",
         [TextKey.SoundVolume] = "Громкость звуков",

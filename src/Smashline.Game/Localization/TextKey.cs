@@ -52,6 +52,7 @@ public static partial class TextKey
     public const string ReplayPaused = "Replay.Paused";
     public const string ReplayOver = "Replay.Over";
     public const string ReplayHint = "Replay.Hint";
+    public const string ReplayDiffers = "Replay.Differs";
 
     // The mill's first-play hint: how the saw is worked.
     public const string HoldToSaw = "HoldToSaw";

@@ -69,7 +69,9 @@ public sealed partial class SawController
 
         var kept = pieces[0];
         Destroy(kept.GetComponent<Collider>());
-        kept.AddComponent<MeshCollider>();
+        // A ring at the log's very end puts the whole log beyond the plane: the part kept is empty,
+        // and a shape made of nothing would stand in as a stray box on the belt.
+        if (HasSurface(kept)) kept.AddComponent<MeshCollider>();
 
         var cut = pieces[1];
         ShowTheCut();
@@ -108,10 +110,13 @@ public sealed partial class SawController
     {
         yield return new WaitSeconds(0.5f);
         if (tiel.IsDestroyed) yield break;
-        tiel.AddComponent<MeshCollider>();
+        if (HasSurface(tiel)) tiel.AddComponent<MeshCollider>();
         var body = tiel.GetComponent<RigidBody>() ?? tiel.AddComponent<RigidBody>();
         body.AddForce(new Vector3(0f, 0f, 50f));
     }
+
+    /// <summary>Whether a piece of a cut holds any of the log (a plane beyond the log's end leaves one side empty).</summary>
+    private static bool HasSurface(SceneObject piece) => piece.GetComponent<MeshRenderer>()?.Mesh is { VertexCount: > 0 };
 
     /// <summary>Sawdust and the sound of the blade coming through, where it cut.</summary>
     private void ShowTheCut()

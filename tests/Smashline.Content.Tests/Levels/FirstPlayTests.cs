@@ -43,6 +43,91 @@ public sealed class FirstPlayTests
         Assert.Contains(SceneObject.FindAllWithTag("Stump"), item => MathF.Abs(item.Transform.Position.Z - StrikeZ) < 0.35f);
     }
 
+    /// <summary>Swings (or shots) the tool starts while the strike button is held for <paramref name="seconds"/>.</summary>
+    private static int StrikesWhileHeld(LevelPlay level, float seconds)
+    {
+        var anim = ToolController.toolAnim!;
+        level.KickButton.OnPointerDown(null!);
+        int strikes = 0;
+        string wasState = anim.CurrentStateName;
+        float wasTime = anim.NormalizedTime;
+        for (int f = 0; f < (int)(seconds * 60); f++)
+        {
+            level.Sim.Step();
+            string state = anim.CurrentStateName;
+            // A swing begins when the tool leaves its rest, or starts its swing over again.
+            if (state != "Idle" && (wasState == "Idle" || anim.NormalizedTime < wasTime)) strikes++;
+            wasState = state;
+            wasTime = anim.NormalizedTime;
+        }
+        level.KickButton.OnPointerUp(null!);
+        return strikes;
+    }
+
+    /// <summary>
+    /// A new player who holds the strike key in the lesson strikes once, and the lesson goes on
+    /// (a second swing would meet nothing and end the run); in normal play a held key swings again
+    /// and again.
+    /// </summary>
+    [Theory]
+    [InlineData("Level_1")]
+    [InlineData("Level_2")]
+    [InlineData("Level_3")]
+    [InlineData("Level_7")]
+    public void AKeyHeldInTheLessonStrikesOnceAndInNormalPlayRepeats(string scene)
+    {
+        using (var lesson = new LevelPlay(scene, tutorialDone: false))
+        {
+            Assert.True(lesson.Sim.StepUntil(() => lesson.KickButton.IsActiveAndEnabled, 60 * 10), "the lesson never stopped its item");
+            Assert.Equal(1, StrikesWhileHeld(lesson, 3f));
+            Assert.False(lesson.Run.isGameOver, "holding the key in the lesson lost the run");
+        }
+        using var play = new LevelPlay(scene);
+        Assert.True(StrikesWhileHeld(play, 1f) >= 2, "a held key swung once in normal play");
+    }
+
+    public static TheoryData<string, int> PausesOnBeltLevels()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (string scene in new[] { LevelScenes.Level1, LevelScenes.Level2, LevelScenes.Level3, LevelScenes.Level5, LevelScenes.Level7, LevelScenes.Level8 })
+        {
+            foreach (int pauses in new[] { 1, 5, 12 }) data.Add(scene, pauses);
+        }
+        return data;
+    }
+
+    /// <summary>Where the lesson's first item stops, after <paramref name="pauses"/> pauses and resumes while it rides.</summary>
+    private static float LessonStop(string scene, int pauses)
+    {
+        using var level = new LevelPlay(scene, tutorialDone: false);
+        for (int i = 0; i < pauses; i++)
+        {
+            level.Sim.Step(2);
+            level.Run.Pause();
+            level.Sim.Step(5);
+            level.Run.Pause();
+            Assert.True(level.Sim.StepUntil(() => level.Run.IsLive, 120), "the run never went live again");
+        }
+        Assert.True(level.Sim.StepUntil(() => level.KickButton.IsActiveAndEnabled, 60 * 10), "the lesson never stopped its item");
+        level.Sim.Step(10);
+        Assert.Equal(0f, level.Run.conveyorSpeed);
+        string tag = level.Run.currentItemTag;
+        var item = SceneObject.FindAllWithTag(tag).MinBy(o => MathF.Abs(o.Transform.Position.Z - StrikeZ))!;
+        return item.Transform.Position.Z;
+    }
+
+    /// <summary>
+    /// The lesson's item stops in front of the tool however often the player pauses on its way:
+    /// the belt stands still exactly while the lesson's clock does.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PausesOnBeltLevels))]
+    public void TheLessonsItemStopsAtTheSamePointHoweverOftenThePlayerPauses(string scene, int pauses)
+    {
+        float unpaused = LessonStop(scene, 0);
+        Assert.Equal(unpaused, LessonStop(scene, pauses), 3);
+    }
+
     /// <summary>
     /// The mill's first play: a point ring rides under the saw and stops there with the hint; one
     /// held press cuts it, which ends the tutorial and starts normal play.

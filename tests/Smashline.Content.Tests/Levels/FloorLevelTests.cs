@@ -74,6 +74,37 @@ public sealed class FloorLevelTests
         Assert.Equal(-1f, miss.Transform.Position.Z, 2);
     }
 
+    /// <summary>
+    /// A tap just before a pause: the sneaker stands where it was under the pause panel, its stamp
+    /// waits with it, and both go on once the run is live again (here a stamp on nothing, which ends
+    /// the run only then).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(10)]
+    public void TheSneakersWalkAndStampWaitWhileTheRunIsPaused(int framesBeforePause)
+    {
+        using var level = new LevelPlay(LevelScenes.Level6);
+        level.Run.spawnController!.SetActive(false);
+        foreach (var r in Runners().ToArray()) SceneObject.Destroy(r.SceneObject);
+        level.Sim.Step();
+        var walk = SceneObject.FindComponent<SneakerMoveController>()!;
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(-0.3f, FloorBackdrop.Top, -1f));
+        level.Sim.Input.Press(level.Sim.Frame + 1, screen.X, screen.Y).Release(level.Sim.Frame + 2);
+        level.Sim.Step(framesBeforePause);
+        level.Run.Pause();
+        level.Sim.Step();
+        var held = walk.Transform.Position;
+
+        level.Seconds(3f);
+        Assert.False(level.Run.isGameOver, "the sneaker stamped under the pause panel");
+        Assert.Equal(held, walk.Transform.Position);
+
+        level.Run.Pause();
+        Assert.True(level.Sim.StepUntil(() => level.Run.isGameOver, 5 * 60), "the stamp never came after the resume");
+    }
+
     /// <summary>The runners' legs stop while the run is paused and at game over, and run again after a resume.</summary>
     [Fact]
     public void RunnersFreezeWhilePausedAndAtGameOver()

@@ -67,6 +67,19 @@ public sealed class ReplayWatchTests
         Assert.False(watch.Frame(None, 0.5f));
     }
 
+    [Fact]
+    public void A_run_that_parts_from_its_file_says_so_from_the_frame_it_parted()
+    {
+        var replay = Recorded();
+        var other = replay with { Checkpoints = [.. replay.Checkpoints.Select((h, i) => i == 1 ? h ^ 1u : h)] };
+        using var watch = new ReplayWatch(new ReplayShowing(other, IsShow: false), Language.English, sound: null);
+        for (int i = 0; i < 2 * Replay.CheckpointInterval - 1; i++) watch.Frame(None, 1f / 60f);
+        Assert.False(watch.Differs);
+        watch.Frame(None, 1f / 60f);
+        Assert.True(watch.Differs);
+        Assert.False(watch.Matched);
+    }
+
     public static TheoryData<string, ReplayControls, bool, bool> Leaving => new()
     {
         { "Escape leaves a watch", None with { Leave = true, Any = true }, false, false },

@@ -83,7 +83,10 @@ public sealed class LoopLocalTests
         {
             using (mine.MakeCurrent()) Log.Info("mine");
             using (other.MakeCurrent()) Log.Info("other");
-            Log.Info("no game");
+            // From a thread of its own, which no game was ever current on.
+            var worker = new Thread(() => Log.Info("no game"));
+            worker.Start();
+            worker.Join();
         }
         finally
         {
