@@ -22,6 +22,17 @@ public sealed class MenuRewardButtonsTests
         Assert.Equal(!shown, f.RewardButtonsHidden);
     }
 
+    [Fact]
+    public void TheVideoButtonsStayAsBuiltUntilTwoSecondsAfterTheStart_ThenFollowTheProvider()
+    {
+        using var f = new AdsFixture(settings: s => s.AdMob.FillRate = 0f);
+        foreach (var b in f.RewardButtons) b.SetActive(true);
+        f.Seconds(Nexo_PurchaseButtonController.FirstRefreshDelay - 0.1f);
+        Assert.True(f.RewardButtonsShown);
+        f.Seconds(0.2f);
+        Assert.True(f.RewardButtonsHidden);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
