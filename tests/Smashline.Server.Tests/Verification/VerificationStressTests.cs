@@ -23,11 +23,11 @@ public sealed class VerificationStressTests
         Enumerable.Range(1, 8).Select(level => ("Level_" + level, 70 + level)).ToArray();
 
     [Fact]
-    public void Verifications_on_eight_threads_at_once_each_equal_the_lone_verification_of_their_file() =>
+    public void VerificationsOnEightThreadsAtOnceEachEqualTheLoneVerificationOfTheirFile() =>
         Stress(verifications: 32, TimeSpan.FromMinutes(1));
 
     [Fact]
-    public void Many_verifications_on_eight_threads_at_once_each_equal_the_lone_verification_of_their_file()
+    public void ManyVerificationsOnEightThreadsAtOnceEachEqualTheLoneVerificationOfTheirFile()
     {
         if (!int.TryParse(Environment.GetEnvironmentVariable(Variable), NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count <= 0)
             return; // The long stress runs with SMASHLINE_STRESS_VERIFICATIONS=400 (stopping after two minutes).
