@@ -15,8 +15,8 @@ dotnet build src/Smashline.Desktop -c Release -v q -nologo >/dev/null
 game() { dotnet run --project src/Smashline.Desktop -c Release --no-build -- "$@" >/dev/null 2>&1; }
 
 # frame of the play shot, of the strike shot (the built-in player's strike), of the game over
-declare -A play=([1]=300 [2]=300 [3]=320 [4]=260 [5]=380 [6]=250 [7]=300 [8]=520)
-declare -A strike=([1]=230 [2]=230 [3]=220 [4]=210 [5]=410 [6]=200 [7]=345 [8]=475)
+declare -A play=([1]=230 [2]=220 [3]=230 [4]=250 [5]=230 [6]=260 [7]=220 [8]=230)
+declare -A strike=([1]=250 [2]=250 [3]=250 [4]=220 [5]=250 [6]=220 [7]=250 [8]=250)
 over=900
 # how well the lesson run's player plays: on the range a better one would not lose within the minute
 declare -A skill=([7]=0.2)

@@ -1,5 +1,5 @@
 #!/usr/bin/python3
-"""Draws the game's 256 px icon (assets/icon/smashline.png): a log on the belt, the axe coming down
+"""Draws the game's 256 px icon (assets/icon/smashline.png, and smashline.ico for Windows): a log on the belt, the axe coming down
 on it and the burst of the strike, on a rounded tile in the woods' colours. Needs Pillow (Debian: python3-pil, run with /usr/bin/python3).
 Run from the repository: /usr/bin/python3 tools/make-icon.py"""
 import math
@@ -57,6 +57,8 @@ def main():
 
     img = img.resize((256, 256), Image.LANCZOS)
     img.save("assets/icon/smashline.png")
+    # The Windows program's own icon (Explorer, the task bar before the window opens).
+    img.save("assets/icon/smashline.ico", sizes=[(16, 16), (32, 32), (48, 48), (64, 64), (128, 128), (256, 256)])
 
 
 if __name__ == "__main__":

@@ -25,7 +25,7 @@ for rid in "${rids[@]}"; do
   # the game's and the libraries' assemblies stay whole, since they look things up by name.
   # Windows gets a windowed program (no console window); it attaches to a terminal it starts from.
   winexe=()
-  [[ $rid == win-* ]] && winexe=(-p:OutputType=WinExe)
+  [[ $rid == win-* ]] && winexe=(-p:WindowedProgram=true)
   dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo -v quiet \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
     -p:JsonSerializerIsReflectionEnabledByDefault=true -p:PublishReadyToRun=true \

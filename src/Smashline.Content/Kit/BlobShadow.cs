@@ -111,7 +111,7 @@ public sealed class BlobShadow : Component
             half = new Vector2(b.Max.X - b.Min.X, b.Max.Z - b.Min.Z) * 0.5f * Spread;
             bottom = b.Min.Y;
         }
-        float surface = _ground.HeightAt(p.X, p.Z);
+        float surface = _ground.HeightAt(p.X);
         float height = MathF.Max(0f, bottom - surface);
         float k = 1f - height / fadeHeight;
         if (k <= 0.05f)

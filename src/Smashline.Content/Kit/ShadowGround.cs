@@ -14,10 +14,6 @@ public sealed class ShadowGround : Component
     public float beltHalfWidth = LevelFrame.BeltWidth / 2f + 0.14f;
     public float groundTop;
 
-    /// <summary>Height of the surface under the world point (x, z).</summary>
-    public float HeightAt(float x, float z)
-    {
-        _ = z;
-        return hasBelt && MathF.Abs(x) <= beltHalfWidth ? beltTop : groundTop;
-    }
+    /// <summary>Height of the surface under world x; the belt runs the whole length of every level, so z does not matter.</summary>
+    public float HeightAt(float x) => hasBelt && MathF.Abs(x) <= beltHalfWidth ? beltTop : groundTop;
 }

@@ -43,18 +43,22 @@ public sealed class FirstPlayTests
         Assert.Contains(SceneObject.FindAllWithTag("Stump"), item => MathF.Abs(item.Transform.Position.Z - StrikeZ) < 0.35f);
     }
 
-    /// <summary>Strikes made while the strike button is held for <paramref name="seconds"/>.</summary>
+    /// <summary>Swings (or shots) the tool starts while the strike button is held for <paramref name="seconds"/>.</summary>
     private static int StrikesWhileHeld(LevelPlay level, float seconds)
     {
+        var anim = ToolController.toolAnim!;
         level.KickButton.OnPointerDown(null!);
         int strikes = 0;
-        bool was = ToolController.isCut;
+        string wasState = anim.CurrentStateName;
+        float wasTime = anim.NormalizedTime;
         for (int f = 0; f < (int)(seconds * 60); f++)
         {
             level.Sim.Step();
-            bool now = ToolController.isCut;
-            if (now && !was) strikes++;
-            was = now;
+            string state = anim.CurrentStateName;
+            // A swing begins when the tool leaves its rest, or starts its swing over again.
+            if (state != "Idle" && (wasState == "Idle" || anim.NormalizedTime < wasTime)) strikes++;
+            wasState = state;
+            wasTime = anim.NormalizedTime;
         }
         level.KickButton.OnPointerUp(null!);
         return strikes;
@@ -69,6 +73,7 @@ public sealed class FirstPlayTests
     [InlineData("Level_1")]
     [InlineData("Level_2")]
     [InlineData("Level_3")]
+    [InlineData("Level_7")]
     public void AKeyHeldInTheLessonStrikesOnceAndInNormalPlayRepeats(string scene)
     {
         using (var lesson = new LevelPlay(scene, tutorialDone: false))

@@ -61,6 +61,22 @@ public sealed class KeyStoreFileTests : IDisposable
         Assert.Equal("", store.GetString("Level3"));
     }
 
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{}")]
+    public void AFileThatHoldsNoEntriesReadsAsEmpty_AndIsLeftWhereItIs(string text)
+    {
+        File.WriteAllText(FilePath, text);
+        using var sim = new Simulation();
+        using var log = new LogCapture();
+        var store = Store(sim);
+        Assert.Equal("", store.GetString("Level2"));
+        Assert.Empty(log.Errors);
+        Assert.Empty(Directory.GetFiles(_dir, KeyStore.FileName + ".damaged-*"));
+        store.SetString("Level2", "1");
+        Assert.Equal("1", store.GetString("Level2"));
+    }
+
     [Fact]
     public void ADamagedFileIsMovedAsideWhole_AndTheStoreStartsEmpty()
     {

@@ -25,6 +25,18 @@ public sealed class ServicesSettingsTests
         Assert.Equal((8f, 3f), (s.Video.Length, s.Video.CloseAfter));
     }
 
+    /// <summary>A value at either end of its range is a good value, taken as it is.</summary>
+    [Theory]
+    [InlineData("""{ "video": { "length": 600, "closeAfter": 0 }, "admob": { "seed": 2147483647, "fillRate": 1 } }""", 600f, 0f, int.MaxValue)]
+    [InlineData("""{ "video": { "length": 1, "closeAfter": 600 }, "admob": { "seed": -2147483648, "fillRate": 0 } }""", 1f, 600f, int.MinValue)]
+    public void TheEndsOfEachRangeAreTaken(string json, float length, float closeAfter, int seed)
+    {
+        using var log = new LogCapture();
+        var s = ServicesSettings.Parse(json, "ends.json");
+        Assert.Empty(log.Errors);
+        Assert.Equal((length, closeAfter, seed), (s.Video.Length, s.Video.CloseAfter, s.AdMob.Seed));
+    }
+
     public static TheoryData<string, string> BadFiles => new()
     {
         { "", "is not valid JSON" },

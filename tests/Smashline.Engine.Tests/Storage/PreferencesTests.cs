@@ -102,6 +102,9 @@ public sealed class PreferencesTests : IDisposable
         Assert.Single(log.Errors);
         Assert.NotNull(reopened.MovedAsidePath);
         Assert.True(File.Exists(reopened.MovedAsidePath));
+        // It had no side files: the ones the failed open made are dropped, not moved with it.
+        Assert.False(File.Exists(reopened.MovedAsidePath + "-wal"));
+        Assert.False(File.Exists(reopened.MovedAsidePath + "-shm"));
         Assert.True(reopened.IsPersistent);
         Assert.False(reopened.HasKey("b_qarLevel_0007_with_a_long_name_to_fill_pages"));
     }

@@ -40,6 +40,19 @@ public sealed class IronSourceAdsTests
     }
 
     [Fact]
+    public void AShowWithNoVideoAvailableDoesNothing()
+    {
+        using var f = new AdsFixture(prefs: s_ironSource, settings: s => s.IronSource.FillRate = 0f);
+        using var log = new LogCapture();
+        f.Seconds(3f);
+        f.Ads.ShowRewardVideo();
+        f.Sim.Step(3);
+        Assert.False(f.Platform.VideoShowing);
+        Assert.Empty(log.Warnings);
+        Assert.False(VideoSound.Paused);
+    }
+
+    [Fact]
     public void AfterACloseTheButtonsFollowTheNewAvailability()
     {
         var events = new List<string>();

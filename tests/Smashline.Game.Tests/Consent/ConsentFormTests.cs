@@ -114,4 +114,34 @@ public sealed class ConsentFormTests
         sim.Step();
         Assert.Equal(Vector3.Zero, cover.SceneObject.Transform.LocalScale);
     }
+
+    /// <summary>The form shown again from the menu: its answer is the player's new choice, shown by the toggles at once.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAnswerOnTheFormShownFromTheMenuIsThePlayersChoice(bool consent)
+    {
+        using var f = new ConsentFixture(new ConsentSettings());
+        Assert.True(f.Sim.StepUntil(() => f.Sdk.ShowingForm != null, 60));
+        f.Sdk.Answer(!consent);
+        Assert.True(f.StepUntilLeft(4));
+        GDPR_MainMenu menu = null!;
+        f.Sim.Build(() =>
+        {
+            var canvas = Widgets.Canvas();
+            menu = canvas.AddComponent<GDPR_MainMenu>();
+            menu.toggle_AdMob = Widgets.Toggle(canvas, "Ads", Vector2.Zero, 100f, Color.White, Color.Black, false);
+            menu.toggle_GoogleAnl = Widgets.Toggle(canvas, "Analytics", Vector2.Zero, 100f, Color.White, Color.Black, false);
+        }, LevelScenes.MainMenu);
+        f.Sim.Step(3);
+        Assert.Equal(!consent, menu.toggle_AdMob.IsOn);
+
+        menu.OpenGDPR();
+        Assert.NotNull(f.Sdk.ShowingForm);
+        f.Sdk.Answer(consent);
+        Assert.Equal((consent, consent), (Status_Scene.Inst.GetAcces_GDPR(), Status_Scene.Inst.GetAcces_GoogleAnlGDPR()));
+        Assert.Equal(consent ? 0 : 1, Preferences.GetInt(PrefKeys.AdConsentMirror));
+        Assert.Equal(consent ? 0 : 1, Preferences.GetInt(PrefKeys.AnalyticsConsentMirror));
+        Assert.Equal((consent, consent), (menu.toggle_AdMob.IsOn, menu.toggle_GoogleAnl.IsOn));
+    }
 }

@@ -153,4 +153,46 @@ public sealed class ConsentSceneTests
         Assert.Equal(1, store.GetInt(PrefKeys.AdConsentMirror));
         Assert.Equal(1, store.GetInt(PrefKeys.AnalyticsConsentMirror));
     }
+
+    [Fact]
+    public void AnAnswerOnThePanelBeforeTheFormCame_IsNotAskedAgainByTheFormLater()
+    {
+        using var f = new ConsentFixture(new ConsentSettings { Required = true, UpdateLatency = 2f });
+        f.Sim.Step(10);
+        f.Gdpr.NoButton();
+        bool formShown = false;
+        f.Sim.StepUntil(() => (formShown |= f.Sdk.ShowingForm != null), 600);
+        Assert.False(formShown);
+        Assert.Equal(ConsentStatus.Obtained, f.Sdk.ConsentStatus);
+        Assert.False(Status_Scene.Inst.GetAcces_GDPR());
+    }
+
+    [Fact]
+    public void AChoiceStoredWithoutTheConsentServicesAnswer_IsHandedToIt_SoTheFormDoesNotAsk()
+    {
+        var store = new MemoryPreferencesStore();
+        store.SetInts((PrefKeys.AdConsentMirror, 1), (PrefKeys.AnalyticsConsentMirror, 0));
+        using var f = new ConsentFixture(new ConsentSettings { Required = true }, store);
+        bool formShown = false;
+        Assert.True(f.Sim.StepUntil(() =>
+        {
+            formShown |= f.Sdk.ShowingForm != null;
+            return !f.InConsentScene;
+        }, 60));
+        Assert.False(formShown);
+        Assert.False(f.Sdk.StoredAnswer);
+        Assert.Equal((false, true), (Status_Scene.Inst.GetAcces_GDPR(), Status_Scene.Inst.GetAcces_GoogleAnlGDPR()));
+    }
+
+    /// <summary>The ad network may start while the scene waits; it is told the choice the scene settles on.</summary>
+    [Fact]
+    public void TheAdNetworkIsToldTheChoiceAsTheSceneIsLeft()
+    {
+        using var f = new ConsentFixture(new ConsentSettings { Required = true, UpdateLatency = 60f });
+        var network = PlatformServices.Current.AdMob;
+        Assert.True(f.Sim.StepUntil(() => network.MediationConsent != null, 600));
+        Assert.True(network.MediationConsent);
+        f.Gdpr.NoButton();
+        Assert.False(network.MediationConsent);
+    }
 }

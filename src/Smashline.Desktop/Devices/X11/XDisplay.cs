@@ -11,7 +11,7 @@ public static unsafe class XDisplay
     private static nint s_held;
 
     /// <summary>
-    /// True when the display named by DISPLAY accepts a connection; null when that cannot be asked
+    /// True when the display named by DISPLAY accepts a connection and offers OpenGL (GLX); null when that cannot be asked
     /// here (libX11 missing), which leaves the judgement to the window library.
     /// </summary>
     public static bool? Answers()
@@ -22,6 +22,16 @@ public static unsafe class XDisplay
         nint display;
         fixed (byte* text = System.Text.Encoding.UTF8.GetBytes(name + "\0")) display = XLibrary.OpenDisplay((nint)text);
         if (display == 0) return false;
+        // OpenGL on X comes through its GLX extension: a server without it (some remote sessions)
+        // cannot give the window its context, and the window library crashes on that too.
+        int opcode, firstEvent, firstError;
+        bool gl;
+        fixed (byte* glx = "GLX\0"u8) gl = XLibrary.QueryExtension(display, glx, &opcode, &firstEvent, &firstError) != 0;
+        if (!gl)
+        {
+            XLibrary.CloseDisplay(display);
+            return false;
+        }
         Release();
         s_held = display;
         return true;
