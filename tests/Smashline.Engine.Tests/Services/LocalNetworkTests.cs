@@ -81,9 +81,11 @@ public sealed class LocalNetworkTests : IDisposable
         Assert.Equal(["opened"], _news);
         var overlay = services.Overlay!;
         Assert.False(overlay.CloseButton!.ActiveSelf);
+        Assert.Equal("6", overlay.Countdown!.Text);
         _sim.StepSeconds(3f);
         Assert.True(overlay.CloseButton.ActiveSelf);
         Assert.Equal(3, overlay.SecondsLeft);
+        Assert.Equal("3", overlay.Countdown.Text);
         _sim.StepSeconds(2.9f);
         Assert.Equal(["opened"], _news);
         Assert.True(_sim.StepUntil(() => !services.VideoShowing, 12));
