@@ -49,7 +49,7 @@ public sealed class BadInputTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Bad_input_gets_one_clear_message_loses_nothing_and_the_game_plays(Case bad)
+    public void BadInputGetsOneClearMessageLosesNothingAndTheGamePlays(Case bad)
     {
         using var temp = new TempFolder();
         string data = temp.File("data");

@@ -20,7 +20,7 @@ public sealed class FuzzTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Random_input_breaks_nothing(string scene)
+    public void RandomInputBreaksNothing(string scene)
     {
         int seed = EnvironmentNumber("SMASHLINE_FUZZ_SEED") ?? 1000 + GameContent.SceneNames.ToList().IndexOf(scene);
         int frames = EnvironmentNumber("SMASHLINE_FUZZ_FRAMES") ?? DefaultFrames;

@@ -8,7 +8,7 @@ namespace Smashline.EndToEnd.Tests;
 public sealed class HiddenLevelTests
 {
     [HiddenLevelFact]
-    public void The_hidden_level_plays_two_minutes_by_its_name()
+    public void TheHiddenLevelPlaysTwoMinutesByItsName()
     {
         using var temp = new TempFolder();
         var run = Executable.Run("--headless", "--frames", "7200", "--scene", LevelScenes.Level8, "--autoplay", "--seed", "4", "--data-dir", temp.Path);

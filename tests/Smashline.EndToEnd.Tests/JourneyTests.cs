@@ -26,7 +26,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
     private const int VideoPay = 50;
 
     [Fact]
-    public void A_new_player_goes_through_the_whole_game()
+    public void ANewPlayerGoesThroughTheWholeGame()
     {
         using var temp = new TempFolder();
         string services = temp.File("services.json");

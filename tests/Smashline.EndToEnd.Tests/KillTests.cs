@@ -17,7 +17,7 @@ public sealed class KillTests(ITestOutputHelper output)
     private const string EquipAck = "ToolLevel_1 = 1";
 
     [Fact]
-    public void Killed_at_random_points_the_game_loses_nothing_it_acknowledged()
+    public void KilledAtRandomPointsTheGameLosesNothingItAcknowledged()
     {
         using var temp = new TempFolder();
         var plan = ShopSession.Plan(temp.File("plan"));

@@ -44,7 +44,7 @@ public sealed class ReplayProofTests
     }
 
     [WindowFact]
-    public void A_run_played_in_the_window_verifies_headless_in_another_process_and_an_edited_one_says_where_it_parted()
+    public void ARunPlayedInTheWindowVerifiesHeadlessInAnotherProcessAndAnEditedOneSaysWhereItParted()
     {
         using var temp = new TempFolder();
         string replay = RecordInWindow(temp);
@@ -82,7 +82,7 @@ public sealed class ReplayProofTests
     }
 
     [WindowFact]
-    public void A_replay_watched_from_the_command_line_plays_to_its_end_and_touches_nothing_of_the_players()
+    public void AReplayWatchedFromTheCommandLinePlaysToItsEndAndTouchesNothingOfThePlayers()
     {
         using var temp = new TempFolder();
         string replay = temp.File("short" + ReplayFile.Extension);
@@ -131,7 +131,7 @@ public sealed class ReplayProofTests
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_file_that_is_not_a_replay_gets_one_sentence_and_exit_code_2_and_nothing_stored_changes(BadFile bad)
+    public void AFileThatIsNotAReplayGetsOneSentenceAndExitCode2AndNothingStoredChanges(BadFile bad)
     {
         using var temp = new TempFolder();
         var good = Executable.Run("--headless", "--scene", LevelScenes.Level2, "--autoplay", "--frames", "600", "--seed", "3", "--record", temp.File("good.slrp"));

@@ -20,7 +20,7 @@ public sealed class SoakTests(ITestOutputHelper output)
     private sealed record Lap(int Frame, long Memory, double MedianMs, double MeanMs);
 
     [SoakFact]
-    public void A_long_session_round_the_islands_keeps_its_memory_and_frame_time()
+    public void ALongSessionRoundTheIslandsKeepsItsMemoryAndFrameTime()
     {
         int frames = (int)(SoakFactAttribute.Minutes!.Value * 60 * 60);
         using var temp = new TempFolder();

@@ -15,7 +15,7 @@ public sealed class WindowedJourneyTests(ITestOutputHelper output)
     private const double AllowedChange = 0.03;
 
     [WindowFact]
-    public void Each_step_of_the_session_looks_as_it_did()
+    public void EachStepOfTheSessionLooksAsItDid()
     {
         using var temp = new TempFolder();
         var plan = ShopSession.Plan(temp.File("plan"));
@@ -26,7 +26,7 @@ public sealed class WindowedJourneyTests(ITestOutputHelper output)
 
     /// <summary>The first launch: the consent scene and form, the boot, the menu, the woods and back, from a fresh data folder.</summary>
     [WindowFact]
-    public void Each_step_of_the_first_launch_looks_as_it_did()
+    public void EachStepOfTheFirstLaunchLooksAsItDid()
     {
         using var temp = new TempFolder();
         string services = LaunchSession.Services(temp.File("services.json"));

@@ -75,12 +75,17 @@ public sealed class AnimatorController
     /// <summary>Index of the parameter of that name, or -1.</summary>
     public int FindParameter(string name)
     {
-        if (_parameterIndex == null)
+        // The content builds a controller once and every game of the process shares it, so its
+        // first use may come from several threads at once: the index is filled before it is
+        // published, and a thread that sees none builds its own (the same) one.
+        var index = _parameterIndex;
+        if (index == null)
         {
-            _parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
-            for (int i = 0; i < _parameters.Count; i++) _parameterIndex[_parameters[i].Name] = i;
+            index = new Dictionary<string, int>(_parameters.Count, StringComparer.Ordinal);
+            for (int i = 0; i < _parameters.Count; i++) index[_parameters[i].Name] = i;
+            _parameterIndex = index;
         }
-        return _parameterIndex.TryGetValue(name, out int at) ? at : -1;
+        return index.TryGetValue(name, out int at) ? at : -1;
     }
 
     /// <summary>Resolves every condition's parameter to its index, once, so no name is looked up per frame.</summary>

@@ -19,12 +19,19 @@ public sealed partial class GameLoop
     {
         var previous = t_current;
         t_current = this;
-        return new CurrentScope(previous);
+        return new CurrentScope(previous, Environment.CurrentManagedThreadId);
     }
 
-    /// <summary>The scope of <see cref="MakeCurrent"/>; a struct, so a frame allocates nothing for it.</summary>
-    public readonly struct CurrentScope(GameLoop? previous) : IDisposable
+    /// <summary>
+    /// The scope of <see cref="MakeCurrent"/>; a struct, so a frame allocates nothing for it. It
+    /// puts back the game before only on the thread it was made on: a test that awaits may end on
+    /// another thread, and the game current there is another test's, not this scope's to replace.
+    /// </summary>
+    public readonly struct CurrentScope(GameLoop? previous, int thread) : IDisposable
     {
-        public void Dispose() => t_current = previous;
+        public void Dispose()
+        {
+            if (Environment.CurrentManagedThreadId == thread) t_current = previous;
+        }
     }
 }

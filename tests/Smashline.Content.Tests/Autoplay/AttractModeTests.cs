@@ -38,7 +38,7 @@ public sealed class AttractModeTests : IDisposable
     private string Scene => _sim.Loop.ActiveSceneName;
 
     [Fact]
-    public void Thirty_idle_seconds_start_the_show_and_a_key_ends_it()
+    public void ThirtyIdleSecondsStartTheShowAndAKeyEndsIt()
     {
         var person = _sim.Loop.Preferences;
         _sim.StepSeconds(AttractMode.IdleSeconds - 1f);
@@ -62,7 +62,7 @@ public sealed class AttractModeTests : IDisposable
     }
 
     [Fact]
-    public void A_click_on_the_menu_starts_the_idle_wait_again()
+    public void AClickOnTheMenuStartsTheIdleWaitAgain()
     {
         _sim.StepSeconds(20f);
         _sim.Input.Click(_sim.Frame + 1, 5f, 5f);
@@ -73,7 +73,7 @@ public sealed class AttractModeTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_returns_a_while_after_the_show_is_over()
+    public void TheMenuReturnsAWhileAfterTheShowIsOver()
     {
         _sim.StepSeconds(AttractMode.IdleSeconds + 1f);
         Assert.Equal(LevelScenes.Level1, Scene);

@@ -53,7 +53,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Two_minutes_of_play_take_the_tutorial_and_score(string scene)
+    public void TwoMinutesOfPlayTakeTheTutorialAndScore(string scene)
     {
         using var run = new Run(scene);
         run.Sim.Step(TwoMinutes);
@@ -72,7 +72,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Timing_error_shortens_the_run(string scene)
+    public void TimingErrorShortensTheRun(string scene)
     {
         float Lasted(float skill)
         {
@@ -87,7 +87,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_run_that_ends_is_continued_once_when_the_stars_pay()
+    public void ARunThatEndsIsContinuedOnceWhenTheStarsPay()
     {
         // The card offers a continue from a score of 11: a seed whose clumsy run gets there before it ends.
         using var run = new Run(LevelScenes.Level1, skill: 0.5f, seed: 6, tutorialDone: true, stars: 100);
@@ -102,7 +102,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_run_the_stars_cannot_pay_for_stays_over()
+    public void ARunTheStarsCannotPayForStaysOver()
     {
         using var run = new Run(LevelScenes.Level1, skill: 0.5f, seed: 5, tutorialDone: true);
         run.PlayUntilOver(TwoMinutes * 2);
@@ -112,7 +112,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_disabled_player_leaves_the_game_alone()
+    public void ADisabledPlayerLeavesTheGameAlone()
     {
         using var run = new Run(LevelScenes.Level1, tutorialDone: true);
         run.Player.Enabled = false;

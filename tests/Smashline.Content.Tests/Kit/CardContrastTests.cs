@@ -15,7 +15,7 @@ public sealed class CardContrastTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Text_on_a_card_meets_aa_contrast(string scene)
+    public void TextOnACardMeetsAaContrast(string scene)
     {
         using var sim = new Simulation(content: GameContent.Register);
         sim.Load(scene);
@@ -40,7 +40,7 @@ public sealed class CardContrastTests
     }
 
     [Fact]
-    public void The_ratio_matches_the_reference_figures()
+    public void TheRatioMatchesTheReferenceFigures()
     {
         Assert.Equal(21f, Contrast.Ratio(Color.Black, Color.White), 2);
         Assert.Equal(1f, Contrast.Ratio(Palette.Card, Palette.Card), 3);

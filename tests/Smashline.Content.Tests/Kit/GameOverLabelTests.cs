@@ -24,7 +24,7 @@ public sealed class GameOverLabelTests
     [InlineData(Language.Chinese, "你的分数: ", "本局", "余额")]
     [InlineData(Language.English, "Your score: ", "This run", "Balance")]
     [InlineData(Language.Russian, "Ваш счёт: ", "За забег", "Всего")]
-    public void The_panel_speaks_one_language_and_names_both_star_counts(Language language, string scoreLine, string runStars, string balance)
+    public void ThePanelSpeaksOneLanguageAndNamesBothStarCounts(Language language, string scoreLine, string runStars, string balance)
     {
         using var level = LostAfterScoring(11, language);
         Assert.StartsWith(scoreLine, level.Run.gameOverPanel!.Transform.Find("Card/Header/ScoreLine")!.SceneObject.GetComponent<Label>()!.Text);
@@ -34,7 +34,7 @@ public sealed class GameOverLabelTests
     }
 
     [Fact]
-    public void A_continue_the_balance_cannot_pay_shows_the_price_in_red_against_the_balance()
+    public void AContinueTheBalanceCannotPayShowsThePriceInRedAgainstTheBalance()
     {
         using var level = LostAfterScoring(11, Language.English);
         var stars = StarController.Instance!;

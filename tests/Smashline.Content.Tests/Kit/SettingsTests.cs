@@ -17,7 +17,7 @@ public sealed class SettingsTests
         level.Run.pausePanel!.Transform.Find("Card/" + path)!.SceneObject.GetComponent<T>()!;
 
     [Fact]
-    public void The_volume_sliders_store_their_level_and_scale_their_source()
+    public void TheVolumeSlidersStoreTheirLevelAndScaleTheirSource()
     {
         using var level = new LevelPlay("Level_1");
         var sound = SoundController.Instance!;
@@ -31,7 +31,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Reduced_motion_keeps_the_camera_still_on_a_miss()
+    public void ReducedMotionKeepsTheCameraStillOnAMiss()
     {
         using var level = new LevelPlay("Level_1");
         var camera = level.Run.cameraAnim!;
@@ -52,7 +52,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_language_switch_goes_round_the_three_and_the_labels_follow()
+    public void TheLanguageSwitchGoesRoundTheThreeAndTheLabelsFollow()
     {
         using var level = new LevelPlay("Level_1");
         level.PressBack();
@@ -78,7 +78,7 @@ public sealed class SettingsTests
 public sealed class MenuSettingsTests
 {
     [Fact]
-    public void The_gear_on_the_start_panel_opens_the_settings_and_the_cross_closes_them()
+    public void TheGearOnTheStartPanelOpensTheSettingsAndTheCrossClosesThem()
     {
         using var sim = new Engine.Hosting.Simulation(content: GameContent.Register);
         sim.Load(LevelScenes.MainMenu);

@@ -15,7 +15,7 @@ public sealed class BeltCleanTests(ITestOutputHelper output)
     [InlineData("Level_1")]
     [InlineData("Level_2")]
     [InlineData("Level_3")]
-    public void Pieces_do_not_pile_up_on_the_belt(string scene)
+    public void PiecesDoNotPileUpOnTheBelt(string scene)
     {
         using var level = new LevelPlay(scene);
         int first = MostPiecesOverAMinute(level);

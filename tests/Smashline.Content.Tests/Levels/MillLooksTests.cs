@@ -10,7 +10,7 @@ namespace Smashline.Content.Tests.Levels;
 public sealed class MillLooksTests
 {
     [Fact]
-    public void A_cut_off_end_tips_over_the_belt_side_with_sawdust_instead_of_dropping_through_the_belt()
+    public void ACutOffEndTipsOverTheBeltSideWithSawdustInsteadOfDroppingThroughTheBelt()
     {
         using var level = new LevelPlay("Level_4");
         var saw = SceneObject.FindComponent<SawController>()!;
@@ -26,7 +26,7 @@ public sealed class MillLooksTests
     }
 
     [Fact]
-    public void The_idle_warning_waits_for_the_first_ring_and_then_builds_up()
+    public void TheIdleWarningWaitsForTheFirstRingAndThenBuildsUp()
     {
         using var level = new LevelPlay("Level_4");
         var warning = SceneObject.FindComponent<SawController>()!.gameOverIndicator!;

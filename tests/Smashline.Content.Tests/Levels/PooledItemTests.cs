@@ -42,7 +42,7 @@ public sealed class PooledItemTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(ItemPaths))]
-    public void A_copy_that_went_round_the_pool_equals_a_new_copy(string path)
+    public void ACopyThatWentRoundThePoolEqualsANewCopy(string path)
     {
         using var log = new LogCapture();
         using var sim = new Simulation(5, content: c =>
@@ -81,7 +81,7 @@ public sealed class PooledItemTests(ITestOutputHelper output)
     /// <summary>Four minutes of autoplay: scores land, and the pools hold no more than a belt's worth of items.</summary>
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Long_play_scores_and_keeps_the_pools_bounded(string scene)
+    public void LongPlayScoresAndKeepsThePoolsBounded(string scene)
     {
         using var play = new AutoPlay(scene);
         int most = 0, objectsAt2 = 0;
@@ -108,7 +108,7 @@ public sealed class PooledItemTests(ITestOutputHelper output)
     /// </summary>
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Spawn_frames_in_steady_play_allocate_nothing(string scene)
+    public void SpawnFramesInSteadyPlayAllocateNothing(string scene)
     {
         using var play = new AutoPlay(scene);
         play.Sim.Step(120 * 60);

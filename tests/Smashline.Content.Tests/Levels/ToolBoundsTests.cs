@@ -28,7 +28,7 @@ public sealed class ToolBoundsTests
 
     [Theory]
     [MemberData(nameof(Tools))]
-    public void The_tool_stays_inside_the_view_at_rest_and_through_its_strike(string scene, int tool)
+    public void TheToolStaysInsideTheViewAtRestAndThroughItsStrike(string scene, int tool)
     {
         using var sim = new Simulation(3, content: GameContent.Register);
         Preferences.SetInt(PrefKeys.Tutorial(scene), 1);

@@ -29,7 +29,7 @@ public sealed class BestReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_new_best_is_written_whole_and_a_lesser_run_leaves_it_alone()
+    public void ANewBestIsWrittenWholeAndALesserRunLeavesItAlone()
     {
         var best = PlayToTheEnd(storedBest: 0);
         Assert.True(best.Score > 0);
@@ -44,7 +44,7 @@ public sealed class BestReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_game_without_a_data_folder_keeps_no_best_replay()
+    public void AGameWithoutADataFolderKeepsNoBestReplay()
     {
         using var run = new RecordedRun(5, skill: 0.2f);
         Preferences.SetInt(PrefKeys.Tutorial(LevelScenes.Level1), 1);
@@ -56,7 +56,7 @@ public sealed class BestReplayTests : IDisposable
     }
 
     [Fact]
-    public void The_idle_show_plays_the_islands_best_run_when_the_host_plays_replays_and_keeps_no_replay_of_its_own()
+    public void TheIdleShowPlaysTheIslandsBestRunWhenTheHostPlaysReplaysAndKeepsNoReplayOfItsOwn()
     {
         PlayToTheEnd(storedBest: 0);
         byte[] best = File.ReadAllBytes(BestFile);

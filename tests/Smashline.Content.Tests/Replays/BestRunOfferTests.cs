@@ -36,7 +36,7 @@ public sealed class BestRunOfferTests : IDisposable
     };
 
     [Fact]
-    public void A_broken_best_is_offered_no_more_until_it_is_written_anew()
+    public void ABrokenBestIsOfferedNoMoreUntilItIsWrittenAnew()
     {
         var offer = new BestRunOffer();
         Assert.False(offer.Offers(LevelScenes.Level1));

@@ -10,7 +10,7 @@ namespace Smashline.Content.Tests.Replays;
 public sealed class ReplayVerifierTests
 {
     [Fact]
-    public void A_run_started_from_the_launch_through_the_menu_with_uneven_frames_verifies_on_a_fresh_game()
+    public void ARunStartedFromTheLaunchThroughTheMenuWithUnevenFramesVerifiesOnAFreshGame()
     {
         Replay replay;
         using (var run = new RecordedRun())
@@ -44,7 +44,7 @@ public sealed class ReplayVerifierTests
     }
 
     [Fact]
-    public void A_run_left_for_the_menu_ends_its_replay_where_the_level_went()
+    public void ARunLeftForTheMenuEndsItsReplayWhereTheLevelWent()
     {
         using var run = new RecordedRun(seed: 8, skill: 1f);
         Preferences.SetInt(PrefKeys.Tutorial(LevelScenes.Level1), 1);
@@ -63,7 +63,7 @@ public sealed class ReplayVerifierTests
     }
 
     [Fact]
-    public void An_edited_input_event_makes_the_replay_report_the_frame_it_diverged_at()
+    public void AnEditedInputEventMakesTheReplayReportTheFrameItDivergedAt()
     {
         Replay replay;
         using (var run = new RecordedRun(seed: 6, skill: 1f) { UnevenFrames = false })
@@ -91,7 +91,7 @@ public sealed class ReplayVerifierTests
     }
 
     [Fact]
-    public void Verifying_twice_in_one_process_gives_the_same_result()
+    public void VerifyingTwiceInOneProcessGivesTheSameResult()
     {
         Replay replay;
         using (var run = new RecordedRun(seed: 9, skill: 0.8f))

@@ -22,7 +22,7 @@ public sealed partial class QuietStartTests : IDisposable
     private static partial Regex InfoLine();
 
     [DisplayFact]
-    public void A_windowed_start_prints_only_warnings_and_errors_and_the_log_file_keeps_everything()
+    public void AWindowedStartPrintsOnlyWarningsAndErrorsAndTheLogFileKeepsEverything()
     {
         var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--scene", "Level_1", "--frames", "5", "--data-dir", _folder);
         Assert.True(run.ExitCode == 0, run.Error + run.Output);
@@ -33,7 +33,7 @@ public sealed partial class QuietStartTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_verbose_windowed_start_prints_the_log()
+    public void AVerboseWindowedStartPrintsTheLog()
     {
         var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--scene", "Level_1", "--frames", "5", "--data-dir", _folder, "--verbose");
         Assert.True(run.ExitCode == 0, run.Error + run.Output);
@@ -43,7 +43,7 @@ public sealed partial class QuietStartTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_headless_run_prints_its_summary_on_the_output_and_only_problems_on_the_error_stream_unless_verbose(bool verbose)
+    public void AHeadlessRunPrintsItsSummaryOnTheOutputAndOnlyProblemsOnTheErrorStreamUnlessVerbose(bool verbose)
     {
         string[] args = ["--headless", "--frames", "5", "--scene", "Level_1", .. verbose ? new[] { "--verbose" } : []];
         var run = GameProcess.Run(TimeSpan.FromSeconds(60), args);

@@ -76,7 +76,7 @@ public sealed class HostCommandLineTests : IDisposable
     [InlineData(new[] { "--autoplay" }, 1f)]
     [InlineData(new[] { "--autoplay", "--autoplay-skill", "0.25" }, 0.25f)]
     [InlineData(new[] { "--autoplay", "--autoplay-skill", "0" }, 0f)]
-    public void The_built_in_player_takes_its_skill(string[] args, float skill)
+    public void TheBuiltInPlayerTakesItsSkill(string[] args, float skill)
     {
         var (options, code, _, err) = Parse(args);
         Assert.True(options != null, err);

@@ -37,7 +37,7 @@ public sealed class ReadmeOptionsTests
     }
 
     [Fact]
-    public void Every_option_has_the_same_row_in_the_readme_as_in_help()
+    public void EveryOptionHasTheSameRowInTheReadmeAsInHelp()
     {
         var readme = ReadmeRows();
         var help = HelpRows().ToList();
@@ -52,7 +52,7 @@ public sealed class ReadmeOptionsTests
     }
 
     [Fact]
-    public void A_wrong_scene_lists_the_players_scenes_and_the_developers_ones_still_start()
+    public void AWrongSceneListsThePlayersScenesAndTheDevelopersOnesStillStart()
     {
         var err = new StringWriter();
         Assert.Null(HostCommandLine.Parse(["--scene", "Nowhere"], TextWriter.Null, err, out _));

@@ -9,7 +9,7 @@ public sealed class GamepadReadingTests
     private static DeviceReading Empty() => DeviceReading.Empty(Enum.GetValues<EngineKey>().Length);
 
     [Fact]
-    public void A_holds_the_strike_and_b_or_start_is_the_back_key()
+    public void AHoldsTheStrikeAndBOrStartIsTheBackKey()
     {
         var reading = Empty();
         new GamepadReading { Connected = true, StrikeHeld = true, BackPressed = true }.AddKeys(ref reading);
@@ -19,7 +19,7 @@ public sealed class GamepadReadingTests
     }
 
     [Fact]
-    public void A_pad_that_is_not_there_adds_nothing()
+    public void APadThatIsNotThereAddsNothing()
     {
         var reading = Empty();
         var pad = new GamepadReading { Connected = false, StrikeHeld = true, Stick = Vector2.One };
@@ -32,7 +32,7 @@ public sealed class GamepadReadingTests
     [InlineData(0.1f, 0.15f, null, null)]
     [InlineData(1f, 0f, 270f + 540f * 0.8f / 60f, 480f)]
     [InlineData(0f, -1f, 270f, 480f - 960f * 0.8f / 60f)]
-    public void The_stick_moves_the_pointer_across_the_view_beyond_its_dead_zone(float x, float y, float? toX, float? toY)
+    public void TheStickMovesThePointerAcrossTheViewBeyondItsDeadZone(float x, float y, float? toX, float? toY)
     {
         var moved = new GamepadReading { Connected = true, Stick = new Vector2(x, y) }.MovePointer(new Vector2(270f, 480f), new Vector2(540f, 960f), 1f / 60f);
         if (toX == null) Assert.Null(moved);
@@ -45,7 +45,7 @@ public sealed class GamepadReadingTests
     }
 
     [Fact]
-    public void The_pointer_stays_inside_the_view()
+    public void ThePointerStaysInsideTheView()
     {
         var moved = new GamepadReading { Connected = true, Stick = new Vector2(-1f, 1f) }.MovePointer(new Vector2(2f, 955f), new Vector2(540f, 960f), 1f);
         Assert.Equal(new Vector2(0f, 959f), moved);

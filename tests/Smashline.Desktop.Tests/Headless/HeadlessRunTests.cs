@@ -32,7 +32,7 @@ public sealed class HeadlessRunTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0.9f)]
-    public void The_built_in_player_scores_in_two_minutes_of_a_first_play(float skill)
+    public void TheBuiltInPlayerScoresInTwoMinutesOfAFirstPlay(float skill)
     {
         var options = new HostOptions { Headless = true, Frames = 7200, Seed = 2, Scene = "Level_1", Autoplay = true, AutoplaySkill = skill };
         var summary = HeadlessRun.Execute(options, TextWriter.Null);

@@ -11,7 +11,7 @@ namespace Smashline.Desktop.Tests.Hosting;
 public sealed class GameSessionTests
 {
     [Fact]
-    public void The_stored_quality_is_known_before_the_scene_is_built_and_a_chosen_one_is_kept()
+    public void TheStoredQualityIsKnownBeforeTheSceneIsBuiltAndAChosenOneIsKept()
     {
         string data = Directory.CreateTempSubdirectory("smashline-session-").FullName;
         try

@@ -17,11 +17,11 @@ public sealed class QualityTests
     [InlineData(Quality.Auto, null, true)]
     [InlineData(Quality.Low, "NVIDIA GeForce GTX 1060/PCIe/SSE2", false)]
     [InlineData(Quality.High, "llvmpipe (LLVM 15.0.6, 256 bits)", true)]
-    public void Auto_multisamples_on_a_gpu_only(Quality quality, string? renderer, bool multisampled) =>
+    public void AutoMultisamplesOnAGpuOnly(Quality quality, string? renderer, bool multisampled) =>
         Assert.Equal(multisampled, QualityChoice.WantsMultisampling(quality, renderer));
 
     [Fact]
-    public void The_choice_is_stored_and_read_back_when_not_given()
+    public void TheChoiceIsStoredAndReadBackWhenNotGiven()
     {
         using var store = new MemoryPreferencesStore();
         Assert.Equal(Quality.Auto, DesktopHost.ChooseQuality(new HostOptions(), store));

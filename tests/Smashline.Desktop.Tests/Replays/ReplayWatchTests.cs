@@ -30,7 +30,7 @@ public sealed class ReplayWatchTests
     private static readonly ReplayControls None = default;
 
     [Fact]
-    public void Each_speed_plays_as_many_recorded_frames_a_shown_frame_and_a_pause_plays_none()
+    public void EachSpeedPlaysAsManyRecordedFramesAShownFrameAndAPausePlaysNone()
     {
         using var watch = new ReplayWatch(new ReplayShowing(Recorded(), IsShow: false), Language.English, sound: null);
         int Played() => watch.Loop.Clock.FrameCount;
@@ -55,7 +55,7 @@ public sealed class ReplayWatchTests
     }
 
     [Fact]
-    public void A_watch_plays_to_the_end_matching_the_run_and_closes_by_itself_after_the_end()
+    public void AWatchPlaysToTheEndMatchingTheRunAndClosesByItselfAfterTheEnd()
     {
         var replay = Recorded();
         using var watch = new ReplayWatch(new ReplayShowing(replay, IsShow: false), Language.English, sound: null);
@@ -68,7 +68,7 @@ public sealed class ReplayWatchTests
     }
 
     [Fact]
-    public void A_run_that_parts_from_its_file_says_so_from_the_frame_it_parted()
+    public void ARunThatPartsFromItsFileSaysSoFromTheFrameItParted()
     {
         var replay = Recorded();
         var other = replay with { Checkpoints = [.. replay.Checkpoints.Select((h, i) => i == 1 ? h ^ 1u : h)] };
@@ -90,14 +90,14 @@ public sealed class ReplayWatchTests
 
     [Theory]
     [MemberData(nameof(Leaving))]
-    public void The_person_leaves_a_watch_with_back_and_the_idle_show_with_anything(string what, ReplayControls controls, bool show, bool goesOn)
+    public void ThePersonLeavesAWatchWithBackAndTheIdleShowWithAnything(string what, ReplayControls controls, bool show, bool goesOn)
     {
         using var watch = new ReplayWatch(new ReplayShowing(Recorded(120), show), Language.English, sound: null);
         Assert.True(watch.Frame(controls, 1f / 60f) == goesOn, what);
     }
 
     [Fact]
-    public void The_keys_mouse_and_wheel_steer_the_watch()
+    public void TheKeysMouseAndWheelSteerTheWatch()
     {
         var input = new InputState();
         Assert.Equal(None, ReplayControls.Read(input));

@@ -72,6 +72,29 @@ public sealed class LoopLocalTests
     }
 
     [Fact]
+    public void AScopeLeftOnAnotherThreadLeavesThatThreadsGameInPlace()
+    {
+        // A test that awaits while its simulation holds its game current may be disposed on
+        // another thread, where another test's game is current.
+        var mine = new GameLoop();
+        var theirs = new GameLoop();
+        GameLoop.CurrentScope scope = default;
+        var made = new Thread(() => scope = mine.MakeCurrent());
+        made.Start();
+        made.Join();
+        bool stillTheirs = false;
+        var left = new Thread(() =>
+        {
+            using var current = theirs.MakeCurrent();
+            scope.Dispose();
+            stillTheirs = GameLoop.HasCurrent && ReferenceEquals(GameLoop.Current, theirs);
+        });
+        left.Start();
+        left.Join();
+        Assert.True(stillTheirs);
+    }
+
+    [Fact]
     public void AGamesLogCaptureHearsItsOwnLinesAndThoseOfNoGame()
     {
         var mine = new GameLoop();

@@ -59,7 +59,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void A_copy_that_went_round_the_pool_is_the_same_object_as_built_with_a_new_copys_callbacks()
+    public void ACopyThatWentRoundThePoolIsTheSameObjectAsBuiltWithANewCopysCallbacks()
     {
         var first = Copy();
         string fresh = Describe(first);
@@ -103,7 +103,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void A_destruction_asked_of_an_earlier_use_never_reaches_the_next()
+    public void ADestructionAskedOfAnEarlierUseNeverReachesTheNext()
     {
         var first = Copy();
         SceneObject.Destroy(first, 2f);
@@ -122,7 +122,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void A_copy_comes_back_with_its_built_components_whatever_came_and_went()
+    public void ACopyComesBackWithItsBuiltComponentsWhateverCameAndWent()
     {
         var first = Copy();
         var added = first.AddComponent<Counter>();
@@ -147,7 +147,7 @@ public sealed class PoolTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_copy_that_lost_an_object_goes_for_good(string change)
+    public void ACopyThatLostAnObjectGoesForGood(string change)
     {
         var first = Copy();
         var hidden = first.Transform.Find("Hidden")!.SceneObject;
@@ -161,7 +161,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void Bodies_wait_out_of_the_world_and_a_scene_load_empties_the_pools()
+    public void BodiesWaitOutOfTheWorldAndASceneLoadEmptiesThePools()
     {
         var world = _sim.Loop.GetSystem<PhysicsWorld>();
         var first = Copy();
@@ -190,7 +190,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void Prewarmed_copies_wait_asleep_and_wake_as_new_ones()
+    public void PrewarmedCopiesWaitAsleepAndWakeAsNewOnes()
     {
         Templates.Prewarm(Templates.Load(Path), 3);
         Assert.Equal(3, _sim.Loop.PooledCount(Path));
@@ -217,7 +217,7 @@ public sealed class PoolTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_reused_copy_meets_the_floor_again(bool prewarmed)
+    public void AReusedCopyMeetsTheFloorAgain(bool prewarmed)
     {
         var floor = new SceneObject("Floor");
         floor.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);

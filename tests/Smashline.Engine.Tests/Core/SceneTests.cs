@@ -222,17 +222,17 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public async Task ObjectsThatLeaveTheirLikeBehindCannotHoldASceneLoadForever()
+    public void ObjectsThatLeaveTheirLikeBehindCannotHoldASceneLoadForever()
     {
         using var sim = new Simulation(content: Content);
         sim.Build(() => new SceneObject("hydra").AddComponent<Hydra>());
 
-        var load = Task.Run(() =>
-        {
-            sim.Loop.LoadSceneNow("TestFirst");
-        });
+        var load = new Thread(() => sim.Loop.LoadSceneNow("TestFirst")) { IsBackground = true };
+        load.Start();
 
-        await load.WaitAsync(TimeSpan.FromSeconds(20)); // throws if the load never ends
+        // Waited for, not awaited: the simulation holds its game current on this thread, and an
+        // awaiting test may go on on another one.
+        Assert.True(load.Join(TimeSpan.FromSeconds(20)), "the load never ended");
         Assert.Equal("TestFirst", sim.Loop.ActiveSceneName);
     }
 }

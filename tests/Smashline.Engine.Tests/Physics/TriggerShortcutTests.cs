@@ -16,7 +16,7 @@ namespace Smashline.Engine.Tests.Physics;
 public sealed class TriggerShortcutTests
 {
     [Fact]
-    public void The_shortcut_only_claims_overlaps_the_exact_test_finds()
+    public void TheShortcutOnlyClaimsOverlapsTheExactTestFinds()
     {
         using var sim = new Simulation();
         var random = new RandomSource(7);

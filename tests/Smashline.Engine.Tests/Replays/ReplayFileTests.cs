@@ -46,7 +46,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void A_ten_minute_hand_played_run_reads_back_whole_and_stays_under_200_KB()
+    public void ATenMinuteHandPlayedRunReadsBackWholeAndStaysUnder200KB()
     {
         var replay = HandPlayed();
         byte[] file = ReplayFile.Write(replay);
@@ -90,7 +90,7 @@ public sealed class ReplayFileTests
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_file_that_is_not_a_whole_replay_is_refused_with_one_clear_sentence(string what, Func<byte[]> file, string says)
+    public void AFileThatIsNotAWholeReplayIsRefusedWithOneClearSentence(string what, Func<byte[]> file, string says)
     {
         var e = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(file()));
         Assert.Contains(says, e.Message);
@@ -99,7 +99,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void A_missing_file_or_a_folder_is_named_in_the_refusal()
+    public void AMissingFileOrAFolderIsNamedInTheRefusal()
     {
         string folder = Path.Combine(Path.GetTempPath(), "replay-file-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

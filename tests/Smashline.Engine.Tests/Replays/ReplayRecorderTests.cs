@@ -42,7 +42,7 @@ public sealed class ReplayRecorderTests
     }
 
     [Fact]
-    public void A_replay_shows_the_game_what_the_host_delivered_frame_for_frame()
+    public void AReplayShowsTheGameWhatTheHostDeliveredFrameForFrame()
     {
         var live = new GameLoop { InputSource = new BusyHost() };
         live.Random.Seed(3);
@@ -74,7 +74,7 @@ public sealed class ReplayRecorderTests
     }
 
     [Fact]
-    public void A_frame_longer_than_a_replay_holds_counts_as_the_longest_it_holds_and_one_not_a_number_as_none()
+    public void AFrameLongerThanAReplayHoldsCountsAsTheLongestItHoldsAndOneNotANumberAsNone()
     {
         var loop = new GameLoop();
         loop.Frame(600f);

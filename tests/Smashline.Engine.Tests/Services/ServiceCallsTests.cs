@@ -6,15 +6,28 @@ namespace Smashline.Engine.Tests.Services;
 [Collection(EngineCollection.Name)]
 public sealed class ServiceCallsTests
 {
+    /// <summary>
+    /// Runs <paramref name="work"/> on a thread of its own and waits for it. Not awaited: the
+    /// simulation holds its game current on the test's thread, and an awaiting test may go on on
+    /// another one, leaving the game current on this one for whatever runs there next.
+    /// </summary>
+    private static void OnAnotherThread(Action work)
+    {
+        var thread = new Thread(() => work());
+        thread.Start();
+        thread.Join();
+    }
+
     [Fact]
-    public async Task TimedAnswersArriveOnTheFrameThread_WhicheverThreadAskedAndWhicheverMadeTheServices()
+    public void TimedAnswersArriveOnTheFrameThread_WhicheverThreadAskedAndWhicheverMadeTheServices()
     {
         using var sim = new Simulation();
-        var calls = await Task.Run(() => sim.Loop.GetSystem<ServiceCalls>());
+        ServiceCalls calls = null!;
+        OnAnotherThread(() => calls = sim.Loop.GetSystem<ServiceCalls>());
         var ran = new List<(string What, int Thread)>();
         calls.After(0.5f, () => ran.Add(("frame thread", Environment.CurrentManagedThreadId)));
-        await Task.Run(() => calls.After(0.5f, () => ran.Add(("worker", Environment.CurrentManagedThreadId))));
-        await Task.Run(() => calls.Post(() => ran.Add(("posted", Environment.CurrentManagedThreadId))));
+        OnAnotherThread(() => calls.After(0.5f, () => ran.Add(("worker", Environment.CurrentManagedThreadId))));
+        OnAnotherThread(() => calls.Post(() => ran.Add(("posted", Environment.CurrentManagedThreadId))));
 
         sim.Step();
         Assert.Equal(["posted"], ran.Select(r => r.What));

@@ -89,7 +89,7 @@ public sealed class BadRequestTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public async Task Is_refused_with_a_clear_answer_and_scores_nothing(Case row)
+    public async Task IsRefusedWithAClearAnswerAndScoresNothing(Case row)
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite);
         var s = c.Server;
@@ -107,7 +107,7 @@ public sealed class BadRequestTests
     }
 
     [Fact]
-    public async Task A_flood_gets_30_submissions_a_minute_then_429_with_the_time_to_wait()
+    public async Task AFloodGets30SubmissionsAMinuteThen429WithTheTimeToWait()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite);
         var s = c.Server;
@@ -131,7 +131,7 @@ public sealed class BadRequestTests
     }
 
     [Fact]
-    public async Task A_replay_over_60_minutes_is_refused_without_being_replayed()
+    public async Task AReplayOver60MinutesIsRefusedWithoutBeingReplayed()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite);
         var s = c.Server;
@@ -151,7 +151,7 @@ public sealed class BadRequestTests
     [InlineData("二十个字二十个字二十个字二十个字二十个字")]
     [InlineData("Иван Петров")]
     [InlineData("👩‍🚀 Ada")]
-    public async Task A_printable_name_of_up_to_20_characters_is_taken_as_it_is(string name)
+    public async Task APrintableNameOfUpTo20CharactersIsTakenAsItIs(string name)
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite);
         var created = await c.Server.RegisterAsync(name);
@@ -161,7 +161,7 @@ public sealed class BadRequestTests
     }
 
     [Fact]
-    public async Task The_log_never_holds_a_token()
+    public async Task TheLogNeverHoldsAToken()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite);
         var s = c.Server;

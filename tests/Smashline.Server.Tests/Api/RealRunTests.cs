@@ -12,7 +12,7 @@ namespace Smashline.Server.Tests.Api;
 public sealed class RealRunTests
 {
     [Fact]
-    public async Task A_true_run_is_verified_and_an_edited_one_refused_with_where_it_parted()
+    public async Task ATrueRunIsVerifiedAndAnEditedOneRefusedWithWhereItParted()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite, verifier: new GameRunVerifier());
         var s = c.Server;
@@ -31,7 +31,7 @@ public sealed class RealRunTests
     }
 
     [Fact]
-    public async Task A_run_sent_to_another_board_or_with_a_changed_byte_is_turned_away_at_once()
+    public async Task ARunSentToAnotherBoardOrWithAChangedByteIsTurnedAwayAtOnce()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite, verifier: new GameRunVerifier());
         var s = c.Server;

@@ -10,7 +10,7 @@ public sealed class RunFlowTests
 {
     [SkippableTheory]
     [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
-    public async Task A_run_whose_replay_repeats_its_score_enters_the_board_under_the_players_name(string backend)
+    public async Task ARunWhoseReplayRepeatsItsScoreEntersTheBoardUnderThePlayersName(string backend)
     {
         await using var c = await ServerCase.StartAsync(backend);
         var s = c.Server;
@@ -29,7 +29,7 @@ public sealed class RunFlowTests
 
     [SkippableTheory]
     [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
-    public async Task A_replay_that_scores_otherwise_than_it_claims_is_kept_as_refused_with_its_reason_and_off_the_board(string backend)
+    public async Task AReplayThatScoresOtherwiseThanItClaimsIsKeptAsRefusedWithItsReasonAndOffTheBoard(string backend)
     {
         await using var c = await ServerCase.StartAsync(backend);
         var s = c.Server;
@@ -47,7 +47,7 @@ public sealed class RunFlowTests
 
     [SkippableTheory]
     [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
-    public async Task A_player_holds_one_place_per_board_with_their_best_run(string backend)
+    public async Task APlayerHoldsOnePlacePerBoardWithTheirBestRun(string backend)
     {
         await using var c = await ServerCase.StartAsync(backend);
         var s = c.Server;
@@ -65,7 +65,7 @@ public sealed class RunFlowTests
 
     [SkippableTheory]
     [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
-    public async Task The_places_around_a_player_are_theirs_and_count_either_side_in_board_order(string backend)
+    public async Task ThePlacesAroundAPlayerAreTheirsAndCountEitherSideInBoardOrder(string backend)
     {
         await using var c = await ServerCase.StartAsync(backend, workers: 4);
         var s = c.Server;
@@ -89,7 +89,7 @@ public sealed class RunFlowTests
 
     [SkippableTheory]
     [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
-    public async Task The_same_replay_sent_twice_is_one_run_and_downloads_as_it_was_sent(string backend)
+    public async Task TheSameReplaySentTwiceIsOneRunAndDownloadsAsItWasSent(string backend)
     {
         await using var c = await ServerCase.StartAsync(backend);
         var s = c.Server;
@@ -110,7 +110,7 @@ public sealed class RunFlowTests
     }
 
     [Fact]
-    public async Task The_description_of_the_api_is_served_and_names_every_call()
+    public async Task TheDescriptionOfTheApiIsServedAndNamesEveryCall()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite);
         string json = await c.Server.Client.GetStringAsync("/openapi/v1.json");

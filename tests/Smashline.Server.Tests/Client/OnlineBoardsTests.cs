@@ -15,7 +15,7 @@ namespace Smashline.Server.Tests.Client;
 public sealed class OnlineBoardsTests
 {
     [Fact]
-    public async Task Runs_go_from_the_outbox_to_the_board_under_the_players_name_registering_once()
+    public async Task RunsGoFromTheOutboxToTheBoardUnderThePlayersNameRegisteringOnce()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite);
         using var game = new Simulation();
@@ -45,7 +45,7 @@ public sealed class OnlineBoardsTests
     }
 
     [Fact]
-    public async Task Runs_wait_while_the_server_is_down_and_go_once_it_answers_after_a_quit()
+    public async Task RunsWaitWhileTheServerIsDownAndGoOnceItAnswersAfterAQuit()
     {
         using var folder = new TempFolder();
         await using var owned = await Backends.CreateAsync(Backends.Sqlite, folder.Path);
@@ -84,7 +84,7 @@ public sealed class OnlineBoardsTests
     }
 
     [Fact]
-    public async Task A_run_the_server_will_never_take_is_put_aside_and_the_rest_still_go()
+    public async Task ARunTheServerWillNeverTakeIsPutAsideAndTheRestStillGo()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite);
         using var game = new Simulation();
@@ -102,7 +102,7 @@ public sealed class OnlineBoardsTests
     }
 
     [Fact]
-    public async Task A_name_the_server_refuses_leaves_the_runs_waiting_and_the_game_backing_off()
+    public async Task ANameTheServerRefusesLeavesTheRunsWaitingAndTheGameBackingOff()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite);
         using var game = new Simulation();
@@ -124,7 +124,7 @@ public sealed class OnlineBoardsTests
     [InlineData("  ", "", "Player")]
     [InlineData("", "a-very-long-user-name-indeed", "a-very-long-user-nam")]
     [InlineData("\u0007", "---", "Player")]
-    public void The_name_sent_is_the_configured_one_else_the_users_within_20_characters(string configured, string system, string expected) =>
+    public void TheNameSentIsTheConfiguredOneElseTheUsersWithin20Characters(string configured, string system, string expected) =>
         Assert.Equal(expected, OnlinePlayerName.Choose(configured, system));
 
     private static async Task WaitUntil(OnlineBoards online, Func<bool> condition)

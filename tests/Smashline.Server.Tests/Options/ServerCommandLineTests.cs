@@ -21,7 +21,7 @@ public sealed class ServerCommandLineTests
 
     [Theory]
     [MemberData(nameof(WrongValues))]
-    public async Task A_wrong_value_gets_one_message_and_exit_code_2(string[] args, string words)
+    public async Task AWrongValueGetsOneMessageAndExitCode2(string[] args, string words)
     {
         using var folder = new TempFolder();
         var (code, output, error) = await Run([.. args, "--data-dir", folder.Path]);
@@ -32,7 +32,7 @@ public sealed class ServerCommandLineTests
     }
 
     [Fact]
-    public async Task A_data_folder_that_is_a_file_is_refused()
+    public async Task ADataFolderThatIsAFileIsRefused()
     {
         using var folder = new TempFolder();
         string file = Path.Combine(folder.Path, "scores");
@@ -43,7 +43,7 @@ public sealed class ServerCommandLineTests
     }
 
     [Fact]
-    public async Task A_database_that_cannot_be_reached_is_named_without_its_password()
+    public async Task ADatabaseThatCannotBeReachedIsNamedWithoutItsPassword()
     {
         using var folder = new TempFolder();
         var (code, _, error) = await Run(["--data-dir", folder.Path, "--database", "Host=127.0.0.1;Port=1;Username=u;Password=hunter2;Timeout=2"]);
@@ -53,7 +53,7 @@ public sealed class ServerCommandLineTests
     }
 
     [Fact]
-    public async Task A_second_server_on_the_same_sqlite_folder_is_turned_away()
+    public async Task ASecondServerOnTheSameSqliteFolderIsTurnedAway()
     {
         using var folder = new TempFolder();
         using var held = new FileStream(Path.Combine(folder.Path, "server.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -63,7 +63,7 @@ public sealed class ServerCommandLineTests
     }
 
     [Fact]
-    public async Task Help_lists_every_option_and_exits_with_0()
+    public async Task HelpListsEveryOptionAndExitsWith0()
     {
         var (code, output, _) = await Run(["--help"]);
         Assert.Equal(0, code);

@@ -12,7 +12,7 @@ public sealed class GameRunVerifierTests
         Enumerable.Range(0, 16).Select(i => ("Level_" + (1 + i % 7), 40 + i)).ToArray();
 
     [Fact]
-    public void Sixteen_runs_verified_at_once_each_get_their_own_score_as_a_lone_verification_does()
+    public void SixteenRunsVerifiedAtOnceEachGetTheirOwnScoreAsALoneVerificationDoes()
     {
         var verifier = new GameRunVerifier();
         var files = s_sixteen.Select(r => RealRuns.File(r.Scene, r.Seed)).ToArray();
@@ -41,7 +41,7 @@ public sealed class GameRunVerifierTests
     }
 
     [Fact]
-    public void An_edited_run_is_read_but_does_not_repeat_and_says_where_it_parted()
+    public void AnEditedRunIsReadButDoesNotRepeatAndSaysWhereItParted()
     {
         var verifier = new GameRunVerifier();
         byte[] edited = RealRuns.Edited("Level_1", 7);
@@ -56,14 +56,14 @@ public sealed class GameRunVerifierTests
     [Theory]
     [InlineData(new byte[0], "empty")]
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }, "not a replay")]
-    public void A_file_that_is_not_a_replay_is_rejected_with_the_readers_words(byte[] file, string words)
+    public void AFileThatIsNotAReplayIsRejectedWithTheReadersWords(byte[] file, string words)
     {
         var e = Assert.Throws<ReplayRejectedException>(() => new GameRunVerifier().Inspect(file));
         Assert.Contains(words, e.Message);
     }
 
     [Fact]
-    public void A_changed_byte_breaks_the_checksum_and_the_file_is_rejected()
+    public void AChangedByteBreaksTheChecksumAndTheFileIsRejected()
     {
         byte[] file = RealRuns.File("Level_2", 3);
         file[^5] ^= 0x40;
@@ -71,7 +71,7 @@ public sealed class GameRunVerifierTests
     }
 
     [Fact]
-    public void The_budget_stops_a_verification_that_runs_past_it()
+    public void TheBudgetStopsAVerificationThatRunsPastIt()
     {
         byte[] file = RealRuns.File("Level_3", 4, frames: 3000);
         Assert.Throws<CpuBudgetExceededException>(() => new GameRunVerifier().Verify(file, CpuBudget.Start(TimeSpan.FromMilliseconds(1))));

@@ -13,7 +13,7 @@ namespace Smashline.Server.Tests.Verification;
 public sealed class KilledServerTests
 {
     [Fact]
-    public async Task A_server_killed_while_verifying_loses_no_run_and_the_next_one_verifies_each_once()
+    public async Task AServerKilledWhileVerifyingLosesNoRunAndTheNextOneVerifiesEachOnce()
     {
         var files = Enumerable.Range(0, 6).Select(i => RealRuns.File("Level_" + (1 + i % 3), 60 + i, frames: 4800)).ToArray();
         using var folder = new TempFolder();

@@ -10,7 +10,7 @@ public sealed class VerificationPoolTests
 {
     [SkippableTheory]
     [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
-    public async Task A_server_killed_mid_verification_loses_no_run_and_its_successor_verifies_it(string backend)
+    public async Task AServerKilledMidVerificationLosesNoRunAndItsSuccessorVerifiesIt(string backend)
     {
         using var folder = new TempFolder();
         var first = await Backends.CreateAsync(backend, folder.Path);
@@ -48,7 +48,7 @@ public sealed class VerificationPoolTests
     }
 
     [Fact]
-    public async Task A_replay_that_spends_its_cpu_budget_is_refused_and_the_worker_goes_on()
+    public async Task AReplayThatSpendsItsCpuBudgetIsRefusedAndTheWorkerGoesOn()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite, workers: 1, verifyCpu: TimeSpan.FromMilliseconds(300));
         var s = c.Server;
@@ -63,7 +63,7 @@ public sealed class VerificationPoolTests
     }
 
     [Fact]
-    public async Task A_replay_that_makes_the_game_fail_is_refused_with_what_failed()
+    public async Task AReplayThatMakesTheGameFailIsRefusedWithWhatFailed()
     {
         await using var c = await ServerCase.StartAsync(Backends.Sqlite, workers: 1);
         var ada = await c.Server.RegisterAsync();
@@ -74,7 +74,7 @@ public sealed class VerificationPoolTests
 
     [SkippableTheory]
     [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
-    public async Task Workers_racing_for_the_queue_each_take_a_different_run_and_take_every_one(string backend)
+    public async Task WorkersRacingForTheQueueEachTakeADifferentRunAndTakeEveryOne(string backend)
     {
         using var folder = new TempFolder();
         await using var owned = await Backends.CreateAsync(backend, folder.Path);
