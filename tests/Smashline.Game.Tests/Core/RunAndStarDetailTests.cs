@@ -206,4 +206,24 @@ public sealed class RunAndStarDetailTests
         level.Run.ActivateHeart();
         Assert.All(runners, a => Assert.Equal(!freezes, a.Enabled));
     }
+
+    [Fact]
+    public void ALevelWhoseLessonIsDoneStartsInNormalPlayWithTheHintHiddenAndTheStrikeButtonShown()
+    {
+        SceneObject hint = null!, normalPlay = null!;
+        using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["TutorialLevel_2"] = 1 }, also: l =>
+        {
+            var tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
+            hint = new SceneObject("Hint");
+            normalPlay = new SceneObject("NormalPlay");
+            normalPlay.SetActive(false);
+            tutorial.tutorialImage = hint;
+            tutorial.kickButton = l.KickButton;
+            tutorial.nomalGameControllers = [normalPlay];
+            l.KickButton.SetActive(false);
+        });
+        Assert.True(normalPlay.ActiveSelf);
+        Assert.False(hint.ActiveSelf);
+        Assert.True(level.KickButton.ActiveSelf);
+    }
 }

@@ -6,7 +6,7 @@ using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.Menu;
 
-/// <summary>What a tool purchase shows and keeps: the store's buttons, the balance, the refusal and the backup.</summary>
+/// <summary>What a purchase shows and keeps: the island page's and the store's buttons, the balance, the refusal and the backup.</summary>
 [Collection(GameCollection.Name)]
 public sealed class StoreDetailTests
 {
@@ -63,5 +63,29 @@ public sealed class StoreDetailTests
         store.Panel.Buy(2);
         Assert.Equal(1, Preferences.GetInt("protective_skill_Level_4_2"));
         Assert.Equal("1", keys.GetString("protective_skill_Level_4_2"));
+    }
+
+    [Fact]
+    public void TheIslandPagesShowOwnedOrPriceByTheStoredFlagAndABoughtIslandTurnsOwned()
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int>
+        {
+            ["Star"] = 600, ["protective_skill_NewLevels_3"] = 1, ["StartingPage"] = 4, ["GameMode"] = 4,
+        });
+        menu.Seconds(1f);
+        Assert.True(menu.IslandOwned[3].ActiveSelf);
+        Assert.False(menu.IslandBuy[3].ActiveSelf);
+        Assert.False(menu.IslandOwned[4].ActiveSelf);
+        Assert.True(menu.IslandBuy[4].ActiveSelf);
+        Assert.True(menu.BuyUi[0].ActiveSelf);
+
+        menu.Islands.Buy();
+        Assert.True(menu.IslandOwned[4].ActiveSelf);
+        Assert.False(menu.IslandBuy[4].ActiveSelf);
+
+        menu.Islands.Update_VisibleIsland();
+        Assert.True(menu.IslandOwned[4].ActiveSelf);
+        Assert.False(menu.IslandBuy[4].ActiveSelf);
+        Assert.False(menu.BuyUi[0].ActiveSelf);
     }
 }
