@@ -83,7 +83,10 @@ public sealed class StoreDetailTests
         Assert.True(menu.IslandOwned[4].ActiveSelf);
         Assert.False(menu.IslandBuy[4].ActiveSelf);
 
+        Preferences.SetInt("protective_skill_NewLevels_5", 1); // restored from the backup meanwhile
         menu.Islands.Update_VisibleIsland();
+        Assert.True(menu.IslandOwned[5].ActiveSelf);
+        Assert.False(menu.IslandBuy[5].ActiveSelf);
         Assert.True(menu.IslandOwned[4].ActiveSelf);
         Assert.False(menu.IslandBuy[4].ActiveSelf);
         Assert.False(menu.BuyUi[0].ActiveSelf);
