@@ -1,14 +1,15 @@
 using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Physics;
 using Smashline.Game.Items;
 using Smashline.Game.Tests.Fixtures;
 using Smashline.Game.Tests.Mechanics;
 
 namespace Smashline.Game.Tests.Items;
 
-/// <summary>The strike button comes back when the sneaker is home again, unless the run ended on the way.</summary>
+/// <summary>The sneaker's floor: the strike button after a stomp, and what is left of a crushed runner.</summary>
 [Collection(GameCollection.Name)]
-public sealed class SneakerReturnTests
+public sealed class SneakerFloorDetailTests
 {
     [Theory]
     [InlineData(false, true)]
@@ -33,5 +34,29 @@ public sealed class SneakerReturnTests
         Assert.True(level.Sim.StepUntil(() => !move.isResetPos, 100, LevelFixture.Frame));
         Assert.Equal(move.startPosition, move.Transform.Position);
         Assert.Equal(shown, move.kickButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACrushedRunnerLiesStillOffTheBeltAndCannotBeHitAgain()
+    {
+        CockroachController runner = null!;
+        var belt = new SceneObject[1];
+        using var level = MechanicsKit.Level("Level_6", _ =>
+        {
+            belt[0] = new SceneObject("Conveyor1");
+            var obj = MechanicsKit.Box("Runner", new Vector3(0f, 1.2f, 2f), new Vector3(0.2f, 0.2f, 0.2f), tag: "Cockroach", body: BodyKind.Kinematic);
+            obj.Transform.SetParent(belt[0].Transform);
+            runner = obj.AddComponent<CockroachController>();
+            runner.cockroachColl = obj.GetComponent<BoxCollider>();
+            runner.cockroachRB = obj.GetComponent<RigidBody>();
+        });
+        level.Step();
+        Assert.NotEqual(Vector3.Zero, runner.cockroachRB!.Velocity);
+
+        runner.CockroachIsCrushed();
+        level.Step();
+        Assert.Equal(Vector3.Zero, runner.cockroachRB.Velocity);
+        Assert.Null(runner.Transform.Parent);
+        Assert.Null(runner.SceneObject.GetComponent<BoxCollider>());
     }
 }
