@@ -13,6 +13,8 @@ public static class Log
     private static readonly object s_gate = new();
     private static LogFile? s_file;
     private static readonly List<(Action<LogLevel, string> Listener, GameLoop? Game)> s_listeners = new();
+    // The game a worker's flow of work was started by (it flows into the tasks that flow starts).
+    private static readonly AsyncLocal<GameLoop?> s_behalf = new();
 
     /// <summary>Lines go to the console unless switched off (tests keep their output quiet).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -45,7 +47,7 @@ public static class Log
             {
                 s_file = null;
             }
-            var current = GameLoop.CurrentOrNull;
+            var current = GameLoop.CurrentOrNull ?? s_behalf.Value;
             foreach (var (listener, game) in s_listeners)
             {
                 if (game == null || current == null || game == current) listener(level, message);
@@ -78,14 +80,33 @@ public static class Log
 
     /// <summary>
     /// Hears every line from now until the result is disposed. With <paramref name="game"/>, only the
-    /// lines written while that game is current on the writing thread, or while none is (a worker's
-    /// line belongs to no one game): games on other threads keep their lines to themselves.
+    /// lines written while that game is current on the writing thread or by work it started on a
+    /// worker (<see cref="OnBehalfOf"/>), and those of no game at all: games on other threads keep
+    /// their lines to themselves.
     /// </summary>
     public static IDisposable Listen(Action<LogLevel, string> listener, GameLoop? game = null)
     {
         var entry = (listener, game);
         lock (s_gate) s_listeners.Add(entry);
         return new Subscription(entry);
+    }
+
+    /// <summary>
+    /// Until the result is disposed, the lines this flow of work writes on a thread with no game
+    /// current (a service's worker continuation, a background task) are <paramref name="game"/>'s;
+    /// the tasks it starts meanwhile inherit that. Take it first thing in the worker's code.
+    /// </summary>
+    public static BehalfScope OnBehalfOf(GameLoop game)
+    {
+        var previous = s_behalf.Value;
+        s_behalf.Value = game;
+        return new BehalfScope(previous);
+    }
+
+    /// <summary>The scope of <see cref="OnBehalfOf"/>.</summary>
+    public readonly struct BehalfScope(GameLoop? previous) : IDisposable
+    {
+        public void Dispose() => s_behalf.Value = previous;
     }
 
     private static string Tag(LogLevel level) => level switch

@@ -28,8 +28,11 @@ public sealed class FirebaseManager : Component
         // Read on the main thread: the worker only sees what is captured here.
         bool adConsent = Status_Scene.Inst.GetAcces_GDPR();
         var remote = RemoteConfig._instance;
+        var game = GameLoop.Current;
         dependencyContinuation = services.CheckAndFixDependenciesAsync().ContinueWith(task =>
         {
+            // Its lines are this game's, not every game's in the process (a server verifies runs side by side).
+            using var lines = Log.OnBehalfOf(game);
             var status = task.Result;
             if (status != DependencyStatus.Available)
             {

@@ -118,6 +118,22 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
+    public void TheWorkersLinesAreItsGamesOwn_AnotherGamesCaptureDoesNotHearThem()
+    {
+        // A score server verifies runs side by side, each game starting its services' worker.
+        var bystander = new GameLoop();
+        using var heard = new LogCapture(bystander);
+        LogCapture own = null!;
+        var (sim, manager, _) = Boot(new FirebaseSettings(), () => own = new LogCapture(GameLoop.Current));
+        using var _sim = sim;
+        using var _own = own;
+        AwaitWorker(manager);
+        Assert.Contains("### Firebase Initialized! ###", own.Lines.Select(l => l.Message));
+        Assert.DoesNotContain("### Firebase Initialized! ###", heard.Lines.Select(l => l.Message));
+        Assert.DoesNotContain(heard.Lines, l => l.Message.StartsWith("Analytics collection switched", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void GetBoolBeforeTheDefaultsAreSetReturnsTheCallersDefault()
     {
         using var sim = new Simulation();

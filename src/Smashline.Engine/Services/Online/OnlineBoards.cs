@@ -160,6 +160,7 @@ public sealed partial class OnlineBoards : EngineSystem, IDisposable
 
     private async Task Work(CancellationToken stop)
     {
+        using var lines = Log.OnBehalfOf(Loop);
         while (!stop.IsCancellationRequested)
         {
             TimeSpan wait;
