@@ -248,4 +248,39 @@ public sealed class SawControllerTests
         Assert.Equal(3f, spared.Transform.Position.Z);
         Assert.True(cleared.IsDestroyed);
     }
+
+    [Fact]
+    public void ASecondPressStartsAfreshItCutsAgainAndSoundsAgain()
+    {
+        using var s = new SawLevel("PoinRing");
+        s.Press();
+        Assert.Equal(1, s.Level.Score.Score);
+        Assert.True(s.Level.Sim.StepUntil(() => !s.Saw.isLerp, 60, Frame));
+
+        var ring = new SceneObject("Ring2", s.Log.Transform) { Tag = "PoinRing" };
+        ring.Transform.LocalPosition = Vector3.Zero;
+        ring.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.8f, 0.2f);
+        s.Step();
+        SawController.isPressed = true;
+        s.Step();
+        Assert.Equal(new Vector3(1f, 2.55f + (1.8f - 2.55f) * 0.05f, -0.5f), s.Saw.saw!.Transform.Position);
+        Assert.Equal(2, s.Level.Plays(MechanicsKit.Saw));
+        s.Seconds(0.8f);
+        SawController.isPressed = false;
+        s.RunOut();
+        Assert.Equal(2, s.Level.Score.Score);
+        Assert.True(ring.IsDestroyed);
+    }
+
+    [Fact]
+    public void WhilePausedTheIdleOverlayDoesNotBuildUpAndAPressWaits()
+    {
+        using var s = new SawLevel("PoinRing");
+        s.Level.Run.Pause();
+        SawController.isPressed = true;
+        s.Seconds(3f);
+        Assert.Equal(0f, s.Saw.gameOverIndicator!.Color.A);
+        Assert.False(s.Saw.isCuting);
+        Assert.Equal(0, s.Level.Score.Score);
+    }
 }
