@@ -226,4 +226,43 @@ public sealed class RunAndStarDetailTests
         Assert.False(hint.ActiveSelf);
         Assert.True(level.KickButton.ActiveSelf);
     }
+
+    [Fact]
+    public void FocusLossRewritesTheStartingPageFromTheStoredGameMode()
+    {
+        using var level = new LevelFixture(prefs: new Dictionary<string, int> { ["TutorialLevel_2"] = 1, ["GameMode"] = 4, ["StartingPage"] = 0 });
+        level.Sim.Loop.SetFocus(false);
+        Assert.True(level.Run.isPaused);
+        Assert.Equal(4, Preferences.GetInt("StartingPage"));
+    }
+
+    [Fact]
+    public void APauseWithinTheSecondAfterAResumeKeepsTheSneakerFloorFrozen()
+    {
+        using var level = new LevelFixture("Level_6");
+        var runner = new SceneObject("Cockroach") { Tag = "Cockroach" };
+        var animator = TestAnimators.Add(new SceneObject("Body", runner.Transform));
+        level.Run.Pause();
+        level.Run.Pause();
+        level.Seconds(0.5f);
+        level.Run.Pause();
+        level.Seconds(1f);
+        Assert.False(animator.Enabled);
+        Assert.False(level.KickButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Level_6", 1f)]
+    [InlineData("Level_2", 0f)]
+    public void OnTheSneakerFloorTheToolRunsAgainOnceASpentHeartHasGone(string scene, float speed)
+    {
+        using var level = new LevelFixture(scene);
+        level.Run.toolAnim!.Speed = 1f;
+        level.Run.isAddHeart = true;
+        level.Run.ActivateHeart();
+        level.Seconds(0.5f);
+        Assert.Equal(0f, level.Run.toolAnim.Speed);
+        level.Seconds(1f);
+        Assert.Equal(speed, level.Run.toolAnim.Speed);
+    }
 }
