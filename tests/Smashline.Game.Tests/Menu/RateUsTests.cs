@@ -79,6 +79,19 @@ public sealed class RateUsTests
         Assert.Equal(shown switch { 0 => 1, 1 => 3, 3 => 4, _ => 0 }, Shown(menu));
     }
 
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(6, 0)]
+    public void TheGamesListStaysPutOnRefreshesElsewhereOrBeforeTheRating(int mode, int rated)
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["GameMode"] = mode, ["StartingPage"] = mode, ["RateUs"] = rated });
+        menu.Seconds(1f);
+        int shown = Shown(menu);
+        menu.Menu.ChangeMenuUI();
+        menu.Menu.ChangeMenuUI();
+        Assert.Equal(shown, Shown(menu));
+    }
+
     private static int Shown(MenuFixture menu)
     {
         int shown = -1;
