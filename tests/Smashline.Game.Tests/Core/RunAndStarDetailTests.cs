@@ -265,4 +265,19 @@ public sealed class RunAndStarDetailTests
         level.Seconds(1f);
         Assert.Equal(speed, level.Run.toolAnim.Speed);
     }
+
+    [Fact]
+    public void ASpentHeartClearsTheItemsOnTheBeltsAndLeavesALooseOneAlone()
+    {
+        using var level = new LevelFixture();
+        var loose = new SceneObject("Loose") { Tag = LevelFixture.ItemTag };
+        var onFirst = level.ItemOn(level.Conveyor1);
+        var onSecond = level.ItemOn(level.Conveyor2);
+        level.Run.isAddHeart = true;
+        level.Run.ActivateHeart();
+        level.Seconds(1.4f);
+        Assert.True(onFirst.IsDestroyed);
+        Assert.True(onSecond.IsDestroyed);
+        Assert.False(loose.IsDestroyed);
+    }
 }
