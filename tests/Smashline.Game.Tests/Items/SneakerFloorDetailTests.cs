@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Physics;
 using Smashline.Game.Items;
+using Smashline.Game.Mechanics;
 using Smashline.Game.Tests.Fixtures;
 using Smashline.Game.Tests.Mechanics;
 
@@ -58,5 +59,23 @@ public sealed class SneakerFloorDetailTests
         Assert.Equal(Vector3.Zero, runner.cockroachRB.Velocity);
         Assert.Null(runner.Transform.Parent);
         Assert.Null(runner.SceneObject.GetComponent<BoxCollider>());
+    }
+
+    [Fact]
+    public void ThePauseAndTheSecondAfterTheResumeHoldTheStampWhichThenGetsItsSpeedBack()
+    {
+        using var level = MechanicsKit.Level("Level_6", _ => new SceneObject("Sneaker").AddComponent<SneakerMoveController>().kickButton = new SceneObject("SneakerKick"));
+        var stamp = TestAnimators.Make("Stamp");
+        stamp.Speed = 1.5f;
+        ToolController.toolAnim = stamp;
+
+        level.Run.Pause();
+        level.Step();
+        Assert.Equal(0f, stamp.Speed);
+        level.Run.Pause();
+        level.Seconds(0.5f);
+        Assert.Equal(0f, stamp.Speed);
+        level.Seconds(0.6f);
+        Assert.Equal(1.5f, stamp.Speed);
     }
 }
