@@ -7,19 +7,10 @@ namespace Smashline.Game.Tests.Core;
 [Collection(GameCollection.Name)]
 public sealed class ContinueTests
 {
-    /// <summary>A level whose run ended with <paramref name="runStars"/> stars on a stored balance.</summary>
-    private static LevelFixture OverWith(int balance, int runStars, string scene = "Level_2")
-    {
-        var level = new LevelFixture(scene, new Dictionary<string, int> { ["Star"] = balance });
-        level.Stars.AddStar(runStars);
-        level.LoseAndShowPanel();
-        return level;
-    }
-
     [Fact]
     public void AContinueWithExactlyEnoughStarsIsPaidLeavingABalanceOfZeroAndTheBeltRunsAgainAfterOneAndAHalfSeconds()
     {
-        using var level = OverWith(balance: 12, runStars: 8); // banked: 20, the continue costs 20
+        using var level = LevelFixture.OverWith(balance: 12, runStars: 8); // banked: 20, the continue costs 20
         Assert.Equal(20, level.Stars.allStarValue);
 
         level.Ui.ContinueButton();
@@ -42,7 +33,7 @@ public sealed class ContinueTests
     [Fact]
     public void AContinueOneStarShortIsRefusedWithNoMoneyAndTheErrorSoundAndTheRunStaysOver()
     {
-        using var level = OverWith(balance: 11, runStars: 8);
+        using var level = LevelFixture.OverWith(balance: 11, runStars: 8);
         level.Stars.adsIsShowed = true;
 
         level.Ui.ContinueButton();
@@ -61,7 +52,7 @@ public sealed class ContinueTests
     [Fact]
     public void AfterAContinueTheNextGameOverBanksOnlyTheStarsCollectedSince()
     {
-        using var level = OverWith(balance: 30, runStars: 5); // 35 banked, pays 20
+        using var level = LevelFixture.OverWith(balance: 30, runStars: 5); // 35 banked, pays 20
         level.Ui.ContinueButton();
         level.Seconds(2f);
         level.Stars.AddStar(3);
@@ -77,7 +68,7 @@ public sealed class ContinueTests
     [InlineData("Level_6", "Cockroach", true)]
     public void AContinueClearsTheLevelsLeftovers(string scene, string tag, bool removed)
     {
-        using var level = OverWith(balance: 20, runStars: 0, scene);
+        using var level = LevelFixture.OverWith(balance: 20, runStars: 0, scene);
         var leftover = new SceneObject("Leftover") { Tag = tag };
         level.Ui.ContinueButton();
         level.Step();
@@ -87,7 +78,7 @@ public sealed class ContinueTests
     [Fact]
     public void ThePauseCancelsARestartStillPendingFromAContinueAndTheResumeRestartsTheBelt()
     {
-        using var level = OverWith(balance: 20, runStars: 0);
+        using var level = LevelFixture.OverWith(balance: 20, runStars: 0);
         level.Ui.ContinueButton();
         level.Seconds(1f);
         level.Run.Pause();
@@ -117,7 +108,7 @@ public sealed class ContinueTests
     [Fact]
     public void ASecondPressOfContinueBeforeThePanelHasGonePaysNothingMore()
     {
-        using var level = OverWith(balance: 30, runStars: 10); // banked: 40, the continue costs 20
+        using var level = LevelFixture.OverWith(balance: 30, runStars: 10); // banked: 40, the continue costs 20
         level.Ui.ContinueButton();
         level.Seconds(0.5f);
         level.Ui.ContinueButton();

@@ -12,18 +12,10 @@ namespace Smashline.Game.Tests.Core;
 [Collection(GameCollection.Name)]
 public sealed class RunAndStarDetailTests
 {
-    private static LevelFixture OverWith(int balance, int runStars, string scene = "Level_2")
-    {
-        var level = new LevelFixture(scene, new Dictionary<string, int> { ["Star"] = balance });
-        level.Stars.AddStar(runStars);
-        level.LoseAndShowPanel();
-        return level;
-    }
-
     [Fact]
     public void OnTheSneakerFloorAContinueBringsTheSpawnerBackAtOnceAndHidesTheBrokenScreen()
     {
-        using var level = OverWith(balance: 20, runStars: 0, scene: "Level_6");
+        using var level = LevelFixture.OverWith(balance: 20, runStars: 0, scene: "Level_6");
         var broken = new SceneObject("BrokenScreen") { Tag = "Broken" };
         Assert.False(level.Spawner.ActiveSelf);
         Assert.False(level.Camera.GetBool("IsDown"));
@@ -48,7 +40,7 @@ public sealed class RunAndStarDetailTests
     [InlineData("Level_2", false, 0f)]
     public void OnlyTheSawsContinueShowsTheGoSignAndRunsTheToolAtOnce(string scene, bool goSign, float toolSpeed)
     {
-        using var level = OverWith(balance: 20, runStars: 0, scene);
+        using var level = LevelFixture.OverWith(balance: 20, runStars: 0, scene);
         Assert.False(level.GoIndicator.ActiveSelf);
         Assert.Equal(0f, level.Run.toolAnim!.Speed);
 
@@ -61,7 +53,7 @@ public sealed class RunAndStarDetailTests
     [Fact]
     public void APaidContinueShowsZeroForTheRunOnBothCountersAndTheBalanceLeft()
     {
-        using var level = OverWith(balance: 30, runStars: 10); // 40 banked, the continue costs 20
+        using var level = LevelFixture.OverWith(balance: 30, runStars: 10); // 40 banked, the continue costs 20
         Assert.Equal("10", level.StarsOverLabel.Text);
 
         level.Ui.ContinueButton();

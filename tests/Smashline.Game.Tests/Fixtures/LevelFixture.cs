@@ -75,6 +75,15 @@ internal sealed class LevelFixture : IDisposable
         }
     }
 
+    /// <summary>A level whose run ended with <paramref name="runStars"/> stars on a stored balance, its game-over panel up.</summary>
+    public static LevelFixture OverWith(int balance, int runStars, string scene = "Level_2")
+    {
+        var level = new LevelFixture(scene, new Dictionary<string, int> { ["Star"] = balance });
+        level.Stars.AddStar(runStars);
+        level.LoseAndShowPanel();
+        return level;
+    }
+
     /// <param name="scene">Scene name; also the run controller's <c>sceneName</c>.</param>
     /// <param name="prefs">Stored values to start from.</param>
     /// <param name="conveyorSpeed">The level's start speed of the belt.</param>
