@@ -118,6 +118,10 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         Raylib.BeginDrawing();
         _renderer.Draw(RenderScene.Of(Loop), _window.View);
         _consentForm.Draw(Loop.FindSystem<ConsentService>(), _window.View);
+        // Handed to the driver before the pacing's wait: a driver that rasterises on worker threads
+        // finishes the picture during the wait, so the buffer swap only shows it.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
     }
 
     void IFrameStages.Pace() => _pacer.Wait();
