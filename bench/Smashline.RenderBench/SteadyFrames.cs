@@ -105,6 +105,9 @@ public static class SteadyFrames
         Console.WriteLine("most work (the same, by the frame's time without the wait):");
         foreach (var r in steady.OrderByDescending(r => r.Us[5] - r.Us[3]).Take(8)) Slow(r);
 
+        Console.WriteLine("the first of each kind and the scene changes (the same):");
+        foreach (var r in rows.Where(r => (KindOf(r.Frame) & (Kind.FirstCut | Kind.FirstBreak | Kind.FirstStrike | Kind.SceneChange)) != 0)) Slow(r);
+
         void Slow((int Frame, long[] Us) r) =>
             Console.WriteLine($"  {r.Frame,5}: {Ms(r.Us[0])} {Ms(r.Us[1])} {Ms(r.Us[2])} {Ms(r.Us[3])} {Ms(r.Us[4])} {Ms(r.Us[5])}  {KindOf(r.Frame)} / {KindOf(r.Frame - 1)}");
 

@@ -93,6 +93,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         if (!_drawnOnce)
         {
             _drawnOnce = true;
+            CutRehearsal.Start();
             _audio.Open(Loop, _options.AudioOut);
             _watching.Hear(_audio.Sound?.Output);
         }
