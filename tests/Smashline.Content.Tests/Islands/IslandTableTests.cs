@@ -40,9 +40,12 @@ public sealed class IslandTableTests
     public void MenuPagesFollowGameModesAndTheirScenes()
     {
         Assert.Equal(9, IslandTable.All.Count);
-        for (int m = 0; m < IslandTable.MenuPages; m++)
+        var pages = IslandTable.MenuRows;
+        Assert.Equal(8, pages.Count);
+        for (int m = 0; m < pages.Count; m++)
         {
             var island = IslandTable.All[m];
+            Assert.Same(island, pages[m]);
             Assert.Equal(m, island.Mode);
             Assert.Equal(m, island.Look.Index);
             if (island.Scene.Length > 0) Assert.Equal(LevelScenes.ForMode(m), island.Scene);

@@ -1,3 +1,4 @@
+using Smashline.Content.Islands;
 using Smashline.Content.Menu;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
@@ -51,7 +52,7 @@ public sealed class MenuSceneTests
         Click(sim, store.Transform.Find("Tools/Pages/Tool1/Card/Equip")!.SceneObject);
         Assert.Equal(1, Preferences.GetInt("ToolLevel_3"));
         Assert.False(store.IsAlive);
-        Assert.Same(MenuToolModels.PoseOf(2, 1).Mesh, SceneObject.FindComponent<MainMenuController>()!.pickersTool!.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Same(MenuToolModels.PoseOf(IslandTable.Quarry.Tools!, 1).Mesh, SceneObject.FindComponent<MainMenuController>()!.pickersTool!.GetComponent<MeshRenderer>()!.Mesh);
 
         Click(sim, SceneObject.Find("PlayButton"), 0.5f);
         Assert.Equal(LevelScenes.Level3, SceneManager.ActiveSceneName);
@@ -132,7 +133,7 @@ public sealed class MenuSceneTests
         var menu = SceneObject.FindComponent<MainMenuController>()!;
         foreach (var display in menu.islands[island].tools)
         {
-            Assert.Same(MenuToolModels.PoseOf(island, 1).Mesh, display!.GetComponent<MeshRenderer>()!.Mesh);
+            Assert.Same(MenuToolModels.PoseOf(IslandTable.ForMode(island)!.Tools!, 1).Mesh, display!.GetComponent<MeshRenderer>()!.Mesh);
         }
 
         Click(sim, SceneObject.Find("PlayButton"), 0.5f);
