@@ -100,6 +100,9 @@ public sealed class ScrollSnapRect : SnapScroller
 
     protected override void AfterRelease() => ApplyIslandChange();
 
+    /// <summary>The game mode of the page the pages are on or settling on.</summary>
+    public int CurrentMode => ModeOfPage(_currentPage);
+
     /// <summary>The game mode of a page; without a menu, its place.</summary>
     private int ModeOfPage(int page) => menuController.Alive() ? menuController!.ModeOfPage(page) : page;
 
