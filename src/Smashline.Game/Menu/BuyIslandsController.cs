@@ -124,9 +124,9 @@ public sealed class BuyIslandsController : Component
         MenuSound.Error();
     }
 
-    public void AddStarsButton(int startValue)
+    public void AddStarsButton(int startValue, params ReadOnlySpan<(string Key, int Value)> alongside)
     {
-        star = StarBalance.Change(startValue);
+        star = StarBalance.Receive(startValue, alongside);
         menuController?.UpdateStarValues();
     }
 }
