@@ -13,6 +13,7 @@ using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
 using Xunit;
+using static Smashline.Content.Tests.Menu.MenuTaps;
 
 namespace Smashline.Content.Tests.Islands;
 
@@ -55,16 +56,6 @@ public sealed class NinthIslandTests
         sim.StepSeconds(1f);
         return sim;
     }
-
-    private static void Click(Simulation sim, SceneObject? obj, float settle = 0.8f)
-    {
-        Assert.NotNull(obj);
-        Assert.True(obj!.ActiveInHierarchy, obj.Name + " is not on screen");
-        obj.GetComponent<Button>()!.Click();
-        sim.StepSeconds(settle);
-    }
-
-    private static SceneObject? Under(string root, string path) => SceneObject.Find(root)?.Transform.Find(path)?.SceneObject;
 
     private static SceneObject? OnGrovesPage(string path) => Under("IslandsPanel", "Pages/Island" + Grove + "/" + path);
 

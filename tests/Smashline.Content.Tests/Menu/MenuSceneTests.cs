@@ -9,6 +9,7 @@ using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
 using Xunit;
+using static Smashline.Content.Tests.Menu.MenuTaps;
 
 namespace Smashline.Content.Tests.Menu;
 
@@ -24,16 +25,6 @@ public sealed class MenuSceneTests
         sim.StepSeconds(1f);
         return sim;
     }
-
-    private static void Click(Simulation sim, SceneObject? obj, float settle = 0.8f)
-    {
-        Assert.NotNull(obj);
-        Assert.True(obj!.ActiveInHierarchy, obj.Name + " is not on screen");
-        obj.GetComponent<Button>()!.Click();
-        sim.StepSeconds(settle);
-    }
-
-    private static SceneObject? Under(string root, string path) => SceneObject.Find(root)?.Transform.Find(path)?.SceneObject;
 
     [Fact]
     public void AToolBoughtAndEquippedInTheStoreIsShownAndPlayedAndTheMenuComesBackOnItsIsland()
