@@ -123,6 +123,13 @@ public sealed class NinthIslandTests
             Click(sim, SceneObject.Find("PlayButton"), 0.5f);
             Assert.Equal(GroveIsland.Scene, SceneManager.ActiveSceneName);
             Assert.NotNull(SceneObject.Find("Axe_1(Clone)"));
+
+            // Back in the menu, the pages open on the grove's, its island still the current one.
+            SceneObject.FindComponent<UIController>()!.LoadSceneButton(LevelScenes.MainMenu);
+            sim.StepSeconds(1f);
+            Assert.Equal(MenuScene.Name, SceneManager.ActiveSceneName);
+            Assert.Equal(7, SceneObject.FindComponent<ScrollSnapRect>()!.CurrentPage);
+            Assert.Equal(Grove, GameModesController.Instanse!.currentGameMode);
         }
 
         // The preferences are lost (a reinstall); the key store is the same device's.
