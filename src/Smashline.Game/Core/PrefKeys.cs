@@ -30,10 +30,10 @@ public static class PrefKeys
     /// <summary>Reduced motion: 0 (or absent) off, 1 on (no camera shake or dip, no number pops).</summary>
     public const string ReducedMotion = "ReducedMotion";
 
-    /// <summary>Selected game mode (island), 0 to 7.</summary>
+    /// <summary>Selected game mode (island): 0 to 7 for the first release's pages, a later island's own mode past the hidden level's.</summary>
     public const string GameMode = "GameMode";
 
-    /// <summary>Islands page to open at the next menu start.</summary>
+    /// <summary>Game mode of the islands page to open at the next menu start (a copy of <see cref="GameMode"/>).</summary>
     public const string StartingPage = "StartingPage";
 
     /// <summary>Launch counter, 1 to 3.</summary>
