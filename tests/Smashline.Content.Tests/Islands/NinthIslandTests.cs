@@ -10,7 +10,9 @@ using Smashline.Engine.Interface;
 using Smashline.Engine.Rendering;
 using Smashline.Engine.Services;
 using Smashline.Engine.Storage;
+using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 using Smashline.Game.Menu;
 using Xunit;
 using static Smashline.Content.Tests.Menu.MenuTaps;
@@ -85,6 +87,8 @@ public sealed class NinthIslandTests
         Assert.Equal(GroveIsland.Price, SceneObject.FindComponent<BuyIslandsController>()!.toolCcost[Grove]);
         Assert.Equal("x " + GroveIsland.Price, OnGrovesPage("Locked/BuyButton/Label")!.GetComponent<Label>()!.Text);
         Assert.True(Templates.Contains(StorePanelController.ShopPath + Grove));
+        var boards = SceneObject.FindComponent<LeaderboardScreen>()!;
+        Assert.Equal((TextKey.IslandWoods, GroveIsland.Scene), (boards.boardNames[GroveIsland.Board], boards.boardScenes[GroveIsland.Board]));
 
         PageToTheGrove(sim);
         Assert.True(OnGrovesPage("Locked/BuyButton")!.ActiveInHierarchy);
