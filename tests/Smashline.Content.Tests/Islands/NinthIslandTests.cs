@@ -124,14 +124,8 @@ public sealed class NinthIslandTests
             var keys = sim.Loop.GetSystem<KeyStore>();
             Assert.Equal(("1", "1", "1"), (keys.GetString("Level" + Grove), keys.GetString("protective_skill_NewLevels_" + Grove), keys.GetString("protective_skill_Level_9_1")));
 
-            Click(sim, SceneObject.Find("PlayButton"), 0.5f);
-            Assert.Equal(GroveIsland.Scene, SceneManager.ActiveSceneName);
-            Assert.NotNull(SceneObject.Find("Axe_1(Clone)"));
-
             // Back in the menu, the pages open on the grove's, its island still the current one.
-            SceneObject.FindComponent<UIController>()!.LoadSceneButton(LevelScenes.MainMenu);
-            sim.StepSeconds(1f);
-            Assert.Equal(MenuScene.Name, SceneManager.ActiveSceneName);
+            PlayAndComeBack(sim, GroveIsland.Scene, "Axe_1");
             Assert.Equal(7, SceneObject.FindComponent<ScrollSnapRect>()!.CurrentPage);
             Assert.Equal(Grove, GameModesController.Instanse!.currentGameMode);
         }

@@ -45,13 +45,7 @@ public sealed class MenuSceneTests
         Assert.False(store.IsAlive);
         Assert.Same(MenuToolModels.PoseOf(IslandTable.Quarry.Tools!, 1).Mesh, SceneObject.FindComponent<MainMenuController>()!.pickersTool!.GetComponent<MeshRenderer>()!.Mesh);
 
-        Click(sim, SceneObject.Find("PlayButton"), 0.5f);
-        Assert.Equal(LevelScenes.Level3, SceneManager.ActiveSceneName);
-        Assert.NotNull(SceneObject.Find("Pick_1(Clone)"));
-
-        SceneObject.FindComponent<UIController>()!.LoadSceneButton(LevelScenes.MainMenu);
-        sim.StepSeconds(1f);
-        Assert.Equal(LevelScenes.MainMenu, SceneManager.ActiveSceneName);
+        PlayAndComeBack(sim, LevelScenes.Level3, "Pick_1");
         Assert.True(SceneObject.Find("IslandsPanel")!.ActiveSelf);
         Assert.Equal(2, SceneObject.FindComponent<ScrollSnapRect>()!.CurrentPage);
         Assert.Empty(log.Errors);
