@@ -45,7 +45,7 @@ public sealed class SoundBank
     public AudioClip[] Cans { get; } = DeferredSet("can", 3, VariantRecipes.Cans);
     public AudioClip[] Lose { get; } = DeferredSet("lose", 6, VariantRecipes.LoseJingles);
 
-    public AudioClip Music { get; } = AudioClip.Deferred("music", MusicLoop.Build, MusicLoop.SampleRate);
+    public AudioClip Music { get; } = AudioClip.Deferred("music", MusicLoop.Build, MusicLoop.SampleRate, MusicLoop.SampleCount);
 
     private SoundBank() => Prepared = Task.Run(PrepareAll);
 
