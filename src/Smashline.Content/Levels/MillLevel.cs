@@ -47,6 +47,12 @@ public static class MillLevel
 
     public static readonly Vector3 CameraTarget = new(-0.1f, 1.2f, -4.5f);
 
+    /// <summary>
+    /// How fast a log carries its rings, units per second: driven at the logs' speed, it drags on
+    /// the belt under it and rides about a tenth slower (measured in a headless run).
+    /// </summary>
+    public const float LogRideSpeed = 0.864f;
+
     /// <summary>The first ring nears the saw about 2 s in (and passes it at about 3.8 s): the idle warning waits until then.</summary>
     public const float StartIdleGrace = 1.2f;
 
@@ -64,11 +70,15 @@ public static class MillLevel
             CameraPosition = CameraPosition,
             CameraTarget = CameraTarget,
             TutorialItem = Templates.Load(MillItems.TutorialRingPath),
-            // A ring dropped on the log does not fall, but takes a few physics steps to take hold of it.
-            SettleTime = 0.15f,
+            // The lesson's ring is placed on the log, which carries it from the first step.
+            SettleTime = 0f,
+            HeadStart = false,
+            RideSpeed = LogRideSpeed,
         });
         parts.Spawner.itemsPrefab = items;
         parts.Run.fullLog = longLog;
+        // The single point, as the mill always had: its rings pick their own place on the log.
+        parts.Spawner.itemsSpawnTransform = parts.SpawnPoint;
 
         var ray = new SceneObject("Saw", parts.Controllers.Transform);
         ray.Transform.Position = SawRayPosition;
