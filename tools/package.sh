@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the packages players download: a self-contained game (no .NET needed) per platform, as
-# dist/smashline-<version>-<rid>.tar.gz (Linux, macOS) or .zip (Windows).
+# dist/smashline-<version>-<rid>.tar.gz (Linux, macOS) or .zip (Windows). The Linux one is compiled
+# natively, which needs clang and zlib's headers (.ci/setup installs them).
 #   tools/package.sh                 linux-x64, win-x64 and osx-arm64
 #   tools/package.sh linux-x64       only the platforms named
 # PACKAGE_OUT=DIR puts the packages (and their unpacked folders) elsewhere than dist/.
@@ -21,20 +22,31 @@ for rid in "${rids[@]}"; do
   stage="$out/$name"
   rm -rf "$stage" "$out/$name.tar.gz" "$out/$name.zip"
   echo "Packaging $name"
-  # Trimmed where it is safe: only the runtime's own assemblies, which are made for it (partial);
-  # the game's and the libraries' assemblies stay whole, since they look things up by name.
+  if [[ $rid == linux-x64 ]]; then
+    # Compiled to one native program (no JIT: it starts faster and holds less). The game's own
+    # assemblies are kept whole in it (the project roots them: it looks its components' members up
+    # by name). Built for x86-64-v3 (AVX2 and FMA, processors from 2013 on), as the JIT compiles
+    # on such a processor: the vector maths then rounds alike and a run replays exactly the same
+    # in this build, the developer build and the score server's.
+    build=(-p:PublishAot=true -p:IlcInstructionSet=x86-64-v3)
+  else
+    # Cannot be compiled natively from Linux: trimmed where it is safe, only the runtime's own
+    # assemblies, which are made for it (partial); the game's and the libraries' assemblies stay
+    # whole, since they look things up by name; precompiled (ReadyToRun).
+    build=(-p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true
+      -p:JsonSerializerIsReflectionEnabledByDefault=true -p:PublishReadyToRun=true)
+  fi
   # Windows gets a windowed program (no console window); it attaches to a terminal it starts from.
-  winexe=()
-  [[ $rid == win-* ]] && winexe=(-p:WindowedProgram=true)
+  [[ $rid == win-* ]] && build+=(-p:WindowedProgram=true)
   dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo -v quiet \
-    -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
-    -p:JsonSerializerIsReflectionEnabledByDefault=true -p:PublishReadyToRun=true \
-    -p:SatelliteResourceLanguages=en -p:DebugType=none "${winexe[@]}" -o "$stage"
+    "${build[@]}" -p:SatelliteResourceLanguages=en -p:DebugType=none -o "$stage"
 
   sed "s/@VERSION@/$version/" packaging/README.txt > "$stage/README.txt"
   mkdir -p "$stage/licenses"
   cp packaging/licenses/*.txt "$stage/licenses/"
+  # The runtime inside the package: the native one's pack for the natively compiled build.
   pack="$packages/microsoft.netcore.app.runtime.$rid/$runtime"
+  [[ $rid == linux-x64 ]] && pack="$packages/microsoft.netcore.app.runtime.nativeaot.$rid/$runtime"
   cp "$pack/LICENSE.TXT" "$stage/licenses/dotnet-LICENSE.txt"
   cp "$pack/THIRD-PARTY-NOTICES.TXT" "$stage/licenses/dotnet-THIRD-PARTY-NOTICES.txt"
   jitter=$(ls -d "$packages"/jitter2/*/ | tail -1)

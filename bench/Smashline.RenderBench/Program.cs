@@ -14,7 +14,7 @@ namespace Smashline.RenderBench;
 /// Whole-frame figures of the desktop host. Run under a display (xvfb-run in CI):
 ///   smashline-render-bench frames [FRAMES]   ours vs a bare raylib loop, same window, same meshes
 ///   smashline-render-bench level SCENE [FRAMES] [auto|low|high]   the same, on a level played by the built-in player
-///   smashline-render-bench startup [RUNS] [SCENE]   process start to the first drawn frame, game (its plain start or SCENE) vs bare window
+///   smashline-render-bench startup [RUNS] [SCENE|plain] [PACKAGE]   process start to the first drawn frame, game (its plain start or SCENE; and the packaged program PACKAGE) vs bare window
 ///   smashline-render-bench compare BEFORE_DIR AFTER_DIR   share of 8-pixel blocks changed between same-named pictures
 ///   smashline-render-bench bare-draw [TRIANGLES] [FRAMES] [uncapped]   the bare program peak memory is set beside
 ///   smashline-render-bench steady SCENE [SECONDS]   the game paced at 60 Hz, its frames sorted by what happened in them
@@ -35,7 +35,7 @@ public static class Program
         {
             "frames" => Frames(count > 0 ? count : 1000, null, Quality.High),
             "level" when args.Length > 1 => Frames(args.Length > 2 && int.TryParse(args[2], out int m) && m > 0 ? m : 1000, args[1], LevelQuality(args)),
-            "startup" => StartupBench.Run(count > 0 ? count : 7, args.Length > 2 ? args[2] : null),
+            "startup" => StartupBench.Run(count > 0 ? count : 7, args.Length > 2 && args[2] != StartupBench.PlainStart ? args[2] : null, args.Length > 3 ? args[3] : null),
             StartupBench.BareWindowMode => StartupBench.BareWindow(),
             BareMemory.Mode => BareMemory.Run(args),
             PictureCompare.Mode => PictureCompare.Run(args),
@@ -49,7 +49,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | level SCENE [FRAMES] [auto|low|high] | startup [RUNS] [SCENE] | bare-draw [TRIANGLES] [FRAMES] [uncapped] | compare BEFORE_DIR AFTER_DIR | steady SCENE [SECONDS]");
+        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | level SCENE [FRAMES] [auto|low|high] | startup [RUNS] [SCENE|plain] [PACKAGE] | bare-draw [TRIANGLES] [FRAMES] [uncapped] | compare BEFORE_DIR AFTER_DIR | steady SCENE [SECONDS]");
         return 2;
     }
 

@@ -138,7 +138,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         var screen = SceneObject.Find("LeaderboardCanvas")!.GetComponent<LeaderboardScreen>()!;
         journey.Tap(trophy);
         journey.Until(() => screen.panel.ActiveInHierarchy, 3, $"the leaderboard screen from {trophy}");
-        string title = Texts.Get(TextKey.LeaderboardTitle) + " · " + Texts.Get(TextKey.Island(island.Mode));
+        string title = Texts.Get(TextKey.LeaderboardTitle) + " · " + Texts.Get(island.NameKey);
         Assert.True(screen.title.Text == title, $"{island.Scene}: the board's title is '{screen.title.Text}', not '{title}'");
         var shown = Enumerable.Range(0, screen.rows.Length)
             .Where(i => screen.stripes[i].ActiveInHierarchy)

@@ -102,7 +102,7 @@ public sealed class AttractMode : EngineSystem
     /// <summary>The level of the island the menu shows, or the first level when that one has no scene.</summary>
     private static string ShowScene()
     {
-        string scene = LevelScenes.ForMode(Preferences.GetInt(PrefKeys.GameMode));
-        return SceneRegistry.Contains(scene) ? scene : LevelScenes.ForMode(0);
+        string? scene = LevelScenes.MenuLevel(Preferences.GetInt(PrefKeys.GameMode));
+        return scene != null && SceneRegistry.Contains(scene) ? scene : LevelScenes.Level1;
     }
 }

@@ -5,16 +5,23 @@ using Smashline.Game.Core;
 namespace Smashline.Content.Islands;
 
 /// <summary>
-/// One row of the island table: a page of the menu (game modes 0 to 7) or the hidden level, with
-/// everything the scenes, the store, the menu and the leaderboards need to know of it.
+/// One row of the island table: a page of the menu or the hidden level, with everything the scenes,
+/// the store, the menu, the backup and the leaderboards need to know of it.
 /// </summary>
 public sealed record Island
 {
-    /// <summary>Game mode: the menu page and the index of the mode-keyed arrays; the hidden level has <see cref="IslandTable.HiddenMode"/>.</summary>
+    /// <summary>
+    /// Game mode: the number of the island in its stored keys ("Level" + mode ...) and the index of
+    /// the mode-keyed arrays; the first release's menu pages are 0 to 7 in page order, the hidden
+    /// level is <see cref="IslandTable.HiddenMode"/>, and a later island takes a mode past it.
+    /// </summary>
     public required int Mode { get; init; }
 
     /// <summary>The level scene's name; "" for the coming-soon page, which has no level.</summary>
     public required string Scene { get; init; }
+
+    /// <summary>The key of the island's name in the string tables.</summary>
+    public required string NameKey { get; init; }
 
     /// <summary>Palette, backdrop, hit effect and cut-face colour; its name is the island's display name.</summary>
     public required IslandLook Look { get; init; }
@@ -55,8 +62,15 @@ public sealed record Island
     /// <summary>The name the menu shows.</summary>
     public string DisplayName => Look.Name;
 
-    /// <summary>True for the eight menu pages; false for the hidden level.</summary>
-    public bool OnMenu => Mode < IslandTable.MenuPages;
+    /// <summary>Whether the island has a page on the menu; false for the hidden level.</summary>
+    public bool OnMenu { get; init; } = true;
+
+    /// <summary>
+    /// One of the first release's islands (modes 0 to <see cref="IslandTable.HiddenMode"/>), whose
+    /// stored keys the key-store backup carries in the families it shipped with; a later island's
+    /// keys are backed up from its row.
+    /// </summary>
+    public bool FirstRelease => Mode <= IslandTable.HiddenMode;
 
     /// <summary>True once the island's level is built: the scene is registered and the menu can play it.</summary>
     public bool HasLevel => Build != null && Scene.Length > 0;

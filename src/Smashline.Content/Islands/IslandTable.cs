@@ -3,64 +3,64 @@ using Smashline.Content.Levels;
 using Smashline.Content.Look;
 using Smashline.Content.Tools;
 using Smashline.Engine.Core;
+using Smashline.Game.BackupAndLeaderboards;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 
 namespace Smashline.Content.Islands;
 
 /// <summary>
-/// The islands, one row each: the eight menu pages in game-mode order (0 woods to 7 coming soon)
-/// and the hidden level. Scene registration, tool templates, the menu and the store iterate these
+/// The islands, one row each: the first release's eight menu pages in game-mode order (0 woods to
+/// 7 coming soon) and the hidden level, then any later island. Scene registration, tool templates,
+/// the menu's pages, their prices and stores, the key-store backup and the boards iterate these
 /// rows; a new island is a level file plus a row here (and its texts). Rows without a builder are
 /// listed (names, tools, prices) but register no scene. What a level does differently from the
 /// others is its row's <see cref="Island.Rules"/>, registered with its scene.
 /// </summary>
 public static class IslandTable
 {
-    /// <summary>Pages of the menu: game modes 0 to 7.</summary>
-    public const int MenuPages = 8;
-
-    /// <summary>The game mode of the hidden level, past the menu's pages.</summary>
+    /// <summary>The game mode of the hidden level, past the first release's menu pages; a later island takes a mode past it.</summary>
     public const int HiddenMode = 8;
 
     public static readonly Island Woods = new()
     {
-        Mode = 0, Scene = LevelScenes.Level1, Look = IslandLooks.Woods, Tools = ToolTemplates.Axes,
+        Mode = 0, Scene = LevelScenes.Level1, NameKey = TextKey.IslandWoods, Look = IslandLooks.Woods, Tools = ToolTemplates.Axes,
         Rules = new() { Chops = true, MissSound = MissSound.Axe, LoseSound = 0, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Vornel",
-        Tuning = new(StartSpeed: 1.35f, MinSpawnTime: 1.1f, AnimStopTime: 0.5f, FirstArrival: 4f),
+        Tuning = new(StartSpeed: 0.73f, MinSpawnTime: 1.7f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
         RegisterItems = WoodsItems.Register, Build = WoodsLevel.Build,
     };
 
     public static readonly Island Workshop = new()
     {
-        Mode = 1, Scene = LevelScenes.Level2, Look = IslandLooks.Workshop, Tools = ToolTemplates.Hammers,
+        Mode = 1, Scene = LevelScenes.Level2, NameKey = TextKey.IslandWorkshop, Look = IslandLooks.Workshop, Tools = ToolTemplates.Hammers,
         Rules = new() { CrushesRocks = true, LoseSound = 1, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Nail_It",
-        Tuning = new(StartSpeed: 1.25f, MinSpawnTime: 1.2f, AnimStopTime: 0.5f, FirstArrival: 4f),
+        Tuning = new(StartSpeed: 0.78f, MinSpawnTime: 1.7f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
         RegisterItems = WorkshopItems.Register, Build = WorkshopLevel.Build,
     };
 
     public static readonly Island Quarry = new()
     {
-        Mode = 2, Scene = LevelScenes.Level3, Look = IslandLooks.Quarry, Tools = ToolTemplates.Picks,
+        Mode = 2, Scene = LevelScenes.Level3, NameKey = TextKey.IslandQuarry, Look = IslandLooks.Quarry, Tools = ToolTemplates.Picks,
         Rules = new() { CrushesRocks = true, RockSound = RockSound.Pick, MissSound = MissSound.Pick, LoseSound = 2, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Break_Stones",
-        Tuning = new(StartSpeed: 1.4f, MinSpawnTime: 1.0f, AnimStopTime: 0.5f, FirstArrival: 4f),
+        Tuning = new(StartSpeed: 0.69f, MinSpawnTime: 1.8f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
         RegisterItems = QuarryItems.Register, Build = QuarryLevel.Build,
     };
 
     public static readonly Island Mill = new()
     {
-        Mode = 3, Scene = LevelScenes.Level4, Look = IslandLooks.Mill, Tools = ToolTemplates.Saws, Price = 300,
+        Mode = 3, Scene = LevelScenes.Level4, NameKey = TextKey.IslandMill, Look = IslandLooks.Mill, Tools = ToolTemplates.Saws, Price = 300,
         Rules = new() { Saws = true, QuietSpawns = true, LoseSound = 3, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Sawing_Logs",
-        Tuning = new(StartSpeed: 0.95f, MinSpawnTime: 1.5f, AnimStopTime: 0.9f),
+        Tuning = new(StartSpeed: 0.95f, MinSpawnTime: 1.5f, AnimStopTime: 0.9f, FirstArrival: 3.7f),
         RegisterItems = MillItems.Register, Build = MillLevel.Build,
     };
 
     public static readonly Island Kitchen = new()
     {
-        Mode = 4, Scene = LevelScenes.Level5, Look = IslandLooks.Kitchen, Tools = ToolTemplates.Bats, Price = 600,
+        Mode = 4, Scene = LevelScenes.Level5, NameKey = TextKey.IslandKitchen, Look = IslandLooks.Kitchen, Tools = ToolTemplates.Bats, Price = 600,
         Rules = new() { CrushesRocks = true, RockSound = RockSound.Dishes, LoseSound = 4, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Broken_Dishes",
         Tuning = KitchenLevel.Tuning, RegisterItems = KitchenItems.Register, Build = KitchenLevel.Build,
@@ -68,26 +68,26 @@ public static class IslandTable
 
     public static readonly Island Floor = new()
     {
-        Mode = 5, Scene = LevelScenes.Level6, Look = IslandLooks.Floor, Tools = ToolTemplates.Sneakers, Price = 1000,
+        Mode = 5, Scene = LevelScenes.Level6, NameKey = TextKey.IslandFloor, Look = IslandLooks.Floor, Tools = ToolTemplates.Sneakers, Price = 1000,
         Rules = new() { Stomps = true, QuietSpawns = true, LoseSound = 5, SavesLessonKey = true, HasLeaderboard = true },
         Tuning = FloorLevel.Tuning, RegisterItems = FloorItems.Register, Build = FloorLevel.Build,
     };
 
     public static readonly Island Range = new()
     {
-        Mode = 6, Scene = LevelScenes.Level7, Look = IslandLooks.Range, Tools = ToolTemplates.Guns, Price = 1500,
+        Mode = 6, Scene = LevelScenes.Level7, NameKey = TextKey.IslandRange, Look = IslandLooks.Range, Tools = ToolTemplates.Guns, Price = 1500,
         Rules = new() { Shoots = true, CrushesRocks = true, QuietSpawns = true, HasLeaderboard = true },
         Tuning = RangeLevel.Tuning, RegisterItems = RangeItems.Register, Build = RangeLevel.Build,
     };
 
     /// <summary>The last page: no level, no tools, nothing to buy.</summary>
-    public static readonly Island ComingSoon = new() { Mode = 7, Scene = "", Look = IslandLooks.ComingSoon };
+    public static readonly Island ComingSoon = new() { Mode = 7, Scene = "", NameKey = TextKey.IslandComingSoon, Look = IslandLooks.ComingSoon };
 
     /// <summary>The level no menu page leads to; it has no leaderboard.</summary>
     public static readonly Island Hidden = new()
     {
-        Mode = HiddenMode, Scene = LevelScenes.Level8, Look = IslandLooks.PostOffice, Tools = ToolTemplates.Stamps,
-        Rules = IslandRules.None,
+        Mode = HiddenMode, Scene = LevelScenes.Level8, NameKey = TextKey.IslandPostOffice, Look = IslandLooks.PostOffice, Tools = ToolTemplates.Stamps,
+        Rules = IslandRules.None, OnMenu = false,
         Tuning = DepotLevel.Tuning, RegisterItems = DepotItems.Register, Build = DepotLevel.Build,
     };
 
@@ -96,7 +96,7 @@ public static class IslandTable
     /// <summary>The current game's rows: the built-in ones, and those <see cref="Add"/> gave it.</summary>
     private static readonly LoopLocal<Island[]> s_rows = new(s_builtIn);
 
-    /// <summary>The game's own rows: the menu pages in game-mode order, then the hidden level.</summary>
+    /// <summary>The game's own rows: the first release's menu pages in game-mode order, the hidden level, then any later island.</summary>
     public static IReadOnlyList<Island> BuiltIn => s_builtIn;
 
     /// <summary>Every row of the current game: <see cref="BuiltIn"/>, then any added to this game.</summary>
@@ -139,13 +139,40 @@ public static class IslandTable
         return null;
     }
 
+    /// <summary>
+    /// The rows of the menu's pages, in page order: every island with a level, in the table's
+    /// order, then the pages without one (coming soon), which stay last. A page's index is the
+    /// island's game mode for the first release's pages; a later island's page comes before the
+    /// coming-soon page and keeps its own mode.
+    /// </summary>
+    public static IReadOnlyList<Island> MenuRows
+    {
+        get
+        {
+            var rows = new List<Island>();
+            foreach (var island in All)
+            {
+                if (island.OnMenu && island.HasLevel) rows.Add(island);
+            }
+            foreach (var island in All)
+            {
+                if (island.OnMenu && !island.HasLevel) rows.Add(island);
+            }
+            return rows;
+        }
+    }
+
     /// <summary>How many menu pages, from the first, have a level to play.</summary>
     public static int PlayableOnMenu
     {
         get
         {
             int n = 0;
-            while (n < MenuPages && ForMode(n) is { HasLevel: true }) n++;
+            foreach (var island in MenuRows)
+            {
+                if (!island.HasLevel) break;
+                n++;
+            }
             return n;
         }
     }
@@ -160,12 +187,36 @@ public static class IslandTable
         }
     }
 
-    /// <summary>The rules of every row's level, registered with its scene for the components to ask.</summary>
+    /// <summary>
+    /// The rules of every row's level, registered with its scene for the components to ask, and the
+    /// level each menu page's game mode plays (the play button's).
+    /// </summary>
     public static void RegisterRules()
     {
         foreach (var island in All)
         {
-            if (island.HasLevel) IslandRules.Register(island.Scene, island.Rules);
+            if (!island.HasLevel) continue;
+            IslandRules.Register(island.Scene, island.Rules);
+            if (island.OnMenu) LevelScenes.RegisterMenuLevel(island.Mode, island.Scene);
+        }
+    }
+
+    /// <summary>
+    /// The key-store backup's families of the islands after the first release, whose keys the
+    /// shipped families do not name: a bought island's owned and unlocked flags, and its store's
+    /// tool flags.
+    /// </summary>
+    public static IEnumerable<KeyFamily> BackupFamilies()
+    {
+        foreach (var island in All)
+        {
+            if (island.FirstRelease || !island.OnMenu) continue;
+            if (island.Price > 0)
+            {
+                yield return new KeyFamily(PrefKeys.OwnedPrefix(PrefKeys.IslandsPanel), island.Mode, 1);
+                yield return new KeyFamily(PrefKeys.UnlockedPrefix, island.Mode, 1);
+            }
+            if (island.HasLevel && island.Tools is { } tools) yield return new KeyFamily(PrefKeys.OwnedPrefix(island.Scene), 0, tools.Count);
         }
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Smashline.Engine.Core;
+using Smashline.Engine.Rendering;
 
 namespace Smashline.Content.Islands;
 
@@ -19,6 +21,12 @@ public sealed record ToolFamily(string Name, string TemplatePath, string MenuPat
 
     /// <summary>Tools that come in pairs (the sneakers): the menu shows both of a pair.</summary>
     public bool Pair { get; init; }
+
+    /// <summary>Tool i's model as the menu and the store show it; none for a family off the menu (a stand-in is shown).</summary>
+    public Func<int, Mesh>? MenuModel { get; init; }
+
+    /// <summary>How the menu stands the model up: Euler angles in degrees.</summary>
+    public Vector3 MenuStand { get; init; }
 
     /// <summary>Stars to buy tool <paramref name="index"/> (0 for the first, which is free).</summary>
     public int PriceOf(int index) => PriceStep * index * (index + 1);

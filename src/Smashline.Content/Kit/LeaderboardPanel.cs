@@ -6,7 +6,6 @@ using Smashline.Engine.Core;
 using Smashline.Engine.Interface;
 using Smashline.Engine.Maths;
 using Smashline.Game.BackupAndLeaderboards;
-using Smashline.Game.Localization;
 
 namespace Smashline.Content.Kit;
 
@@ -22,8 +21,8 @@ public static class LeaderboardPanel
         var screen = canvas.AddComponent<LeaderboardScreen>();
         foreach (var island in IslandTable.All)
         {
-            if (island.LeaderboardId.Length == 0 || island.Mode >= IslandTable.MenuPages) continue;
-            screen.boardNames[island.LeaderboardId] = TextKey.Island(island.Mode);
+            if (island.LeaderboardId.Length == 0 || !island.OnMenu) continue;
+            screen.boardNames[island.LeaderboardId] = island.NameKey;
             screen.boardScenes[island.LeaderboardId] = island.Scene;
         }
         var panel = Widgets.Stretched(canvas, "LeaderboardPanel").SceneObject;

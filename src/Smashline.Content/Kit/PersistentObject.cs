@@ -67,7 +67,7 @@ public static class PersistentObject
             if (island.LeaderboardId.Length > 0) board.leaderboardIds[island.Scene] = island.LeaderboardId;
         }
         obj.AddComponent<Nexo_SavedGame>();
-        obj.AddComponent<JUX_iCloudSaved>();
+        obj.AddComponent<JUX_iCloudSaved>().islandFamilies.AddRange(IslandTable.BackupFamilies());
         LeaderboardPanel.Build(obj);
         if (startServices)
         {

@@ -45,7 +45,7 @@ public static class IslandsPanel
         parts.Scroller = scroller;
         parts.IslandsScroll = scroll;
 
-        int count = IslandTable.MenuPages;
+        int count = MenuIslands.ModeSlots;
         parts.BuyButtons = new SceneObject[count];
         parts.OwnedBadges = new SceneObject[count];
         parts.UnlockBursts = new SceneObject[count];
@@ -122,7 +122,7 @@ public static class IslandsPanel
         badge.Shadow = true;
         badge.RaycastTarget = false;
         Ui.Icon(badge.SceneObject, "Icon", look.ToolIcon, Color.White, Vector2.Zero, 140f);
-        Ui.Localized(Ui.HudText(a, "Name", "", 86f, new Vector2(0f, -200f), new Vector2(700f, 110f)), TextKey.Island(m));
+        Ui.Localized(Ui.HudText(a, "Name", "", 86f, new Vector2(0f, -200f), new Vector2(700f, 110f)), island.NameKey);
 
         if (!island.HasLevel)
         {

@@ -32,7 +32,7 @@ public static partial class MenuScene
         public SwipeController? StartSwipe { get; set; }
         public SwipeController? IslandsSwipe { get; set; }
         public SceneObject ToolStage { get; set; } = null!;
-        public RectTransform?[] ToolSpots { get; } = new RectTransform?[Smashline.Content.Islands.IslandTable.MenuPages];
+        public RectTransform?[] ToolSpots { get; } = new RectTransform?[MenuIslands.ModeSlots];
         public SceneObject?[] BuyButtons { get; set; } = [];
         public SceneObject?[] OwnedBadges { get; set; } = [];
         public SceneObject?[] UnlockBursts { get; set; } = [];

@@ -1,6 +1,5 @@
 using Smashline.Content.Build;
 using System.Numerics;
-using Smashline.Content.Islands;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
@@ -56,8 +55,8 @@ public static partial class MenuScene
         BuildSettings.Shipped.HandTo(parts.Ui);
         parts.Rewards.promotedGameUrl = BuildSettings.Shipped.PromotedGame;
         parts.Buttons = new MenuButtons(parts.Disabler);
-        var looks = new IslandLook[IslandTable.MenuPages];
-        for (int m = 0; m < looks.Length; m++) looks[m] = IslandTable.All[m].Look;
+        var looks = new IslandLook?[MenuIslands.ModeSlots];
+        foreach (var island in MenuIslands.Pages) looks[island.Mode] = island.Look;
         controllers.AddComponent<MenuSky>().looks = looks;
 
         var canvas = Widgets.Canvas();
@@ -108,7 +107,7 @@ public static partial class MenuScene
 
         var buy = parts.Islands;
         buy.menuController = menu;
-        buy.toolCcost = new int[IslandTable.MenuPages];
+        buy.toolCcost = new int[MenuIslands.ModeSlots];
         foreach (var island in MenuIslands.Pages) buy.toolCcost[island.Mode] = island.Price;
         buy.buyToolButton = parts.BuyButtons;
         buy.selectToolButton = parts.OwnedBadges;
@@ -189,7 +188,7 @@ public static partial class MenuScene
     /// </summary>
     private static void StoreSlots(SceneObject column, Parts parts)
     {
-        var slots = new Transform?[IslandTable.MenuPages];
+        var slots = new Transform?[MenuIslands.ModeSlots];
         var storeTop = -2f * MenuAnimations.ScreenHeight - StorePanelController.StorePosition.Y;
         var size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) - StorePanelController.StoreSizeDelta;
         for (int m = 0; m < slots.Length; m++) slots[m] = Widgets.Rect(column, "StoreSlot" + m, new Vector2(0f, storeTop), size).Transform;

@@ -10,8 +10,8 @@ namespace Smashline.Content.Menu;
 /// <summary>The sky behind the menu's tools eases to the current island's colours.</summary>
 public sealed class MenuSky : Component
 {
-    /// <summary>By game mode.</summary>
-    public IslandLook[] looks = [];
+    /// <summary>By game mode; a mode without a page has none.</summary>
+    public IslandLook?[] looks = [];
 
     private SceneLighting? _lighting;
 
@@ -20,9 +20,8 @@ public sealed class MenuSky : Component
     protected override void Update()
     {
         int mode = GameModesController.Instanse?.currentGameMode ?? 0;
-        if (_lighting == null || mode < 0 || mode >= looks.Length) return;
+        if (_lighting == null || mode < 0 || mode >= looks.Length || looks[mode] is not { } look) return;
         float t = Math.Clamp(5f * GameTime.DeltaTime, 0f, 1f);
-        var look = looks[mode];
         _lighting.SkyTop = Color.Lerp(_lighting.SkyTop, look.SkyTop, t);
         _lighting.SkyBottom = Color.Lerp(_lighting.SkyBottom, look.SkyBottom, t);
         _lighting.Ambient = Color.Lerp(_lighting.Ambient, look.Ambient, t);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Smashline.Content.Items;
+using Smashline.Content.Islands;
 using Smashline.Content.Look;
-using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Rendering;
@@ -10,9 +9,10 @@ using Smashline.Game.Menu;
 namespace Smashline.Content.Menu;
 
 /// <summary>
-/// The menu's look of every tool: the level's own model, stood up, centred on its anchor and sized
-/// to the menu's tool window. Registered as the templates at "MiniTools/" + mode + ... + index,
-/// which lend their pose and mesh to the menu's displays; the store's pages use the same poses.
+/// The menu's look of every tool: the family's menu model, stood up as the family says, centred on
+/// its anchor and sized to the menu's tool window. Registered as the templates at the family's menu
+/// path plus the index, which lend their pose and mesh to the menu's displays; the store's pages use
+/// the same poses. Islands that share a family share its look.
 /// </summary>
 public static class MenuToolModels
 {
@@ -22,7 +22,7 @@ public static class MenuToolModels
     /// <summary>The sneakers' anchor is this much smaller than the others, so the pair's fixed offset (40, -30) is a shoe's width.</summary>
     public const float SneakerUnit = 45f;
 
-    private static readonly Dictionary<(int, int), Mesh> s_meshes = new();
+    private static readonly Dictionary<(string, int), Mesh> s_meshes = new();
     private static readonly object s_gate = new();
 
     /// <summary>A tool's pose on its anchor and its model.</summary>
@@ -35,16 +35,16 @@ public static class MenuToolModels
             var tools = island.Tools!;
             for (int i = 0; i < tools.Count; i++)
             {
-                int m = island.Mode, index = i;
+                int index = i;
                 string path = tools.MenuPath + index;
-                Templates.Register(path, () => Template(m, index, path));
+                Templates.Register(path, () => Template(tools, index, path));
             }
         }
     }
 
-    private static SceneObject Template(int mode, int index, string path)
+    private static SceneObject Template(ToolFamily tools, int index, string path)
     {
-        var pose = PoseOf(mode, index);
+        var pose = PoseOf(tools, index);
         var o = new SceneObject(Path.GetFileName(path));
         o.Transform.Position = pose.Position;
         o.Transform.Rotation = pose.Rotation;
@@ -55,57 +55,30 @@ public static class MenuToolModels
         return o;
     }
 
-    /// <summary>Tool <paramref name="index"/> of island <paramref name="mode"/>, centred on the anchor's origin.</summary>
-    public static Pose PoseOf(int mode, int index)
+    /// <summary>Tool <paramref name="index"/> of <paramref name="tools"/>, centred on the anchor's origin.</summary>
+    public static Pose PoseOf(ToolFamily tools, int index)
     {
-        var mesh = Model(mode, index);
-        var rotation = EulerAngles.ToQuaternion(Stand(mode));
+        var mesh = Model(tools, index);
+        var rotation = EulerAngles.ToQuaternion(tools.MenuStand);
         var bounds = mesh.Bounds;
         float longest = MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z));
         float s = longest > 0f ? Height / longest : 1f;
-        float unit = mode == 5 ? SneakerUnit : 1f;
-        float k = mode == 5 ? s * 0.55f : s;
+        float unit = tools.Pair ? SneakerUnit : 1f;
+        float k = tools.Pair ? s * 0.55f : s;
         var position = -Vector3.Transform(bounds.Center * k, rotation) * unit;
         // The pair stands either side of the anchor: the second shoe sits at the first plus (40, -30).
-        if (mode == 5) position -= MiniTools.SecondSneakerOffset / 2f;
+        if (tools.Pair) position -= MiniTools.SecondSneakerOffset / 2f;
         return new Pose(mesh, position, rotation, new Vector3(k * unit));
     }
 
-    /// <summary>How each family stands: handles along +x turned upright, the saw and the gun shown side on.</summary>
-    private static Vector3 Stand(int mode) => mode switch
-    {
-        0 or 1 or 2 => new Vector3(0f, 0f, 70f),
-        3 => new Vector3(0f, -60f, 0f),
-        4 => new Vector3(0f, 0f, 65f),
-        5 => new Vector3(0f, -35f, 0f),
-        6 => new Vector3(0f, 90f, 0f),
-        _ => new Vector3(0f, 0f, 0f),
-    };
-
-    private static Mesh Model(int mode, int index)
+    private static Mesh Model(ToolFamily tools, int index)
     {
         lock (s_gate)
         {
-            if (s_meshes.TryGetValue((mode, index), out var cached)) return cached;
-            var mesh = mode switch
-            {
-                0 => AxeModels.Model(index),
-                1 => HammerModels.Model(index),
-                2 => PickModels.Model(index),
-                3 => Saw(index),
-                4 => BatModels.Model(index),
-                5 => SneakerModels.Model(index),
-                6 => GunModels.Model(index),
-                _ => PlaceholderModels.Model(mode, index),
-            };
-            s_meshes[(mode, index)] = mesh;
+            if (s_meshes.TryGetValue((tools.Name, index), out var cached)) return cached;
+            var mesh = tools.MenuModel?.Invoke(index) ?? PlaceholderModels.Model(index);
+            s_meshes[(tools.Name, index)] = mesh;
             return mesh;
         }
     }
-
-    /// <summary>The saw's body and blade joined, the blade on its axle.</summary>
-    private static Mesh Saw(int index) => new ModelBuilder()
-        .Add(SawModels.Body(index), Vector3.Zero)
-        .Add(SawModels.Blade(index), new Vector3(0f, SawModels.AxleUp, SawModels.BladeAhead))
-        .ToMesh("MenuSaw");
 }

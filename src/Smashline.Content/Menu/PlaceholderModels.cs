@@ -6,8 +6,8 @@ using Smashline.Engine.Rendering;
 namespace Smashline.Content.Menu;
 
 /// <summary>
-/// Stand-in models of the kitchen's bats, the floor's sneakers and the range's guns, until those
-/// levels bring their own tool models; every index gets its own colours.
+/// The stand-in a tool family shows on the menu until it brings its own menu model: a plain
+/// pistol side on, in colours of its own for every index.
 /// </summary>
 public static class PlaceholderModels
 {
@@ -19,32 +19,8 @@ public static class PlaceholderModels
 
     private static Color C(string hex) => Color.FromHex(hex);
 
-    public static Mesh Model(int mode, int index)
-    {
-        var main = s_colors[index % s_colors.Length];
-        var trim = s_colors[(index + 3) % s_colors.Length];
-        return mode switch
-        {
-            4 => Bat(main, trim),
-            5 => Sneaker(main),
-            _ => Gun(main, trim),
-        };
-    }
-
-    /// <summary>A rolling-pin bat: handle along +x, a thick barrel at the end.</summary>
-    private static Mesh Bat(Color main, Color trim) => new ModelBuilder()
-        .Add(Meshes.Cylinder(0.06f, 0.7f, 10, trim), new Vector3(0.35f, 0f, 0f), new Vector3(0f, 0f, 90f))
-        .Add(Meshes.Cylinder(0.16f, 0.9f, 12, main), new Vector3(1.15f, 0f, 0f), new Vector3(0f, 0f, 90f))
-        .Add(Meshes.Sphere(0.16f, 10, 6, main), new Vector3(1.6f, 0f, 0f))
-        .ToMesh("MenuBat");
-
-    /// <summary>A sneaker: a coloured upper on a white sole, toe towards +x.</summary>
-    private static Mesh Sneaker(Color main) => new ModelBuilder()
-        .Add(Meshes.Box(new Vector3(1f, 0.12f, 0.42f), Color.White), new Vector3(0f, 0.06f, 0f))
-        .Add(Meshes.Box(new Vector3(0.62f, 0.32f, 0.4f), main), new Vector3(-0.15f, 0.28f, 0f))
-        .Add(Meshes.Capsule(0.17f, 0.5f, 10, 4, main), new Vector3(0.25f, 0.22f, 0f), new Vector3(0f, 0f, 90f))
-        .Add(Meshes.Box(new Vector3(0.3f, 0.05f, 0.42f), Color.White), new Vector3(-0.3f, 0.46f, 0f))
-        .ToMesh("MenuSneaker");
+    public static Mesh Model(int index) =>
+        Gun(s_colors[index % s_colors.Length], s_colors[(index + 3) % s_colors.Length]);
 
     /// <summary>A pistol side on: barrel along +x, grip down.</summary>
     private static Mesh Gun(Color main, Color trim) => new ModelBuilder()

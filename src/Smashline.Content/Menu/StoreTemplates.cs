@@ -46,7 +46,7 @@ public static class StoreTemplates
         var header = Ui.Card(root, "Header", new Vector2(0f, 620f), new Vector2(900f, 230f), look.Backdrop);
         Ui.Icon(header.SceneObject, "Icon", look.ToolIcon, Color.White, new Vector2(-330f, 0f), 130f);
         Ui.Localized(Ui.HudText(header.SceneObject, "Title", "", 84f, new Vector2(60f, 35f), new Vector2(700f, 110f)), TextKey.MenuToolStore);
-        Ui.Localized(Ui.HudText(header.SceneObject, "Island", "", 60f, new Vector2(60f, -55f), new Vector2(700f, 80f)), TextKey.Island(island.Mode));
+        Ui.Localized(Ui.HudText(header.SceneObject, "Island", "", 60f, new Vector2(60f, -55f), new Vector2(700f, 80f)), island.NameKey);
 
         var area = Widgets.Stretched(root, "Tools");
         area.SceneObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
@@ -85,7 +85,7 @@ public static class StoreTemplates
             var anim = page.AddComponent<Animator>();
             anim.Controller = MenuAnimations.Highlight("Ring");
             highlight.itemsAnim[i] = anim;
-            Model(models, spot, island.Mode, i);
+            Model(models, spot, tools, i);
         }
 
         scroller.Arrows =
@@ -115,14 +115,14 @@ public static class StoreTemplates
     }
 
     /// <summary>Tool <paramref name="index"/>'s model, held behind its page's spot.</summary>
-    private static void Model(SceneObject models, RectTransform spot, int mode, int index)
+    private static void Model(SceneObject models, RectTransform spot, ToolFamily tools, int index)
     {
         var anchor = new SceneObject("Model" + index, models.Transform);
         var follow = anchor.AddComponent<RectAnchor>();
         follow.target = spot;
-        follow.size = mode == 5 ? 1f / MenuToolModels.SneakerUnit : 1f;
-        var pose = MenuToolModels.PoseOf(mode, index);
-        int shoes = mode == 5 ? 2 : 1;
+        follow.size = tools.Pair ? 1f / MenuToolModels.SneakerUnit : 1f;
+        var pose = MenuToolModels.PoseOf(tools, index);
+        int shoes = tools.Pair ? 2 : 1;
         for (int s = 0; s < shoes; s++)
         {
             var shown = new SceneObject("Look" + s, anchor.Transform);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Smashline.Engine.Core;
@@ -49,6 +50,7 @@ public sealed partial class Animator
         _bindings[clip] = new ClipBinding { Clip = clip, Targets = targets, Rects = rects, Graphics = graphics, Events = events };
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "The components' assemblies are kept whole where they are trimmed.")]
     private Action[] ResolveOperation(string operation, string clipName)
     {
         var found = new List<Action>();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Smashline.Engine.Core;
@@ -25,6 +26,7 @@ internal sealed class ComponentHooks
              || Overrides(t, nameof(Component.OnApplicationPause), new[] { typeof(bool) }),
     });
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The components' assemblies are kept whole where they are trimmed.")]
     private static bool Overrides(Type t, string name, Type[] args)
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, args, null);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Jitter2.Collision;
 
@@ -18,12 +19,15 @@ internal static class PairTable
     private static readonly FieldInfo? s_table = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance);
 
     /// <summary>Gives an empty tree's table <paramref name="slots"/> slots (a power of two); leaves it as it is if the library is not built as expected.</summary>
+    [DynamicDependency(DynamicallyAccessedMemberTypes.NonPublicFields, typeof(DynamicTree))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicFields, "Jitter2.Collision.PairHashSet", "Jitter2")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The table's type is kept by the dependency above.")]
     public static void Shrink(DynamicTree tree, int slots)
     {
         if (tree.HashSetInfo.Count != 0 || tree.HashSetInfo.TotalSize <= slots || slots <= 0 || (slots & (slots - 1)) != 0) return;
         var table = s_table?.GetValue(tree);
         var field = table?.GetType().GetField("Slots", BindingFlags.Public | BindingFlags.Instance);
         if (field?.GetValue(table) is not Array current || current.Rank != 1) return;
-        field.SetValue(table, Array.CreateInstance(current.GetType().GetElementType()!, slots));
+        field.SetValue(table, Array.CreateInstanceFromArrayType(current.GetType(), slots));
     }
 }

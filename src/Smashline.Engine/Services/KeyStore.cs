@@ -40,7 +40,7 @@ public sealed class KeyStore : EngineSystem
         {
             try
             {
-                AtomicFile.Write(path, JsonSerializer.Serialize(next));
+                AtomicFile.Write(path, JsonSerializer.Serialize(next, StoredJson.Default.DictionaryStringString));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -76,7 +76,7 @@ public sealed class KeyStore : EngineSystem
         }
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
+            var read = JsonSerializer.Deserialize(text, StoredJson.Default.DictionaryStringString);
             _entries = read != null ? new Dictionary<string, string>(read, StringComparer.Ordinal) : new Dictionary<string, string>(StringComparer.Ordinal);
             KeepToTheUser(path);
         }

@@ -84,9 +84,8 @@ public sealed class Nexo_PurchaseButtonController : Component
             State_ButtonGetStarForQuillan2();
             return;
         }
-        Preferences.SetInt(PrefKeys.MoreGamesPaid, 1);
+        MenuStars.Add(MoreGamesStars, (PrefKeys.MoreGamesPaid, 1));
         State_ButtonGetStarForQuillan2();
-        MenuStars.Add(MoreGamesStars);
         App.OpenUrl(promotedGameUrl);
     }
 

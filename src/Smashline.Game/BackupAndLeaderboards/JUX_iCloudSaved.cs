@@ -13,6 +13,8 @@ namespace Smashline.Game.BackupAndLeaderboards;
 /// flag is never cleared, and a stored value other than 0 and 1 is left alone. The sync runs each time
 /// the main menu starts, and a purchase backs up its own flags as it is written. A key store that
 /// cannot be read is never written from the local flags alone; the next sync tries again.
+/// The first release's families keep the sizes they shipped with (stored backups rely on them);
+/// an island added after it brings its own families (<see cref="islandFamilies"/>, from its row).
 /// </summary>
 public sealed class JUX_iCloudSaved : Component
 {
@@ -36,6 +38,9 @@ public sealed class JUX_iCloudSaved : Component
     public int lenght_Saws = 10;
     public int lenght_Bits = 11;
 
+    /// <summary>The key families of the islands added after the first release: each one's purchase flags and tool flags, synced after the shipped families.</summary>
+    public List<KeyFamily> islandFamilies = new();
+
     protected override void Awake()
     {
         if (PersistentSingleton.Claim(s_loopInstance, this)) SceneManager.SceneLoaded += OnSceneLoaded;
@@ -52,23 +57,28 @@ public sealed class JUX_iCloudSaved : Component
         if (scene == LevelScenes.MainMenu) Inspection_SavedDataInCloud();
     }
 
-    /// <summary>The key families in the order of the sync, with their sizes.</summary>
-    public (string Prefix, int Size)[] Families() =>
-    [
-        ("protective_skill_NewLevels_", lenght_Islands),
-        ("Level", lenght_BuyBt),
-        ("protective_skill_Level_1_", lenght_Axes),
-        ("protective_skill_Level_2_", lenght_Hammers),
-        ("protective_skill_Level_3_", lenght_Picks),
-        ("protective_skill_Level_4_", lenght_Saws),
-        ("protective_skill_Level_5_", lenght_Bits),
-    ];
+    /// <summary>The key families in the order of the sync: the shipped ones from index 0, then the later islands'.</summary>
+    public List<KeyFamily> Families()
+    {
+        var families = new List<KeyFamily>
+        {
+            new("protective_skill_NewLevels_", 0, lenght_Islands),
+            new("Level", 0, lenght_BuyBt),
+            new("protective_skill_Level_1_", 0, lenght_Axes),
+            new("protective_skill_Level_2_", 0, lenght_Hammers),
+            new("protective_skill_Level_3_", 0, lenght_Picks),
+            new("protective_skill_Level_4_", 0, lenght_Saws),
+            new("protective_skill_Level_5_", 0, lenght_Bits),
+        };
+        families.AddRange(islandFamilies);
+        return families;
+    }
 
     public void Inspection_SavedDataInCloud()
     {
-        foreach (var (prefix, size) in Families())
+        foreach (var (prefix, first, count) in Families())
         {
-            for (int i = 0; i < size; i++)
+            for (int i = first; i < first + count; i++)
             {
                 string key = prefix + i.ToString(CultureInfo.InvariantCulture);
                 int local = Preferences.GetInt(key);
@@ -98,11 +108,11 @@ public sealed class JUX_iCloudSaved : Component
 
     private bool IsSynced(string key)
     {
-        foreach (var (prefix, size) in Families())
+        foreach (var (prefix, first, count) in Families())
         {
             if (!key.StartsWith(prefix, StringComparison.Ordinal)) continue;
             string index = key[prefix.Length..];
-            if (int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out int i) && i < size
+            if (int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out int i) && i >= first && i < first + count
                 && index == i.ToString(CultureInfo.InvariantCulture)) return true;
         }
         return false;

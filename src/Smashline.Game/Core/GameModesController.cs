@@ -14,7 +14,7 @@ public sealed class GameModesController : Component
         set => s_loopInstance.Value = value;
     }
 
-    /// <summary>The selected island, 0 to 7; mode m plays "Level_" + (m + 1), mode 7 has no level.</summary>
+    /// <summary>The selected island: the game mode of the menu page shown; its page says which level it plays (<see cref="LevelScenes.MenuLevel"/>), the coming-soon page's none.</summary>
     public int currentGameMode;
 
     protected override void Awake()

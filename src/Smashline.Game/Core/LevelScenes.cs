@@ -1,3 +1,5 @@
+using Smashline.Engine.Core;
+
 namespace Smashline.Game.Core;
 
 /// <summary>Names of the game's scenes and the tests the components make on them.</summary>
@@ -35,8 +37,24 @@ public static class LevelScenes
     /// <summary>The prefix every level scene's name starts with.</summary>
     public const string LevelPrefix = "Level_";
 
-    /// <summary>The scene of game mode <paramref name="mode"/> (0 plays <see cref="Level1"/>).</summary>
+    /// <summary>
+    /// The scene named after game mode <paramref name="mode"/> as the first release names its
+    /// levels (0 is <see cref="Level1"/>); what a menu page plays is <see cref="MenuLevel"/>.
+    /// </summary>
     public static string ForMode(int mode) => LevelPrefix + (mode + 1);
+
+    private static readonly LoopLocal<Dictionary<int, string>?> s_menuLevels = new();
+
+    /// <summary>Registers, in the current game, <paramref name="scene"/> as the level the menu's page of game mode <paramref name="mode"/> plays.</summary>
+    public static void RegisterMenuLevel(int mode, string scene)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(scene);
+        (s_menuLevels.Value ??= new Dictionary<int, string>())[mode] = scene;
+    }
+
+    /// <summary>The level the menu's page of game mode <paramref name="mode"/> plays; null for a page without one (coming soon) or a mode no page has.</summary>
+    public static string? MenuLevel(int mode) =>
+        s_menuLevels.Value is { } levels && levels.TryGetValue(mode, out var scene) ? scene : null;
 
     /// <summary>"Level_" followed by exactly one more character: the test the game makes for "a level scene".</summary>
     public static bool IsLevelScene(string? name) =>

@@ -30,10 +30,10 @@ public static class PrefKeys
     /// <summary>Reduced motion: 0 (or absent) off, 1 on (no camera shake or dip, no number pops).</summary>
     public const string ReducedMotion = "ReducedMotion";
 
-    /// <summary>Selected game mode (island), 0 to 7.</summary>
+    /// <summary>Selected game mode (island): 0 to 7 for the first release's pages, a later island's own mode past the hidden level's.</summary>
     public const string GameMode = "GameMode";
 
-    /// <summary>Islands page to open at the next menu start.</summary>
+    /// <summary>Game mode of the islands page to open at the next menu start (a copy of <see cref="GameMode"/>).</summary>
     public const string StartingPage = "StartingPage";
 
     /// <summary>Launch counter, 1 to 3.</summary>
@@ -77,11 +77,17 @@ public static class PrefKeys
     /// <summary>Index of the level's equipped tool (0 = default tool).</summary>
     public static string Tool(string scene) => "Tool" + scene;
 
-    /// <summary>1 once the island of game mode <paramref name="mode"/> is bought (modes 3 to 6).</summary>
-    public static string Unlocked(int mode) => "Level" + mode;
+    /// <summary>What the unlocked flags' keys start with: the game mode follows.</summary>
+    public const string UnlockedPrefix = "Level";
+
+    /// <summary>1 once the island of game mode <paramref name="mode"/> is bought (an island with a price).</summary>
+    public static string Unlocked(int mode) => UnlockedPrefix + mode;
+
+    /// <summary>What the owned flags of the store panel <paramref name="panel"/> start with: the item's index follows.</summary>
+    public static string OwnedPrefix(string panel) => "protective_skill_" + panel + "_";
 
     /// <summary>Non-zero once item <paramref name="index"/> of the store panel <paramref name="panel"/> is owned.</summary>
-    public static string Owned(string panel, int index) => "protective_skill_" + panel + "_" + index;
+    public static string Owned(string panel, int index) => OwnedPrefix(panel) + index;
 
     /// <summary>1 once entry <paramref name="index"/> (0 to 4) of the games list was used.</summary>
     public static string Game(int index) => "Game_" + index;

@@ -27,6 +27,13 @@ public static class StarBalance
     public static int Change(int change) => Change(Stored, change);
 
     /// <summary>
+    /// Changes the stored balance and writes the flags the change goes with (a reward paid once) in
+    /// the same transaction, so the flag is never stored without its stars, nor the stars without it.
+    /// </summary>
+    public static int Receive(int stars, params ReadOnlySpan<(string Key, int Value)> alongside) =>
+        Spend(Stored, -stars, alongside);
+
+    /// <summary>
     /// Pays <paramref name="price"/> from <paramref name="balance"/> and writes the flags it buys in the
     /// same transaction, so a purchase is never half stored. Returns the balance left.
     /// </summary>

@@ -52,11 +52,10 @@ public sealed class UIController : Component
         Click();
     }
 
-    /// <summary>Plays the current island's level; the coming-soon island (mode 7) only clicks.</summary>
+    /// <summary>Plays the current island's level; an island without one (coming soon) only clicks.</summary>
     public void PlayButton()
     {
-        int mode = CurrentGameMode();
-        if (mode >= 0 && mode <= 6) LoadSceneButton(LevelScenes.ForMode(mode));
+        if (LevelScenes.MenuLevel(CurrentGameMode()) is { } level) LoadSceneButton(level);
         Click();
     }
 

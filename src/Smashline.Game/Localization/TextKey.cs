@@ -112,10 +112,4 @@ public static partial class TextKey
     public const string MenuGetStars = "Menu.GetStars";
     public const string MenuThanks = "Menu.Thanks";
     public const string MenuNoVideo = "Menu.NoVideo";
-
-    private static readonly string[] s_islands =
-        [IslandWoods, IslandWorkshop, IslandQuarry, IslandMill, IslandKitchen, IslandFloor, IslandRange, IslandComingSoon, IslandPostOffice];
-
-    /// <summary>The name key of game mode <paramref name="mode"/> (0 to 7, and 8 for the hidden level).</summary>
-    public static string Island(int mode) => s_islands[mode];
 }

@@ -45,7 +45,7 @@ public sealed class BuyIslandsController : Component
     public int star;
 
     /// <summary>The islands' pages: a price button pressed while they move is refused.</summary>
-    public SnapScroller? islandsScroller;
+    public ScrollSnapRect? islandsScroller;
 
     protected override void Awake()
     {
@@ -91,7 +91,7 @@ public sealed class BuyIslandsController : Component
     /// </summary>
     public void Buy(int m)
     {
-        if (islandsScroller != null && islandsScroller.IsMoving && islandsScroller.CurrentPage != m) return;
+        if (islandsScroller != null && islandsScroller.IsMoving && islandsScroller.CurrentMode != m) return;
         star = StarBalance.Stored;
         MenuSound.Click();
         if (m < 0 || m >= toolCcost.Length) return;
@@ -124,9 +124,9 @@ public sealed class BuyIslandsController : Component
         MenuSound.Error();
     }
 
-    public void AddStarsButton(int startValue)
+    public void AddStarsButton(int startValue, params ReadOnlySpan<(string Key, int Value)> alongside)
     {
-        star = StarBalance.Change(startValue);
+        star = StarBalance.Receive(startValue, alongside);
         menuController?.UpdateStarValues();
     }
 }

@@ -26,8 +26,9 @@ public sealed partial class MainMenuController : Component
     public Label? allStarsText;
 
     /// <summary>
-    /// Every page of the islands panel, by game mode (element m is mode m), made from the island
-    /// table. The score texts and tool displays below are the named views of its first seven.
+    /// Every page of the islands panel, by game mode (element m is mode m; a mode without a page,
+    /// the hidden level's, is empty), made from the island table. The score texts and tool
+    /// displays below are the named views of its first seven.
     /// </summary>
     public MenuIsland[] islands = [];
 
@@ -119,7 +120,23 @@ public sealed partial class MainMenuController : Component
         return null;
     }
 
-    /// <summary>One of the seven islands the Parts name a text or display of; they must be laid out first.</summary>
+    /// <summary>The page at place <paramref name="page"/> of the islands panel, or null.</summary>
+    public MenuIsland? IslandAtPage(int page)
+    {
+        foreach (var island in islands)
+        {
+            if (island != null && island.Page == page) return island;
+        }
+        return null;
+    }
+
+    /// <summary>The game mode of the page at place <paramref name="page"/>; a place without a page keeps its number.</summary>
+    public int ModeOfPage(int page) => IslandAtPage(page)?.Mode ?? page;
+
+    /// <summary>The place of game mode <paramref name="mode"/>'s page; a mode without a page keeps its number.</summary>
+    public int PageOf(int mode) => mode >= 0 && mode < islands.Length && islands[mode] is { } island ? island.Page : mode;
+
+    /// <summary>One of the seven islands that have a named text or display; they must be laid out first.</summary>
     private MenuIsland Named(int mode) => mode < islands.Length && islands[mode] is { } island
         ? island
         : throw new InvalidOperationException($"Game mode {mode} is not among the menu's {islands.Length} islands: set them before their texts and displays.");
@@ -131,12 +148,12 @@ public sealed partial class MainMenuController : Component
     {
         get
         {
-            int last = -1;
+            MenuIsland? last = null;
             foreach (var island in islands)
             {
-                if (island is { HasLevel: true }) last = island.Mode;
+                if (island is { HasLevel: true } && (last == null || island.Page > last.Page)) last = island;
             }
-            return last;
+            return last?.Mode ?? -1;
         }
     }
 

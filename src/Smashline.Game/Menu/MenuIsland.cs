@@ -9,8 +9,11 @@ namespace Smashline.Game.Menu;
 /// </summary>
 public sealed class MenuIsland
 {
-    /// <summary>The game mode: the page's index.</summary>
+    /// <summary>The game mode: the island's number in its stored keys.</summary>
     public required int Mode { get; init; }
+
+    /// <summary>The page's place on the islands panel, from 0; the first release's pages are at their game mode.</summary>
+    public required int Page { get; init; }
 
     /// <summary>The island's level scene; "" for a page without a level (coming soon).</summary>
     public string Scene { get; init; } = "";

@@ -7,9 +7,10 @@ using Smashline.Game.Core;
 namespace Smashline.Game.Menu;
 
 /// <summary>
-/// Pages the islands, one page per game mode. Settling on a page (a drag's release or an arrow)
-/// makes it the current game mode and refreshes the menu's scores, tool display and interface.
-/// Opens on the stored "StartingPage" (7, the coming-soon page, opens page 6).
+/// Pages the islands, one page per island of the menu. Settling on a page (a drag's release or an
+/// arrow) makes its island the current game mode (the first release's pages are at their mode) and
+/// refreshes the menu's scores, tool display and interface. Opens on the page of the stored
+/// "StartingPage" (the coming-soon page, the last, opens the one before it: 7 opens 6).
 /// </summary>
 public sealed class ScrollSnapRect : SnapScroller
 {
@@ -72,13 +73,13 @@ public sealed class ScrollSnapRect : SnapScroller
 
     protected override void OpenFirstPage()
     {
-        int v = Preferences.GetInt(PrefKeys.StartingPage);
+        int v = PageOf(Preferences.GetInt(PrefKeys.StartingPage));
         // A stored last page (the coming-soon page, 7) or beyond opens one page earlier, as it always has.
         SetPage(v >= _pageCount - 1 ? v - 1 : v);
         // The stored page can differ from the page that opens (7 opens 6): the island shown is the
         // one the play button must play, so the mode follows the page.
         var modes = GameModesController.Instanse;
-        if (modes.Alive() && modes!.currentGameMode != _currentPage) ApplyIslandChange();
+        if (modes.Alive() && modes!.currentGameMode != ModeOfPage(_currentPage)) ApplyIslandChange();
     }
 
     public void NextScreen()
@@ -99,9 +100,18 @@ public sealed class ScrollSnapRect : SnapScroller
 
     protected override void AfterRelease() => ApplyIslandChange();
 
+    /// <summary>The game mode of the page the pages are on or settling on.</summary>
+    public int CurrentMode => ModeOfPage(_currentPage);
+
+    /// <summary>The game mode of a page; without a menu, its place.</summary>
+    private int ModeOfPage(int page) => menuController.Alive() ? menuController!.ModeOfPage(page) : page;
+
+    /// <summary>The page of a stored game mode; without a menu, or for a mode without a page, the number itself.</summary>
+    private int PageOf(int mode) => menuController.Alive() ? menuController!.PageOf(mode) : mode;
+
     private void ApplyIslandChange()
     {
-        GameModesController.Instanse?.ChangeMode(_currentPage);
+        GameModesController.Instanse?.ChangeMode(ModeOfPage(_currentPage));
         if (!menuController.Alive()) return;
         menuController!.UpdateScoreValues();
         menuController.UpdateToolInMenu();

@@ -8,8 +8,8 @@ namespace Smashline.Game.Menu;
 /// <summary>
 /// Vertical swipes on the start panel, the islands panel and a tool store. What a swipe does
 /// depends on the name of the object the detector sits on: up on the start panel opens the islands
-/// panel; up on the islands panel opens the current island's store (islands 3 to 7 only once
-/// bought); down closes the islands panel or the store. Only the last drag step decides the
+/// panel; up on the islands panel opens the current island's store (a free island's at once, any
+/// other only once bought); down closes the islands panel or the store. Only the last drag step decides the
 /// direction; a drag that ever moved mostly sideways opens nothing.
 /// </summary>
 public sealed class SwipeController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -54,9 +54,12 @@ public sealed class SwipeController : Component, IBeginDragHandler, IDragHandler
         else storePanelController?.CloseTheNecessaryStoreButton();
     }
 
+    /// <summary>A free island with a level (the menu's page says which) is open; any other page once "Level" + mode reads 1.</summary>
     private static bool CurrentIslandIsOpen()
     {
         int m = GameModesController.Instanse?.currentGameMode ?? 0;
-        return m is >= 0 and <= 2 || Preferences.GetInt(PrefKeys.Unlocked(m)) == 1;
+        var menu = MainMenuController.Instance;
+        bool free = menu.Alive() && menu!.IslandOf(m) is { HasLevel: true, Price: 0 };
+        return free || Preferences.GetInt(PrefKeys.Unlocked(m)) == 1;
     }
 }

@@ -2,6 +2,7 @@ using Smashline.Content.Islands;
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
 using Smashline.Game.Core;
+using Smashline.Game.Localization;
 using Xunit;
 
 namespace Smashline.Content.Tests.Islands;
@@ -40,9 +41,12 @@ public sealed class IslandTableTests
     public void MenuPagesFollowGameModesAndTheirScenes()
     {
         Assert.Equal(9, IslandTable.All.Count);
-        for (int m = 0; m < IslandTable.MenuPages; m++)
+        var pages = IslandTable.MenuRows;
+        Assert.Equal(8, pages.Count);
+        for (int m = 0; m < pages.Count; m++)
         {
             var island = IslandTable.All[m];
+            Assert.Same(island, pages[m]);
             Assert.Equal(m, island.Mode);
             Assert.Equal(m, island.Look.Index);
             if (island.Scene.Length > 0) Assert.Equal(LevelScenes.ForMode(m), island.Scene);
@@ -55,6 +59,22 @@ public sealed class IslandTableTests
         Assert.Null(IslandTable.ForMode(9));
         Assert.Null(IslandTable.ForMode(-1));
     }
+
+    [Fact]
+    public void EveryIslandsNameHasATextInEveryLanguage()
+    {
+        foreach (var island in IslandTable.All)
+        {
+            foreach (var language in Enum.GetValues<Language>())
+            {
+                Assert.True(Texts.Table(language).TryGetValue(island.NameKey, out var name) && name.Length > 0, $"{island.Scene}: no {language} name");
+            }
+        }
+    }
+
+    /// <summary>The first release's islands are backed up by the families they shipped with: the table adds none for them.</summary>
+    [Fact]
+    public void TheFirstReleaseBringsNoBackupFamiliesOfItsOwn() => Assert.Empty(IslandTable.BackupFamilies());
 
     [Theory]
     [InlineData(0, 0)]

@@ -24,13 +24,14 @@ public sealed class MenuFromTableTests
         var pages = scroller._scrollRectComponent!.Content!.Transform;
         var buy = SceneObject.FindComponent<BuyIslandsController>()!;
 
-        Assert.Equal(IslandTable.MenuPages, menu.islands.Length);
-        Assert.Equal(IslandTable.MenuPages, pages.ChildCount);
-        Assert.Equal(IslandTable.MenuPages, scroller.PageCount);
+        Assert.Equal(MenuIslands.ModeSlots, menu.islands.Length);
+        Assert.Equal(MenuIslands.Pages.Count, pages.ChildCount);
+        Assert.Equal(MenuIslands.Pages.Count, scroller.PageCount);
         foreach (var row in MenuIslands.Pages)
         {
             var page = menu.islands[row.Mode];
             Assert.Equal(row.Mode, page.Mode);
+            Assert.Equal("Island" + row.Mode, pages.GetChild(page.Page).SceneObject.Name);
             Assert.Equal(row.HasLevel ? row.Scene : "", page.Scene);
             Assert.Equal(row.Price, page.Price);
             Assert.Equal(row.Price, buy.toolCcost[row.Mode]);

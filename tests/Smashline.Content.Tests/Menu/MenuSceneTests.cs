@@ -1,3 +1,4 @@
+using Smashline.Content.Islands;
 using Smashline.Content.Menu;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
@@ -8,6 +9,7 @@ using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Smashline.Game.Menu;
 using Xunit;
+using static Smashline.Content.Tests.Menu.MenuTaps;
 
 namespace Smashline.Content.Tests.Menu;
 
@@ -23,16 +25,6 @@ public sealed class MenuSceneTests
         sim.StepSeconds(1f);
         return sim;
     }
-
-    private static void Click(Simulation sim, SceneObject? obj, float settle = 0.8f)
-    {
-        Assert.NotNull(obj);
-        Assert.True(obj!.ActiveInHierarchy, obj.Name + " is not on screen");
-        obj.GetComponent<Button>()!.Click();
-        sim.StepSeconds(settle);
-    }
-
-    private static SceneObject? Under(string root, string path) => SceneObject.Find(root)?.Transform.Find(path)?.SceneObject;
 
     [Fact]
     public void AToolBoughtAndEquippedInTheStoreIsShownAndPlayedAndTheMenuComesBackOnItsIsland()
@@ -51,15 +43,9 @@ public sealed class MenuSceneTests
         Click(sim, store.Transform.Find("Tools/Pages/Tool1/Card/Equip")!.SceneObject);
         Assert.Equal(1, Preferences.GetInt("ToolLevel_3"));
         Assert.False(store.IsAlive);
-        Assert.Same(MenuToolModels.PoseOf(2, 1).Mesh, SceneObject.FindComponent<MainMenuController>()!.pickersTool!.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Same(MenuToolModels.PoseOf(IslandTable.Quarry.Tools!, 1).Mesh, SceneObject.FindComponent<MainMenuController>()!.pickersTool!.GetComponent<MeshRenderer>()!.Mesh);
 
-        Click(sim, SceneObject.Find("PlayButton"), 0.5f);
-        Assert.Equal(LevelScenes.Level3, SceneManager.ActiveSceneName);
-        Assert.NotNull(SceneObject.Find("Pick_1(Clone)"));
-
-        SceneObject.FindComponent<UIController>()!.LoadSceneButton(LevelScenes.MainMenu);
-        sim.StepSeconds(1f);
-        Assert.Equal(LevelScenes.MainMenu, SceneManager.ActiveSceneName);
+        PlayAndComeBack(sim, LevelScenes.Level3, "Pick_1");
         Assert.True(SceneObject.Find("IslandsPanel")!.ActiveSelf);
         Assert.Equal(2, SceneObject.FindComponent<ScrollSnapRect>()!.CurrentPage);
         Assert.Empty(log.Errors);
@@ -132,7 +118,7 @@ public sealed class MenuSceneTests
         var menu = SceneObject.FindComponent<MainMenuController>()!;
         foreach (var display in menu.islands[island].tools)
         {
-            Assert.Same(MenuToolModels.PoseOf(island, 1).Mesh, display!.GetComponent<MeshRenderer>()!.Mesh);
+            Assert.Same(MenuToolModels.PoseOf(IslandTable.ForMode(island)!.Tools!, 1).Mesh, display!.GetComponent<MeshRenderer>()!.Mesh);
         }
 
         Click(sim, SceneObject.Find("PlayButton"), 0.5f);

@@ -1,4 +1,5 @@
 using Smashline.Engine.Storage;
+using Smashline.Game.Tests.Fixtures;
 
 namespace Smashline.Game.Tests.Ads;
 
@@ -20,5 +21,21 @@ public sealed class MoreGamesRewardTests
         f.Buttons.Button_MoreGames();
         Assert.Equal(after, f.Balance);
         Assert.Equal(1, Preferences.GetInt("starForQuillan2"));
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("Level_3")]
+    public void TheFlagAndItsStarsAreWrittenTogether(string scene)
+    {
+        using var f = new AdsFixture(scene, new Dictionary<string, int> { ["Star"] = 10 });
+        var store = new WriteRecorder(f.Sim.Loop.Preferences);
+        f.Sim.Loop.Preferences = store;
+        f.Seconds(0.5f);
+        f.Buttons!.Button_MoreGames();
+
+        var paying = store.Writes.Where(w => w.Contains("Star") || w.Contains("starForQuillan2")).ToList();
+        Assert.Equal(["Star", "starForQuillan2"], Assert.Single(paying).Order(StringComparer.Ordinal));
+        Assert.Equal(85, f.Balance);
     }
 }

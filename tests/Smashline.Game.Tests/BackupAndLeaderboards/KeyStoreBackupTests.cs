@@ -56,6 +56,37 @@ public sealed class KeyStoreBackupTests
         Assert.Equal("", store.GetString(prefix + (last + 1)));
     }
 
+    /// <summary>A later island's families (its purchase under its own mode, its tools from 0) sync after the shipped ones, and only their own keys.</summary>
+    [Theory]
+    [InlineData("Level", 9, 1)]
+    [InlineData("protective_skill_NewLevels_", 9, 1)]
+    [InlineData("protective_skill_Level_9_", 0, 11)]
+    public void AnIslandsOwnFamilyIsSyncedOverItsKeys_AndNoOthers(string prefix, int first, int count)
+    {
+        var (sim, backup, store) = Boot();
+        using var _sim = sim;
+        backup.islandFamilies.Add(new KeyFamily(prefix, first, count));
+        for (int i = 0; i <= first + count; i++) Preferences.SetInt(prefix + i, 1);
+        backup.Inspection_SavedDataInCloud();
+        Assert.Equal("1", store.GetString(prefix + first));
+        Assert.Equal("1", store.GetString(prefix + (first + count - 1)));
+        Assert.Equal("", store.GetString(prefix + (first + count)));
+        // The hidden level's mode, between the shipped families and the island's, is nobody's.
+        if (first > 0) Assert.Equal("", store.GetString(prefix + (first - 1)));
+    }
+
+    [Fact]
+    public void APurchaseOfALaterIslandIsBackedUpAsItIsWritten()
+    {
+        var (sim, _, store) = Boot();
+        using var _sim = sim;
+        JUX_iCloudSaved.Instance!.islandFamilies.Add(new KeyFamily("Level", 9, 1));
+        Preferences.SetInt("Level9", 1);
+        Preferences.SetInt("Level8", 1);
+        JUX_iCloudSaved.BackUpNow("Level9", "Level8");
+        Assert.Equal(("1", ""), (store.GetString("Level9"), store.GetString("Level8")));
+    }
+
     [Fact]
     public void UnreadableTextCountsAsNothingStored_SoASetLocalFlagIsWrittenAgain()
     {

@@ -217,8 +217,8 @@ internal sealed class MenuFixture : IDisposable
         for (int m = 0; m < 8; m++)
         {
             Menu.islands[m] = m < 7
-                ? new MenuIsland { Mode = m, Scene = LevelScenes.ForMode(m), ToolPath = MiniTools.PathOf(m), Price = IslandPrices[m] }
-                : new MenuIsland { Mode = m };
+                ? new MenuIsland { Mode = m, Page = m, Scene = LevelScenes.ForMode(m), ToolPath = MiniTools.PathOf(m), Price = IslandPrices[m] }
+                : new MenuIsland { Mode = m, Page = m };
         }
         Menu.soundImage = SoundIcon = new SceneObject("SoundIcon").AddComponent<Image>();
         Best = new Label[7];

@@ -20,9 +20,14 @@ internal static class TestIslands
         ("Level_8", IslandRules.None),
     ];
 
-    /// <summary>Registers every row's rules in the current game.</summary>
+    /// <summary>Registers every row's rules in the current game, and the menu's levels: game mode m plays row m, but the hidden level.</summary>
     public static void Register()
     {
-        foreach (var (scene, rules) in Rows) IslandRules.Register(scene, rules);
+        for (int m = 0; m < Rows.Length; m++)
+        {
+            var (scene, rules) = Rows[m];
+            IslandRules.Register(scene, rules);
+            if (scene != LevelScenes.Level8) LevelScenes.RegisterMenuLevel(m, scene);
+        }
     }
 }

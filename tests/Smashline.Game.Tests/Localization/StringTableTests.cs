@@ -30,12 +30,6 @@ public sealed class StringTableTests
         Assert.True(stray.Count == 0, $"The {language} table holds keys TextKey does not name: {string.Join(", ", stray)}");
     }
 
-    [Fact]
-    public void EveryIslandHasANameKey()
-    {
-        for (int mode = 0; mode <= 8; mode++) Assert.Contains(TextKey.Island(mode), Keys());
-    }
-
     [Theory]
     [InlineData(TextKey.ScoreLine, "你的分数: ")]
     [InlineData(TextKey.BestLine, "最佳分数: ")]

@@ -154,7 +154,7 @@ public sealed partial class OnlineBoards
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_runsFile)!);
-            AtomicFile.Write(_runsFile, JsonSerializer.Serialize(all));
+            AtomicFile.Write(_runsFile, JsonSerializer.Serialize(all, StoredJson.Default.OnlineRunArray));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -149,7 +149,7 @@ public sealed partial class OnlineBoards : EngineSystem, IDisposable
         try
         {
             if (!File.Exists(_runsFile)) return;
-            var runs = JsonSerializer.Deserialize<List<OnlineRun>>(File.ReadAllText(_runsFile));
+            var runs = JsonSerializer.Deserialize(File.ReadAllText(_runsFile), StoredJson.Default.ListOnlineRun);
             if (runs != null) lock (_lock) _runs.AddRange(runs);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

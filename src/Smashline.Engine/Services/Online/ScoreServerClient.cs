@@ -24,7 +24,7 @@ public sealed class ScoreServerClient(Uri server, HttpMessageHandler? handler = 
 
     public async Task<OnlinePlayer> RegisterAsync(string name, CancellationToken ct)
     {
-        var body = new StringContent(JsonSerializer.Serialize(new Dictionary<string, string> { ["name"] = name }), Encoding.UTF8, "application/json");
+        var body = new StringContent(JsonSerializer.Serialize(new Dictionary<string, string> { ["name"] = name }, StoredJson.Default.DictionaryStringString), Encoding.UTF8, "application/json");
         using var root = await SendAsync(new HttpRequestMessage(HttpMethod.Post, "v1/players") { Content = body }, ct);
         var e = root.RootElement;
         return new OnlinePlayer(e.GetProperty("id").GetString()!, e.GetProperty("name").GetString()!, e.GetProperty("token").GetString()!);
