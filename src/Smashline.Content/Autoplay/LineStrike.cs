@@ -109,6 +109,9 @@ public sealed class LineStrike : StrikeStyle
         return false;
     }
 
-    /// <summary>Riding the belt, not fallen off it or flung away.</summary>
-    private static bool OnBelt(float x, float y) => MathF.Abs(x) < 0.9f && y > 0.9f;
+    /// <summary>
+    /// Riding the belt, not fallen off it or flung away. An item knocked askew on the belt has its
+    /// base a little below the belt's top, and is still there to strike.
+    /// </summary>
+    private static bool OnBelt(float x, float y) => MathF.Abs(x) < 0.9f && y > 0.75f;
 }

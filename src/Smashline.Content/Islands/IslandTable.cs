@@ -27,7 +27,7 @@ public static class IslandTable
         Mode = 0, Scene = LevelScenes.Level1, NameKey = TextKey.IslandWoods, Look = IslandLooks.Woods, Tools = ToolTemplates.Axes,
         Rules = new() { Chops = true, MissSound = MissSound.Axe, LoseSound = 0, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Vornel",
-        Tuning = new(StartSpeed: 1.35f, MinSpawnTime: 1.1f, AnimStopTime: 0.5f, FirstArrival: 4f),
+        Tuning = new(StartSpeed: 0.73f, MinSpawnTime: 1.7f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
         RegisterItems = WoodsItems.Register, Build = WoodsLevel.Build,
     };
 
@@ -36,7 +36,7 @@ public static class IslandTable
         Mode = 1, Scene = LevelScenes.Level2, NameKey = TextKey.IslandWorkshop, Look = IslandLooks.Workshop, Tools = ToolTemplates.Hammers,
         Rules = new() { CrushesRocks = true, LoseSound = 1, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Nail_It",
-        Tuning = new(StartSpeed: 1.25f, MinSpawnTime: 1.2f, AnimStopTime: 0.5f, FirstArrival: 4f),
+        Tuning = new(StartSpeed: 0.78f, MinSpawnTime: 1.7f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
         RegisterItems = WorkshopItems.Register, Build = WorkshopLevel.Build,
     };
 
@@ -45,7 +45,7 @@ public static class IslandTable
         Mode = 2, Scene = LevelScenes.Level3, NameKey = TextKey.IslandQuarry, Look = IslandLooks.Quarry, Tools = ToolTemplates.Picks,
         Rules = new() { CrushesRocks = true, RockSound = RockSound.Pick, MissSound = MissSound.Pick, LoseSound = 2, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Break_Stones",
-        Tuning = new(StartSpeed: 1.4f, MinSpawnTime: 1.0f, AnimStopTime: 0.5f, FirstArrival: 4f),
+        Tuning = new(StartSpeed: 0.69f, MinSpawnTime: 1.8f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
         RegisterItems = QuarryItems.Register, Build = QuarryLevel.Build,
     };
 
@@ -54,7 +54,7 @@ public static class IslandTable
         Mode = 3, Scene = LevelScenes.Level4, NameKey = TextKey.IslandMill, Look = IslandLooks.Mill, Tools = ToolTemplates.Saws, Price = 300,
         Rules = new() { Saws = true, QuietSpawns = true, LoseSound = 3, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Sawing_Logs",
-        Tuning = new(StartSpeed: 0.95f, MinSpawnTime: 1.5f, AnimStopTime: 0.9f),
+        Tuning = new(StartSpeed: 0.95f, MinSpawnTime: 1.5f, AnimStopTime: 0.9f, FirstArrival: 3.7f),
         RegisterItems = MillItems.Register, Build = MillLevel.Build,
     };
 

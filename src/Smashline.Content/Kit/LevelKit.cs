@@ -44,7 +44,9 @@ public static class LevelKit
         var spawnerObject = new SceneObject("SpawnController");
         var spawnPoint = Props.Group("SpawnPoint", settings.SpawnPoint).Transform;
         var spawner = spawnerObject.AddComponent<SpawnController>();
-        spawner.itemsSpawnTransform = spawnPoint;
+        // A list of the one point rather than the single point: with the single point, items made
+        // in slow motion start further out, and the first item after a slow motion lands on the
+        // last of them when the belt is slow. The spawner draws from the list for every item either way.
         spawner.itemsSpawnTransforms = [spawnPoint];
         spawner.minSpawnTime = settings.MinSpawnTime;
         spawner.rotated = settings.RotatedRocks;
@@ -127,7 +129,7 @@ public static class LevelKit
         time.slowMoSlider = hud.SlowMo;
         time.slowMoValue = settings.SlowMoValue;
 
-        if (settings.FirstArrival > 0f && settings.TutorialItem != null) BeltHeadStart.Build(controllers, settings, spawner);
+        if (settings.HeadStart && settings.FirstArrival > 0f && settings.TutorialItem != null) BeltHeadStart.Build(controllers, settings, spawner);
 
         TutorialController? tutorial = null;
         if (settings.TutorialItem != null)

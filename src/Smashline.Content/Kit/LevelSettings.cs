@@ -104,7 +104,23 @@ public sealed record LevelSettings
     /// </summary>
     public float FirstArrival { get; init; }
 
+    /// <summary>
+    /// Whether normal play starts with the belt already running (<see cref="BeltHeadStart"/>). False
+    /// where the first items fall where the spawner's rules put them (the mill's rings, placed on
+    /// the log at random): then <see cref="FirstArrival"/> only places the lesson's item.
+    /// </summary>
+    public bool HeadStart { get; init; } = true;
+
+    /// <summary>
+    /// Units per second at which the items ride to the tool, if not the belt's start speed: the
+    /// mill's logs are driven at their own speed and drag on the belt under them.
+    /// </summary>
+    public float? RideSpeed { get; init; }
+
+    /// <summary>How fast the first items (and the lesson's) come: <see cref="RideSpeed"/> or the belt's.</summary>
+    public float ArrivalSpeed => RideSpeed ?? ConveyorSpeed;
+
     /// <summary>Where an item placed now reaches the strike line after <paramref name="seconds"/>, counting its fall.</summary>
     public Vector3 ArrivingIn(float seconds) =>
-        new(SpawnPoint.X, SpawnPoint.Y, LevelFrame.StrikeZ - (seconds - SettleTime) * ConveyorSpeed);
+        new(SpawnPoint.X, SpawnPoint.Y, LevelFrame.StrikeZ - (seconds - SettleTime) * ArrivalSpeed);
 }

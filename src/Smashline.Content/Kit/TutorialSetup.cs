@@ -12,7 +12,7 @@ public static class TutorialSetup
 {
     /// <summary>Seconds after its creation at which an item placed at the spawn point reaches the strike line.</summary>
     public static float TravelTime(LevelSettings settings) =>
-        settings.SettleTime + (LevelFrame.StrikeZ - SpawnPoint(settings).Z) / settings.ConveyorSpeed;
+        settings.SettleTime + (LevelFrame.StrikeZ - SpawnPoint(settings).Z) / settings.ArrivalSpeed;
 
     /// <summary>Where the tutorial's items are placed: as near as the normal play's first item, if the level starts near.</summary>
     public static Vector3 SpawnPoint(LevelSettings settings) =>

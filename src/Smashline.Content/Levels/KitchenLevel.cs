@@ -17,7 +17,7 @@ public static class KitchenLevel
     /// A tall stack or a teapot is placed 1.2 behind the spawn point; the next dish must not land
     /// on it, so the belt carries it 1.2 plus a dish's depth before the next one comes.
     /// </summary>
-    public static readonly LevelTuning Tuning = new(StartSpeed: 1.5f, MinSpawnTime: 1.4f, AnimStopTime: 0.5f, FirstArrival: 4f);
+    public static readonly LevelTuning Tuning = new(StartSpeed: 0.71f, MinSpawnTime: 1.7f, AnimStopTime: 0.5f, FirstArrival: 4.1f);
 
     /// <summary>
     /// The bat's ray runs low over the belt: the flattest dishes stand a quarter unit high, and one
@@ -40,6 +40,5 @@ public static class KitchenLevel
             TutorialItem = items[1],
         });
         parts.Spawner.itemsPrefab = items;
-        parts.Spawner.isFifthLevel = true;
     }
 }

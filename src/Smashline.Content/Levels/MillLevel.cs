@@ -4,6 +4,7 @@ using Smashline.Content.Items;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Content.Sounds;
+using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
@@ -47,6 +48,12 @@ public static class MillLevel
 
     public static readonly Vector3 CameraTarget = new(-0.1f, 1.2f, -4.5f);
 
+    /// <summary>
+    /// How fast a log carries its rings, units per second: driven at the logs' speed, it drags on
+    /// the belt under it and rides about a tenth slower (measured in a headless run).
+    /// </summary>
+    public const float LogRideSpeed = 0.864f;
+
     /// <summary>The first ring nears the saw about 2 s in (and passes it at about 3.8 s): the idle warning waits until then.</summary>
     public const float StartIdleGrace = 1.2f;
 
@@ -64,11 +71,15 @@ public static class MillLevel
             CameraPosition = CameraPosition,
             CameraTarget = CameraTarget,
             TutorialItem = Templates.Load(MillItems.TutorialRingPath),
-            // A ring dropped on the log does not fall, but takes a few physics steps to take hold of it.
-            SettleTime = 0.15f,
+            // The lesson's ring is placed on the log, which carries it from the first step.
+            SettleTime = 0f,
+            HeadStart = false,
+            RideSpeed = LogRideSpeed,
         });
         parts.Spawner.itemsPrefab = items;
         parts.Run.fullLog = longLog;
+        // The single point, as the mill always had: its rings pick their own place on the log.
+        parts.Spawner.itemsSpawnTransform = parts.SpawnPoint;
 
         var ray = new SceneObject("Saw", parts.Controllers.Transform);
         ray.Transform.Position = SawRayPosition;
@@ -82,13 +93,14 @@ public static class MillLevel
         saw.explosonParticle = parts.Effects.Explosion;
         saw.perfectAnim = parts.PerfectAnimator;
         saw.itemFx = parts.Effects.Hit;
-        saw.sawdust = EffectsBuilder.PointEffect("Sawdust", HitEffects.Sawdust);
+        saw.sawdust = EffectsBuilder.StrikeBurst(EffectsBuilder.PointEffect("Sawdust", HitEffects.Sawdust));
         saw.cutThroughSound = SoundBank.Shared.Chops[1];
         saw.gameOverIndicator = parts.IdleWarning;
         saw.startIdleGrace = StartIdleGrace;
         saw.capMaterial = parts.CapMaterials[0];
         saw.kickButton = parts.KickButton;
         parts.Controllers.AddComponent<SawLink>().saw = saw;
+        parts.Controllers.AddComponent<SawFeel>().saw = saw;
         MillTutorial(parts);
 
         var supply = new SceneObject("LogSupply");

@@ -13,7 +13,7 @@ namespace Smashline.Content.Levels;
 /// </summary>
 public static class RangeLevel
 {
-    public static readonly LevelTuning Tuning = new(StartSpeed: 1.9f, MinSpawnTime: 0.9f, AnimStopTime: 0.5f, FirstArrival: 4f);
+    public static readonly LevelTuning Tuning = new(StartSpeed: 0.8f, MinSpawnTime: 1.6f, AnimStopTime: 0.5f, FirstArrival: 4.1f);
 
     public static void Build(Island island)
     {

@@ -27,9 +27,14 @@ public static class MusicLoop
         77, -1, 76, 74, 72, -1, 69, 72,   74, -1, 71, 67, 72, -1, -1, -1,
     ];
 
+    private const float Beat = 60f / Bpm;
+
+    /// <summary>The loop's length in samples, known before it is made (the music starts with the first scene).</summary>
+    public static int SampleCount => Synth.SampleCountFor(Bars * 4 * Beat, SampleRate);
+
     public static AudioClip Build()
     {
-        float beat = 60f / Bpm;
+        float beat = Beat;
         float eighth = beat / 2f;
         var s = new Synth(Bars * 4 * beat, sampleRate: SampleRate, loop: true, seed: 77);
         var hats = new Synth(Bars * 4 * beat, sampleRate: SampleRate, loop: true, seed: 78);

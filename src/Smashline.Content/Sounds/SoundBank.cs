@@ -7,8 +7,8 @@ namespace Smashline.Content.Sounds;
 /// Every clip of the game, synthesised once per process (clips are immutable and shared by all
 /// scenes) and handed to the sound controller by <see cref="Fill"/>. Synthesis takes about a fifth
 /// of a second, longer than the rest of the first scene, so the clips are deferred: the bank is made
-/// at once and a worker synthesises the clips in the background, the music first, while the host
-/// opens its window. A clip played before the worker reaches it is made on the spot. The samples
+/// at once and a worker synthesises the clips in the background, the music first, once the host
+/// has opened its window. A clip played before the worker reaches it is made on the spot. The samples
 /// are the same either way (every recipe has its own seed), so runs stay repeatable.
 /// </summary>
 public sealed class SoundBank
@@ -45,9 +45,19 @@ public sealed class SoundBank
     public AudioClip[] Cans { get; } = DeferredSet("can", 3, VariantRecipes.Cans);
     public AudioClip[] Lose { get; } = DeferredSet("lose", 6, VariantRecipes.LoseJingles);
 
-    public AudioClip Music { get; } = AudioClip.Deferred("music", MusicLoop.Build, MusicLoop.SampleRate);
+    public AudioClip Music { get; } = AudioClip.Deferred("music", MusicLoop.Build, MusicLoop.SampleRate, MusicLoop.SampleCount);
 
-    private SoundBank() => Prepared = Task.Run(PrepareAll);
+    private static Task s_startAfter = Task.CompletedTask;
+
+    /// <summary>
+    /// Holds the worker's synthesis back until <paramref name="start"/> is done: a windowed start lets
+    /// its window open first, which the worker would slow (it wants a core and fresh memory as the
+    /// window's driver does). A clip played before is made on the spot, as ever. It counts only
+    /// before the bank is first used.
+    /// </summary>
+    public static void PrepareAfter(Task start) => Volatile.Write(ref s_startAfter, start);
+
+    private SoundBank() => Prepared = Volatile.Read(ref s_startAfter).ContinueWith(_ => PrepareAll(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     /// <summary>Done when the worker has synthesised every clip.</summary>
     public Task Prepared { get; }

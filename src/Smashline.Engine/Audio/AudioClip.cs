@@ -3,25 +3,30 @@ namespace Smashline.Engine.Audio;
 /// <summary>
 /// A sound made by the game: mono float samples in -1..1 at <see cref="SampleRate"/>.
 /// <see cref="Id"/> is unique in the process, so a host can upload each clip to its device once.
-/// A deferred clip (<see cref="Deferred"/>) makes its samples on first use, or earlier on a worker
-/// through <see cref="Prepare"/>: the same samples either way, only the moment differs.
+/// A deferred clip (<see cref="Deferred(string, Func{AudioClip}, int)"/>) makes its samples on first use, or earlier on a worker
+/// through <see cref="Prepare"/>: the same samples either way, only the moment differs. One
+/// announced with its length tells it (a voice's end is timed by it) without being made.
 /// </summary>
 public sealed class AudioClip
 {
     private static int s_nextId;
     private readonly Lazy<float[]> _samples;
 
+    /// <summary>The samples a deferred clip was announced with; -1 when only its samples tell.</summary>
+    private readonly int _announcedCount;
+
     public AudioClip(string name, float[] samples, int sampleRate = Synth.DefaultSampleRate)
-        : this(name, new Lazy<float[]>(samples), sampleRate)
+        : this(name, new Lazy<float[]>(samples), sampleRate, samples.Length)
     {
     }
 
-    private AudioClip(string name, Lazy<float[]> samples, int sampleRate)
+    private AudioClip(string name, Lazy<float[]> samples, int sampleRate, int announcedCount)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The sample rate must be positive.");
         Name = name;
         _samples = samples;
         SampleRate = sampleRate;
+        _announcedCount = announcedCount;
         Id = Interlocked.Increment(ref s_nextId);
     }
 
@@ -31,13 +36,26 @@ public sealed class AudioClip
     /// <paramref name="sampleRate"/>, which is known before it is made.
     /// </summary>
     public static AudioClip Deferred(string name, Func<AudioClip> make, int sampleRate = Synth.DefaultSampleRate) =>
-        new(name, new Lazy<float[]>(() =>
+        Deferred(name, make, sampleRate, -1);
+
+    /// <summary>
+    /// A deferred clip that is announced with its length in samples, which it tells before it is
+    /// made (a long clip, such as the music, started while it is still being made elsewhere); the
+    /// made clip must have that many.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<AudioClip> make, int sampleRate, int sampleCount)
+    {
+        if (sampleCount < -1 || sampleCount == 0) throw new ArgumentOutOfRangeException(nameof(sampleCount), sampleCount, "A clip has at least one sample.");
+        return new(name, new Lazy<float[]>(() =>
         {
             var made = make();
             if (made.SampleRate != sampleRate)
                 throw new InvalidOperationException($"The clip '{name}' was made at {made.SampleRate} Hz, not the {sampleRate} Hz it was announced with.");
+            if (sampleCount > 0 && made.SampleCount != sampleCount)
+                throw new InvalidOperationException($"The clip '{name}' was made with {made.SampleCount} samples, not the {sampleCount} it was announced with.");
             return made._samples.Value;
-        }, LazyThreadSafetyMode.ExecutionAndPublication), sampleRate);
+        }, LazyThreadSafetyMode.ExecutionAndPublication), sampleRate, sampleCount);
+    }
 
     /// <summary>Whether the samples exist yet (always for a clip made from samples).</summary>
     public bool IsPrepared => _samples.IsValueCreated;
@@ -63,10 +81,10 @@ public sealed class AudioClip
 
     public ReadOnlySpan<float> Samples => _samples.Value;
 
-    public int SampleCount => _samples.Value.Length;
+    public int SampleCount => _announcedCount > 0 ? _announcedCount : _samples.Value.Length;
 
     /// <summary>Length in seconds.</summary>
-    public float Length => (float)_samples.Value.Length / SampleRate;
+    public float Length => (float)SampleCount / SampleRate;
 
     /// <summary>Largest absolute sample: at most 1 for a clip that does not clip.</summary>
     public float Peak

@@ -24,10 +24,13 @@ public sealed class Synth
     {
         if (seconds <= 0f) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A sound lasts more than 0 s.");
         SampleRate = sampleRate;
-        _buffer = new float[Math.Max(1, (int)MathF.Round(seconds * sampleRate))];
+        _buffer = new float[SampleCountFor(seconds, sampleRate)];
         Loop = loop;
         _noiseState = seed == 0 ? 1u : seed;
     }
+
+    /// <summary>The samples a sound of <paramref name="seconds"/> has at <paramref name="sampleRate"/>.</summary>
+    public static int SampleCountFor(float seconds, int sampleRate) => Math.Max(1, (int)MathF.Round(seconds * sampleRate));
 
     public int SampleRate { get; }
 
@@ -57,7 +60,8 @@ public sealed class Synth
         {
             float t = (float)i / SampleRate;
             float sweep = duration > 0f ? MathF.Min(1f, t / duration) : 1f;
-            float hz = fromHz * MathF.Pow(ratio, sweep);
+            // A power of 1 is exactly 1: a steady note skips the power, with the same samples.
+            float hz = ratio == 1f ? fromHz : fromHz * MathF.Pow(ratio, sweep);
             if (vibratoHz > 0f) hz *= MathF.Pow(2f, vibratoSemitones / 12f * MathF.Sin(2f * MathF.PI * vibratoHz * t));
             float step = hz / SampleRate;
             phase += step;
@@ -80,10 +84,11 @@ public sealed class Synth
     public Synth LowPass(float fromHz, float toHz = -1f)
     {
         if (toHz < 0f) toHz = fromHz;
+        float steady = SteadyAlpha(fromHz, toHz);
         float y = 0f;
         for (int i = 0; i < _buffer.Length; i++)
         {
-            float a = Alpha(Glide(fromHz, toHz, i));
+            float a = steady >= 0f ? steady : Alpha(Glide(fromHz, toHz, i));
             y += a * (_buffer[i] - y);
             _buffer[i] = y;
         }
@@ -94,10 +99,11 @@ public sealed class Synth
     public Synth HighPass(float fromHz, float toHz = -1f)
     {
         if (toHz < 0f) toHz = fromHz;
+        float steady = SteadyAlpha(fromHz, toHz);
         float low = 0f;
         for (int i = 0; i < _buffer.Length; i++)
         {
-            float a = Alpha(Glide(fromHz, toHz, i));
+            float a = steady >= 0f ? steady : Alpha(Glide(fromHz, toHz, i));
             low += a * (_buffer[i] - low);
             _buffer[i] -= low;
         }
@@ -160,6 +166,12 @@ public sealed class Synth
         float t = _buffer.Length > 1 ? (float)i / (_buffer.Length - 1) : 0f;
         return from > 0f && to > 0f ? from * MathF.Pow(to / from, t) : from + (to - from) * t;
     }
+
+    /// <summary>
+    /// A filter whose cutoff does not glide has one coefficient, the one <see cref="Glide"/> gives
+    /// at every sample (a power of 1 is exactly 1); -1 when it glides.
+    /// </summary>
+    private float SteadyAlpha(float fromHz, float toHz) => fromHz == toHz ? Alpha(Glide(fromHz, toHz, 0)) : -1f;
 
     private float Alpha(float cutoffHz)
     {

@@ -77,12 +77,13 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
         float Lasted(float skill)
         {
             using var run = new Run(scene, skill, seed: 5, tutorialDone: true);
-            return run.PlayUntilOver(TwoMinutes);
+            return run.PlayUntilOver(TwoMinutes * 3 / 2);
         }
 
         float clumsy = Lasted(0f), good = Lasted(0.8f);
         output.WriteLine($"{scene}: skill 0 lasted {clumsy:F0} s, skill 0.8 lasted {good:F0} s");
-        Assert.True(clumsy < 60f, $"a player without timing lasted {clumsy:F0} s");
+        // The belt starts slowly enough for a first look at the items: that minute forgives a lot.
+        Assert.True(clumsy < 90f, $"a player without timing lasted {clumsy:F0} s");
         Assert.True(good > clumsy * 2f, $"skill 0.8 lasted {good:F0} s, skill 0 {clumsy:F0} s");
     }
 
@@ -90,7 +91,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     public void ARunThatEndsIsContinuedOnceWhenTheStarsPay()
     {
         // The card offers a continue from a score of 11: a seed whose clumsy run gets there before it ends.
-        using var run = new Run(LevelScenes.Level1, skill: 0.5f, seed: 6, tutorialDone: true, stars: 100);
+        using var run = new Run(LevelScenes.Level1, skill: 0.3f, seed: 6, tutorialDone: true, stars: 100);
         run.PlayUntilOver(TwoMinutes * 2);
         Assert.True(run.Game.isGameOver && run.Score >= 11, $"score {run.Score}, over {run.Game.isGameOver}");
         Assert.True(run.Sim.StepUntil(() => !run.Game.isGameOver, 60 * 5), "not continued");
@@ -104,7 +105,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     [Fact]
     public void ARunTheStarsCannotPayForStaysOver()
     {
-        using var run = new Run(LevelScenes.Level1, skill: 0.5f, seed: 5, tutorialDone: true);
+        using var run = new Run(LevelScenes.Level1, skill: 0.3f, seed: 5, tutorialDone: true);
         run.PlayUntilOver(TwoMinutes * 2);
         Assert.True(run.Game.isGameOver);
         run.Sim.Step(60 * 5);

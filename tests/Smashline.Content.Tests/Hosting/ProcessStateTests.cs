@@ -26,6 +26,7 @@ public sealed class ProcessStateTests
         ["Smashline.Engine.Hosting.Log.<ConsoleLevel>k__BackingField"] = "how much of the log the process's console shows",
         ["Smashline.Engine.Audio.AudioClip.s_nextId"] = "clip ids unique in the process, so a device uploads each clip once",
         ["Smashline.Engine.Core.GameLoop.s_localSlots"] = "slots of the loop-local values, handed out once per process",
+        ["Smashline.Content.Sounds.SoundBank.s_startAfter"] = "when the process's one bank of clips starts synthesising them (a window's host holds it back)",
     };
 
     /// <summary>Every static field that can change after start-up, by its full name.</summary>

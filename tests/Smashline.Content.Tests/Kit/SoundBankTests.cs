@@ -30,6 +30,16 @@ public sealed class SoundBankTests
             .Select(f => (f.Name, (AudioClip[])f.GetValue(sound)!));
 
     [Fact]
+    public void TheMusicIsMadeWithTheLengthItIsAnnouncedWith()
+    {
+        var music = SoundBank.Shared.Music;
+        float announced = music.Length;
+        music.Prepare();
+        Assert.Equal(MusicLoop.SampleCount, music.Samples.Length);
+        Assert.Equal(announced, music.Length);
+    }
+
+    [Fact]
     public void EveryClipTheControllerPlaysIsSet()
     {
         var sound = BuiltController();

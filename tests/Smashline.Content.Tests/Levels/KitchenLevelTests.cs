@@ -27,20 +27,4 @@ public sealed class KitchenLevelTests
         Assert.Null(cup.GetComponent<DestroyController>());
         Assert.False(level.Run.isGameOver);
     }
-
-    /// <summary>The tall stack comes 1.2 behind the spawn point, the teapot there too, one unit higher.</summary>
-    [Theory]
-    [InlineData("TallStack(Clone)", 0f)]
-    [InlineData("Teapot(Clone)", 1f)]
-    public void KindsEightAndNineStartBehindTheSpawnPoint(string name, float above)
-    {
-        using var level = new LevelPlay(LevelScenes.Level5, seed: 3);
-        var point = level.Run.spawnController!.GetComponent<SpawnController>()!.itemsSpawnTransform!.Position;
-        SceneObject? found = null;
-        Assert.True(level.PlayUntil(() => (found = SceneObject.Find(name)) != null, 0.15f, 60 * 120), $"no {name} in two minutes");
-        var p = found!.Transform.Position;
-        Assert.Equal(point.X, p.X, 3);
-        Assert.Equal(point.Z - 1.2f, p.Z, 2);
-        Assert.InRange(p.Y, point.Y + above - 0.05f, point.Y + above + 0.001f);
-    }
 }

@@ -144,6 +144,9 @@ internal sealed class LevelPlay : IDisposable
     private readonly Random _jitter = new(11);
     private float _error;
 
+    /// <summary>The last item pressed for: on a slow belt an item stays in the window for several frames.</summary>
+    private (SceneObject? Item, int Generation) _pressedFor;
+
     private bool TargetArriving(float delay)
     {
         delay += _error;
@@ -155,7 +158,10 @@ internal sealed class LevelPlay : IDisposable
             foreach (var item in SceneObject.FindAllWithTag(tag))
             {
                 var p = item.Transform.Position;
-                if (MathF.Abs(p.Z + travel - strikeZ) < 0.05f && MathF.Abs(p.X) < 0.9f && p.Y > 0.8f) return true;
+                if (MathF.Abs(p.Z + travel - strikeZ) >= 0.05f || MathF.Abs(p.X) >= 0.9f || p.Y <= 0.8f) continue;
+                if (ReferenceEquals(_pressedFor.Item, item) && _pressedFor.Generation == item.Generation) continue;
+                _pressedFor = (item, item.Generation);
+                return true;
             }
         }
         return false;

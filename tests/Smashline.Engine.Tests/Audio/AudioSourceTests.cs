@@ -53,6 +53,22 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void ADeferredClipAnnouncedWithItsLengthPlaysAndEndsUnmadeOnAnOutputThatDoesNotNeedItsSamples()
+    {
+        using var sim = new Simulation();
+        var (source, _) = Source(sim);
+        int samples = Synth.SampleCountFor(0.3f, Synth.DefaultSampleRate);
+        var deferred = AudioClip.Deferred("chop later", () => Chop, Synth.DefaultSampleRate, samples);
+        source.PlayOneShot(deferred);
+        Assert.Equal(1, source.VoiceCount);
+        sim.StepSeconds(0.25f);
+        Assert.Equal(1, source.VoiceCount);
+        sim.StepSeconds(0.1f);
+        Assert.Equal(0, source.VoiceCount);
+        Assert.False(deferred.IsPrepared);
+    }
+
+    [Fact]
     public void AMutedSourceStillPlaysSilentlyAndUnmutingRestoresTheVolumeOfWhatPlays()
     {
         using var sim = new Simulation();

@@ -41,4 +41,21 @@ public sealed class DeferredClipTests
         var e = Assert.Throws<InvalidOperationException>(() => wrongRate.Prepare());
         Assert.Contains("44100 Hz", e.Message);
     }
+
+    [Fact]
+    public void AClipAnnouncedWithItsLengthTellsItUnmadeAndOneMadeWithOtherSamplesIsRefused()
+    {
+        int samples = Recipe().SampleCount;
+        var announced = AudioClip.Deferred("hiss", Recipe, Synth.DefaultSampleRate, samples);
+        Assert.Equal(Recipe().Length, announced.Length);
+        Assert.Equal(samples, announced.SampleCount);
+        Assert.False(announced.IsPrepared);
+        announced.Prepare();
+        Assert.Equal(Recipe().Samples.ToArray(), announced.Samples.ToArray());
+
+        var wrongLength = AudioClip.Deferred("long", Recipe, Synth.DefaultSampleRate, samples + 1);
+        Assert.Equal((float)(samples + 1) / Synth.DefaultSampleRate, wrongLength.Length);
+        var e = Assert.Throws<InvalidOperationException>(() => wrongLength.Prepare());
+        Assert.Contains($"{samples} samples", e.Message);
+    }
 }
