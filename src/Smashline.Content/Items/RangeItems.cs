@@ -79,8 +79,8 @@ public static class RangeItems
     }
 
     /// <summary>
-    /// What a bullet needs on a crushable item: the force point the hit moves to the bullet, and a
-    /// splash among the broken pieces that plays as they appear.
+    /// What a bullet needs on a crushable item: the force point the hit moves to the bullet, a
+    /// splash among the broken pieces that plays as they appear, and the flash as it breaks.
     /// </summary>
     private static SceneObject Shootable(SceneObject item, Color a, Color b, ParticleSystemLook look = ParticleSystemLook.Blob)
     {
@@ -89,6 +89,9 @@ public static class RangeItems
         var splash = new SceneObject("Splash", crush.smashedCup!.Transform);
         splash.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         EffectsBuilder.Setup(splash, look, a, b, 22, 0.2f, 4f, -8f, 0.6f);
+        var flash = item.AddComponent<CrushFlash>();
+        flash.crush = crush;
+        flash.shell = HitFlash.NewShell(item.Transform);
         return item;
     }
 }

@@ -66,9 +66,14 @@ public static class EffectsBuilder
     /// The island's chips, sparks or dust at the strike point: half as many again as the style
     /// gives, a little bigger and faster, so a strike lands with weight; fewer with reduced motion.
     /// </summary>
-    private static ParticleSystem HitEffect(IslandLook look)
+    private static ParticleSystem HitEffect(IslandLook look) => StrikeBurst(PointEffect("HitParticle", look.Hit));
+
+    /// <summary>
+    /// A strike's burst made to land with weight (half as many again, a little bigger and faster),
+    /// and toned down with reduced motion.
+    /// </summary>
+    public static ParticleSystem StrikeBurst(ParticleSystem p)
     {
-        var p = PointEffect("HitParticle", look.Hit);
         var bursts = p.Bursts;
         var bigger = new ParticleSystemBurst[bursts.Length];
         int total = 0;

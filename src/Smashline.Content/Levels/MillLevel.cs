@@ -4,6 +4,7 @@ using Smashline.Content.Items;
 using Smashline.Content.Kit;
 using Smashline.Content.Look;
 using Smashline.Content.Sounds;
+using Smashline.Content.Tools;
 using Smashline.Engine.Core;
 using Smashline.Engine.Maths;
 using Smashline.Engine.Physics;
@@ -92,13 +93,14 @@ public static class MillLevel
         saw.explosonParticle = parts.Effects.Explosion;
         saw.perfectAnim = parts.PerfectAnimator;
         saw.itemFx = parts.Effects.Hit;
-        saw.sawdust = EffectsBuilder.PointEffect("Sawdust", HitEffects.Sawdust);
+        saw.sawdust = EffectsBuilder.StrikeBurst(EffectsBuilder.PointEffect("Sawdust", HitEffects.Sawdust));
         saw.cutThroughSound = SoundBank.Shared.Chops[1];
         saw.gameOverIndicator = parts.IdleWarning;
         saw.startIdleGrace = StartIdleGrace;
         saw.capMaterial = parts.CapMaterials[0];
         saw.kickButton = parts.KickButton;
         parts.Controllers.AddComponent<SawLink>().saw = saw;
+        parts.Controllers.AddComponent<SawFeel>().saw = saw;
         MillTutorial(parts);
 
         var supply = new SceneObject("LogSupply");
