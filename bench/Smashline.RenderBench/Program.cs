@@ -17,6 +17,7 @@ namespace Smashline.RenderBench;
 ///   smashline-render-bench startup [RUNS] [SCENE|plain] [PACKAGE]   process start to the first drawn frame, game (its plain start or SCENE; and the packaged program PACKAGE) vs bare window
 ///   smashline-render-bench compare BEFORE_DIR AFTER_DIR   share of 8-pixel blocks changed between same-named pictures
 ///   smashline-render-bench bare-draw [TRIANGLES] [FRAMES] [uncapped]   the bare program peak memory is set beside
+///   smashline-render-bench steady SCENE [SECONDS]   the game paced at 60 Hz, its frames sorted by what happened in them
 /// The three loops of "frames" (ours, the bare loop with our shader, the bare loop with a plain lit
 /// shader) take turns in blocks of <see cref="Block"/> frames, so a busy machine
 /// slows all alike.
@@ -38,6 +39,7 @@ public static class Program
             StartupBench.BareWindowMode => StartupBench.BareWindow(),
             BareMemory.Mode => BareMemory.Run(args),
             PictureCompare.Mode => PictureCompare.Run(args),
+            SteadyFrames.Mode => SteadyFrames.Run(args),
             _ => Usage(),
         };
     }
@@ -47,7 +49,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | level SCENE [FRAMES] [auto|low|high] | startup [RUNS] [SCENE|plain] [PACKAGE] | bare-draw [TRIANGLES] [FRAMES] [uncapped] | compare BEFORE_DIR AFTER_DIR");
+        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | level SCENE [FRAMES] [auto|low|high] | startup [RUNS] [SCENE|plain] [PACKAGE] | bare-draw [TRIANGLES] [FRAMES] [uncapped] | compare BEFORE_DIR AFTER_DIR | steady SCENE [SECONDS]");
         return 2;
     }
 
@@ -117,6 +119,9 @@ public static class Program
         var parts = new FramePassTimes();
         renderer.Timing = parts;
         RunOurs(loop, renderer, window.View, PassFrames, scratch);
+        var sent = new FramePassTimes(waitForDriver: false);
+        renderer.Timing = sent;
+        RunOurs(loop, renderer, window.View, PassFrames, scratch);
         renderer.Timing = null;
 
         string shot = Path.Combine(Path.GetTempPath(), "smashline-render-bench.png");
@@ -130,7 +135,7 @@ public static class Program
         new Screenshots(Path.GetTempPath()).Save(Path.Combine(Path.GetTempPath(), "smashline-render-bench-plain.png"), window.View);
 
         Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, {(window.Multisampled ? "4x MSAA" : "no MSAA")}; {scene.Renderers.Count} mesh renderers " +
-            $"(ours: {renderer.World.DrawCalls} world draw calls, bare: {bare.DrawCalls}), {renderer.Effects.ParticlesDrawn} particles, " +
+            $"(ours: {renderer.World.DrawCalls} world draw calls, fog by vertex {renderer.World.DrawCallsWith(FogStage.Vertex)}, by pixel {renderer.World.DrawCallsWith(FogStage.Pixel)}; bare: {bare.DrawCalls}), {renderer.Effects.ParticlesDrawn} particles, " +
             $"{loop.FindSystem<CanvasSystem>()?.DrawList.Count ?? 0} canvas graphics");
         Console.WriteLine(ours);
         Console.WriteLine(baseline);
@@ -139,6 +144,9 @@ public static class Program
         Console.WriteLine($"ours, parts of the frame (mean ms): game loop {loopMs:0.000}, drawing {drawMs:0.000}, swap {swapMs:0.000}");
         Console.Write($"ours, drawing by pass with glFinish after each ({parts.Frames} frames, mean ms):");
         foreach (var pass in Enum.GetValues<FramePass>()) Console.Write($" {pass} {parts.Mean(pass):0.000}");
+        Console.WriteLine();
+        Console.Write($"ours, the main thread's sending of each pass ({sent.Frames} frames, mean ms):");
+        foreach (var pass in Enum.GetValues<FramePass>()) Console.Write($" {pass} {sent.Mean(pass):0.000}");
         Console.WriteLine();
         Console.WriteLine($"ratio ours/bare (our shader): median {ours.Median / baseline.Median:0.00}, p95 {ours.P95 / baseline.P95:0.00}");
         Console.WriteLine($"ratio ours/plain (plain lit shader, no fog): median {ours.Median / plainTimes.Median:0.00}, p95 {ours.P95 / plainTimes.P95:0.00}");

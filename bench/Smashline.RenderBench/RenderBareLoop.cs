@@ -122,6 +122,7 @@ public sealed unsafe class RenderBareLoop : IDisposable
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(158, 216, 245, 255));
             ViewSetup.Begin3D(view, _projection, _view);
+            if (!Plain) _shader.SingleProgram.SetView();
             foreach (var item in _items)
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = item.Color;

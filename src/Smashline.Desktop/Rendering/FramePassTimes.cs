@@ -28,9 +28,10 @@ public enum FramePass
 /// <summary>
 /// Times each part of the frame for measuring only: every mark waits for the driver to finish what
 /// was sent (glFinish), so the time of a part includes its drawing. That takes away the overlap of
-/// drawing with the CPU's work, so a timed frame is slower than an untimed one.
+/// drawing with the CPU's work, so a timed frame is slower than an untimed one. Without
+/// <see cref="WaitForDriver"/> a part's time is only what the main thread spent sending it.
 /// </summary>
-public sealed unsafe class FramePassTimes
+public sealed unsafe class FramePassTimes(bool waitForDriver = true)
 {
     private static readonly delegate* unmanaged<void> s_finish = (delegate* unmanaged<void>)GlLibrary.Export("glFinish");
 
@@ -38,6 +39,8 @@ public sealed unsafe class FramePassTimes
     private long _last;
 
     public int Frames { get; private set; }
+
+    public bool WaitForDriver => waitForDriver;
 
     /// <summary>Starts a frame's timing, after the driver has finished the frame before.</summary>
     public void Start()
@@ -65,8 +68,8 @@ public sealed unsafe class FramePassTimes
         Frames = 0;
     }
 
-    private static void Finish()
+    private void Finish()
     {
-        if (s_finish != null) s_finish();
+        if (waitForDriver && s_finish != null) s_finish();
     }
 }

@@ -80,7 +80,18 @@ public sealed unsafe class GpuMeshCache : IDisposable
             if (_remap.Length < m.VertexCount) _remap = new int[Math.Max(m.VertexCount, _remap.Length * 2)];
             mesh = Build(m, triangles, _remap, out translucent);
         }
-        return new GpuSubMesh(_nextId++, mesh, translucent);
+        return new GpuSubMesh(_nextId++, mesh, translucent, LongestEdge(m.Vertices, triangles));
+    }
+
+    public static float LongestEdge(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> triangles)
+    {
+        float longest = 0f;
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            Vector3 a = positions[triangles[t]], b = positions[triangles[t + 1]], c = positions[triangles[t + 2]];
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest);
     }
 
     /// <summary>

@@ -3,12 +3,16 @@ namespace Smashline.Desktop.Rendering;
 /// <summary>One uploaded sub-mesh. <see cref="Id"/> orders draws so equal meshes end up side by side.</summary>
 public sealed class GpuSubMesh
 {
-    public GpuSubMesh(int id, Raylib_cs.Mesh mesh, bool translucent = false)
+    public GpuSubMesh(int id, Raylib_cs.Mesh mesh, bool translucent = false, float longestEdge = float.PositiveInfinity)
     {
         Id = id;
         Mesh = mesh;
         Translucent = translucent;
+        LongestEdge = longestEdge;
     }
+
+    /// <summary>The longest edge of its triangles, in the mesh's own units (how far the fog can be worked out per vertex).</summary>
+    public float LongestEdge { get; }
 
     public int Id { get; }
 

@@ -14,6 +14,6 @@ public struct WorldDraw
     /// <summary>Squared distance to the camera (transparent draws go far to near).</summary>
     public float Depth;
 
-    /// <summary>The whole mesh lies nearer than the fog starts: drawn by the program without fog, which is then exact.</summary>
-    public bool Clear;
+    /// <summary>Where its fog is worked out: nowhere when the whole mesh lies nearer than the fog starts (exact then).</summary>
+    public FogStage Fog;
 }

@@ -9,7 +9,7 @@ public static class WorldDrawOrder
     public static readonly Comparison<WorldDraw> Opaque = static (a, b) =>
     {
         int c = a.MaterialId.CompareTo(b.MaterialId);
-        if (c == 0) c = a.Clear.CompareTo(b.Clear);
+        if (c == 0) c = a.Fog.CompareTo(b.Fog);
         return c != 0 ? c : a.SubMesh.Id.CompareTo(b.SubMesh.Id);
     };
 

@@ -29,6 +29,11 @@ public sealed unsafe class WorldPass : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    private readonly int[] _fogDraws = new int[3];
+
+    /// <summary>Draw calls last frame whose fog was worked out at <paramref name="stage"/>.</summary>
+    public int DrawCallsWith(FogStage stage) => _fogDraws[(int)stage];
+
     /// <summary>Renderers skipped last frame because they were out of view.</summary>
     public int Culled { get; private set; }
 
@@ -49,9 +54,10 @@ public sealed unsafe class WorldPass : IDisposable
     public void Draw(RenderScene scene, in FrameLighting lighting, Vector3 cameraPosition, in ViewFrustum frustum, int frame, Action? afterOpaque = null)
     {
         DrawCalls = 0;
+        Array.Clear(_fogDraws);
         Culled = 0;
         _meshes.BeginFrame(frame);
-        Collect(scene, cameraPosition, frustum, lighting.FogOn ? lighting.FogRange.X : float.PositiveInfinity);
+        Collect(scene, cameraPosition, frustum, lighting.FogOn ? lighting.FogRange : new Vector2(float.PositiveInfinity));
         _shader.SetFrame(lighting);
 
         _opaque.AsSpan(0, _opaqueCount).Sort(WorldDrawOrder.Opaque);
@@ -75,9 +81,12 @@ public sealed unsafe class WorldPass : IDisposable
         Array.Clear(_transparent, 0, _transparentCount);
     }
 
-    /// <param name="fogStart">Distance from the camera where the fog starts (infinite without fog).</param>
-    private void Collect(RenderScene scene, Vector3 cameraPosition, in ViewFrustum frustum, float fogStart)
+    /// <param name="fog">Distances from the camera where the fog starts and ends (infinite without fog).</param>
+    private void Collect(RenderScene scene, Vector3 cameraPosition, in ViewFrustum frustum, Vector2 fog)
     {
+        float fogStart = fog.X;
+        // Edges up to this long (squared) may have their fog worked out at their vertices.
+        float vertexFogEdge = MathF.Min(fogStart * fogStart / 16f, 4.5f * MaxVertexFogError * fogStart * (fog.Y - fogStart));
         _opaqueCount = _transparentCount = 0;
         var renderers = scene.Renderers;
         for (int r = 0; r < renderers.Count; r++)
@@ -97,17 +106,40 @@ public sealed unsafe class WorldPass : IDisposable
             float depth = Vector3.DistanceSquared(world.Translation, cameraPosition);
             var (centre, radius) = ViewFrustum.Sphere(mesh.Bounds, world);
             bool clear = Vector3.Distance(centre, cameraPosition) + radius <= fogStart;
+            float scale = clear ? 0f : LargestScale(world);
             for (int s = 0; s < gpu.SubMeshCount; s++)
             {
                 var material = renderer.MaterialFor(s) ?? s_defaultMaterial;
                 var sub = _meshes.SubMesh(gpu, s, IsFlat(material));
                 if (sub.IsEmpty) continue;
-                var draw = new WorldDraw { SubMesh = sub, Material = material, MaterialId = IdOf(material), Model = model, Depth = depth, Clear = clear };
+                var draw = new WorldDraw { SubMesh = sub, Material = material, MaterialId = IdOf(material), Model = model, Depth = depth, Fog = clear ? FogStage.None : FogStage.Pixel };
                 if (material.Transparent || material.Color.A < 0.999f) Add(ref _transparent, ref _transparentCount, draw);
-                else Add(ref _opaque, ref _opaqueCount, draw);
+                else
+                {
+                    // The vertex fog takes the alpha, which only a mesh drawn without blending can give up.
+                    float edge = sub.LongestEdge * scale;
+                    if (!clear && !sub.Translucent && edge * edge <= vertexFogEdge) draw.Fog = FogStage.Vertex;
+                    Add(ref _opaque, ref _opaqueCount, draw);
+                }
             }
         }
     }
+
+    /// <summary>
+    /// The most the fog's amount (0 to 1) may differ from each pixel's own where it is worked out at
+    /// the vertices: under 2/255 of a colour. The distance to the eye bends by at most 1/d, so
+    /// interpolating it from a triangle's corners overshoots by at most L²/(6d) for edges up to L
+    /// (the corners' spread about a point of the triangle is at most L²/3). The fog shows only where
+    /// some corner is beyond the fog's start, so with L at most a quarter of the start every point is
+    /// at least three quarters of the start away, and the amount errs by at most
+    /// 2L² / (9 × start × (end - start)).
+    /// </summary>
+    public const float MaxVertexFogError = 1f / 128f;
+
+    /// <summary>The longest a unit length can become under the matrix.</summary>
+    public static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
     /// <summary>Whether a material draws the flat copy of a mesh: flat and lit (unlit colour needs no normals).</summary>
     public static bool IsFlat(Material m) => m.Shading == Shading.Flat && !m.Unlit;
@@ -135,7 +167,7 @@ public sealed unsafe class WorldPass : IDisposable
         {
             int end = i + 1;
             while (end < _opaqueCount && _opaque[end].MaterialId == _opaque[i].MaterialId && _opaque[end].SubMesh == _opaque[i].SubMesh
-                && _opaque[end].Clear == _opaque[i].Clear) end++;
+                && _opaque[end].Fog == _opaque[i].Fog) end++;
             // Vertex colours below full alpha blend as they always have.
             bool blend = _opaque[i].SubMesh.Translucent;
             if (blend) Rlgl.EnableColorBlend();
@@ -148,15 +180,16 @@ public sealed unsafe class WorldPass : IDisposable
 
     private void DrawOne(ref WorldDraw d)
     {
-        var program = _shader.SingleFor(d.Clear);
+        var program = _shader.SingleFor(d.Fog);
         Apply(program, d.Material!);
         Raylib.DrawMesh(d.SubMesh.Mesh, program.Material, d.Model);
         DrawCalls++;
+        _fogDraws[(int)d.Fog]++;
     }
 
     private void DrawInstanced(int start, int count)
     {
-        var program = _shader.InstancedFor(_opaque[start].Clear);
+        var program = _shader.InstancedFor(_opaque[start].Fog);
         Apply(program, _opaque[start].Material!);
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
@@ -165,6 +198,7 @@ public sealed unsafe class WorldPass : IDisposable
             InstancedDraw.Draw(_opaque[start].SubMesh, program, p, count);
         }
         DrawCalls++;
+        _fogDraws[(int)_opaque[start].Fog]++;
     }
 
     private static void Apply(WorldProgram program, Material m)

@@ -9,7 +9,7 @@ namespace Smashline.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class WorldProgram : IDisposable
 {
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _emission, _flat, _unlit, _fogOn, _fogColor, _fogRange;
+    private readonly int _viewProjection, _lightDir, _lightColor, _ambient, _viewPos, _emission, _flat, _unlit, _fogOn, _fogColor, _fogRange;
     private int _lastFlat = -1, _lastUnlit = -1, _lastFog = -1;
     private bool _frameFog;
     private Vector3 _lastEmission = new(-1f);
@@ -20,6 +20,7 @@ public sealed unsafe class WorldProgram : IDisposable
         IsReady = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         // raylib 5.5 sends instance matrices to the attribute at the model-matrix slot.
         if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        _viewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
         _lightDir = Raylib.GetShaderLocation(shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(shader, "ambient");
@@ -52,6 +53,16 @@ public sealed unsafe class WorldProgram : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, l.FogRange, ShaderUniformDataType.Vec2);
         _lastFlat = _lastUnlit = _lastFog = -1;
         _lastEmission = new Vector3(-1f);
+    }
+
+    /// <summary>
+    /// The view and projection now current in rlgl, for a program that takes a mesh's world position
+    /// to the screen itself (one matrix product a vertex fewer than raylib's model-view-projection).
+    /// </summary>
+    public void SetView()
+    {
+        if (_viewProjection < 0) return;
+        Raylib.SetShaderValueMatrix(Shader, _viewProjection, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
     }
 
     public void SetMaterial(bool flat, bool unlit, Vector3 emission, Raylib_cs.Color color)

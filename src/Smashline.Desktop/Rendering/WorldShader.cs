@@ -4,19 +4,21 @@ namespace Smashline.Desktop.Rendering;
 
 /// <summary>
 /// The lit shader of the world (GLSL 330): one directional light, ambient, vertex colours times the
-/// material colour and emission, worked out per vertex; the fragment stage only mixes in the linear
-/// fog. Flat shading comes from the mesh: a flat material draws the mesh's flat copy,
-/// each triangle with its own three vertices carrying the triangle's normal (see
-/// <see cref="GpuMeshCache"/>), turned towards the eye as a face seen from behind would be, so every
-/// face is lit evenly as before, without derivatives per pixel. Smooth materials light their
-/// normals per vertex. Unlit materials show their colour alone, without light or fog.
-/// Two programs share each fragment stage: one per mesh and one with per-instance matrices; a mesh
-/// wholly nearer than the fog's start is drawn by the pair without fog.
+/// material colour and emission, worked out per vertex. Flat shading comes from the mesh: a flat
+/// material draws the mesh's flat copy, each triangle with its own three vertices carrying the
+/// triangle's normal (see <see cref="GpuMeshCache"/>), turned towards the eye as a face seen from
+/// behind would be, so every face is lit evenly, without derivatives per pixel. Smooth materials
+/// light their normals per vertex. Unlit materials show their colour alone, without light or fog.
+/// The linear fog is mixed in by each pixel's own distance (<see cref="FogStage.Pixel"/>), or, for
+/// an opaque mesh of triangles small against the fog's range, by the distance worked out at its
+/// vertices and carried in the colour's alpha (<see cref="FogStage.Vertex"/>), or not at all for a
+/// mesh wholly nearer than the fog's start (<see cref="FogStage.None"/>); each of the three has a
+/// program per mesh and one with per-instance matrices.
 /// Everything is computed in the GL view space of <see cref="GlSpace"/>.
 /// </summary>
 public sealed class WorldShader : IDisposable
 {
-    /// <summary>The light of one vertex, shared by both programs' vertex stages.</summary>
+    /// <summary>The light of one vertex, shared by every program's vertex stage.</summary>
     private const string Light = """
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -26,42 +28,52 @@ public sealed class WorldShader : IDisposable
         uniform vec3 emission;
         uniform int flatShading;
         uniform int unlit;
+        uniform int fogOn;
+        uniform vec2 fogRange;
         out vec4 fragColor;
+        #ifdef PIXEL_FOG
         out vec3 fragToEye;
+        #endif
         void light(vec3 position, vec3 normal)
         {
             vec4 base = vertexColor * colDiffuse;
-            fragToEye = viewPos - position;
-            if (unlit == 1)
+            vec3 toEye = viewPos - position;
+        #ifdef PIXEL_FOG
+            fragToEye = toEye;
+        #endif
+            if (unlit == 1) fragColor = base;
+            else
             {
-                fragColor = base;
-                return;
+                vec3 n = normalize(normal);
+                if (flatShading == 1 && dot(n, toEye) < 0.0) n = -n;
+                float diffuse = max(dot(n, -lightDir), 0.0);
+                fragColor = vec4(base.rgb * (ambient + lightColor * diffuse) + emission, base.a);
             }
-            vec3 n = normalize(normal);
-            if (flatShading == 1 && dot(n, fragToEye) < 0.0) n = -n;
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            fragColor = vec4(base.rgb * (ambient + lightColor * diffuse) + emission, base.a);
+        #ifdef VERTEX_FOG
+            // The fog's amount, unclamped (its interpolation is then that of the distance), in place
+            // of the alpha an opaque mesh does not need.
+            fragColor.a = fogOn == 1 ? (length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001) : 0.0;
+        #endif
         }
         """;
 
     private const string Single = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
+        uniform mat4 viewProjection;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         """ + Light + """
         void main()
         {
-            light(vec3(matModel * vec4(vertexPosition, 1.0)), vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            light(world.xyz, vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = viewProjection * world;
         }
         """;
 
     private const string Instanced = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -86,8 +98,7 @@ public sealed class WorldShader : IDisposable
     /// The fog by each pixel's own distance (a big face's corners can all lie in the fog while its
     /// middle does not); <c>fogOn</c> is 0 for unlit materials.
     /// </summary>
-    private const string Fragment = """
-        #version 330
+    private const string FragmentPixelFog = """
         in vec4 fragColor;
         in vec3 fragToEye;
         uniform int fogOn;
@@ -106,12 +117,22 @@ public sealed class WorldShader : IDisposable
         }
         """;
 
+    /// <summary>The fog's amount as the vertices gave it, clamped here; the mesh is opaque.</summary>
+    private const string FragmentVertexFog = """
+        in vec4 fragColor;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(fragColor.rgb, fogColor, clamp(fragColor.a, 0.0, 1.0)), 1.0);
+        }
+        """;
+
     /// <summary>
     /// For meshes the fog cannot reach this frame: the colour as lit (the distance to the eye is
     /// then not interpolated per pixel at all, which a software rasteriser pays for on every pixel).
     /// </summary>
-    private const string FragmentClear = """
-        #version 330
+    private const string FragmentNoFog = """
         in vec4 fragColor;
         out vec4 finalColor;
         void main()
@@ -120,43 +141,60 @@ public sealed class WorldShader : IDisposable
         }
         """;
 
+    private readonly WorldProgram[] _single = new WorldProgram[3];
+    private readonly WorldProgram[] _instanced = new WorldProgram[3];
+
     public WorldShader()
     {
-        SingleProgram = new WorldProgram(Raylib.LoadShaderFromMemory(Single, Fragment), instanced: false);
-        InstancedProgram = new WorldProgram(Raylib.LoadShaderFromMemory(Instanced, Fragment), instanced: true);
-        SingleClearProgram = new WorldProgram(Raylib.LoadShaderFromMemory(Single, FragmentClear), instanced: false);
-        InstancedClearProgram = new WorldProgram(Raylib.LoadShaderFromMemory(Instanced, FragmentClear), instanced: true);
+        foreach (var stage in (ReadOnlySpan<FogStage>)[FogStage.None, FogStage.Vertex, FogStage.Pixel])
+        {
+            string defines = stage switch { FogStage.Vertex => "#define VERTEX_FOG\n", FogStage.Pixel => "#define PIXEL_FOG\n", _ => "" };
+            string fragment = stage switch { FogStage.None => FragmentNoFog, FogStage.Vertex => FragmentVertexFog, _ => FragmentPixelFog };
+            _single[(int)stage] = Load(defines + Single, fragment, instanced: false);
+            _instanced[(int)stage] = Load(defines + Instanced, fragment, instanced: true);
+        }
     }
 
-    public WorldProgram SingleProgram { get; }
+    private static WorldProgram Load(string vertex, string fragment, bool instanced) =>
+        new(Raylib.LoadShaderFromMemory("#version 330\n" + vertex, "#version 330\n" + fragment), instanced);
 
-    public WorldProgram InstancedProgram { get; }
+    public WorldProgram SingleProgram => _single[(int)FogStage.Pixel];
 
-    /// <summary>The programs without fog, for meshes wholly nearer than the fog's start.</summary>
-    public WorldProgram SingleClearProgram { get; }
+    public WorldProgram InstancedProgram => _instanced[(int)FogStage.Pixel];
 
-    public WorldProgram InstancedClearProgram { get; }
+    public bool IsReady
+    {
+        get
+        {
+            for (int i = 0; i < _single.Length; i++)
+            {
+                if (!_single[i].IsReady || !_instanced[i].IsReady) return false;
+            }
+            return true;
+        }
+    }
 
-    public bool IsReady => SingleProgram.IsReady && InstancedProgram.IsReady && SingleClearProgram.IsReady && InstancedClearProgram.IsReady;
+    public WorldProgram SingleFor(FogStage fog) => _single[(int)fog];
 
-    public WorldProgram SingleFor(bool clear) => clear ? SingleClearProgram : SingleProgram;
+    public WorldProgram InstancedFor(FogStage fog) => _instanced[(int)fog];
 
-    public WorldProgram InstancedFor(bool clear) => clear ? InstancedClearProgram : InstancedProgram;
-
-    /// <summary>Sends the frame's light to every program.</summary>
+    /// <summary>Sends the frame's light, and the view and projection now current in rlgl, to every program.</summary>
     public void SetFrame(in FrameLighting lighting)
     {
-        SingleProgram.SetFrame(lighting);
-        InstancedProgram.SetFrame(lighting);
-        SingleClearProgram.SetFrame(lighting);
-        InstancedClearProgram.SetFrame(lighting);
+        for (int i = 0; i < _single.Length; i++)
+        {
+            _single[i].SetFrame(lighting);
+            _single[i].SetView();
+            _instanced[i].SetFrame(lighting);
+        }
     }
 
     public void Dispose()
     {
-        SingleProgram.Dispose();
-        InstancedProgram.Dispose();
-        SingleClearProgram.Dispose();
-        InstancedClearProgram.Dispose();
+        for (int i = 0; i < _single.Length; i++)
+        {
+            _single[i].Dispose();
+            _instanced[i].Dispose();
+        }
     }
 }

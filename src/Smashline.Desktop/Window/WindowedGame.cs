@@ -93,6 +93,7 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         if (!_drawnOnce)
         {
             _drawnOnce = true;
+            CutRehearsal.Start();
             _audio.Open(Loop, _options.AudioOut);
             _watching.Hear(_audio.Sound?.Output);
         }
@@ -118,6 +119,10 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         Raylib.BeginDrawing();
         _renderer.Draw(RenderScene.Of(Loop), _window.View);
         _consentForm.Draw(Loop.FindSystem<ConsentService>(), _window.View);
+        // Handed to the driver before the pacing's wait: a driver that rasterises on worker threads
+        // finishes the picture during the wait, so the buffer swap only shows it.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
     }
 
     void IFrameStages.Pace() => _pacer.Wait();
