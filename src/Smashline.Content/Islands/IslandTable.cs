@@ -202,15 +202,15 @@ public static class IslandTable
     }
 
     /// <summary>
-    /// The key-store backup's families of the islands after the first release, whose keys the
-    /// shipped families do not name: a bought island's owned and unlocked flags, and its store's
-    /// tool flags.
+    /// The key-store backup's families of every island of the menu: a bought island's owned and
+    /// unlocked flags, and its store's tool flags. The backup syncs what of them its shipped
+    /// families do not name (the floor's and the range's purchases and tools among them).
     /// </summary>
     public static IEnumerable<KeyFamily> BackupFamilies()
     {
         foreach (var island in All)
         {
-            if (island.FirstRelease || !island.OnMenu) continue;
+            if (!island.OnMenu) continue;
             if (island.Price > 0)
             {
                 yield return new KeyFamily(PrefKeys.OwnedPrefix(PrefKeys.IslandsPanel), island.Mode, 1);

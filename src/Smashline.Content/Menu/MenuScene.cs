@@ -79,7 +79,9 @@ public static partial class MenuScene
         parts.Store.islandsAnim = root.GetComponent<Animator>();
         FreeStars(canvas, parts);
         var exit = ExitMenu(canvas, parts);
-        MenuConsentPanel.Build(canvas, start, parts.Buttons);
+        var consent = MenuConsentPanel.Build(canvas, start, parts.Buttons);
+        var settings = SettingsOverlay.Build(canvas, start, parts.Buttons);
+        parts.Keys.dialogs = [parts.Menu.free_coins_panel, parts.Menu.free_coins_panelSHOP, consent, settings];
         parts.Menu.noMoneyOffer = NoMoneyOffer(canvas, parts);
         parts.Thanks = Thanks(canvas);
 

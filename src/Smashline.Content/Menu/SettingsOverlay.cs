@@ -9,15 +9,19 @@ namespace Smashline.Content.Menu;
 
 /// <summary>
 /// The start panel's settings: a gear in the top left corner opens a card with the same rows as
-/// the pause panel (volumes, reduced motion, language); the cross or the dimmed backdrop closes it.
+/// the pause panel (volumes, reduced motion, language); the cross, the dimmed backdrop or Escape
+/// closes it. The card lies on the canvas over the whole menu (the balance and the start panel's
+/// buttons included), so nothing around it takes a tap or a swipe while it is open.
 /// </summary>
 public static class SettingsOverlay
 {
     private static readonly Vector2 s_cardSize = new(820f, 820f);
 
-    public static SceneObject Build(SceneObject panel, MenuButtons buttons)
+    public const string Name = "SettingsOverlay";
+
+    public static SceneObject Build(SceneObject canvas, SceneObject startPanel, MenuButtons buttons)
     {
-        var overlay = Widgets.Stretched(panel, "SettingsOverlay").SceneObject;
+        var overlay = Widgets.Stretched(canvas, Name).SceneObject;
         var dim = overlay.AddComponent<Button>();
         var back = overlay.AddComponent<Image>();
         back.Color = Color.Black.WithAlpha(0.55f);
@@ -34,7 +38,7 @@ public static class SettingsOverlay
         overlay.SetActive(false);
 
         // Beside the exit button: the top right belongs to the balance.
-        buttons.Round(panel, "SettingsButton", SpriteShape.Gear, Palette.Button, new Vector2(250f, -95f), 120f, () => overlay.SetActive(true), Anchor.TopLeft);
+        buttons.Round(startPanel, "SettingsButton", SpriteShape.Gear, Palette.Button, new Vector2(250f, -95f), 120f, () => overlay.SetActive(true), Anchor.TopLeft);
         return overlay;
     }
 }

@@ -14,7 +14,7 @@ namespace Smashline.Content.Menu;
 
 /// <summary>
 /// The first screen: the title over a meadow, a ring of the islands' tools, the sound and music
-/// toggles, the exit button, the settings, the star store button and the swipe-up hint with its button.
+/// toggles, the exit button, the settings button, the star store button and the swipe-up hint with its button.
 /// </summary>
 public static class StartPanel
 {
@@ -51,8 +51,6 @@ public static class StartPanel
         version.Color = new Color(1f, 1f, 1f, 0.7f);
 
         parts.StartSwipe = panel.AddComponent<SwipeController>();
-        // Last, so the open settings card lies over everything else on the panel.
-        SettingsOverlay.Build(panel, b);
         return panel;
     }
 

@@ -43,8 +43,11 @@ public sealed unsafe class FontAtlas
             }
             if (glyphs == null) throw new IOException("raylib could not read the font");
             Rectangle* recs = null;
-            // Packed as far apart as the outline field reaches, so one glyph's outline never meets the next.
-            var glyphAtlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, GlyphDistance.Range, 0);
+            // Packed as far apart as the outline field reaches, so one glyph's outline never meets the
+            // next; by their own heights (skyline packing), not in rows of the tallest, and the atlas
+            // cut to the rows the glyphs use: a texture less than half the size, the same glyphs.
+            var glyphAtlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, GlyphDistance.Range, 1);
+            CutToGlyphs(ref glyphAtlas, recs, codepoints.Length);
             result.Atlas = glyphAtlas;
             // Each glyph's own image is raylib's for drawing text into images, which the game never
             // does; the texture and the rectangles are what draws.
@@ -63,6 +66,33 @@ public sealed unsafe class FontAtlas
         }
         return result;
     }
+
+    /// <summary>
+    /// Cuts the atlas below its lowest glyph and the field's reach round it, and puts back the small
+    /// white square raylib leaves in its bottom-right corner for drawing shapes, in the new corner:
+    /// beyond every glyph's reach, so the outline field never writes over it.
+    /// </summary>
+    private static void CutToGlyphs(ref Image atlas, Rectangle* recs, int count)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return;
+        float bottom = 0f;
+        for (int i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        int height = ((int)MathF.Ceiling(bottom) + GlyphDistance.Range + WhiteSquare + 3) / 4 * 4;
+        if (height >= atlas.Height) return;
+        Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+        var pixels = (byte*)atlas.Data;
+        for (int y = height - WhiteSquare; y < height; y++)
+        {
+            for (int x = atlas.Width - WhiteSquare; x < atlas.Width; x++)
+            {
+                pixels[2 * (y * atlas.Width + x)] = 255;
+                pixels[2 * (y * atlas.Width + x) + 1] = 255;
+            }
+        }
+    }
+
+    /// <summary>The side of raylib's white square, in pixels.</summary>
+    private const int WhiteSquare = 3;
 
     /// <summary>Frees an atlas that will not be uploaded (the window never opened).</summary>
     public void Discard()

@@ -17,7 +17,8 @@ public sealed class Synth
 {
     public const int DefaultSampleRate = 44100;
 
-    private readonly float[] _buffer;
+    private float[] _buffer;
+    private bool _spent;
     private uint _noiseState;
 
     public Synth(float seconds, int sampleRate = DefaultSampleRate, bool loop = false, uint seed = 12345)
@@ -37,9 +38,12 @@ public sealed class Synth
     /// <summary>Writes past the end wrap to the start.</summary>
     public bool Loop { get; }
 
-    public float Seconds => (float)_buffer.Length / SampleRate;
+    public float Seconds => (float)Buffer.Length / SampleRate;
 
-    public ReadOnlySpan<float> Samples => _buffer;
+    public ReadOnlySpan<float> Samples => Buffer;
+
+    /// <summary>The samples, until <see cref="ToClip"/> has handed them to its clip.</summary>
+    private float[] Buffer => _spent ? throw new InvalidOperationException("This synth's samples went to its clip; start a new synth.") : _buffer;
 
     /// <summary>Frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
     public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
@@ -52,6 +56,7 @@ public sealed class Synth
     public Synth Tone(Waveform wave, float fromHz, float toHz, float start, float duration, float volume, Envelope envelope,
         float vibratoHz = 0f, float vibratoSemitones = 0f, float duty = 0.5f)
     {
+        _ = Buffer;
         int first = (int)MathF.Round(start * SampleRate);
         int count = (int)MathF.Round((duration + envelope.Release) * SampleRate);
         double phase = 0;
@@ -83,6 +88,7 @@ public sealed class Synth
     /// <summary>A one-pole low-pass over the whole buffer, its cutoff gliding from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>
     public Synth LowPass(float fromHz, float toHz = -1f)
     {
+        _ = Buffer;
         if (toHz < 0f) toHz = fromHz;
         float steady = SteadyAlpha(fromHz, toHz);
         float y = 0f;
@@ -98,6 +104,7 @@ public sealed class Synth
     /// <summary>A one-pole high-pass over the whole buffer (removes rumble, keeps the click).</summary>
     public Synth HighPass(float fromHz, float toHz = -1f)
     {
+        _ = Buffer;
         if (toHz < 0f) toHz = fromHz;
         float steady = SteadyAlpha(fromHz, toHz);
         float low = 0f;
@@ -114,7 +121,8 @@ public sealed class Synth
     public Synth Mix(Synth other, float start = 0f, float volume = 1f)
     {
         int first = (int)MathF.Round(start * SampleRate);
-        var src = other._buffer;
+        _ = Buffer;
+        var src = other.Buffer;
         for (int i = 0; i < src.Length; i++) Write(first + i, src[i] * volume);
         return this;
     }
@@ -123,13 +131,14 @@ public sealed class Synth
     public Synth Normalize(float peak = 0.9f)
     {
         float max = 0f;
-        foreach (float s in _buffer) max = MathF.Max(max, MathF.Abs(s));
+        foreach (float s in Buffer) max = MathF.Max(max, MathF.Abs(s));
         if (max <= 0f) return this;
         return Gain(peak / max);
     }
 
     public Synth Gain(float factor)
     {
+        _ = Buffer;
         for (int i = 0; i < _buffer.Length; i++) _buffer[i] *= factor;
         return this;
     }
@@ -137,16 +146,21 @@ public sealed class Synth
     /// <summary>Fades the last <paramref name="seconds"/> to silence (for one-shots cut by length).</summary>
     public Synth FadeOut(float seconds)
     {
+        _ = Buffer;
         int n = Math.Min(_buffer.Length, (int)(seconds * SampleRate));
         for (int i = 0; i < n; i++) _buffer[_buffer.Length - 1 - i] *= (float)i / n;
         return this;
     }
 
-    /// <summary>The finished sound, clamped to -1..1.</summary>
+    /// <summary>The finished sound, clamped to -1..1; the clip takes this synth's samples, and the synth is spent.</summary>
     public AudioClip ToClip(string name)
     {
-        var samples = new float[_buffer.Length];
-        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(_buffer[i], -1f, 1f);
+        // The clip takes the samples themselves (a long clip, such as the music, is not copied):
+        // this synth is spent.
+        var samples = Buffer;
+        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
+        _spent = true;
+        _buffer = [];
         return new AudioClip(name, samples, SampleRate);
     }
 

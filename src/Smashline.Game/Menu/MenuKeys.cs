@@ -8,7 +8,8 @@ namespace Smashline.Game.Menu;
 /// The desktop's keys in the menu: the mouse wheel and Left/Right page the islands or the open
 /// store, Enter plays the current island (or opens the islands from the start panel), Escape goes
 /// back one panel and, on the start panel, opens the exit menu. Each key goes through the same
-/// operations as the buttons and swipes, with their locks.
+/// operations as the buttons and swipes, with their locks. While a card of <see cref="dialogs"/> is
+/// open, Escape closes it and the other keys do nothing behind it.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -24,6 +25,9 @@ public sealed class MenuKeys : Component
     /// <summary>The exit menu's panel; Escape on the start panel shows it.</summary>
     public SceneObject? exitMenu;
 
+    /// <summary>The cards that open over the menu (the free stars, the privacy settings, the settings), in drawing order: Escape closes the topmost open one.</summary>
+    public SceneObject?[] dialogs = [];
+
     protected override void Update()
     {
         if (Input.BackPressed) Back();
@@ -33,6 +37,8 @@ public sealed class MenuKeys : Component
     }
 
     private bool ExitMenuOpen => exitMenu is { ActiveSelf: true };
+
+    private SceneObject? OpenDialog => dialogs.LastOrDefault(d => d is { ActiveSelf: true });
 
     private bool StarStoreOpen => storePanelController?.starStore is { ActiveSelf: true };
 
@@ -56,6 +62,11 @@ public sealed class MenuKeys : Component
     private void Back()
     {
         if (ExitMenuOpen) CloseExitMenu();
+        else if (OpenDialog is { } dialog)
+        {
+            dialog.SetActive(false);
+            MenuSound.Click();
+        }
         else if (StarStoreOpen) storePanelController!.CloseStarsStoreButton();
         else if (StoreOpen) storePanelController!.CloseTheNecessaryStoreButton();
         else if (IslandsOpen) mainMenuPanelController!.CloseTheNecessaryStoreButton();
@@ -64,7 +75,7 @@ public sealed class MenuKeys : Component
 
     private void Page(int direction)
     {
-        if (ExitMenuOpen || StarStoreOpen || PressedSwipeDisabler.isAnimated) return;
+        if (ExitMenuOpen || OpenDialog != null || StarStoreOpen || PressedSwipeDisabler.isAnimated) return;
         if (StoreOpen)
         {
             var store = storePanelController!.currentStore!.GetComponentInChildren<ScrollStore>();
@@ -80,7 +91,7 @@ public sealed class MenuKeys : Component
 
     private void Enter()
     {
-        if (ExitMenuOpen || StarStoreOpen || StoreOpen) return;
+        if (ExitMenuOpen || OpenDialog != null || StarStoreOpen || StoreOpen) return;
         if (IslandsOpen)
         {
             if (playButton is { ActiveInHierarchy: true }) uiController?.PlayButton();

@@ -84,7 +84,7 @@ public sealed class MenuSettingsTests
         sim.Load(LevelScenes.MainMenu);
         sim.Step(2);
         var start = SceneObject.Find(ObjectNames.StartPanel)!;
-        var overlay = start.Transform.Find("SettingsOverlay")!.SceneObject;
+        var overlay = start.Transform.Root.Find(Content.Menu.SettingsOverlay.Name)!.SceneObject;
         Assert.False(overlay.ActiveSelf);
         start.Transform.Find("SettingsButton")!.SceneObject.GetComponent<Button>()!.OnClick!();
         Assert.True(overlay.ActiveSelf);

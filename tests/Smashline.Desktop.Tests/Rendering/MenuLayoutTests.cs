@@ -49,8 +49,8 @@ public sealed class MenuLayoutTests
         layout.Check("start panel", screen, [Find("StartPanel"), .. hud]);
 
         Click(sim, Find("StartPanel/SettingsButton"));
-        layout.Check("settings", Card("StartPanel/SettingsOverlay/Card"), [Find("StartPanel/SettingsOverlay/Card")]);
-        Find("StartPanel/SettingsOverlay").SetActive(false);
+        layout.Check("settings", Card("SettingsOverlay/Card"), [Find("SettingsOverlay/Card")]);
+        Find("SettingsOverlay").SetActive(false);
 
         var keys = SceneObject.FindComponent<MenuKeys>()!;
         foreach (int launch in new[] { 1, 3 })

@@ -45,6 +45,19 @@ public sealed class SynthTests
     }
 
     [Fact]
+    public void AClipTakesItsSynthsSamplesClampedAndTheSpentSynthRefusesMore()
+    {
+        var synth = new Synth(0.1f).Noise(0f, 0.1f, 3f, Envelope.Flat);
+        var loud = synth.Samples.ToArray();
+        var clip = synth.ToClip("loud");
+        Assert.Equal(loud.Select(static v => Math.Clamp(v, -1f, 1f)), clip.Samples.ToArray());
+        Assert.Throws<InvalidOperationException>(() => synth.Gain(0.5f));
+        Assert.Throws<InvalidOperationException>(() => synth.ToClip("again"));
+        Assert.Throws<InvalidOperationException>(() => new Synth(0.1f).Mix(synth));
+        Assert.Equal(loud.Select(static v => Math.Clamp(v, -1f, 1f)), clip.Samples.ToArray());
+    }
+
+    [Fact]
     public void TheSameRecipeMakesTheSameClip()
     {
         static float[] Make() => new Synth(0.2f).Noise(0f, 0.2f, 0.7f, Envelope.Percussive(0.15f)).LowPass(3000f, 200f).ToClip("swing").Samples.ToArray();
