@@ -68,11 +68,12 @@ public static class SteadyFrames
         var sorter = new Sorter();
         using (var game = new WindowedGame(options, window, devices, session, new SceneRenderer(), new FirstFrameAudio()))
         {
-            while (game.Loop.Clock.FrameCount < frames)
+            while (true)
             {
                 game.Tick();
                 int frame = game.Loop.Clock.FrameCount;
                 if (frame < kinds.Length) kinds[frame] |= sorter.Sort(game.Loop);
+                if (game.AfterFrame() != null) break;
             }
         }
         Report(scene, File.ReadAllLines(times), kinds);

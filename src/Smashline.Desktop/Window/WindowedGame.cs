@@ -87,8 +87,12 @@ public sealed class WindowedGame : IFrameStages, IDisposable
         if (Loop.FindSystem<ReplayTheater>()?.Take() is { } showing) _watching.Begin(showing, _audio.Sound?.Output, endsRun: false);
     }
 
-    /// <summary>What follows a presented frame; an exit code when the run ends with it.</summary>
-    private int? AfterFrame()
+    /// <summary>
+    /// What follows a presented frame (the first frame's start of sound and of the cut rehearsal, the
+    /// host keys, the run's end); an exit code when the run ends with it. <see cref="Run"/> calls it
+    /// after each <see cref="Tick"/>; a host driving the frames itself must too.
+    /// </summary>
+    public int? AfterFrame()
     {
         if (!_drawnOnce)
         {
