@@ -17,7 +17,7 @@ namespace Smashline.RenderBench;
 ///   smashline-render-bench startup [RUNS] [SCENE|plain] [PACKAGE]   process start to the first drawn frame, game (its plain start or SCENE; and the packaged program PACKAGE) vs bare window
 ///   smashline-render-bench compare BEFORE_DIR AFTER_DIR   share of 8-pixel blocks changed between same-named pictures
 ///   smashline-render-bench bare-draw [TRIANGLES] [FRAMES] [uncapped]   the bare program peak memory is set beside
-///   smashline-render-bench steady SCENE [SECONDS]   the game paced at 60 Hz, its frames sorted by what happened in them
+///   smashline-render-bench steady SCENE [SECONDS] [NEXT_SCENE]   the game paced at 60 Hz, its frames sorted by what happened in them
 /// The three loops of "frames" (ours, the bare loop with our shader, the bare loop with a plain lit
 /// shader) take turns in blocks of <see cref="Block"/> frames, so a busy machine
 /// slows all alike.
@@ -49,7 +49,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | level SCENE [FRAMES] [auto|low|high] | startup [RUNS] [SCENE|plain] [PACKAGE] | bare-draw [TRIANGLES] [FRAMES] [uncapped] | compare BEFORE_DIR AFTER_DIR | steady SCENE [SECONDS]");
+        Console.Error.WriteLine("usage: smashline-render-bench frames [FRAMES] | level SCENE [FRAMES] [auto|low|high] | startup [RUNS] [SCENE|plain] [PACKAGE] | bare-draw [TRIANGLES] [FRAMES] [uncapped] | compare BEFORE_DIR AFTER_DIR | steady SCENE [SECONDS] [NEXT_SCENE]");
         return 2;
     }
 

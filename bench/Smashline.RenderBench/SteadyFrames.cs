@@ -11,13 +11,14 @@ using Smashline.Game.Core;
 namespace Smashline.RenderBench;
 
 /// <summary>
-/// `steady SCENE [SECONDS]`: the game in its own window, paced at 60 Hz as a player runs it (a level
+/// `steady SCENE [SECONDS] [NEXT_SCENE]`: the game in its own window, paced at 60 Hz as a player runs it (a level
 /// played by the built-in player, any other scene left at rest), its frames timed by the game's own
 /// frame-times file, and each frame sorted by what happened in it: a spawn (renderers only came), a
 /// chop or cut (a renderer got another mesh), a break (renderers went and others came), a scoring
 /// strike (the score rose), the first of each in the level, and a scene change. Prints, after the
 /// first second, the median, 99th percentile and frames over 33 ms of all frames and of each kind,
-/// and the slowest frames with their stages and kinds.
+/// and the slowest frames with their stages and kinds. With NEXT_SCENE the game changes to it half
+/// way, through the scene loader the game's buttons use (a level is then played as well).
 /// </summary>
 public static class SteadyFrames
 {
@@ -44,16 +45,17 @@ public static class SteadyFrames
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: smashline-render-bench steady SCENE [SECONDS]");
+            Console.Error.WriteLine("usage: smashline-render-bench steady SCENE [SECONDS] [NEXT_SCENE]");
             return 2;
         }
         string scene = args[1];
         int frames = (int)(60 * (args.Length > 2 && double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double s) ? s : 120));
+        string? next = args.Length > 3 ? args[3] : null;
         string times = Path.Combine(Path.GetTempPath(), $"smashline-steady-{Environment.ProcessId}.csv");
         var options = new HostOptions
         {
             Scene = scene,
-            Autoplay = LevelScenes.IsLevelScene(scene),
+            Autoplay = LevelScenes.IsLevelScene(scene) || (next != null && LevelScenes.IsLevelScene(next)),
             Seed = 1,
             Language = Game.Localization.Language.English,
             Frames = frames,
@@ -74,9 +76,10 @@ public static class SteadyFrames
                 int frame = game.Loop.Clock.FrameCount;
                 if (frame < kinds.Length) kinds[frame] |= sorter.Sort(game.Loop);
                 if (game.AfterFrame() != null) break;
+                if (next != null && frame == frames / 2) JUX_ScenesLoader.Instance?.Load_Scene(next, statusShowInter: false);
             }
         }
-        Report(scene, File.ReadAllLines(times), kinds);
+        Report(next == null ? scene : $"{scene}, then {next}", File.ReadAllLines(times), kinds);
         File.Delete(times);
         return 0;
     }
