@@ -75,6 +75,24 @@ public sealed class ScrollerTests
         Assert.Equal(6, menu.Mode);
     }
 
+    [Theory]
+    // start, arrow (-1 previous, 1 next), page it lands on
+    [InlineData(1, -1, 0)]   // back to the first island
+    [InlineData(6, 1, 7)]    // on to the last page
+    [InlineData(0, -1, 0)]   // nothing before the first
+    [InlineData(7, 1, 7)]    // nor after the last
+    public void AnArrowMovesOnePageUpToEitherEnd(int start, int arrow, int expected)
+    {
+        using var menu = OpenIslands(start);
+        if (arrow < 0) menu.Scroller.PreviousScreen();
+        else menu.Scroller.NextScreen();
+        menu.Seconds(1f);
+        Assert.Equal(expected, menu.Scroller.CurrentPage);
+        Assert.Equal(expected, menu.Mode);
+        Assert.Equal(expected != 0, menu.Scroller.Arrows[0]!.ActiveSelf);
+        Assert.Equal(expected != 7, menu.Scroller.Arrows[1]!.ActiveSelf);
+    }
+
     [Fact]
     public void KeysPageTheIslandsAndTheOpenStore()
     {
