@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Rendering;
 using Smashline.Engine.Storage;
 using Smashline.Game.Menu;
 using Smashline.Game.Tests.Fixtures;
@@ -91,6 +92,21 @@ public sealed class ScrollerTests
         Assert.Equal(expected, menu.Mode);
         Assert.Equal(expected != 0, menu.Scroller.Arrows[0]!.ActiveSelf);
         Assert.Equal(expected != 7, menu.Scroller.Arrows[1]!.ActiveSelf);
+    }
+
+    /// <summary>Each island paged to shows its own equipped tool, not an empty stand.</summary>
+    [Fact]
+    public void PagingToAnIslandShowsItsEquippedTool()
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["ToolLevel_2"] = 1, ["ToolLevel_3"] = 2, ["ToolLevel_7"] = 2 });
+        menu.Seconds(1f);
+        for (int m = 1; m < 7; m++)
+        {
+            menu.Scroller.NextScreen();
+            menu.Seconds(1f);
+            int tool = Preferences.GetInt("ToolLevel_" + (m + 1));
+            Assert.Same(MenuFixture.ToolMeshes[m, tool], menu.Displays[m].GetComponent<MeshRenderer>()!.Mesh);
+        }
     }
 
     [Fact]
