@@ -36,7 +36,7 @@ public static class IslandTable
         Mode = 1, Scene = LevelScenes.Level2, NameKey = TextKey.IslandWorkshop, Look = IslandLooks.Workshop, Tools = ToolTemplates.Hammers,
         Rules = new() { CrushesRocks = true, LoseSound = 1, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Nail_It",
-        Tuning = new(StartSpeed: 0.78f, MinSpawnTime: 1.7f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
+        Tuning = new(StartSpeed: 0.78f, MinSpawnTime: 1.4f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
         RegisterItems = WorkshopItems.Register, Build = WorkshopLevel.Build,
     };
 
