@@ -16,10 +16,11 @@ game() { dotnet run --project src/Smashline.Desktop -c Release --no-build -- "$@
 
 # frame of the play shot, of the strike shot (the built-in player's strike), of the game over
 declare -A play=([1]=230 [2]=220 [3]=230 [4]=250 [5]=230 [6]=260 [7]=220 [8]=230)
-declare -A strike=([1]=250 [2]=250 [3]=250 [4]=220 [5]=250 [6]=220 [7]=250 [8]=250)
+declare -A strike=([1]=253 [2]=253 [3]=253 [4]=201 [5]=256 [6]=220 [7]=248 [8]=253)
 over=900
-# how well the lesson run's player plays: on the range a better one would not lose within the minute
-declare -A skill=([7]=0.2)
+# how well the lesson run's player plays: on the range and the post office a better one would not
+# lose within the two minutes (their belts start slowly), and only a lost run there ends the lesson
+declare -A skill=([7]=0 [8]=0.2)
 # the woods in Chinese, the quarry in Russian, the rest in English
 declare -A lang=([1]=zh [3]=ru)
 
@@ -38,7 +39,7 @@ shoot() { # level name frame extra-args...
 
 for level in "${levels[@]}"; do
   mkdir -p "$work/$level"
-  game --scene "Level_$level" --seed 1 --data-dir "$work/$level" --autoplay --autoplay-skill "${skill[$level]:-0.4}" --headless --frames 3600
+  game --scene "Level_$level" --seed 1 --data-dir "$work/$level" --autoplay --autoplay-skill "${skill[$level]:-0.4}" --headless --frames 7200
   shoot "$level" play "${play[$level]}" --autoplay &
   shoot "$level" strike "${strike[$level]}" --autoplay &
   shoot "$level" paused 400 --autoplay --input "$inputs/pause.txt" &

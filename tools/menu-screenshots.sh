@@ -60,6 +60,6 @@ wait
 # A so-so built-in player's first run of the woods: a new best, the video offered, a continue the
 # balance cannot pay.
 for lang in zh en ru; do
-  shoot "lang-$lang" "$lang" 2500 TutorialLevel_1=1 -- --scene Level_1 --autoplay --autoplay-skill 0.35 &
+  shoot "lang-$lang" "$lang" 6000 TutorialLevel_1=1 -- --scene Level_1 --autoplay --autoplay-skill 0.35 &
 done
 wait

@@ -36,7 +36,7 @@ public static class IslandTable
         Mode = 1, Scene = LevelScenes.Level2, NameKey = TextKey.IslandWorkshop, Look = IslandLooks.Workshop, Tools = ToolTemplates.Hammers,
         Rules = new() { CrushesRocks = true, LoseSound = 1, SavesLessonKey = true, HasLeaderboard = true },
         LeaderboardName = "LeaderBoard_Nail_It",
-        Tuning = new(StartSpeed: 0.78f, MinSpawnTime: 1.7f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
+        Tuning = new(StartSpeed: 0.78f, MinSpawnTime: 1.4f, AnimStopTime: 0.5f, FirstArrival: 4.1f),
         RegisterItems = WorkshopItems.Register, Build = WorkshopLevel.Build,
     };
 
@@ -202,15 +202,15 @@ public static class IslandTable
     }
 
     /// <summary>
-    /// The key-store backup's families of the islands after the first release, whose keys the
-    /// shipped families do not name: a bought island's owned and unlocked flags, and its store's
-    /// tool flags.
+    /// The key-store backup's families of every island of the menu: a bought island's owned and
+    /// unlocked flags, and its store's tool flags. The backup syncs what of them its shipped
+    /// families do not name (the floor's and the range's purchases and tools among them).
     /// </summary>
     public static IEnumerable<KeyFamily> BackupFamilies()
     {
         foreach (var island in All)
         {
-            if (island.FirstRelease || !island.OnMenu) continue;
+            if (!island.OnMenu) continue;
             if (island.Price > 0)
             {
                 yield return new KeyFamily(PrefKeys.OwnedPrefix(PrefKeys.IslandsPanel), island.Mode, 1);

@@ -11,9 +11,8 @@ namespace Smashline.Content.Items;
 
 /// <summary>
 /// The kitchen's items: china to smash (tagged Tags.Rock, breaking into flat white shards, each
-/// starting at a random turn), cups that the bat only knocks away (tagged as cups), the bonus items, and
-/// the two placed by the spawner behind the spawn point: a tall stack of plates (kind 8) and a
-/// teapot that drops onto the belt from above (kind 9).
+/// starting at a random turn), cups that the bat only knocks away (tagged as cups), the bonus items, a
+/// tall stack of plates (kind 8) and a teapot (kind 9).
 /// </summary>
 public static class KitchenItems
 {
@@ -24,8 +23,8 @@ public static class KitchenItems
 
     /// <summary>
     /// Dishes read at a glance: a plate's model fills half the belt's width. Only the models
-    /// grow; the bodies keep their size, so the bat's timing and the spacing of the dishes placed
-    /// behind the spawn point stay as they were. Those two grow less, to stay clear of their neighbours.
+    /// grow; the bodies keep their size, so the bat's timing stays as it was. The tall stack and
+    /// the teapot grow less, to stay clear of their neighbours.
     /// </summary>
     public const float DishScale = 1.4f;
 

@@ -17,7 +17,7 @@ namespace Smashline.Content.Levels;
 /// </summary>
 public static class DepotLevel
 {
-    public static readonly LevelTuning Tuning = new(StartSpeed: 0.75f, MinSpawnTime: 1.6f, AnimStopTime: 0.5f, FirstArrival: 4.1f);
+    public static readonly LevelTuning Tuning = new(StartSpeed: 0.75f, MinSpawnTime: 1.35f, AnimStopTime: 0.5f, FirstArrival: 4.1f);
 
     /// <summary>The stamp's ray runs low: the bundles of letters stand a third of a unit high.</summary>
     public static readonly Vector3 StrikeOrigin = LevelFrame.StrikeOrigin with { Y = LevelFrame.BeltTop + 0.2f };

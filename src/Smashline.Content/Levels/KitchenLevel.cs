@@ -8,16 +8,14 @@ namespace Smashline.Content.Levels;
 
 /// <summary>
 /// <c>Level_5</c>, the kitchen: china rides to the bat, which smashes plates, bowls and teapots into
-/// shards; cups are only knocked off the belt. Every so often a tall stack of plates comes just
-/// behind the spawn point, or a teapot drops onto the belt there from above.
+/// shards; cups are only knocked off the belt. Every dish starts at the far end, the tall stacks
+/// and the teapots too: on a belt that starts slowly, one placed behind the spawn point would have
+/// the next dish land on it.
 /// </summary>
 public static class KitchenLevel
 {
-    /// <summary>
-    /// A tall stack or a teapot is placed 1.2 behind the spawn point; the next dish must not land
-    /// on it, so the belt carries it 1.2 plus a dish's depth before the next one comes.
-    /// </summary>
-    public static readonly LevelTuning Tuning = new(StartSpeed: 0.71f, MinSpawnTime: 1.7f, AnimStopTime: 0.5f, FirstArrival: 4.1f);
+    /// <summary>Dishes come 1.5 s apart at least: on the slow start, a dish's depth and a little more.</summary>
+    public static readonly LevelTuning Tuning = new(StartSpeed: 0.71f, MinSpawnTime: 1.5f, AnimStopTime: 0.5f, FirstArrival: 4.1f);
 
     /// <summary>
     /// The bat's ray runs low over the belt: the flattest dishes stand a quarter unit high, and one

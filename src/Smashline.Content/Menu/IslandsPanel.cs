@@ -83,12 +83,15 @@ public static class IslandsPanel
         return obj;
     }
 
-    /// <summary>"Watch best run" over the art's top left corner, shown while the island shown has a best replay.</summary>
+    /// <summary>
+    /// "Watch best run" on the art's top left corner, shown while the island shown has a best replay:
+    /// a tab riding the card's top edge, clear of the island's tool badge below it.
+    /// </summary>
     private static void WatchBest(SceneObject panel, MenuButtons b, MainMenuController menu)
     {
         var watcher = panel.AddComponent<WatchBestRunButton>();
         watcher.menu = menu;
-        var button = b.Wide(panel, "WatchBestButton", TextKey.WatchBestRun, Palette.Button, new Vector2(-130f, 690f), new Vector2(480f, 110f), watcher.Watch, SpriteShape.Video);
+        var button = b.Wide(panel, "WatchBestButton", TextKey.WatchBestRun, Palette.Button, new Vector2(-130f, 716f), new Vector2(480f, 96f), watcher.Watch, SpriteShape.Video);
         watcher.button = button.SceneObject;
         button.SceneObject.SetActive(false);
     }

@@ -1,10 +1,10 @@
 namespace Smashline.Desktop.Rendering;
 
 /// <summary>
-/// glFlush, which rlgl does not expose. Handing the world to the driver as soon as it is submitted
-/// lets a driver that rasterises on worker threads (Mesa's software renderer does) draw it while
-/// the main thread builds the effects and the canvas, instead of after them at the buffer swap.
-/// Where the GL library cannot be found this does nothing.
+/// glFlush, which rlgl does not expose. Handing the finished frame to the driver before the frame
+/// pacing's wait lets a driver that rasterises on worker threads (Mesa's software renderer does)
+/// draw it during the wait instead of in the buffer swap after it. Where the GL library cannot be
+/// found this does nothing.
 /// </summary>
 public static unsafe class GlFlush
 {

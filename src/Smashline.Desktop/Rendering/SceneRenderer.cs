@@ -134,9 +134,9 @@ public sealed class SceneRenderer : IDisposable
         _sky = scene.Lighting;
         var frustum = ViewFrustum.For(position, t.Forward, t.Up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         _world.Draw(scene, lighting, position, frustum, scene.FrameCount, _drawSky);
-        // Let the driver rasterise the world while the effects and the canvas are being built.
+        // No flush here: on the software renderer a frame handed over in two parts costs 8 to 16%
+        // more than in one (each part passes over every tile); the host hands it over whole.
         Rlgl.DrawRenderBatchActive();
-        GlFlush.Flush();
         _timing?.Mark(FramePass.Transparent);
         if (DrawEffects) _effects.Draw(scene, t, lighting);
         ViewSetup.End3D();

@@ -20,6 +20,8 @@ namespace Smashline.Engine.Core;
 /// <listheader><term>System (order)</term><description>Phase: what it does</description></listheader>
 /// <item><term>PlatformServices (<see cref="SystemOrder.Services"/>)</term><description>BeforeUpdate, first: the
 /// ad networks' clocks advance in real time; an open video overlay takes the keys.</description></item>
+/// <item><term>GameServices (<see cref="SystemOrder.Leaderboards"/>)</term><description>BeforeUpdate, next: an open
+/// leaderboard screen takes the keys (Escape closes it).</description></item>
 /// <item><term>PhysicsWorld (<see cref="SystemOrder.Physics"/>)</term><description>FixedStep, after every
 /// FixedUpdate: one physics step, then contact and trigger callbacks; ParentChanged keeps bodies whole.</description></item>
 /// <item><term>CanvasSystem (<see cref="SystemOrder.Interface"/>)</term><description>BeforeUpdate, after Start:

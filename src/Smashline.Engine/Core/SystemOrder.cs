@@ -13,6 +13,9 @@ public static class SystemOrder
     /// <summary>The local platform services: before the interface, so a network's news reaches the game before this frame's updates.</summary>
     public const int Services = -100;
 
+    /// <summary>The game services, after the platform's: an open leaderboard screen takes the keys, as the platform's own screen would.</summary>
+    public const int Leaderboards = -90;
+
     public const int Physics = 100;
 
     public const int Animators = 200;

@@ -1,5 +1,6 @@
 using Smashline.Engine.Core;
 using Smashline.Engine.Hosting;
+using Smashline.Engine.Input;
 
 namespace Smashline.Engine.Services;
 
@@ -7,13 +8,17 @@ namespace Smashline.Engine.Services;
 /// The local game services (sign-in, leaderboards by id) and social service (sign-in, leaderboards
 /// by name). Reported scores go to the leaderboard file of the data folder; a report to an empty
 /// board is refused, as the platform refuses an unknown one. Opening a leaderboard screen sets
-/// <see cref="OpenBoard"/>, which the game's own screen shows.
+/// <see cref="OpenBoard"/>, which the game's own screen shows. While it is open the screen has the
+/// keys, as the platform's own screen over the game would: the game sees none, and Escape is
+/// <see cref="BackPressedOnBoard"/>, which closes the screen.
 /// </summary>
 public sealed class GameServices : EngineSystem, IDisposable
 {
     private LeaderboardFile? _file;
 
     public GameServicesSettings Settings { get; set; } = new();
+
+    public override int Order => SystemOrder.Leaderboards;
 
     public bool IsActivePlatform { get; private set; }
 
@@ -23,6 +28,9 @@ public sealed class GameServices : EngineSystem, IDisposable
 
     /// <summary>The board whose screen is open, or null.</summary>
     public string? OpenBoard { get; private set; }
+
+    /// <summary>Escape went down this frame while a leaderboard screen was open: the screen closes, nothing under it hears the key.</summary>
+    public bool BackPressedOnBoard { get; private set; }
 
     /// <summary>How many times a leaderboard screen was asked for (so a second request for the same board is seen).</summary>
     public int OpenRequests { get; private set; }
@@ -70,6 +78,14 @@ public sealed class GameServices : EngineSystem, IDisposable
     }
 
     public void CloseLeaderboardUI() => OpenBoard = null;
+
+    protected internal override void BeforeUpdate(float dt)
+    {
+        BackPressedOnBoard = false;
+        if (OpenBoard == null) return;
+        BackPressedOnBoard = Loop.Input.GetKeyDown(Key.Escape);
+        Loop.Input.SuppressKeys();
+    }
 
     public void Dispose() => _file?.Dispose();
 }

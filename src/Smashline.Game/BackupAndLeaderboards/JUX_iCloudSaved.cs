@@ -13,8 +13,11 @@ namespace Smashline.Game.BackupAndLeaderboards;
 /// flag is never cleared, and a stored value other than 0 and 1 is left alone. The sync runs each time
 /// the main menu starts, and a purchase backs up its own flags as it is written. A key store that
 /// cannot be read is never written from the local flags alone; the next sync tries again.
-/// The first release's families keep the sizes they shipped with (stored backups rely on them);
-/// an island added after it brings its own families (<see cref="islandFamilies"/>, from its row).
+/// The first release's families keep the order and sizes they shipped with; they leave out flags
+/// a player can buy (the floor's owned flag, the range's purchase, the floor's and the range's
+/// tools, the last pick and saw), so every island of the menu also hands in its own families
+/// (<see cref="islandFamilies"/>, from its row) and the sync goes on over the keys of those that the
+/// shipped families do not name.
 /// </summary>
 public sealed class JUX_iCloudSaved : Component
 {
@@ -38,7 +41,7 @@ public sealed class JUX_iCloudSaved : Component
     public int lenght_Saws = 10;
     public int lenght_Bits = 11;
 
-    /// <summary>The key families of the islands added after the first release: each one's purchase flags and tool flags, synced after the shipped families.</summary>
+    /// <summary>The key families of the menu's islands: each one's purchase flags and tool flags; what of them the shipped families do not name is synced after those.</summary>
     public List<KeyFamily> islandFamilies = new();
 
     protected override void Awake()
@@ -57,10 +60,10 @@ public sealed class JUX_iCloudSaved : Component
         if (scene == LevelScenes.MainMenu) Inspection_SavedDataInCloud();
     }
 
-    /// <summary>The key families in the order of the sync: the shipped ones from index 0, then the later islands'.</summary>
+    /// <summary>The key families in the order of the sync: the shipped ones from index 0, then the islands' keys that those do not name.</summary>
     public List<KeyFamily> Families()
     {
-        var families = new List<KeyFamily>
+        var shipped = new List<KeyFamily>
         {
             new("protective_skill_NewLevels_", 0, lenght_Islands),
             new("Level", 0, lenght_BuyBt),
@@ -70,8 +73,24 @@ public sealed class JUX_iCloudSaved : Component
             new("protective_skill_Level_4_", 0, lenght_Saws),
             new("protective_skill_Level_5_", 0, lenght_Bits),
         };
-        families.AddRange(islandFamilies);
+        var families = new List<KeyFamily>(shipped);
+        foreach (var family in islandFamilies)
+        {
+            if (Beyond(shipped, family) is { } rest) families.Add(rest);
+        }
         return families;
+    }
+
+    /// <summary>The part of <paramref name="family"/> past the shipped family of its prefix (all of it when none has that prefix), or null when nothing is left.</summary>
+    private static KeyFamily? Beyond(List<KeyFamily> shipped, KeyFamily family)
+    {
+        int first = family.First;
+        foreach (var s in shipped)
+        {
+            if (s.Prefix == family.Prefix && first >= s.First && first < s.First + s.Count) first = s.First + s.Count;
+        }
+        int count = family.First + family.Count - first;
+        return count > 0 ? family with { First = first, Count = count } : null;
     }
 
     public void Inspection_SavedDataInCloud()

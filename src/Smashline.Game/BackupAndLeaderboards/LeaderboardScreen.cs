@@ -9,7 +9,7 @@ namespace Smashline.Game.BackupAndLeaderboards;
 
 /// <summary>
 /// The game's own leaderboard screen: opens when the game services are asked to show a board and
-/// lists its best scores, highest first, with the day each was set; the close button hides it.
+/// lists its best scores, highest first, with the day each was set; the close button or Escape hides it.
 /// With a score server it shows the server's board instead: the best players by name, this player's
 /// own place, and the state of their last run on it.
 /// </summary>
@@ -48,6 +48,11 @@ public sealed partial class LeaderboardScreen : Component
 
     protected override void Update()
     {
+        if (_services.BackPressedOnBoard && panel.ActiveSelf)
+        {
+            Close();
+            return;
+        }
         if (_onlineBoard != null && _online!.BoardVersion != _seenOnline)
         {
             _seenOnline = _online.BoardVersion;

@@ -37,7 +37,7 @@ public static class RussianTexts
         [TextKey.OnlineQueued] = "проверяется",
         [TextKey.OnlineRefused] = "отклонён",
         [TextKey.OnlineUnavailable] = "Сервер недоступен",
-        [TextKey.WatchBestRun] = "Смотреть лучший забег",
+        [TextKey.WatchBestRun] = "Смотреть рекорд",
         [TextKey.ReplayBadge] = "Повтор",
         [TextKey.ReplayPaused] = "Пауза",
         [TextKey.ReplayOver] = "Конец забега",

@@ -72,9 +72,23 @@ public sealed class IslandTableTests
         }
     }
 
-    /// <summary>The first release's islands are backed up by the families they shipped with: the table adds none for them.</summary>
+    /// <summary>
+    /// With the table's families the backup still syncs the families it shipped with first, in
+    /// their order and sizes, and no key twice: the table's add only what those leave out.
+    /// </summary>
     [Fact]
-    public void TheFirstReleaseBringsNoBackupFamiliesOfItsOwn() => Assert.Empty(IslandTable.BackupFamilies());
+    public void TheTablesBackupFamiliesFollowTheShippedOnesAndNameNoKeyTwice()
+    {
+        var backup = new Game.BackupAndLeaderboards.JUX_iCloudSaved();
+        var shipped = backup.Families();
+        backup.islandFamilies.AddRange(IslandTable.BackupFamilies());
+        var families = backup.Families();
+        Assert.Equal(shipped, families.Take(shipped.Count));
+        var keys = families.SelectMany(f => Enumerable.Range(f.First, f.Count).Select(i => f.Prefix + i)).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.Contains("protective_skill_NewLevels_5", keys);
+        Assert.Contains("protective_skill_Level_7_1", keys);
+    }
 
     [Theory]
     [InlineData(0, 0)]

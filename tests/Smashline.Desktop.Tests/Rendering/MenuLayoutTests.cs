@@ -70,9 +70,15 @@ public sealed class MenuLayoutTests
 
         Click(sim, Find("StartPanel/SwipeUpHint/Up"), 1f);
         var scroller = SceneObject.FindComponent<ScrollSnapRect>()!;
+        var watch = Find("IslandsPanel/WatchBestButton");
         for (int page = 0; page < scroller.PageCount; page++)
         {
+            // As on a page whose island has a best run to watch.
+            var art = scroller._scrollRectComponent!.Content!.Transform.GetChild(page).Find("Art");
+            watch.SetActive(SceneObject.FindComponent<MainMenuController>()!.islands[GameModesController.Instanse!.currentGameMode] is { Scene.Length: > 0 });
             layout.Check("islands page " + page, screen, [Find("IslandsPanel"), .. hud]);
+            if (watch.ActiveSelf) ClearOfTheIslandsBadges(page, watch, art!.Parent!);
+            watch.SetActive(false);
             scroller.NextScreen();
             sim.StepSeconds(1f);
         }
@@ -87,6 +93,18 @@ public sealed class MenuLayoutTests
         free.SetActive(true);
         sim.Step();
         layout.Check("free stars", Card("FreeStarsPanel/Card"), [free.Transform.Find("Card")!.SceneObject]);
+    }
+
+    /// <summary>"Watch best run" covers neither the island's tool badge on its art nor the lock or check at the art's corner.</summary>
+    private static void ClearOfTheIslandsBadges(int page, SceneObject watch, Transform islandPage)
+    {
+        var button = watch.GetComponent<RectTransform>()!.CanvasRect;
+        foreach (var path in new[] { "Art/Badge", "OwnedBadge", "Locked/LockBadge" })
+        {
+            if (islandPage.Find(path)?.SceneObject is not { ActiveInHierarchy: true } badge) continue;
+            var r = badge.GetComponent<RectTransform>()!.CanvasRect;
+            Assert.False(PanelLayout.Overlaps(button, r), $"islands page {page}: the watch button at {PanelLayout.Describe(button)} lies on {path} at {PanelLayout.Describe(r)}");
+        }
     }
 
     private static void Click(Simulation sim, SceneObject button, float settle = 0.2f)

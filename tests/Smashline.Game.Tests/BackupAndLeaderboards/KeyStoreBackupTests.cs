@@ -56,11 +56,13 @@ public sealed class KeyStoreBackupTests
         Assert.Equal("", store.GetString(prefix + (last + 1)));
     }
 
-    /// <summary>A later island's families (its purchase under its own mode, its tools from 0) sync after the shipped ones, and only their own keys.</summary>
+    /// <summary>An island's families (its purchase under its own mode, its tools from 0) sync after the shipped ones, and only their own keys.</summary>
     [Theory]
     [InlineData("Level", 9, 1)]
     [InlineData("protective_skill_NewLevels_", 9, 1)]
     [InlineData("protective_skill_Level_9_", 0, 11)]
+    [InlineData("protective_skill_Level_3_", 0, 11)] // the quarry's last pick, past the shipped family
+    [InlineData("Level", 0, 7)] // the range, past the shipped family
     public void AnIslandsOwnFamilyIsSyncedOverItsKeys_AndNoOthers(string prefix, int first, int count)
     {
         var (sim, backup, store) = Boot();
