@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using Smashline.Desktop.Hosting;
 using Smashline.Engine.Hosting;
 using Color = Raylib_cs.Color;
 
@@ -69,8 +68,6 @@ public sealed class GameFont : IDisposable
         Raylib.UnloadImage(_pending.Atlas);
         _pending = null;
         _field = null;
-        // The last of start-up's big native buffers is gone.
-        FreedMemory.Release();
         return HasOutlineField;
     }
 
