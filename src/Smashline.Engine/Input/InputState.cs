@@ -148,9 +148,10 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _pressed[(int)key];
     public bool GetKeyUp(Key key) => _released[(int)key];
 
-    /// <summary>Hides every key from the rest of this frame (a full-screen video has the keyboard).</summary>
+    /// <summary>Hides every key and the wheel from the rest of this frame (a full-screen video or leaderboard has them).</summary>
     internal void SuppressKeys()
     {
+        Wheel = 0f;
         Array.Clear(_held);
         Array.Clear(_pressed);
         Array.Clear(_released);

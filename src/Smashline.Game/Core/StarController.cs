@@ -63,8 +63,13 @@ public sealed partial class StarController : Component
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>The double-stars panel is up and its payout still to come.</summary>
+    private bool _doublingDue;
+
+    /// <summary>Leaving the level (the back key) while the double-stars panel waits still pays its second half: the video was watched.</summary>
     protected override void OnDestroy()
     {
+        if (_doublingDue && !ok_is_pressed) PayDoubling();
         if (Instance == this) Instance = null;
     }
 
@@ -155,6 +160,7 @@ public sealed partial class StarController : Component
     public void GiveRewardToPlayer()
     {
         Panel_double_coins?.SetActive(true);
+        _doublingDue = true;
         Invoke(GiveRewardToPlayer2, 2f);
     }
 
@@ -162,13 +168,20 @@ public sealed partial class StarController : Component
     public void GiveRewardToPlayer2()
     {
         if (ok_is_pressed) return;
-        ok_is_pressed = true;
-        CancelInvoke(GiveRewardToPlayer2);
+        PayDoubling();
         Panel_double_coins?.SetActive(false);
         Double_Money?.SceneObject.SetActive(true);
-        allStarValue = StarBalance.Change(allStarValue, starValueInSession / 2);
         Show(starTextInGameOver, starValueInSession / 2);
         PlayDoublingAnimation();
+    }
+
+    /// <summary>The doubling's second half: after the doubling the run's count halved is what it was before.</summary>
+    private void PayDoubling()
+    {
+        ok_is_pressed = true;
+        _doublingDue = false;
+        CancelInvoke(GiveRewardToPlayer2);
+        allStarValue = StarBalance.Change(allStarValue, starValueInSession / 2);
     }
 
     /// <summary>

@@ -11,9 +11,9 @@ using static Smashline.Content.Tests.Menu.MenuTaps;
 namespace Smashline.Content.Tests.Kit;
 
 /// <summary>
-/// The leaderboard screen has the keys while it is open, as the platform's own screen over the
-/// game would: Escape closes it and nothing else, and no other key reaches the menu or the level
-/// under it.
+/// The leaderboard screen has the keys and the mouse wheel while it is open, as the platform's own
+/// screen over the game would: Escape closes it and nothing else, and no other key (nor the wheel)
+/// reaches the menu or the level under it.
 /// </summary>
 [Collection(ContentCollection.Name)]
 public sealed class LeaderboardKeysTests
@@ -43,6 +43,10 @@ public sealed class LeaderboardKeysTests
             Assert.Equal(page, SceneObject.FindComponent<ScrollSnapRect>()!.CurrentPage);
             Assert.True(Board.ActiveSelf, key + " closed the board");
         }
+        var wheel = new WheelInput(sim.Input) { Next = -1f };
+        sim.Loop.InputSource = wheel;
+        sim.StepSeconds(1f);
+        Assert.Equal(page, SceneObject.FindComponent<ScrollSnapRect>()!.CurrentPage);
 
         Tap(sim, Key.Escape);
         Assert.False(Board.ActiveSelf);
@@ -51,6 +55,19 @@ public sealed class LeaderboardKeysTests
         // With the board gone the keys reach the menu again.
         Tap(sim, Key.Escape);
         Assert.Null(SceneObject.Find("IslandsPanel"));
+    }
+
+    /// <summary>The script's input and one turn of the mouse wheel.</summary>
+    private sealed class WheelInput(IInputSource script) : IInputSource
+    {
+        public float Next;
+
+        public void Poll(InputState state, int frame)
+        {
+            script.Poll(state, frame);
+            if (Next != 0f) state.Scroll(Next);
+            Next = 0f;
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Smashline.Content.Items;
 using Smashline.Engine.Core;
+using Smashline.Engine.Storage;
 using Smashline.Game.Core;
 using Xunit;
 
@@ -10,6 +11,26 @@ namespace Smashline.Content.Tests.Levels;
 public sealed class RunEndTests
 {
     public static TheoryData<string, float> Levels => LevelPlayTests.Levels;
+
+    /// <summary>A watched video doubled the run; the back key in the two seconds before its panel pays still pays the doubling.</summary>
+    [Fact]
+    public void LeavingWhileTheDoubleStarsPanelWaitsStillPaysTheDoubling()
+    {
+        using var level = new LevelPlay(LevelScenes.Level1);
+        Assert.True(level.Sim.StepUntil(() => level.Run.isGameOver, 60 * 30));
+        StarController.Instance!.AddStar(30);
+        level.Seconds(1.5f);
+        int banked = Preferences.GetInt(PrefKeys.Star), run = StarController.Instance.starValueInSession;
+        Assert.True(run >= 30);
+        Assert.True(StarController.GiveLevelReward());
+        level.Sim.Step(10);
+        Assert.True(StarController.Instance.Panel_double_coins!.ActiveSelf);
+
+        level.PressBack();
+        Assert.Equal(LevelScenes.MainMenu, SceneManager.ActiveSceneName);
+        level.Seconds(3f);
+        Assert.Equal(banked + run, Preferences.GetInt(PrefKeys.Star));
+    }
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Smashline.Engine.Core;
 using Smashline.Engine.Input;
 using Smashline.Engine.Interface;
+using Smashline.Engine.Rendering;
 using Smashline.Engine.Storage;
 using Smashline.Game.Menu;
 using Smashline.Game.Tests.Fixtures;
@@ -73,6 +74,39 @@ public sealed class ScrollerTests
         Assert.Equal(7, menu.Mode);
         menu.Scroller.PreviousScreen();
         Assert.Equal(6, menu.Mode);
+    }
+
+    [Theory]
+    // start, arrow (-1 previous, 1 next), page it lands on
+    [InlineData(1, -1, 0)]   // back to the first island
+    [InlineData(6, 1, 7)]    // on to the last page
+    [InlineData(0, -1, 0)]   // nothing before the first
+    [InlineData(7, 1, 7)]    // nor after the last
+    public void AnArrowMovesOnePageUpToEitherEnd(int start, int arrow, int expected)
+    {
+        using var menu = OpenIslands(start);
+        if (arrow < 0) menu.Scroller.PreviousScreen();
+        else menu.Scroller.NextScreen();
+        menu.Seconds(1f);
+        Assert.Equal(expected, menu.Scroller.CurrentPage);
+        Assert.Equal(expected, menu.Mode);
+        Assert.Equal(expected != 0, menu.Scroller.Arrows[0]!.ActiveSelf);
+        Assert.Equal(expected != 7, menu.Scroller.Arrows[1]!.ActiveSelf);
+    }
+
+    /// <summary>Each island paged to shows its own equipped tool, not an empty stand.</summary>
+    [Fact]
+    public void PagingToAnIslandShowsItsEquippedTool()
+    {
+        using var menu = new MenuFixture(new Dictionary<string, int> { ["ToolLevel_2"] = 1, ["ToolLevel_3"] = 2, ["ToolLevel_7"] = 2 });
+        menu.Seconds(1f);
+        for (int m = 1; m < 7; m++)
+        {
+            menu.Scroller.NextScreen();
+            menu.Seconds(1f);
+            int tool = Preferences.GetInt("ToolLevel_" + (m + 1));
+            Assert.Same(MenuFixture.ToolMeshes[m, tool], menu.Displays[m].GetComponent<MeshRenderer>()!.Mesh);
+        }
     }
 
     [Fact]
