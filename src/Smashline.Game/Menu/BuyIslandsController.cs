@@ -59,8 +59,23 @@ public sealed class BuyIslandsController : Component
     private void ReadOwned()
     {
         star = StarBalance.Stored;
+        for (int i = 0; i < buyToolButton.Length; i++) MendHalfRestoredPurchase(i);
         for (int i = 0; i < buyToolButton.Length; i++) billingList.Add(Preferences.GetInt(OwnedKey(i)) != 0 ? 1 : 0);
         CheckEquipment();
+    }
+
+    /// <summary>
+    /// Only a purchase sets a bought island's unlocked flag, and it sets its owned flag with it. A
+    /// backup made before the floor's owned flag was backed up gives a reinstall the one without
+    /// the other: the island plays, yet its page shows the price under the play button. The owned
+    /// flag is set again (and backed up) so both say the island is bought.
+    /// </summary>
+    private void MendHalfRestoredPurchase(int m)
+    {
+        if (m >= toolCcost.Length || toolCcost[m] <= 0) return;
+        if (Preferences.GetInt(PrefKeys.Unlocked(m)) == 0 || Preferences.GetInt(OwnedKey(m)) != 0) return;
+        Preferences.SetInt(OwnedKey(m), 1);
+        JUX_iCloudSaved.BackUpNow(OwnedKey(m));
     }
 
     public void Update_VisibleIsland()

@@ -54,6 +54,26 @@ public sealed class PurchaseTests
         Assert.Equal("x " + after, menu.Balance.Text);
     }
 
+    /// <summary>
+    /// A reinstall from an older backup gave the floor its unlocked flag without its owned flag: the
+    /// menu sets the owned flag again, so the page shows the island bought, not its price under Play.
+    /// An owned flag alone, or a free island, is left as it is.
+    /// </summary>
+    [Theory]
+    // island, "Level" + island, owned flag before, owned flag after, price shown
+    [InlineData(5, 1, 0, 1, false)]
+    [InlineData(5, 0, 0, 0, true)]
+    [InlineData(4, 0, 1, 1, false)]
+    [InlineData(1, 1, 0, 0, false)]
+    public void AnUnlockedIslandWithoutItsOwnedFlagIsShownBought(int island, int unlocked, int owned, int ownedAfter, bool priceShown)
+    {
+        var prefs = new Dictionary<string, int> { ["GameMode"] = island, ["StartingPage"] = island, ["Level" + island] = unlocked, ["protective_skill_NewLevels_" + island] = owned };
+        using var menu = new MenuFixture(prefs);
+        menu.Seconds(1f);
+        Assert.Equal(ownedAfter, Preferences.GetInt("protective_skill_NewLevels_" + island));
+        if (island >= 3) Assert.Equal(priceShown, menu.IslandBuy[island].ActiveSelf);
+    }
+
     [Fact]
     public void APriceButtonBuysItsOwnIslandAtItsOwnPriceWhateverTheModeSays()
     {
