@@ -44,7 +44,9 @@ public static class StoreTemplates
         var buttons = new MenuButtons(null);
 
         var header = Ui.Card(root, "Header", new Vector2(0f, 620f), new Vector2(900f, 230f), look.Backdrop);
-        Ui.Icon(header.SceneObject, "Icon", look.ToolIcon, Color.White, new Vector2(-330f, 0f), 130f);
+        // White on a dark header, dark on a light one (the kitchen's is white), so the icon always shows.
+        var iconColor = Contrast.Ratio(Color.White, look.Backdrop) >= 3f ? Color.White : Palette.PanelText;
+        Ui.Icon(header.SceneObject, "Icon", look.ToolIcon, iconColor, new Vector2(-330f, 0f), 130f);
         Ui.Localized(Ui.HudText(header.SceneObject, "Title", "", 84f, new Vector2(60f, 35f), new Vector2(700f, 110f)), TextKey.MenuToolStore);
         Ui.Localized(Ui.HudText(header.SceneObject, "Island", "", 60f, new Vector2(60f, -55f), new Vector2(700f, 80f)), island.NameKey);
 
