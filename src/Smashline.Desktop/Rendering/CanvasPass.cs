@@ -13,8 +13,9 @@ namespace Smashline.Desktop.Rendering;
 /// <summary>
 /// Draws the canvases over the world, in the interface's draw order: images as procedural sprites
 /// (with drop shadows, fills and outlines), labels through the game's font. Shapes are drawn with a
-/// white corner of the font's atlas, so shapes and text stay in one batch; a clip change (a scroll
-/// view) starts a new scissor rectangle.
+/// white corner of the font's atlas, so shapes and text stay in one batch; round shapes are one quad
+/// each whose edge the canvas's shader works out per pixel; a clip change (a scroll view) starts a
+/// new scissor rectangle.
 /// </summary>
 public sealed class CanvasPass : IDisposable
 {
@@ -23,6 +24,8 @@ public sealed class CanvasPass : IDisposable
     /// <summary>The clip rectangle being drawn with, in the game's screen pixels and in the view's.</summary>
     private Rect _screenClip, _clip;
     private GameView _view;
+    /// <summary>Whether round shapes are drawn as one quad each, their edge worked out per pixel by the outline shader.</summary>
+    private bool _discs;
     /// <summary>View pixels per screen pixel of the game being drawn.</summary>
     private float _toView = 1f;
 
@@ -50,6 +53,7 @@ public sealed class CanvasPass : IDisposable
         bool onePass = _outlines is { IsReady: true } && _text.Font.PrepareOutlineField();
         if (onePass) Raylib.BeginShaderMode(_outlines!.Shader);
         _text.OnePassOutlines = onePass;
+        _discs = onePass;
         _screenClip = new Rect(0, 0, screenWidth, screenHeight);
         _clip = new Rect(0, 0, view.Width, view.Height);
         Scissor(_clip);
@@ -113,8 +117,8 @@ public sealed class CanvasPass : IDisposable
     /// <summary>
     /// A soft drop shadow: the shape again, a little lower and darker. Only its lower edge shows, so
     /// only the band where it shows is drawn, which saves filling the whole shape twice. Below a box
-    /// the band is cut in the geometry (a strip, and the rounded bottom), so the batch goes on; below
-    /// other shapes it is clipped with a scissor rectangle.
+    /// the band is cut in the geometry (a strip, and the rounded bottom), and below a circle in its
+    /// quad, so the batch goes on; below other shapes it is clipped with a scissor rectangle.
     /// </summary>
     private void DrawShadow(Sprite sprite, RRect rect, RColor color, float scale)
     {
@@ -131,6 +135,11 @@ public sealed class CanvasPass : IDisposable
             return;
         }
         if (boxy && BoxBand(sprite, shadow, top, shade, scale)) return;
+        if (_discs && sprite.Shape == SpriteShape.Circle)
+        {
+            Round(shadow, shade, 0f, ring: false, top);
+            return;
+        }
         var clip = new Rect(rect.X - _view.X, top - _view.Y, rect.Width, band);
         Scissor(clip.Intersect(_clip));
         Shape(sprite, shadow, shade, scale, outlineOnly: false);
@@ -189,7 +198,8 @@ public sealed class CanvasPass : IDisposable
             case SpriteShape.Circle:
             {
                 var c = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-                if (outlineOnly) Raylib.DrawRing(c, side * 0.5f - line, side * 0.5f, 0f, 360f, 48, color);
+                if (_discs) Round(rect, color, outlineOnly ? MathF.Max(0f, 1f - line / (side * 0.5f)) : 0f, outlineOnly);
+                else if (outlineOnly) Raylib.DrawRing(c, side * 0.5f - line, side * 0.5f, 0f, 360f, 48, color);
                 else if (MathF.Abs(rect.Width - rect.Height) < 0.5f) Raylib.DrawCircleV(c, side * 0.5f, color);
                 else Raylib.DrawEllipse((int)c.X, (int)c.Y, rect.Width * 0.5f, rect.Height * 0.5f, color);
                 break;
@@ -201,6 +211,54 @@ public sealed class CanvasPass : IDisposable
                 IconPainter.Draw(sprite.Shape, rect, color, sprite.Thickness);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A circle shape as a disc: a circle of the rectangle's shorter side for a ring or a square, an
+    /// ellipse filling it otherwise; only its part below <paramref name="top"/> when that is given.
+    /// </summary>
+    internal static void Round(RRect rect, RColor color, float inner, bool ring, float top = float.NegativeInfinity)
+    {
+        float side = MathF.Min(rect.Width, rect.Height);
+        bool circle = ring || MathF.Abs(rect.Width - rect.Height) < 0.5f;
+        var box = circle
+            ? new RRect(rect.X + (rect.Width - side) * 0.5f, rect.Y + (rect.Height - side) * 0.5f, side, side)
+            : rect;
+        Disc(box, inner, color, top);
+    }
+
+    /// <summary>
+    /// A disc (or ellipse) filling <paramref name="box"/>, below <paramref name="top"/>, or a ring whose inner edge is
+    /// <paramref name="inner"/> of the way out, as a single quad: the outline shader finds the edge
+    /// from the quad's coordinates (-1 to 1 across it) and smooths it over a pixel. The normal tells
+    /// the shader so: it has a part in the screen's plane, and its height over that part is the inner
+    /// edge's share (both survive raylib's normalising and a turn in the screen's plane). One quad
+    /// instead of a fan of thin triangles lets the rasteriser fill whole blocks of pixels, and a
+    /// shadow's band is cut in the quad instead of by a scissor rectangle, so the batch goes on.
+    /// </summary>
+    private static void Disc(RRect box, float inner, RColor color, float top)
+    {
+        if (box.Width <= 0f || box.Height <= 0f) return;
+        float x0 = box.X, y0 = MathF.Max(box.Y, top), x1 = box.X + box.Width, y1 = box.Y + box.Height;
+        if (y0 >= y1) return;
+        // The cut edge keeps the quad's coordinates where they were, so the shape is only clipped.
+        float v0 = -1f + 2f * (y0 - box.Y) / box.Height;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(Raylib.GetShapesTexture().Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(1f, 0f, inner);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(-1f, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(-1f, 1f);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(1f, v0);
+        Rlgl.Vertex2f(x1, y0);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Colour at the edges fading to nothing a quarter of the way in.</summary>

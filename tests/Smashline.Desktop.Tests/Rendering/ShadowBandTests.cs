@@ -8,8 +8,6 @@ namespace Smashline.Desktop.Tests.Rendering;
 [Collection(DesktopCollection.Name)]
 public sealed class ShadowBandTests
 {
-    private const int Size = 128;
-
     public static TheoryData<SpriteShape, float, float, float, float, float> Boxes => new()
     {
         // shape, corner radius, box x, y, width, height; the band's top is 30 pixels above the bottom, or the radius.
@@ -28,8 +26,8 @@ public sealed class ShadowBandTests
         var box = new Rectangle(x, y, width, height);
         float top = y + height - Math.Max(30f, radius);
         var color = new Color(0, 0, 0, 200);
-        var cut = Draw(() => Assert.True(CanvasPass.BoxBand(sprite, box, top, color, scale: 1f), "The band is below the upper corners."));
-        var clipped = Draw(() =>
+        var cut = AlphaTarget.Draw(() => Assert.True(CanvasPass.BoxBand(sprite, box, top, color, scale: 1f), "The band is below the upper corners."));
+        var clipped = AlphaTarget.Draw(() =>
         {
             Raylib.BeginScissorMode((int)x, (int)top, (int)width, (int)(y + height - top));
             if (shape == SpriteShape.Rectangle) Raylib.DrawRectangleRec(box, color);
@@ -54,30 +52,5 @@ public sealed class ShadowBandTests
         var box = new Rectangle(0, 0, 100, 50);
         Assert.False(CanvasPass.BoxBand(sprite, box, top: 10f, Color.Black, scale: 1f));
         Assert.False(CanvasPass.BoxBand(sprite, box, top: 40f, Color.Black, scale: 1f));
-    }
-
-    /// <summary>The alpha of each pixel after the drawing, on a clear render texture.</summary>
-    private static byte[] Draw(Action draw)
-    {
-        var target = Raylib.LoadRenderTexture(Size, Size);
-        try
-        {
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Color(0, 0, 0, 0));
-            Rlgl.DisableBackfaceCulling();
-            draw();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
-            Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            var alpha = new byte[Size * Size];
-            for (int i = 0; i < alpha.Length; i++) alpha[i] = Raylib.GetImageColor(image, i % Size, i / Size).A;
-            Raylib.UnloadImage(image);
-            return alpha;
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
     }
 }
