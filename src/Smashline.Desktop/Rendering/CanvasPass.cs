@@ -20,8 +20,11 @@ public sealed class CanvasPass : IDisposable
 {
     private readonly TextPainter _text;
     private readonly OutlineShader? _outlines;
-    private Rect _clip;
+    /// <summary>The clip rectangle being drawn with, in the game's screen pixels and in the view's.</summary>
+    private Rect _screenClip, _clip;
     private GameView _view;
+    /// <summary>View pixels per screen pixel of the game being drawn.</summary>
+    private float _toView = 1f;
 
     public CanvasPass(GameFont font)
     {
@@ -32,28 +35,35 @@ public sealed class CanvasPass : IDisposable
 
     public TextPainter Text => _text;
 
-    /// <summary>Draws the interface's graphics, in the render scene's canvas order.</summary>
-    public void Draw(IReadOnlyList<Graphic> list, GameView view)
+    /// <summary>
+    /// Draws the interface's graphics, in the render scene's canvas order, laid out on a screen of
+    /// <paramref name="screenWidth"/> x <paramref name="screenHeight"/> pixels (the view itself for the
+    /// live game, the recorded size for a replay) and scaled to fill <paramref name="view"/>.
+    /// </summary>
+    public void Draw(IReadOnlyList<Graphic> list, GameView view, int screenWidth, int screenHeight)
     {
         if (list.Count == 0) return;
         _view = view;
-        float scale = MathF.Min(view.Width / Canvas.ReferenceWidth, view.Height / Canvas.ReferenceHeight);
+        _toView = view.ScreenScale(screenWidth);
+        float scale = MathF.Min(screenWidth / Canvas.ReferenceWidth, screenHeight / Canvas.ReferenceHeight) * _toView;
         Rlgl.DisableBackfaceCulling();
         bool onePass = _outlines is { IsReady: true } && _text.Font.PrepareOutlineField();
         if (onePass) Raylib.BeginShaderMode(_outlines!.Shader);
         _text.OnePassOutlines = onePass;
+        _screenClip = new Rect(0, 0, screenWidth, screenHeight);
         _clip = new Rect(0, 0, view.Width, view.Height);
         Scissor(_clip);
         for (int i = 0; i < list.Count; i++)
         {
             var g = list[i];
             if (!g.IsVisible) continue;
-            if (g.ClipRect != _clip)
+            if (g.ClipRect != _screenClip)
             {
-                _clip = g.ClipRect;
+                _screenClip = g.ClipRect;
+                _clip = ToView(_screenClip);
                 Scissor(_clip);
             }
-            var r = g.ScreenRect;
+            var r = ToView(g.ScreenRect);
             var rect = new RRect(view.X + r.X, view.Y + r.Y, r.Width, r.Height);
             bool rotated = MathF.Abs(g.Rotation) > 0.01f;
             if (rotated) BeginRotation(rect, g.Rotation);
@@ -66,6 +76,9 @@ public sealed class CanvasPass : IDisposable
         _text.OnePassOutlines = false;
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>A rectangle of the game's screen in the view's pixels.</summary>
+    private Rect ToView(Rect r) => new(r.X * _toView, r.Y * _toView, r.Width * _toView, r.Height * _toView);
 
     public void Dispose() => _outlines?.Dispose();
 

@@ -93,7 +93,7 @@ public sealed class SceneRenderer : IDisposable
 
     public GameFont Font => _font;
 
-    /// <summary>Draws one frame of the game from its render scene (<see cref="RenderScene.Of"/>).</summary>
+    /// <summary>Draws one frame of the game from its render scene (<see cref="RenderScene.Of"/>) into the window's game view.</summary>
     public void Draw(RenderScene scene, GameView view)
     {
         _timing?.Start();
@@ -103,6 +103,10 @@ public sealed class SceneRenderer : IDisposable
             _sceneLoads = scene.SceneLoadCount;
             _world.SceneChanged();
         }
+        // The game's screen is the view for the live game; a replay keeps the size it was recorded
+        // at, and is drawn over the same area, scaled.
+        var app = scene.Loop.App;
+        view = view.Place(app.ScreenWidth, app.ScreenHeight);
         var camera = scene.DrawnCamera;
         if (camera != null) DrawWorld(scene, camera, view);
         else
@@ -110,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
             var lighting = scene.Lighting;
             Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, ToRaylib(lighting.SkyTop), ToRaylib(lighting.SkyBottom));
         }
-        if (DrawCanvas) _canvas.Draw(scene.Canvas, view);
+        if (DrawCanvas) _canvas.Draw(scene.Canvas, view, app.ScreenWidth, app.ScreenHeight);
         if (_timing != null)
         {
             Rlgl.DrawRenderBatchActive();
