@@ -124,7 +124,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         journey.Until(() => journey.Balance == before + VideoPay, 30, "the menu's video paying");
         journey.Until(() => !journey.VideoShowing, 10, "the video's end");
         journey.Check("a video in the menu");
-        journey.Tap("FreeStarsPanel/Card/Ok");
+        journey.Tap("FreeStarsPanelShop/Ok");
         journey.Key(Key.Escape);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Smashline.Content.Islands;
 using Smashline.Content.Look;
 using Smashline.Engine.Animation;
 using Smashline.Engine.Core;
@@ -12,7 +13,7 @@ namespace Smashline.Content.Kit;
 /// <summary>
 /// The game-over panel: the score and best lines, the new-best ribbon, the run's stars (the group
 /// the doubling animation moves) and the balance, the continue button with its price, the doubling
-/// video button and the hidden entry 0, menu and leaderboard buttons. The card's lower part is laid out
+/// video button and the hidden entry 0, menu and replay buttons and, on a level with a board, the leaderboard button. The card's lower part is laid out
 /// from its bottom edge, which is where the doubling animation's anchored positions are measured
 /// from; the score header keeps to its top edge.
 /// </summary>
@@ -88,12 +89,18 @@ public sealed class GameOverPanel
         x2.Color = Palette.Star;
         doubleMoney.LocalScale = new Vector3(0f, 0f, 1f);
 
-        Ui.RoundButton(card, "MenuButton", SpriteShape.Home, Palette.Button, new Vector2(-300f, 110f), 150f,
+        // The trophy only where the level has a board (the hidden level has none); without it home
+        // and replay share the row.
+        bool board = IslandTable.ForScene(sceneName) is { Rules.HasLeaderboard: true };
+        Ui.RoundButton(card, "MenuButton", SpriteShape.Home, Palette.Button, new Vector2(board ? -300f : -150f, 110f), 150f,
             () => ui.LoadSceneButton(LevelScenes.MainMenu), Anchor.Bottom, out _);
-        Ui.RoundButton(card, "LeaderboardButton", SpriteShape.Trophy, Color.FromHex("F4A300"), new Vector2(300f, 110f), 150f,
-            () => ui.Bt_ShowLeaderbord(sceneName), Anchor.Bottom, out _);
+        if (board)
+        {
+            Ui.RoundButton(card, "LeaderboardButton", SpriteShape.Trophy, Color.FromHex("F4A300"), new Vector2(300f, 110f), 150f,
+                () => ui.Bt_ShowLeaderbord(sceneName), Anchor.Bottom, out _);
+        }
         // Playing again is what most players want after a run: the level loads afresh through the loader.
-        Ui.RoundButton(card, "ReplayButton", SpriteShape.Play, Palette.Strike, new Vector2(0f, 110f), 170f,
+        Ui.RoundButton(card, "ReplayButton", SpriteShape.Play, Palette.Strike, new Vector2(board ? 0f : 150f, 110f), 170f,
             () => ui.LoadSceneButton(sceneName), Anchor.Bottom, out _);
 
         var balanceRest = new Vector2(0f, -150f);

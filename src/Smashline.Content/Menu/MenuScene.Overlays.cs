@@ -28,6 +28,15 @@ public static partial class MenuScene
         var more = OfferRow(card, "Button_StarForQuillan2_1", SpriteShape.Gamepad, Palette.Strike, TextKey.MenuMoreGames, "+75", -160f, parts.MoreGames, b);
         parts.RewardButtons(card, "1", video, more);
         b.Round(card, "Close", SpriteShape.ArrowDown, Palette.PanelSoft, new Vector2(0f, -380f), 140f, () => parts.Store.CloseStarsStoreButton());
+        // A video watched here pays on this card: its free-stars face covers the offers until Ok.
+        var faceCard = Ui.Card(card, "FreeStarsPanelShop", Vector2.Zero, new Vector2(860f, 1000f));
+        faceCard.Shadow = false;
+        var face = faceCard.SceneObject;
+        FreeStarsContent(face, new Vector2(0f, 20f));
+        face.SetActive(false);
+        parts.Menu.free_coins_panelSHOP = face;
+        var shop = store.AddComponent<StarStoreShop>();
+        (shop.menu, shop.rewardFace) = (parts.Menu, face);
         store.AddComponent<SwipeStore>().storePanelController = parts.Store;
         store.SetActive(false);
         parts.StarStore = store;
@@ -78,28 +87,31 @@ public static partial class MenuScene
         return thanks;
     }
 
-    /// <summary>The free-stars panels shown after a video paid in the menu: the menu's and the store's.</summary>
+    /// <summary>
+    /// The free-stars panel shown after a video paid in the menu away from the star store (the
+    /// store's own shows on the store's card, see <see cref="StarStore"/>).
+    /// </summary>
     private static void FreeStars(SceneObject canvas, Parts parts)
     {
-        parts.Menu.free_coins_panel = FreeStarsPanel(canvas, "FreeStarsPanel");
-        parts.Menu.free_coins_panelSHOP = FreeStarsPanel(canvas, "FreeStarsPanelShop");
-    }
-
-    private static SceneObject FreeStarsPanel(SceneObject canvas, string name)
-    {
-        var panel = Widgets.Stretched(canvas, name).SceneObject;
+        var panel = Widgets.Stretched(canvas, "FreeStarsPanel").SceneObject;
         Widgets.Backdrop(panel);
         var card = Ui.Card(panel, "Card", Vector2.Zero, new Vector2(760f, 700f)).SceneObject;
-        Ui.Icon(card, "StarIcon", SpriteShape.Star, Palette.Star, new Vector2(0f, 170f), 220f);
-        Ui.Localized(Ui.CardText(card, "Title", "", 76f, new Vector2(0f, 0f), new Vector2(700f, 100f)), TextKey.MenuFreeStars);
-        Ui.CardText(card, "Pay", "+50", 90f, new Vector2(0f, -110f), new Vector2(700f, 110f)).Color = Palette.Video;
-        new MenuButtons(null).Wide(card, "Ok", TextKey.Ok, Palette.Continue, new Vector2(0f, -250f), new Vector2(380f, 130f), () =>
+        FreeStarsContent(card, Vector2.Zero, panel);
+        panel.SetActive(false);
+        parts.Menu.free_coins_panel = panel;
+    }
+
+    /// <summary>The star, "Free stars", what was paid and the Ok that hides <paramref name="closes"/> (the card itself by default), centred on <paramref name="at"/>.</summary>
+    private static void FreeStarsContent(SceneObject card, Vector2 at, SceneObject? closes = null)
+    {
+        Ui.Icon(card, "StarIcon", SpriteShape.Star, Palette.Star, at + new Vector2(0f, 170f), 220f);
+        Ui.Localized(Ui.CardText(card, "Title", "", 76f, at, new Vector2(700f, 100f)), TextKey.MenuFreeStars);
+        Ui.CardText(card, "Pay", "+50", 90f, at + new Vector2(0f, -110f), new Vector2(700f, 110f)).Color = Palette.Video;
+        new MenuButtons(null).Wide(card, "Ok", TextKey.Ok, Palette.Continue, at + new Vector2(0f, -250f), new Vector2(380f, 130f), () =>
         {
             MenuButtons.Click();
-            panel.SetActive(false);
+            (closes ?? card).SetActive(false);
         });
-        panel.SetActive(false);
-        return panel;
     }
 
     /// <summary>The exit menu, in its two layouts: leave or stay, and (from the third launch, until rated) rate, later or quit.</summary>

@@ -17,7 +17,8 @@ public sealed partial class ToolUser
 
     /// <summary>
     /// Splits the struck object along this object's right axis; both halves tumble as bodies on
-    /// layer 11 and go 3 s later. A log half between 0.4 and 0.6 deep along z is a perfect cut.
+    /// layer 11 and go 3 s later, or together when the kept one is taken sooner (by the belt's
+    /// cleaner). A log half between 0.4 and 0.6 deep along z is a perfect cut.
     /// </summary>
     private void Chop(SceneObject struck, string tag)
     {
@@ -45,6 +46,8 @@ public sealed partial class ToolUser
             body.Mass = 3f;
             cut.Layer = Layers.Chopped;
         }
+
+        kept.AddComponent<ChoppedHalves>().cutOff = cut;
 
         float depth = kept.GetComponent<MeshRenderer>()!.WorldBounds.Size.Z;
         if (depth >= 0.4f - DepthTolerance && depth <= 0.6f + DepthTolerance && tag == Tags.Stump) BlowOnTheCenter();

@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 
 namespace Smashline.Content.Tests.Levels;
 
-/// <summary>What strikes leave behind goes: after three minutes of play the belt is as clean as after one.</summary>
+/// <summary>What strikes leave behind goes: after three minutes of play the belt is as clean as after one, and a split log goes whole.</summary>
 [Collection(ContentCollection.Name)]
 public sealed class BeltCleanTests(ITestOutputHelper output)
 {
@@ -24,6 +24,30 @@ public sealed class BeltCleanTests(ITestOutputHelper output)
         output.WriteLine($"{scene}: at most {first} pieces on the belt in the first minute, {third} in the third");
         Assert.True(third <= first + 2, $"{scene}: {third} pieces on the belt in the third minute against {first} in the first");
     }
+
+    /// <summary>
+    /// The halves of a split log go together: the cleaner takes the kept one (still the item) well
+    /// before the halves' own time is up, and the other half goes in the same frame instead of
+    /// riding on alone with its cut face to the camera.
+    /// </summary>
+    [Fact]
+    public void TheHalvesOfASplitLogGoTogether()
+    {
+        using var level = new LevelPlay("Level_1");
+        SceneObject[] halves = [];
+        Assert.True(level.PlayUntil(() => (halves = LogHalves(level.Sim.Loop.Objects)).Length == 2, 0.15f), "no log was split");
+        var generations = halves.Select(h => h.Generation).ToArray();
+        bool Gone(int i) => halves[i].IsDestroyed || halves[i].Generation != generations[i] || !halves[i].ActiveInHierarchy;
+
+        int split = level.Sim.Frame;
+        while (!Gone(0) && !Gone(1) && level.Sim.Frame - split < 4 * 60) level.PlayWell(1, 0.15f);
+        int frames = level.Sim.Frame - split;
+        Assert.True(frames < 170, $"the first half went {frames} frames after the split: the cleaner did not take it");
+        Assert.True(Gone(0) && Gone(1), $"{frames} frames after the split one half went and the other rides on");
+    }
+
+    private static SceneObject[] LogHalves(IReadOnlyList<SceneObject> objects) =>
+        objects.Where(o => o.ActiveInHierarchy && o.Layer == Layers.Chopped && o.Name.Contains("Log", StringComparison.Ordinal) && o.GetComponent<MeshRenderer>() != null).ToArray();
 
     /// <summary>Plays a minute (paying for any continue), counting the pieces on the belt every second.</summary>
     private static int MostPiecesOverAMinute(LevelPlay level)

@@ -76,6 +76,46 @@ public sealed class MenuDialogTests
         Assert.True(Find("ExitMenu").ActiveSelf);
     }
 
+    /// <summary>
+    /// A video paid while the star store is open shows its reward on the store's card, not on a
+    /// second card over it: Ok or Escape goes back to the store's offers, and once the store has
+    /// closed the next reward shows on the menu's own panel.
+    /// </summary>
+    [Fact]
+    public void AVideoPaidInTheStarStoreShowsOnTheStoresCardAlone()
+    {
+        using var sim = StartPanel("StarStore", "StarStoreButton");
+        sim.StepSeconds(1f);
+        var store = Find("StarStore");
+        var face = Find("FreeStarsPanelShop");
+        Assert.False(face.ActiveSelf, "the store opened on its reward");
+
+        MainMenuController.Instance!.Show_free_coins_panel();
+        sim.Step();
+        Assert.False(Find("FreeStarsPanel").ActiveSelf, "the menu's free-stars card opened over the store");
+        Assert.True(face.ActiveInHierarchy, "the store's card shows no reward");
+        Assert.True(ScreenButton.TryCentre(Find("FreeStarsPanelShop/Ok"), out _), "the reward's Ok cannot be tapped");
+        Assert.False(ScreenButton.TryCentre(Find("Card/Close"), out _), "the store's offers can be tapped through its reward");
+
+        sim.Input.Tap(sim.Frame + 1, Key.Escape);
+        sim.StepSeconds(0.5f);
+        Assert.False(face.ActiveSelf, "Escape left the reward up");
+        Assert.True(store.ActiveSelf, "Escape closed the store with the reward");
+
+        MainMenuController.Instance.Show_free_coins_panel();
+        sim.Step();
+        sim.Input.Tap(sim.Frame + 1, Key.Escape);
+        sim.StepSeconds(0.3f);
+        sim.Input.Tap(sim.Frame + 1, Key.Escape);
+        sim.StepSeconds(1.5f);
+        Assert.False(store.ActiveSelf, "the second Escape left the store open");
+
+        MainMenuController.Instance.Show_free_coins_panel();
+        sim.Step();
+        Assert.True(Find("FreeStarsPanel").ActiveSelf, "with the store closed the menu's free-stars card did not open");
+        Assert.False(face.ActiveSelf);
+    }
+
     /// <summary>The menu's object at the end of <paramref name="path"/> (names under the canvas), on screen or not.</summary>
     private static SceneObject Find(string path)
     {

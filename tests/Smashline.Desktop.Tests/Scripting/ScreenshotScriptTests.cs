@@ -73,7 +73,8 @@ public sealed class ScreenshotScriptTests
         Assert.True(loop.FindSystem<PlatformServices>()?.VideoShowing, "no video at frame 1060");
         RunTo(loop, 1680);
         Assert.False(loop.FindSystem<PlatformServices>()?.VideoShowing);
-        Assert.True(SceneObject.Find("FreeStarsPanel")?.ActiveInHierarchy ?? false, "no free-stars panel at frame 1680");
+        Assert.True(SceneObject.Find("FreeStarsPanelShop")?.ActiveInHierarchy ?? false, "no free stars on the star store at frame 1680");
+        Assert.False(SceneObject.Find("FreeStarsPanel")?.ActiveInHierarchy ?? false, "a second free-stars card over the star store");
     }
 
     [Theory]
