@@ -3,6 +3,7 @@ using System.Globalization;
 using Smashline.Content;
 using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
+using Smashline.BenchShared;
 using Smashline.Game.Core;
 
 namespace Smashline.Bench;
@@ -85,29 +86,11 @@ public static class PlayFigures
     /// <summary>Tells strike and spawn frames apart by the renderers in the scene and their meshes, frame to frame.</summary>
     private sealed class FrameSorter
     {
-        private readonly List<MeshRenderer> _renderers = new();
-        private Dictionary<MeshRenderer, Mesh?> _before = new();
-        private Dictionary<MeshRenderer, Mesh?> _now = new();
+        private readonly MeshChanges _meshes = new();
 
         public FrameKind Sort(GameLoop loop)
         {
-            _renderers.Clear();
-            loop.FindComponents(_renderers);
-            bool changed = false, appeared = false;
-            int stayed = 0;
-            _now.Clear();
-            foreach (var r in _renderers)
-            {
-                if (!_before.TryGetValue(r, out var mesh)) appeared = true;
-                else
-                {
-                    stayed++;
-                    if (mesh != r.Mesh) changed = true;
-                }
-                _now[r] = r.Mesh;
-            }
-            bool went = stayed < _before.Count;
-            (_before, _now) = (_now, _before);
+            var (changed, appeared, went) = _meshes.Next(loop);
             return changed || (appeared && went) ? FrameKind.Strike : appeared ? FrameKind.Spawn : FrameKind.Other;
         }
     }

@@ -6,6 +6,7 @@ using Smashline.Desktop.Rendering;
 using Smashline.Desktop.Window;
 using Smashline.Engine.Core;
 using Smashline.Engine.Rendering;
+using Smashline.BenchShared;
 using Smashline.Game.Core;
 
 namespace Smashline.RenderBench;
@@ -136,9 +137,7 @@ public static class SteadyFrames
     /// <summary>Sorts a frame by the scene's renderers and meshes against the frame before.</summary>
     private sealed class Sorter
     {
-        private readonly List<MeshRenderer> _renderers = new();
-        private Dictionary<MeshRenderer, Mesh?> _before = new(ReferenceEqualityComparer.Instance);
-        private Dictionary<MeshRenderer, Mesh?> _now = new(ReferenceEqualityComparer.Instance);
+        private readonly MeshChanges _meshes = new();
         private int _loads = -1, _score;
         private Kind _seen;
 
@@ -151,23 +150,7 @@ public static class SteadyFrames
                 _loads = loop.SceneLoadCount;
                 _seen = Kind.None;
             }
-            _renderers.Clear();
-            loop.FindComponents(_renderers);
-            bool changed = false, appeared = false;
-            int stayed = 0;
-            _now.Clear();
-            foreach (var r in _renderers)
-            {
-                if (!_before.TryGetValue(r, out var mesh)) appeared = true;
-                else
-                {
-                    stayed++;
-                    if (mesh != r.Mesh) changed = true;
-                }
-                _now[r] = r.Mesh;
-            }
-            bool went = stayed < _before.Count;
-            (_before, _now) = (_now, _before);
+            var (changed, appeared, went) = _meshes.Next(loop);
             if ((kind & Kind.SceneChange) == 0)
             {
                 if (changed) kind |= Kind.Cut;
